@@ -1,0 +1,3 @@
+namespace Soulgrove.Engine;
+
+public readonly record struct LogEntry(LogLevel Level, string Message);

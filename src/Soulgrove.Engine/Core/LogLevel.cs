@@ -1,0 +1,3 @@
+namespace Soulgrove.Engine;
+
+public enum LogLevel { Info, Warning, Error }

@@ -1,0 +1,148 @@
+using System.Numerics;
+
+namespace Soulgrove.Engine;
+
+/// <summary>
+/// Position, scale and rotation of a scene object, relative to its parent, and the object's place in the hierarchy.
+/// World values are computed from the parent chain on demand; rotation is in degrees (2D drawing uses z only).
+/// </summary>
+public sealed class Transform
+{
+    private readonly List<Transform> children = new();
+    private Vector3 localPosition;
+    private Vector3 localScale = Vector3.One;
+    private Vector3 localEuler;
+
+    internal Transform(SceneObject owner) { SceneObject = owner; }
+
+    public SceneObject SceneObject { get; }
+    public Transform? Parent { get; private set; }
+    public int ChildCount => children.Count;
+    public IReadOnlyList<Transform> Children => children;
+    public string Name => SceneObject.Name;
+
+    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
+    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    /// <summary>Local rotation in degrees around x, y and z.</summary>
+    public Vector3 LocalEulerAngles { get => localEuler; set => localEuler = value; }
+
+    /// <summary>Local to world matrix (row-vector convention of System.Numerics).</summary>
+    public Matrix4x4 LocalToWorld
+    {
+        get
+        {
+            var local = LocalMatrix;
+            return Parent is null ? local : local * Parent.LocalToWorld;
+        }
+    }
+
+    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+
+    private Matrix4x4 LocalMatrix =>
+        Matrix4x4.CreateScale(localScale)
+        * Matrix4x4.CreateFromYawPitchRoll(Deg(localEuler.Y), Deg(localEuler.X), Deg(localEuler.Z))
+        * Matrix4x4.CreateTranslation(localPosition);
+
+    private static float Deg(float d) => d * MathF.PI / 180f;
+
+    /// <summary>World position; setting it moves the object so that it lands there whatever its parents are.</summary>
+    public Vector3 Position
+    {
+        get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
+        set => localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+    }
+
+    /// <summary>World z rotation in degrees (sum of the chain's z rotations).</summary>
+    public float WorldRotationZ => (Parent?.WorldRotationZ ?? 0f) + localEuler.Z;
+
+    /// <summary>Scale of the whole chain, per axis.</summary>
+    public Vector3 LossyScale => Parent is null ? localScale : localScale * Parent.LossyScale;
+
+    /// <summary>The object's local "up" turned by its world rotation (x, y).</summary>
+    public Vector3 Up => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitY, LocalToWorld));
+    public Vector3 Right => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitX, LocalToWorld));
+    /// <summary>Points away from the camera (+z).</summary>
+    public Vector3 Forward => Vector3.Normalize(Vector3.TransformNormal(Vector3.UnitZ, LocalToWorld));
+
+    public Vector3 TransformPoint(Vector3 local) => Vector3.Transform(local, LocalToWorld);
+    public Vector3 InverseTransformPoint(Vector3 world) => Vector3.Transform(world, WorldToLocal);
+
+    /// <summary>
+    /// Moves this object under <paramref name="parent"/> (null for the root), last among its siblings.
+    /// With <paramref name="worldPositionStays"/> the world position, rotation and scale are kept; otherwise the local values are.
+    /// </summary>
+    public void SetParent(Transform? parent, bool worldPositionStays = true)
+    {
+        if (parent == Parent) return;
+        for (var p = parent; p is not null; p = p.Parent)
+            if (p == this) throw new InvalidOperationException($"{Name} cannot become a child of its own descendant {parent!.Name}.");
+
+        var world = Position;
+        var worldScale = LossyScale;
+        var worldRot = WorldRotationZ;
+        bool wasActive = SceneObject.ActiveInHierarchy;
+
+        Parent?.children.Remove(this);
+        Parent = parent;
+        parent?.children.Add(this);
+        SceneObject.Scene?.OnParentChanged(SceneObject);
+
+        if (worldPositionStays)
+        {
+            var parentScale = parent?.LossyScale ?? Vector3.One;
+            localScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
+            localEuler = localEuler with { Z = worldRot - (parent?.WorldRotationZ ?? 0f) };
+            Position = world;
+        }
+        SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
+    }
+
+    private static float SafeDiv(float a, float b) => b == 0 ? a : a / b;
+
+    public Transform GetChild(int index) => children[index];
+
+    /// <summary>Index among the parent's children (or among the roots for a root object).</summary>
+    public int SiblingIndex
+    {
+        get => Parent is null ? SceneObject.Scene?.RootIndexOf(SceneObject) ?? 0 : Parent.children.IndexOf(this);
+        set
+        {
+            if (Parent is null) { SceneObject.Scene?.MoveRoot(SceneObject, value); return; }
+            Parent.children.Remove(this);
+            Parent.children.Insert(Math.Clamp(value, 0, Parent.children.Count), this);
+        }
+    }
+
+    public void SetAsLastSibling() => SiblingIndex = int.MaxValue;
+    public void SetAsFirstSibling() => SiblingIndex = 0;
+
+    /// <summary>Finds a descendant by a path of child names separated by '/', such as "pivot/body"; null when absent.</summary>
+    public Transform? Find(string path)
+    {
+        var current = this;
+        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        {
+            Transform? next = null;
+            foreach (var c in current.children)
+                if (c.Name == part) { next = c; break; }
+            if (next is null) return null;
+            current = next;
+        }
+        return current;
+    }
+
+    /// <summary>The path of names from the root to this object, "/Root/Child".</summary>
+    public string Path => Parent is null ? "/" + Name : Parent.Path + "/" + Name;
+
+    public bool IsChildOf(Transform other)
+    {
+        for (var p = this; p is not null; p = p.Parent) if (p == other) return true;
+        return false;
+    }
+
+    internal void DetachForDestroy()
+    {
+        Parent?.children.Remove(this);
+        Parent = null;
+    }
+}
