@@ -15,6 +15,8 @@ public sealed class EngineOptions
     public string? DeviceIdFolder { get; init; }
     /// <summary>Assemblies whose embedded "Resources/..." files are the game's resources.</summary>
     public IReadOnlyList<System.Reflection.Assembly> ResourceAssemblies { get; init; } = Array.Empty<System.Reflection.Assembly>();
+    /// <summary>Receives every log line from the first one on (lines logged while the engine is built included).</summary>
+    public Action<LogEntry>? LogSink { get; init; }
     /// <summary>Folders searched for resources before the embedded ones (developer overrides).</summary>
     public IReadOnlyList<string> ResourceFolders { get; init; } = Array.Empty<string>();
 }

@@ -14,6 +14,7 @@ public sealed class GameEngine : IDisposable
     {
         Options = options;
         Log = new EngineLog();
+        if (options.LogSink is not null) Log.Logged += options.LogSink;
         Clock = options.Clock;
         Random = new GameRandom(options.RandomSeed);
         Time = new EngineTime();

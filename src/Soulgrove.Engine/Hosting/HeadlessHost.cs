@@ -12,6 +12,7 @@ public sealed partial class HeadlessHost : IDisposable
 
     private readonly List<LogEntry> logs = new();
     private readonly List<string> expectedErrors = new();
+    private readonly List<string> openedUrls = new();
     private readonly bool ownsDataPath;
     private int checkedLogs;
 
@@ -30,14 +31,18 @@ public sealed partial class HeadlessHost : IDisposable
             ScreenHeight = screenHeight,
             DeviceIdFolder = Path.Combine(DataPath, ".device"),
             ResourceAssemblies = resourceAssemblies?.ToArray() ?? Array.Empty<Assembly>(),
+            LogSink = OnLogged,
         });
-        Engine.Log.Logged += OnLogged;
+        // A test never opens the player's browser: links are recorded instead.
+        Engine.Device.UrlLauncher = url => { lock (openedUrls) openedUrls.Add(url); return true; };
     }
 
     public GameEngine Engine { get; }
     public ManualWallClock Clock { get; }
     public string DataPath { get; }
     public IReadOnlyList<LogEntry> Logs { get { lock (logs) return logs.ToArray(); } }
+    /// <summary>Addresses the game asked the system to open.</summary>
+    public IReadOnlyList<string> OpenedUrls { get { lock (openedUrls) return openedUrls.ToArray(); } }
 
     private void OnLogged(LogEntry e) { lock (logs) logs.Add(e); }
 
@@ -96,7 +101,6 @@ public sealed partial class HeadlessHost : IDisposable
 
     public void Dispose()
     {
-        Engine.Log.Logged -= OnLogged;
         Engine.Dispose();
         if (ownsDataPath)
         {

@@ -1,19 +1,270 @@
+using System.Globalization;
+using System.Text.Json;
+using Soulgrove.Engine.IO;
+
 namespace Soulgrove.Engine;
 
-/// <summary>Key-value preferences (placeholder until the preferences store lands).</summary>
+/// <summary>
+/// Integers, floats and texts by key, kept in one JSON file ("prefs.json") in the data folder. Each key holds one typed
+/// value: reading it as another type gives the default. Loaded when the engine is made, written atomically by
+/// <see cref="Save"/> (the engine also saves on pause and quit). Safe to call from any thread.
+/// </summary>
 public sealed class Preferences
 {
+    public const string FileName = "prefs.json";
+    private const int FormatVersion = 1;
+
     private readonly GameEngine engine;
-    private readonly Dictionary<string, object> values = new();
-    internal Preferences(GameEngine engine) { this.engine = engine; }
-    public int GetInt(string key, int defaultValue = 0) => values.TryGetValue(key, out var v) && v is int i ? i : defaultValue;
-    public void SetInt(string key, int value) => values[key] = value;
-    public float GetFloat(string key, float defaultValue = 0) => values.TryGetValue(key, out var v) && v is float f ? f : defaultValue;
-    public void SetFloat(string key, float value) => values[key] = value;
-    public string GetString(string key, string defaultValue = "") => values.TryGetValue(key, out var v) && v is string s ? s : defaultValue;
-    public void SetString(string key, string value) => values[key] = value;
-    public bool HasKey(string key) => values.ContainsKey(key);
-    public void DeleteKey(string key) => values.Remove(key);
-    public void DeleteAll() => values.Clear();
-    public void Save() { _ = engine; }
+    private readonly object gate = new();
+    // Held across snapshot and write so that an older snapshot can never be renamed over a newer one.
+    private readonly object saveGate = new();
+    private readonly Dictionary<string, int> ints = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
+    private bool dirty;
+
+    internal Preferences(GameEngine engine)
+    {
+        this.engine = engine;
+        FilePath = engine.Files.Combine(FileName);
+        Load();
+    }
+
+    /// <summary>Absolute path of the preferences file.</summary>
+    public string FilePath { get; }
+
+    public int GetInt(string key, int defaultValue = 0)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return ints.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public float GetFloat(string key, float defaultValue = 0f)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return floats.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    public string GetString(string key, string defaultValue = "")
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return strings.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    /// <summary>Stores an integer; the key loses any float or text it held.</summary>
+    public void SetInt(string key, int value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            floats.Remove(key);
+            strings.Remove(key);
+            ints[key] = value;
+            dirty = true;
+        }
+    }
+
+    /// <summary>Stores a float; the key loses any integer or text it held.</summary>
+    public void SetFloat(string key, float value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ints.Remove(key);
+            strings.Remove(key);
+            floats[key] = value;
+            dirty = true;
+        }
+    }
+
+    /// <summary>Stores a text (null is stored as ""); the key loses any integer or float it held.</summary>
+    public void SetString(string key, string value)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            ints.Remove(key);
+            floats.Remove(key);
+            strings[key] = value ?? "";
+            dirty = true;
+        }
+    }
+
+    /// <summary>True when the key holds a value of any type.</summary>
+    public bool HasKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
+    }
+
+    public void DeleteKey(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate)
+        {
+            if (ints.Remove(key) | floats.Remove(key) | strings.Remove(key)) dirty = true;
+        }
+    }
+
+    public void DeleteAll()
+    {
+        lock (gate)
+        {
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+            dirty = true;
+        }
+    }
+
+    /// <summary>
+    /// Writes the file when anything changed since the last save: a temporary file first, then renamed over the old one,
+    /// so a kill mid-save leaves the old file or the new one. A failed write is logged and retried on the next save.
+    /// </summary>
+    public void Save()
+    {
+        lock (saveGate)
+        {
+            byte[] bytes;
+            lock (gate)
+            {
+                if (!dirty) return;
+                bytes = Serialize();
+                dirty = false;
+            }
+            try
+            {
+                AtomicFile.WriteAllBytes(FilePath, bytes);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
+                lock (gate) dirty = true;
+                engine.Log.Error($"Could not save the preferences to \"{FilePath}\": {e.Message}");
+            }
+        }
+    }
+
+    private byte[] Serialize()
+    {
+        using var buffer = new MemoryStream();
+        using (var w = new Utf8JsonWriter(buffer, new JsonWriterOptions { Indented = true }))
+        {
+            w.WriteStartObject();
+            w.WriteNumber("version", FormatVersion);
+            w.WriteStartObject("ints");
+            foreach (var (k, v) in ints.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteNumber(k, v);
+            w.WriteEndObject();
+            w.WriteStartObject("floats");
+            foreach (var (k, v) in floats.OrderBy(p => p.Key, StringComparer.Ordinal))
+            {
+                // JSON has no NaN or infinities; they are kept as their invariant names.
+                if (float.IsFinite(v)) w.WriteNumber(k, v);
+                else w.WriteString(k, v.ToString(CultureInfo.InvariantCulture));
+            }
+            w.WriteEndObject();
+            w.WriteStartObject("strings");
+            foreach (var (k, v) in strings.OrderBy(p => p.Key, StringComparer.Ordinal)) w.WriteString(k, v);
+            w.WriteEndObject();
+            w.WriteEndObject();
+        }
+        return buffer.ToArray();
+    }
+
+    private void Load()
+    {
+        RemoveLeftoverTemporaryFiles();
+        if (!File.Exists(FilePath)) return;
+
+        byte[] bytes;
+        try { bytes = File.ReadAllBytes(FilePath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            // Not set aside: the file may be fine and only locked or unreadable for now.
+            ReportLater($"The preferences file \"{FilePath}\" could not be opened ({e.Message}); the game starts with default preferences.");
+            return;
+        }
+
+        var skipped = new List<string>();
+        string? failure = null;
+        try
+        {
+            using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
+            var root = doc.RootElement;
+            if (root.ValueKind != JsonValueKind.Object) failure = "the top level is not an object";
+            else
+            {
+                ReadSection(root, "ints", skipped, (k, e) => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? Put(ints, k, i) : false);
+                ReadSection(root, "floats", skipped, (k, e) => TryReadFloat(e, out var f) && Put(floats, k, f));
+                ReadSection(root, "strings", skipped, (k, e) => e.ValueKind == JsonValueKind.String && Put(strings, k, e.GetString()!));
+            }
+        }
+        catch (JsonException e) { failure = "it is not valid JSON: " + e.Message; }
+
+        if (failure is not null)
+        {
+            ints.Clear();
+            floats.Clear();
+            strings.Clear();
+            var aside = SetAside();
+            ReportLater($"The preferences file \"{FilePath}\" could not be read ({failure}); it was moved aside to \"{aside}\" and the game starts with default preferences.");
+        }
+        else if (skipped.Count > 0)
+        {
+            // Keep the whole original beside the new file, so the dropped entries are not lost when we next save.
+            var aside = SetAside();
+            dirty = true;
+            ReportLater($"The preferences file \"{FilePath}\" had entries that could not be read ({string.Join(", ", skipped)}); the original was moved aside to \"{aside}\" and the other entries were kept.");
+        }
+    }
+
+    private static bool Put<T>(Dictionary<string, T> map, string key, T value)
+    {
+        map[key] = value;
+        return true;
+    }
+
+    private void ReadSection(JsonElement root, string section, List<string> skipped, Func<string, JsonElement, bool> read)
+    {
+        if (!root.TryGetProperty(section, out var obj)) return;
+        if (obj.ValueKind != JsonValueKind.Object) throw new JsonException($"\"{section}\" is not an object.");
+        foreach (var p in obj.EnumerateObject())
+        {
+            // A key appears under one type only; a later duplicate under another type is dropped.
+            if (HasKeyUnlocked(p.Name) || !read(p.Name, p.Value)) skipped.Add($"{section}.{p.Name}");
+        }
+    }
+
+    private bool HasKeyUnlocked(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);
+
+    private static bool TryReadFloat(JsonElement e, out float value)
+    {
+        value = 0;
+        if (e.ValueKind == JsonValueKind.Number) return e.TryGetSingle(out value) && float.IsFinite(value);
+        if (e.ValueKind != JsonValueKind.String) return false;
+        var s = e.GetString();
+        return s is "NaN" or "Infinity" or "-Infinity" && float.TryParse(s, NumberStyles.Float, CultureInfo.InvariantCulture, out value);
+    }
+
+    private string SetAside()
+    {
+        try { return AtomicFile.SetAside(FilePath, engine.Clock.UtcNow) ?? FilePath; }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"(nowhere: {e.Message})";
+        }
+    }
+
+    // A kill between writing the temporary file and renaming it leaves the temporary file behind; it is never the real one.
+    private void RemoveLeftoverTemporaryFiles()
+    {
+        var dir = Path.GetDirectoryName(FilePath)!;
+        if (!Directory.Exists(dir)) return;
+        foreach (var temp in Directory.EnumerateFiles(dir, "." + FileName + ".*.tmp"))
+        {
+            try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        }
+    }
+
+    // The engine is still being built, so nobody listens to its log yet; the error goes out at the first frame.
+    private void ReportLater(string message) => engine.MainThread.Post(() => engine.Log.Error(message));
 }

@@ -1,0 +1,7 @@
+namespace Soulgrove.Engine;
+
+/// <summary>The pointer left this object and all of its children.</summary>
+public interface IPointerExitHandler : IEventHandler
+{
+    void OnPointerExit(PointerEventData eventData);
+}

@@ -1,0 +1,9 @@
+namespace Soulgrove.Engine;
+
+internal enum RawInputKind
+{
+    Pointer,
+    Wheel,
+    Key,
+    Text,
+}

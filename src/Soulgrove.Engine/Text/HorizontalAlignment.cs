@@ -1,0 +1,3 @@
+namespace Soulgrove.Engine.Text;
+
+public enum HorizontalAlignment { Left, Center, Right }

@@ -1,0 +1,285 @@
+using System.Globalization;
+using System.Text;
+
+namespace Soulgrove.Engine.Text;
+
+/// <summary>
+/// Turns text with the game's tags into styled runs. Understood: &lt;color=#RRGGBB&gt;, &lt;color=#RRGGBBAA&gt;,
+/// &lt;color=name&gt;, &lt;font=Name&gt;, &lt;b&gt;, &lt;i&gt;, &lt;size=N&gt; (also N% and Npx), each closed by its
+/// &lt;/name&gt;; &lt;sprite=N&gt; inline icons; &lt;br&gt;, line breaks and tabs. Anything else between angle brackets
+/// stays as literal text. A tag left open runs to the end; a closing tag closes the latest open tag of its own name,
+/// so mis-nested tags still render each style where it was asked for.
+/// </summary>
+public static class RichTextParser
+{
+    /// <summary>Parses <paramref name="text"/> into runs; with <paramref name="richText"/> false only breaks and tabs are special.</summary>
+    public static List<TextRun> Parse(string? text, TextStyle baseStyle, bool richText = true)
+    {
+        var runs = new List<TextRun>();
+        if (string.IsNullOrEmpty(text)) return runs;
+
+        var open = new List<RichTextToken>();
+        var style = baseStyle;
+        var pending = new StringBuilder();
+
+        void Flush()
+        {
+            if (pending.Length == 0) return;
+            runs.Add(TextRun.Chars(pending.ToString(), style));
+            pending.Clear();
+        }
+
+        foreach (var token in Scan(text, richText))
+        {
+            switch (token.Kind)
+            {
+                case RichTextTokenKind.Chars:
+                    pending.Append(text, token.Start, token.Length);
+                    break;
+                case RichTextTokenKind.LineBreak:
+                    Flush();
+                    runs.Add(TextRun.Break(style));
+                    break;
+                case RichTextTokenKind.Tab:
+                    Flush();
+                    runs.Add(TextRun.TabStop(style));
+                    break;
+                case RichTextTokenKind.Sprite:
+                    Flush();
+                    // Icons keep their own colours; only the text's transparency reaches them.
+                    runs.Add(TextRun.Icon(token.SpriteIndex, style with { Color = Color.White.WithAlpha(style.Color.A) }));
+                    break;
+                case RichTextTokenKind.Open:
+                    Flush();
+                    open.Add(token);
+                    style = StyleOf(baseStyle, open);
+                    break;
+                case RichTextTokenKind.Close:
+                    int at = open.FindLastIndex(t => t.Tag == token.Tag);
+                    if (at < 0) break; // nothing of that name is open: the stray closer shows nothing
+                    Flush();
+                    open.RemoveAt(at);
+                    style = StyleOf(baseStyle, open);
+                    break;
+            }
+        }
+        Flush();
+        return runs;
+    }
+
+    /// <summary>The text without any tag the parser understands (unknown tags stay; icons become nothing).</summary>
+    public static string StripTags(string? text)
+    {
+        if (string.IsNullOrEmpty(text)) return "";
+        var sb = new StringBuilder(text.Length);
+        foreach (var t in Scan(text, richText: true))
+        {
+            switch (t.Kind)
+            {
+                case RichTextTokenKind.Chars: sb.Append(text, t.Start, t.Length); break;
+                case RichTextTokenKind.LineBreak: sb.Append('\n'); break;
+                case RichTextTokenKind.Tab: sb.Append('\t'); break;
+            }
+        }
+        return sb.ToString();
+    }
+
+    /// <summary>How many characters the text shows: letters, icons, breaks and tabs count one each; tags none.</summary>
+    public static int VisibleLength(string? text, bool richText = true)
+    {
+        if (string.IsNullOrEmpty(text)) return 0;
+        int n = 0;
+        foreach (var t in Scan(text, richText))
+        {
+            switch (t.Kind)
+            {
+                case RichTextTokenKind.Chars: n += t.Length; break;
+                case RichTextTokenKind.LineBreak or RichTextTokenKind.Tab or RichTextTokenKind.Sprite: n++; break;
+            }
+        }
+        return n;
+    }
+
+    /// <summary>
+    /// The source text cut after <paramref name="visibleCount"/> shown characters, every tag before the cut kept,
+    /// so that typing text out never shows half a tag. Tags that would be left open simply run to the end.
+    /// </summary>
+    public static string VisiblePrefix(string? text, int visibleCount, bool richText = true)
+    {
+        if (string.IsNullOrEmpty(text) || visibleCount <= 0) return "";
+        int shown = 0;
+        int end = 0;
+        foreach (var t in Scan(text, richText))
+        {
+            if (shown >= visibleCount)
+            {
+                // Closers right at the cut are kept so the prefix reads tidily; nothing else past it.
+                if (t.Kind != RichTextTokenKind.Close) break;
+                end = t.Start + t.Length;
+                continue;
+            }
+            if (t.Kind == RichTextTokenKind.Chars)
+            {
+                int take = Math.Min(t.Length, visibleCount - shown);
+                shown += take;
+                end = t.Start + take;
+                if (take < t.Length)
+                {
+                    if (end < text.Length && char.IsHighSurrogate(text[end - 1])) end++; // never split a pair
+                    break;
+                }
+            }
+            else
+            {
+                if (t.Kind is RichTextTokenKind.LineBreak or RichTextTokenKind.Tab or RichTextTokenKind.Sprite) shown++;
+                end = t.Start + t.Length;
+            }
+        }
+        return text.Substring(0, end);
+    }
+
+    private static TextStyle StyleOf(TextStyle baseStyle, List<RichTextToken> open)
+    {
+        var s = baseStyle;
+        foreach (var t in open)
+        {
+            switch (t.Tag)
+            {
+                case RichTextTagKind.Color:
+                    s = s with { Color = t.Color.WithAlpha(t.Color.A * baseStyle.Color.A) };
+                    break;
+                case RichTextTagKind.Font:
+                    s = s with { FontName = t.Font ?? s.FontName };
+                    break;
+                case RichTextTagKind.Bold:
+                    s = s with { Bold = true };
+                    break;
+                case RichTextTagKind.Italic:
+                    s = s with { Italic = true };
+                    break;
+                case RichTextTagKind.Size:
+                    s = s with { FontSize = t.SizeIsPercent ? baseStyle.FontSize * t.Size / 100f : t.Size };
+                    break;
+            }
+        }
+        return s;
+    }
+
+    /// <summary>Splits the source into tokens; a '&lt;' that starts no known tag is a literal character.</summary>
+    internal static IEnumerable<RichTextToken> Scan(string text, bool richText)
+    {
+        int i = 0;
+        int literalStart = 0;
+        while (i < text.Length)
+        {
+            char ch = text[i];
+            RichTextToken? special = null;
+            int length = 1;
+            if (ch == '\n') special = new RichTextToken(RichTextTokenKind.LineBreak, i, 1);
+            else if (ch == '\t') special = new RichTextToken(RichTextTokenKind.Tab, i, 1);
+            else if (ch == '\r') special = new RichTextToken(RichTextTokenKind.Ignore, i, 1);
+            else if (ch == '<' && richText && TryReadTag(text, i, out var tag))
+            {
+                special = tag;
+                length = tag.Length;
+            }
+
+            if (special is null) { i++; continue; }
+            if (i > literalStart) yield return new RichTextToken(RichTextTokenKind.Chars, literalStart, i - literalStart);
+            yield return special.Value;
+            i += length;
+            literalStart = i;
+        }
+        if (text.Length > literalStart) yield return new RichTextToken(RichTextTokenKind.Chars, literalStart, text.Length - literalStart);
+    }
+
+    private static bool TryReadTag(string text, int start, out RichTextToken token)
+    {
+        token = default;
+        int close = text.IndexOf('>', start + 1);
+        if (close < 0) return false;
+        int nextOpen = text.IndexOf('<', start + 1, close - start - 1);
+        if (nextOpen >= 0) return false; // "a < b <color=red>": the first '<' is a character
+        var body = text.AsSpan(start + 1, close - start - 1).Trim();
+        int length = close - start + 1;
+        if (body.Length == 0) return false;
+
+        if (body[0] == '/')
+        {
+            var name = body[1..].Trim();
+            if (!TryTagKind(name, out var kind)) return false;
+            token = new RichTextToken(RichTextTokenKind.Close, start, length, kind);
+            return true;
+        }
+
+        int eq = body.IndexOf('=');
+        var tagName = (eq < 0 ? body : body[..eq]).Trim();
+        var value = eq < 0 ? ReadOnlySpan<char>.Empty : Unquote(body[(eq + 1)..].Trim());
+
+        if (Is(tagName, "br") && eq < 0)
+        {
+            token = new RichTextToken(RichTextTokenKind.LineBreak, start, length);
+            return true;
+        }
+        if (Is(tagName, "sprite") || Is(tagName, "sprite index"))
+        {
+            if (!int.TryParse(value, NumberStyles.None, CultureInfo.InvariantCulture, out var index)) return false;
+            token = new RichTextToken(RichTextTokenKind.Sprite, start, length, SpriteIndex: index);
+            return true;
+        }
+        if (!TryTagKind(tagName, out var tagKind)) return false;
+        switch (tagKind)
+        {
+            case RichTextTagKind.Color:
+                if (!TryParseColor(value, out var color)) return false;
+                token = new RichTextToken(RichTextTokenKind.Open, start, length, tagKind, Color: color);
+                return true;
+            case RichTextTagKind.Font:
+                if (value.IsEmpty) return false;
+                token = new RichTextToken(RichTextTokenKind.Open, start, length, tagKind, Font: value.ToString());
+                return true;
+            case RichTextTagKind.Size:
+                bool percent = value.EndsWith("%");
+                var number = percent ? value[..^1] : value.EndsWith("px", StringComparison.OrdinalIgnoreCase) ? value[..^2] : value;
+                if (!float.TryParse(number, NumberStyles.Float, CultureInfo.InvariantCulture, out var size) || size <= 0 || !float.IsFinite(size)) return false;
+                token = new RichTextToken(RichTextTokenKind.Open, start, length, tagKind, Size: size, SizeIsPercent: percent);
+                return true;
+            default: // b, i take no value
+                if (eq >= 0) return false;
+                token = new RichTextToken(RichTextTokenKind.Open, start, length, tagKind);
+                return true;
+        }
+    }
+
+    private static bool TryTagKind(ReadOnlySpan<char> name, out RichTextTagKind kind)
+    {
+        if (Is(name, "color")) { kind = RichTextTagKind.Color; return true; }
+        if (Is(name, "font")) { kind = RichTextTagKind.Font; return true; }
+        if (Is(name, "b")) { kind = RichTextTagKind.Bold; return true; }
+        if (Is(name, "i")) { kind = RichTextTagKind.Italic; return true; }
+        if (Is(name, "size")) { kind = RichTextTagKind.Size; return true; }
+        kind = default;
+        return false;
+    }
+
+    /// <summary>"#RGB", "#RGBA", "#RRGGBB", "#RRGGBBAA" or a colour name.</summary>
+    public static bool TryParseColor(ReadOnlySpan<char> value, out Color color)
+    {
+        color = Color.White;
+        if (value.IsEmpty) return false;
+        if (value[0] == '#' && (value.Length == 4 || value.Length == 5))
+        {
+            Span<char> wide = stackalloc char[(value.Length - 1) * 2 + 1];
+            wide[0] = '#';
+            for (int k = 1; k < value.Length; k++) { wide[2 * k - 1] = value[k]; wide[2 * k] = value[k]; }
+            return Color.TryParse(wide.ToString(), out color);
+        }
+        if (Is(value, "purple")) { color = Color.FromBytes(160, 32, 240); return true; }
+        return Color.TryParse(value.ToString(), out color);
+    }
+
+    private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v) =>
+        v.Length >= 2 && (v[0] == '"' || v[0] == '\'') && v[^1] == v[0] ? v[1..^1] : v;
+
+    private static bool Is(ReadOnlySpan<char> a, string b) => a.Equals(b, StringComparison.OrdinalIgnoreCase);
+}

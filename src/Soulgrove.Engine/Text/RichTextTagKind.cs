@@ -1,0 +1,11 @@
+namespace Soulgrove.Engine.Text;
+
+/// <summary>The style tags the rich-text parser understands.</summary>
+public enum RichTextTagKind
+{
+    Color,
+    Font,
+    Bold,
+    Italic,
+    Size,
+}

@@ -1,0 +1,28 @@
+namespace Soulgrove.Engine.Text;
+
+/// <summary>One piece of parsed rich text: characters in one style, an inline icon, a line break or a tab.</summary>
+public sealed record TextRun(TextRunKind Kind, string Text, TextStyle Style, int SpriteIndex = -1)
+{
+    public Color Color => Style.Color;
+    public string FontName => Style.FontName;
+    public float FontSize => Style.FontSize;
+    public bool Bold => Style.Bold;
+    public bool Italic => Style.Italic;
+    public bool IsSprite => Kind == TextRunKind.Sprite;
+
+    /// <summary>Characters this run shows (an icon, a break and a tab count as one).</summary>
+    public int VisibleLength => Kind == TextRunKind.Text ? Text.Length : 1;
+
+    public static TextRun Chars(string text, TextStyle style) => new(TextRunKind.Text, text, style);
+    public static TextRun Icon(int index, TextStyle style) => new(TextRunKind.Sprite, "", style, index);
+    public static TextRun Break(TextStyle style) => new(TextRunKind.LineBreak, "\n", style);
+    public static TextRun TabStop(TextStyle style) => new(TextRunKind.Tab, "\t", style);
+
+    public override string ToString() => Kind switch
+    {
+        TextRunKind.Sprite => $"[sprite {SpriteIndex}]",
+        TextRunKind.LineBreak => "[br]",
+        TextRunKind.Tab => "[tab]",
+        _ => $"\"{Text}\" {Style.Color} {Style.FontName} {Style.FontSize}{(Style.Bold ? " b" : "")}{(Style.Italic ? " i" : "")}",
+    };
+}

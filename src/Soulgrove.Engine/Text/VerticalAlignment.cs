@@ -1,0 +1,3 @@
+namespace Soulgrove.Engine.Text;
+
+public enum VerticalAlignment { Top, Middle, Bottom }

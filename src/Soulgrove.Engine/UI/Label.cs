@@ -1,0 +1,115 @@
+using System.Numerics;
+using Soulgrove.Engine.Text;
+
+namespace Soulgrove.Engine.UI;
+
+/// <summary>
+/// Text in the object's rectangle, with the game's rich-text tags, wrapping, alignment and overflow. The layout is
+/// computed on demand with the engine's <see cref="ITextMeasurer"/> and kept until something it depends on changes.
+/// </summary>
+public sealed class Label : Graphic
+{
+    private string text = "";
+    private string fontName = TextStyle.DefaultFont;
+    private float fontSize = 36f;
+    private bool bold, italic;
+    private TextAnchor alignment = TextAnchor.UpperLeft;
+    private bool richText = true;
+    private bool wrapping = true;
+    private TextOverflow overflow = TextOverflow.Overflow;
+    private float lineSpacing = 1f;
+    private float tabStopWidth;
+
+    private List<TextRun>? runs;
+    private LayoutKey runsKey;
+    private TextLayout? layout;
+    private LayoutKey layoutKey;
+
+    public string Text { get => text; set => text = value ?? ""; }
+
+    /// <summary>"default" for the body font, "Title" for the title font.</summary>
+    public string FontName { get => fontName; set => fontName = string.IsNullOrEmpty(value) ? TextStyle.DefaultFont : value; }
+
+    /// <summary>In UI units (world units on a world-space canvas).</summary>
+    public float FontSize { get => fontSize; set => fontSize = float.IsFinite(value) && value > 0 ? value : fontSize; }
+
+    public bool Bold { get => bold; set => bold = value; }
+    public bool Italic { get => italic; set => italic = value; }
+    public TextAnchor Alignment { get => alignment; set => alignment = value; }
+    /// <summary>False shows tags as they are written.</summary>
+    public bool RichText { get => richText; set => richText = value; }
+    /// <summary>Wrap lines at the rectangle's width.</summary>
+    public bool Wrapping { get => wrapping; set => wrapping = value; }
+    public TextOverflow Overflow { get => overflow; set => overflow = value; }
+    /// <summary>Multiplies the distance between lines.</summary>
+    public float LineSpacing { get => lineSpacing; set => lineSpacing = float.IsFinite(value) ? value : 1f; }
+    /// <summary>Distance between tab stops in UI units; 0 means four spaces.</summary>
+    public float TabStopWidth { get => tabStopWidth; set => tabStopWidth = Math.Max(0f, value); }
+
+    /// <summary>The text's style where no tag says otherwise.</summary>
+    public TextStyle BaseStyle => new(Color, fontName, fontSize, bold, italic);
+
+    /// <summary>The parsed runs of <see cref="Text"/>.</summary>
+    public IReadOnlyList<TextRun> Runs
+    {
+        get
+        {
+            var key = new LayoutKey(text, BaseStyle, richText, 0, null);
+            if (runs is null || runsKey != key)
+            {
+                runs = RichTextParser.Parse(text, BaseStyle, richText);
+                runsKey = key;
+                layout = null;
+            }
+            return runs;
+        }
+    }
+
+    /// <summary>The text laid out in the rectangle (positions from its top-left corner, y downwards, in UI units).</summary>
+    public TextLayout Layout
+    {
+        get
+        {
+            var r = RectTransform.Rect;
+            var settings = Settings(r.Width, r.Height);
+            var currentRuns = Runs;
+            var key = new LayoutKey(text, BaseStyle, richText, Engine.UI.MeasurerVersion, settings);
+            if (layout is null || layoutKey != key)
+            {
+                layout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer);
+                layoutKey = key;
+            }
+            return layout;
+        }
+    }
+
+    /// <summary>Width of the text on one line per explicit break (no wrapping).</summary>
+    public float PreferredWidth =>
+        TextLayouter.Layout(Runs, Settings(float.PositiveInfinity, float.PositiveInfinity) with { Wrap = false }, Engine.UI.TextMeasurer).Width;
+
+    /// <summary>Height of the text wrapped at the rectangle's current width.</summary>
+    public float PreferredHeight =>
+        TextLayouter.Layout(Runs, Settings(RectTransform.Rect.Width, float.PositiveInfinity) with { Overflow = TextOverflow.Overflow }, Engine.UI.TextMeasurer).Height;
+
+    internal override bool HasLayoutSize => true;
+    internal override Vector2 LayoutPreferredSize => new(PreferredWidth, PreferredHeight);
+
+    private TextLayoutSettings Settings(float width, float height)
+    {
+        int a = (int)alignment;
+        return new TextLayoutSettings
+        {
+            BoxWidth = width,
+            BoxHeight = height,
+            Wrap = wrapping,
+            Horizontal = (HorizontalAlignment)(a % 3),
+            Vertical = (VerticalAlignment)(a / 3),
+            Overflow = overflow,
+            LineSpacing = lineSpacing,
+            TabStopWidth = tabStopWidth,
+            BaseStyle = BaseStyle,
+        };
+    }
+
+    private readonly record struct LayoutKey(string Text, TextStyle Style, bool Rich, int MeasurerVersion, TextLayoutSettings? Settings);
+}

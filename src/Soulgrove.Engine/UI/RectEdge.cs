@@ -1,0 +1,3 @@
+namespace Soulgrove.Engine.UI;
+
+public enum RectEdge { Left, Right, Top, Bottom }

@@ -1,0 +1,3 @@
+namespace Soulgrove.Engine.UI;
+
+public enum SelectionState { Normal, Highlighted, Pressed, Disabled }

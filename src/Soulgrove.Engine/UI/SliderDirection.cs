@@ -1,0 +1,3 @@
+namespace Soulgrove.Engine.UI;
+
+public enum SliderDirection { LeftToRight, RightToLeft, BottomToTop, TopToBottom }

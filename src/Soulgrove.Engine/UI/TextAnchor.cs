@@ -1,0 +1,9 @@
+namespace Soulgrove.Engine.UI;
+
+/// <summary>Where text sits in a label, or children in a layout group.</summary>
+public enum TextAnchor
+{
+    UpperLeft, UpperCenter, UpperRight,
+    MiddleLeft, MiddleCenter, MiddleRight,
+    LowerLeft, LowerCenter, LowerRight,
+}

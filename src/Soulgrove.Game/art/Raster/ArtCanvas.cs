@@ -1,0 +1,93 @@
+using Soulgrove.Engine;
+
+namespace Soulgrove.Game.Art;
+
+/// <summary>
+/// A floating-point RGBA canvas (premultiplied while painting) with anti-aliased shape fills.
+/// Row 0 is the top; exported bytes are straight (not premultiplied) RGBA.
+/// </summary>
+internal sealed class ArtCanvas
+{
+    private readonly float[] px;
+
+    public ArtCanvas(int width, int height)
+    {
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size must be positive, got {width} x {height}.");
+        Width = width;
+        Height = height;
+        px = new float[width * height * 4];
+    }
+
+    public int Width { get; }
+    public int Height { get; }
+
+    public void Fill(IArtShape shape, Color color, IArtShape? clip = null) => Fill(shape, ArtPaint.Solid(color), clip);
+
+    /// <summary>Paints the shape over what is there; a clip shape limits the paint to its own inside.</summary>
+    public void Fill(IArtShape shape, ArtPaint paint, IArtShape? clip = null)
+    {
+        var box = shape.Bounds.Grow(1.5f);
+        if (clip is not null) box = box.Intersect(clip.Bounds.Grow(1.5f));
+        int x0 = Math.Max(0, (int)MathF.Floor(box.X0)), y0 = Math.Max(0, (int)MathF.Floor(box.Y0));
+        int x1 = Math.Min(Width - 1, (int)MathF.Ceiling(box.X1)), y1 = Math.Min(Height - 1, (int)MathF.Ceiling(box.Y1));
+        for (int y = y0; y <= y1; y++)
+        {
+            float fy = y + 0.5f;
+            for (int x = x0; x <= x1; x++)
+            {
+                float fx = x + 0.5f;
+                float cover = Math.Clamp(0.5f - shape.Distance(fx, fy), 0, 1);
+                if (cover <= 0) continue;
+                if (clip is not null)
+                {
+                    cover *= Math.Clamp(0.5f - clip.Distance(fx, fy), 0, 1);
+                    if (cover <= 0) continue;
+                }
+                Blend(x, y, paint.At(fx, fy), cover);
+            }
+        }
+    }
+
+    private void Blend(int x, int y, Color c, float cover)
+    {
+        float a = c.A * cover;
+        if (a <= 0) return;
+        int i = (y * Width + x) * 4;
+        float keep = 1 - a;
+        px[i] = c.R * a + px[i] * keep;
+        px[i + 1] = c.G * a + px[i + 1] * keep;
+        px[i + 2] = c.B * a + px[i + 2] * keep;
+        px[i + 3] = a + px[i + 3] * keep;
+    }
+
+    /// <summary>Changes every painted pixel's colour (straight alpha in and out); used for the grey twins.</summary>
+    public void Map(Func<Color, Color> change)
+    {
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            float a = px[i + 3];
+            if (a <= 0) continue;
+            var c = change(new Color(px[i] / a, px[i + 1] / a, px[i + 2] / a, a));
+            px[i] = c.R * c.A; px[i + 1] = c.G * c.A; px[i + 2] = c.B * c.A; px[i + 3] = c.A;
+        }
+    }
+
+    /// <summary>Straight RGBA bytes, rows top to bottom.</summary>
+    public byte[] ToBytes()
+    {
+        var bytes = new byte[px.Length];
+        for (int i = 0; i < px.Length; i += 4)
+        {
+            float a = px[i + 3];
+            if (a <= 1f / 512) continue;
+            float inv = 1f / a;
+            bytes[i] = ToByte(px[i] * inv);
+            bytes[i + 1] = ToByte(px[i + 1] * inv);
+            bytes[i + 2] = ToByte(px[i + 2] * inv);
+            bytes[i + 3] = ToByte(a);
+        }
+        return bytes;
+    }
+
+    private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
+}

@@ -1,0 +1,83 @@
+using Soulgrove.Engine;
+
+namespace Soulgrove.Game.Art;
+
+/// <summary>
+/// The game's sprites, painted from code by name. The same name always gives the same bytes.
+/// A name the art does not know gives a magenta checker and one warning in the log.
+/// </summary>
+public sealed class SpriteArt
+{
+    /// <summary>World units per 100 pixels of art, as the board's cell spacing assumes.</summary>
+    public const float PixelsPerUnit = 100f;
+
+    public const string PlaceholderName = "<missing>";
+
+    private const int PlaceholderSize = 64;
+
+    private readonly EngineLog? log;
+
+    /// <param name="log">Where an unknown name is reported (once per name); none keeps quiet.</param>
+    public SpriteArt(EngineLog? log = null) => this.log = log;
+
+    /// <summary>Every name this art can paint, in a stable order.</summary>
+    public static IReadOnlyList<string> KnownNames => SpriteCatalog.Names;
+
+    /// <summary>Names of the rich-text inline icons by index: 0 coin, 1 stone, 2 ruby, 3 guardian power, 4 stamina.</summary>
+    public static IReadOnlyList<string> InlineIcons { get; } = Array.AsReadOnly(SpriteCatalog.InlineIcons);
+
+    /// <summary>The inline icon name for a <c>&lt;sprite=N&gt;</c> index, or null when there is none.</summary>
+    public static string? InlineIconName(int index) => index >= 0 && index < SpriteCatalog.InlineIcons.Length ? SpriteCatalog.InlineIcons[index] : null;
+
+    public static bool IsKnown(string? name) => name is not null && SpriteCatalog.TryGet(name, out _);
+
+    /// <summary>Size, pivot and slicing border of a sprite, without painting it.</summary>
+    public SpriteInfo Describe(string? name)
+    {
+        if (name is not null && SpriteCatalog.TryGet(name, out var recipe))
+            return new SpriteInfo(name, recipe.Width, recipe.Height, recipe.PivotX, recipe.PivotY, recipe.Border, PixelsPerUnit);
+        ReportMissing(name);
+        return PlaceholderInfo(name);
+    }
+
+    /// <summary>Paints the sprite; unknown names give the placeholder.</summary>
+    public SpriteImage Render(string? name)
+    {
+        if (name is null || !SpriteCatalog.TryGet(name, out var recipe))
+        {
+            ReportMissing(name);
+            return new SpriteImage(PlaceholderInfo(name), PlaceholderPixels(), isPlaceholder: true);
+        }
+        var canvas = new ArtCanvas(recipe.Width, recipe.Height);
+        recipe.Paint(new ArtBrush(canvas, recipe.OutlineWidth));
+        if (recipe.GrayBrightness > 0)
+        {
+            float brightness = recipe.GrayBrightness;
+            canvas.Map(c => ArtColors.Desaturate(c, 0.88f, brightness));
+        }
+        var info = new SpriteInfo(name, recipe.Width, recipe.Height, recipe.PivotX, recipe.PivotY, recipe.Border, PixelsPerUnit);
+        return new SpriteImage(info, canvas.ToBytes(), isPlaceholder: false);
+    }
+
+    private void ReportMissing(string? name) =>
+        log?.Once(LogLevel.Warning, "sprite-missing:" + name, $"Sprite \"{name}\" is not in the art; drawing a placeholder. Add it to {nameof(SpriteCatalog)} if the game needs it.");
+
+    private static SpriteInfo PlaceholderInfo(string? name) =>
+        new(name ?? PlaceholderName, PlaceholderSize, PlaceholderSize, 0.5f, 0.5f, SpriteBorder.None, PixelsPerUnit);
+
+    private static byte[] PlaceholderPixels()
+    {
+        var px = new byte[PlaceholderSize * PlaceholderSize * 4];
+        for (int y = 0; y < PlaceholderSize; y++)
+            for (int x = 0; x < PlaceholderSize; x++)
+            {
+                int i = (y * PlaceholderSize + x) * 4;
+                bool magenta = ((x / 8) + (y / 8)) % 2 == 0;
+                px[i] = magenta ? (byte)255 : (byte)20;
+                px[i + 1] = 0;
+                px[i + 2] = magenta ? (byte)255 : (byte)20;
+                px[i + 3] = 255;
+            }
+        return px;
+    }
+}

@@ -1,0 +1,249 @@
+using Soulgrove.Engine;
+using static Soulgrove.Game.Art.ArtShapes;
+
+namespace Soulgrove.Game.Art;
+
+/// <summary>Panels, buttons, bars, badges and pictures for the UI canvas.</summary>
+internal static class UiPainters
+{
+    /// <summary>A chunky rounded button with a darker lip below and a gloss band on top.</summary>
+    public static void Button(ArtBrush b, int w, int h, Color color)
+    {
+        float r = h * 0.36f, lip = h * 0.1f, m = b.Outline + 1;
+        b.Blob(Box(m, m + lip, w - m, h - m, r), ArtColors.Darken(color, 0.28f), false);
+        var face = Box(m, m, w - m, h - m - lip, r);
+        b.Canvas.Fill(face, ArtPaint.Vertical(ArtColors.Lighten(color, 0.22f), color, face.Bounds));
+        b.Flat(Box(m + r * 0.5f, m + h * 0.08f, w - m - r * 0.5f, m + h * 0.3f, h * 0.11f), ArtColors.Alpha(ArtColors.White, 0.35f));
+    }
+
+    /// <summary>A popup-style panel: cream inside, coloured rim.</summary>
+    public static void Panel(ArtBrush b, int w, int h, Color rim, Color inside, float radius)
+    {
+        float m = b.Outline + 1;
+        b.Blob(Box(m, m, w - m, h - m, radius), rim, false);
+        var inner = Box(m + radius * 0.3f, m + radius * 0.3f, w - m - radius * 0.3f, h - m - radius * 0.3f, radius * 0.75f);
+        b.Canvas.Fill(inner, ArtPaint.Vertical(ArtColors.Lighten(inside, 0.1f), inside, inner.Bounds));
+    }
+
+    /// <summary>A plain white shape for tinting (solid fills, masks, generic rounded boxes).</summary>
+    public static void WhiteBox(ArtBrush b, int w, int h, float radius) => b.Flat(Box(0, 0, w, h, radius), ArtColors.White);
+
+    public static void Tab(ArtBrush b, int w, int h, bool selected)
+    {
+        var color = selected ? ArtColors.Hex("fff3d6") : ArtColors.Hex("c9b79a");
+        float m = b.Outline + 1, r = h * 0.3f;
+        b.Blob(Union(Box(m, m, w - m, h - m, r), Box(m, h * 0.5f, w - m, h - m)), color, selected);
+    }
+
+    /// <summary>A sunken bar with a round socket at the left for a currency icon.</summary>
+    public static void Gauge(ArtBrush b, int w, int h, Color accent)
+    {
+        float m = b.Outline + 1, r = (h - 2 * m) / 2;
+        b.Blob(Box(h * 0.4f, m + h * 0.1f, w - m, h - m - h * 0.1f, r * 0.8f), ArtColors.Hex("4a3f63"), false);
+        b.Flat(Box(h * 0.45f + m, m + h * 0.2f, w - m * 2, h * 0.42f, r * 0.5f), ArtColors.Alpha(Color.Black, 0.2f));
+        b.Blob(Circle(h / 2f, h / 2f, r), accent);
+    }
+
+    public static void Bar(ArtBrush b, int w, int h, Color color, bool sunken)
+    {
+        float m = b.Outline + 1, r = (h - 2 * m) / 2;
+        var bar = Box(m, m, w - m, h - m, r);
+        if (sunken) b.Blob(bar, color, false);
+        else
+        {
+            b.Blob(bar, color, false);
+            b.Flat(Box(m + r * 0.6f, m + 2, w - m - r * 0.6f, h * 0.42f, r * 0.4f), ArtColors.Alpha(ArtColors.White, 0.4f));
+        }
+    }
+
+    public static void LevelButton(ArtBrush b, int size, Color theme, bool active)
+    {
+        float c = size / 2f, r = size * 0.42f;
+        var color = active ? theme : ArtColors.Desaturate(theme, 0.85f, 0.8f);
+        b.Blob(Circle(c, c + size * 0.04f, r), ArtColors.Darken(color, 0.3f), false);
+        b.Blob(Circle(c, c - size * 0.01f, r), color);
+        b.Flat(Ring(c, c - size * 0.01f, r * 0.78f, size * 0.03f), ArtColors.Alpha(ArtColors.White, active ? 0.6f : 0.3f));
+    }
+
+    public static void WorldButton(ArtBrush b, int size, bool active)
+    {
+        float c = size / 2f;
+        var sea = active ? ArtColors.Hex("7fd0ff") : ArtColors.Hex("b9c2cc");
+        b.Blob(Circle(c, c, size * 0.44f), sea);
+        var land = active ? ArtColors.Hex("8fd46a") : ArtColors.Hex("a8ada0");
+        b.Blob(Ellipse(c, c + size * 0.12f, size * 0.3f, size * 0.14f), land);
+        var f = new ObjectFrame(c, c + size * 0.15f, size * 0.55f, 4, 77);
+        var tree = active ? KindArt.StyleOf("FruitTree") : new KindStyle(ArtColors.Hex("9aa29a"), ArtColors.Hex("c4b4b4"), ArtColors.White);
+        NaturePainters.FruitTree(b, f, tree);
+        if (active) b.Sparkle(c + size * 0.25f, c - size * 0.22f, size * 0.06f);
+    }
+
+    public static void LevelKindIcon(ArtBrush b, int size, int kind, bool active)
+    {
+        float c = size / 2f, r = size * 0.4f;
+        var disc = active ? (kind == 2 ? ArtColors.Hex("ff6f6f") : kind == 0 ? ArtColors.Hex("6fb7ff") : ArtColors.Hex("7ed957")) : ArtColors.Hex("b5b3c0");
+        b.Blob(Circle(c, c, r), disc);
+        var ink = active ? ArtColors.White : ArtColors.Hex("e8e6f0");
+        switch (kind)
+        {
+            case 0: // tutorial: an open book
+                b.Flat(Polygon(new[] { (c - r * 0.6f, c - r * 0.35f), (c, c - r * 0.2f), (c, c + r * 0.45f), (c - r * 0.6f, c + r * 0.3f) }, r * 0.04f), ink);
+                b.Flat(Polygon(new[] { (c + r * 0.6f, c - r * 0.35f), (c + r * 0.05f, c - r * 0.2f), (c + r * 0.05f, c + r * 0.45f), (c + r * 0.6f, c + r * 0.3f) }, r * 0.04f), ink);
+                break;
+            case 1: // normal: a flag
+                b.Flat(Capsule(c - r * 0.35f, c - r * 0.55f, c - r * 0.35f, c + r * 0.6f, r * 0.07f), ink);
+                b.Flat(Polygon(new[] { (c - r * 0.3f, c - r * 0.55f), (c + r * 0.55f, c - r * 0.3f), (c - r * 0.3f, c - r * 0.02f) }, r * 0.04f), ink);
+                break;
+            default: // challenge: crossed swords
+                b.Flat(Capsule(c - r * 0.5f, c - r * 0.5f, c + r * 0.5f, c + r * 0.5f, r * 0.09f), ink);
+                b.Flat(Capsule(c + r * 0.5f, c - r * 0.5f, c - r * 0.5f, c + r * 0.5f, r * 0.09f), ink);
+                b.Flat(Capsule(c - r * 0.55f, c + r * 0.2f, c - r * 0.2f, c + r * 0.55f, r * 0.07f), ink);
+                b.Flat(Capsule(c + r * 0.55f, c + r * 0.2f, c + r * 0.2f, c + r * 0.55f, r * 0.07f), ink);
+                break;
+        }
+    }
+
+    /// <summary>A ribbon banner with folded tails, used for shop marks and titles.</summary>
+    public static void Ribbon(ArtBrush b, int w, int h, Color color, int mark)
+    {
+        float m = b.Outline + 1;
+        foreach (float side in new[] { -1f, 1f })
+        {
+            float x = side < 0 ? m : w - m, inner = x - side * h * 0.9f;
+            b.Blob(Polygon(new[] { (x, h * 0.3f), (inner, h * 0.3f), (inner, h - m), (x, h - m), (x - side * h * 0.3f, h * 0.65f) }), ArtColors.Darken(color, 0.25f), false);
+        }
+        b.Blob(Box(h * 0.55f, m, w - h * 0.55f, h * 0.8f, h * 0.12f), color);
+        float c = w / 2f, cy = h * 0.42f, r = h * 0.24f;
+        switch (mark)
+        {
+            case 0: b.Flat(Star(c, cy, r, r * 0.45f, 5), ArtColors.White); break;
+            case 1: b.Flat(Heart(c, cy, r), ArtColors.White); break;
+            case 2: b.Flat(Polygon(new[] { (c - r, cy + r * 0.6f), (c, cy - r), (c + r, cy + r * 0.6f) }, r * 0.1f), ArtColors.White); break;
+            case 3: b.Flat(Ring(c, cy, r * 0.7f, r * 0.3f), ArtColors.White); break;
+        }
+    }
+
+    public static void SelectMark(ArtBrush b, int w, int h, float cx, float cy, (float X, float Y) u, (float X, float Y) v, Color color)
+    {
+        var outer = Parallelogram(cx, cy, u, v, 1f);
+        var inner = Parallelogram(cx, cy, u, v, 0.8f);
+        b.Blob(Subtract(outer, inner), color, false);
+        b.Flat(Subtract(Parallelogram(cx, cy, u, v, 0.96f), Parallelogram(cx, cy, u, v, 0.86f)), ArtColors.Alpha(ArtColors.White, 0.55f));
+    }
+
+    /// <summary>The cell shape with sides u and v (canvas pixels, y down), scaled about its centre.</summary>
+    public static IArtShape Parallelogram(float cx, float cy, (float X, float Y) u, (float X, float Y) v, float scale, float grow = 0)
+    {
+        float hx = (u.X + v.X) / 2 * scale, hy = (u.Y + v.Y) / 2 * scale, kx = (u.X - v.X) / 2 * scale, ky = (u.Y - v.Y) / 2 * scale;
+        var shape = Polygon(new[] { (cx + hx, cy + hy), (cx + kx, cy + ky), (cx - hx, cy - hy), (cx - kx, cy - ky) });
+        return grow == 0 ? shape : Grow(shape, grow);
+    }
+
+    public static void TutorialPicture(ArtBrush b, int w, int h, int index)
+    {
+        var backs = new[] { "cfeeff", "e4f7d2", "fff1cf", "f3e2ff", "d9e4ef", "ffe1e1", "e0f5ec", "fff6d9", "e6e8ff" };
+        float m = b.Outline + 1;
+        b.Blob(Box(m, m, w - m, h - m, 22), ArtColors.Hex(backs[(index - 1) % backs.Length]), false);
+        float gy = h * 0.8f, u = h * 0.62f;
+        switch (index)
+        {
+            case 1: // three alike make one better
+                for (int i = 0; i < 3; i++) NaturePainters.Flower(b, new ObjectFrame(w * (0.12f + 0.13f * i), gy, u * 0.7f, 0, 11), KindArt.StyleOf("LifeFlower"));
+                Arrow(b, w * 0.55f, h * 0.5f, h * 0.12f);
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.8f, gy, u, 3, 11), KindArt.StyleOf("LifeFlower"));
+                break;
+            case 2: // five alike give a bonus
+                for (int i = 0; i < 5; i++) ThingPainters.MagicCoin(b, new ObjectFrame(w * (0.1f + 0.09f * i), gy, u * 0.55f, 0, 3), KindArt.StyleOf("MagicCoin"));
+                Arrow(b, w * 0.58f, h * 0.5f, h * 0.12f);
+                ThingPainters.MagicCoin(b, new ObjectFrame(w * 0.75f, gy, u * 0.8f, 1, 3), KindArt.StyleOf("MagicCoin"));
+                ThingPainters.MagicCoin(b, new ObjectFrame(w * 0.88f, gy, u * 0.8f, 1, 3), KindArt.StyleOf("MagicCoin"));
+                break;
+            case 3: // a life orb heals the land
+                MagicPainters.LifeOrb(b, new ObjectFrame(w * 0.5f, gy, u * 1.1f, 2, 5), KindArt.StyleOf("LifeOrb"));
+                break;
+            case 4: // tap to harvest
+                ThingPainters.TreasureChest(b, new ObjectFrame(w * 0.45f, gy, u, 2, 9), KindArt.StyleOf("TreasureChest"));
+                IconPainters.HandIcon(b, w * 0.68f, h * 0.55f, h * 0.2f, true);
+                break;
+            case 5: // dead land
+                b.Flat(Box(w * 0.1f, h * 0.55f, w * 0.9f, h * 0.85f, 16), ArtColors.Hex("63aab0"));
+                NaturePainters.SpookyTree(b, new ObjectFrame(w * 0.5f, gy, u, 1, 4), KindArt.StyleOf("SpookyTree"));
+                break;
+            case 6: // guardians
+                CreaturePainters.Guardian(0)(b, new ObjectFrame(w * 0.35f, gy, u, 3, 1), KindArt.StyleOf("ForestGuardian"));
+                CreaturePainters.Guardian(1)(b, new ObjectFrame(w * 0.65f, gy, u, 2, 2), KindArt.StyleOf("FireGuardian"));
+                break;
+            case 7: // loot sphere
+                MagicPainters.Bubble(b, new ObjectFrame(w * 0.5f, gy, u * 1.1f, 0, 1), KindArt.StyleOf("Bubble"));
+                ThingPainters.Ruby(b, new ObjectFrame(w * 0.5f, gy - u * 0.2f, u * 0.5f, 0, 1), KindArt.StyleOf("Ruby"));
+                break;
+            case 8: // ghosts
+                CreaturePainters.Zomblin(b, new ObjectFrame(w * 0.4f, gy, u, 1, 6), KindArt.StyleOf("Zomblin"));
+                CreaturePainters.ZomblinCave(b, new ObjectFrame(w * 0.72f, gy, u * 0.9f, 0, 6), KindArt.StyleOf("ZomblinCave"));
+                break;
+            default: // the camp
+                ThingPainters.DragonHome(b, new ObjectFrame(w * 0.5f, gy, u, 3, 8), KindArt.StyleOf("DragonHome"));
+                break;
+        }
+    }
+
+    public static void Arrow(ArtBrush b, float cx, float cy, float r)
+    {
+        b.Blob(Polygon(new[] { (cx - r, cy - r * 0.35f), (cx + r * 0.1f, cy - r * 0.35f), (cx + r * 0.1f, cy - r * 0.8f), (cx + r, cy), (cx + r * 0.1f, cy + r * 0.8f), (cx + r * 0.1f, cy + r * 0.35f), (cx - r, cy + r * 0.35f) }, r * 0.08f), ArtColors.Hex("ffd23f"));
+    }
+
+    public static void DownArrow(ArtBrush b, float cx, float cy, float r)
+    {
+        b.Blob(Polygon(new[] { (cx - r * 0.35f, cy - r), (cx + r * 0.35f, cy - r), (cx + r * 0.35f, cy - r * 0.1f), (cx + r * 0.8f, cy - r * 0.1f), (cx, cy + r), (cx - r * 0.8f, cy - r * 0.1f), (cx - r * 0.35f, cy - r * 0.1f) }, r * 0.08f), ArtColors.Hex("ffd23f"));
+    }
+
+    public static void Island(ArtBrush b, int w, int h, int variant)
+    {
+        float m = b.Outline + 1;
+        b.Blob(Box(m, m, w - m, h - m, 24), ArtColors.Hex(variant == 1 ? "bfe8ff" : "ffe6f2"), false);
+        b.Blob(Ellipse(w / 2f, h * 0.68f, w * 0.38f, h * 0.16f), ArtColors.Hex("8fd46a"));
+        var style = KindArt.StyleOf(variant == 1 ? "LifeFlower" : "PrismFlower");
+        NaturePainters.PremiumTree(b, new ObjectFrame(w * 0.38f, h * 0.7f, h * 0.55f, 4, (ulong)variant), new KindStyle(ArtColors.Hex(variant == 1 ? "ffb3d1" : "c5a0ff"), ArtColors.White, ArtColors.White), variant - 1);
+        NaturePainters.Flower(b, new ObjectFrame(w * 0.66f, h * 0.72f, h * 0.38f, 3, 5), style);
+    }
+
+    public static void RubyPile(ArtBrush b, int size, int count)
+    {
+        var red = ArtColors.Hex("ff3f6a");
+        float c = size / 2f;
+        int gems = Math.Clamp(count, 1, 8);
+        if (count >= 4) b.Glow(c, c, size * 0.45f, ArtColors.Hex("ffb3c6"), 0.5f);
+        if (count >= 6) b.Blob(Subtract(Ellipse(c, size * 0.78f, size * 0.4f, size * 0.16f), Box(0, size * 0.82f, size, size)), ArtColors.Hex("c98a54"));
+        // Back row first, so the front gems overlap the ones behind.
+        var spots = new (float X, float Y, float R)[]
+        {
+            (0f, 0.1f, 0.24f), (-0.24f, 0.02f, 0.17f), (0.24f, 0.02f, 0.17f), (0f, -0.14f, 0.16f),
+            (-0.3f, 0.2f, 0.14f), (0.3f, 0.2f, 0.14f), (-0.14f, -0.2f, 0.13f), (0.14f, -0.2f, 0.13f),
+        };
+        for (int i = gems - 1; i >= 0; i--)
+        {
+            var (x, y, r) = spots[i];
+            ThingPainters.Gem(b, c + x * size, c + y * size, size * r, ArtColors.HueShift(red, 0.015f * i));
+        }
+        if (count >= 3) b.Sparkle(c + size * 0.26f, c - size * 0.22f, size * 0.06f);
+    }
+
+    public static void CloseButton(ArtBrush b, int size)
+    {
+        float c = size / 2f, r = size * 0.42f;
+        b.Blob(Circle(c, c, r), ArtColors.Hex("ff6f6f"));
+        b.Flat(Capsule(c - r * 0.4f, c - r * 0.4f, c + r * 0.4f, c + r * 0.4f, r * 0.13f), ArtColors.White);
+        b.Flat(Capsule(c + r * 0.4f, c - r * 0.4f, c - r * 0.4f, c + r * 0.4f, r * 0.13f), ArtColors.White);
+    }
+
+    public static void Shine(ArtBrush b, int size)
+    {
+        float c = size / 2f;
+        for (int i = 0; i < 12; i++)
+        {
+            float a0 = i * MathF.Tau / 12, a1 = a0 + MathF.Tau / 30;
+            b.Canvas.Fill(Polygon(new[] { (c, c), (c + MathF.Cos(a0) * c, c + MathF.Sin(a0) * c), (c + MathF.Cos(a1) * c, c + MathF.Sin(a1) * c) }),
+                ArtPaint.Radial(ArtColors.Alpha(ArtColors.White, 0.8f), ArtColors.Alpha(ArtColors.White, 0), c, c, c));
+        }
+    }
+}

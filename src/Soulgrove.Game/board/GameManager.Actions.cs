@@ -1,0 +1,121 @@
+using Soulgrove.Engine;
+
+public partial class GameManager
+{
+    /// <summary>
+    /// Takes an object off the board: a grown guardian leaves the level record's guardians, a free loot sphere its
+    /// spheres, anything else its tiles and grid records; then it leaves the selection and the registry and goes back
+    /// to its pool. Taking an object off twice does no harm.
+    /// </summary>
+    public void GoPool(GameObjectBase GO, bool withAnimation)
+    {
+        var level = CurrentLevelData;
+        if (GO is DragonBase dragon && dragon.level >= 1)
+        {
+            dragon.CancelAction();
+            if (level is not null && dragon.data is DragonData dd && level.dragons.Contains(dd)) level.dragons.Remove(dd);
+            else GameConsole.LogError("Do not have data!!");
+        }
+        else if (GO is Bubble && GO.data is BubbleData bd)
+        {
+            level?.bubbles.Remove(bd);
+        }
+        else
+        {
+            if (TM is { } tm)
+            {
+                foreach (var c in GO.Area)
+                    if (tm.GetTile(c) is { } tile && tile.GO == GO) tile.SetGO(null);
+            }
+            if (GO.data is GridObjectData grid) level?.gridObjects.Remove(grid);
+        }
+
+        if (SelectedObject == GO) SelectedObject = null;
+        RemoveFromGoDict(GO);
+        GO.GoPool(withAnimation);
+    }
+
+    /// <summary>
+    /// Turns a grid object into another kind or level on the same cell: the new object is registered and on its cell at
+    /// once and grows in while the old one, already off the registry, shrinks away.
+    /// </summary>
+    public void ChangeObjectTo(GameObjectBase GO, ObjectData to)
+    {
+        BoardServices.CheckTurnIntoMission(GO);
+        RemoveFromGoDict(GO);
+        var record = new GridObjectData(GO.PT, to.type, to.level);
+        var created = GameObjectBase.Create(record, objectContainer, true);
+        if (created is null) return;
+        SetCoord(created, created.PT, positionStays: false);
+        BoardServices.CheckHaveMission(created, true);
+        BoardServices.CheckCreateMission(created);
+        if (IsCamp && created is HouseHoldBase) BoardServices.CheckBuildMission(created);
+
+        created.Transform.LocalScale = System.Numerics.Vector3.Zero;
+        var seq = Engine.Tweens.Sequence();
+        seq.Append(GO.Transform.ScaleTo(System.Numerics.Vector3.Zero, 0.2f));
+        seq.AppendCallback(() => GoPool(GO, false));
+        seq.Append(created.Transform.ScaleTo(System.Numerics.Vector3.One, 0.2f));
+    }
+
+    /// <summary>
+    /// Places a new object next to <paramref name="from"/>: only with more than two empty cells and a free area for its
+    /// footprint; otherwise shows the no-space tooltip and creates nothing.
+    /// </summary>
+    public bool TryCreateGridObject(GameObjectBase from, GridObjectData data, out GameObjectBase? created)
+    {
+        created = null;
+        var size = GameObjectDict[data.type].GetGridSize(data.level);
+        if (GetEmptyCellCount() > 2 && GetNearEmptyTile(from.PT, size, out var tile, 0) && tile is not null)
+        {
+            var go = GameObjectBase.Create(data, objectContainer, true);
+            if (go is null) return false;
+            go.Transform.Position = from.Transform.Position;
+            SetCoord(go, tile.cell, positionStays: true);
+            go.SetDead(DeadType.Purified);
+            BoardServices.CheckHaveMission(go, true);
+            BoardServices.CheckCreateMission(go);
+            go.MoveToCellCenter(0.2f, Ease.Flash, false);
+            created = go;
+            if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();
+            return true;
+        }
+        ShowTooltip(from.Transform.Position, GameMessageType.NoSpace);
+        return false;
+    }
+
+    /// <summary>Places a new object near a cell, scaling it in; with no room it is kept in a blue loot sphere. The object is never lost.</summary>
+    public bool TryCreateGridObject(Vector3Int cell, GridObjectData data)
+    {
+        var go = GameObjectBase.Create(data, objectContainer, true);
+        if (go is null) return false;
+        if (GetEmptyCellCount() > 2 && GetNearEmptyTile(cell, go.GetGridSize(), out var tile, 0) && tile is not null)
+        {
+            SetCoord(go, tile.cell, positionStays: false);
+            go.SetDead(DeadType.Purified);
+            go.Transform.LocalScale = System.Numerics.Vector3.Zero;
+            go.Transform.ScaleTo(System.Numerics.Vector3.One, 0.25f);
+            BoardServices.CheckHaveMission(go, true);
+            BoardServices.CheckCreateMission(go);
+            if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();
+            return true;
+        }
+        BubblePacking(go, BubbleType.Blue);
+        return false;
+    }
+
+    /// <summary>Places what a spawner spawns within four rings of it; false, changing nothing, when there is no room.</summary>
+    public bool TrySpawn(GameObjectBase GO)
+    {
+        if (GO is not ISpawnable spawner) return false;
+        var spawn = spawner.GetSpawnObject();
+        var god = GameObjectDict[spawn.type];
+        if (!GetNearEmptyTile(GO.PT, god.GetGridSize(spawn.level), out var tile, 4) || tile is null) return false;
+        var go = GameObjectBase.Create(god, GO.PT, spawn.level, objectContainer);
+        if (go is null) return false;
+        SetCoord(go, tile.cell, positionStays: true);
+        go.MoveToCellCenter(0.2f, Ease.Flash, false);
+        BoardServices.CheckHaveMission(GO, true);
+        return true;
+    }
+}

@@ -1,0 +1,77 @@
+using System.Reflection;
+
+public partial class GameManager
+{
+    /// <summary>The kinds of the definition table, in the order the table is made and walked.</summary>
+    internal static readonly GameObjectType[] CatalogOrder =
+    {
+        GameObjectType.PlainsGrass, GameObjectType.Bones, GameObjectType.LifeOrb, GameObjectType.LifeFlower,
+        GameObjectType.MagicCoin, GameObjectType.TreasureChest, GameObjectType.GaiaStatue, GameObjectType.TomeOfWisdom,
+        GameObjectType.DragonNest, GameObjectType.FruitTree, GameObjectType.Fruit, GameObjectType.LivingStone,
+        GameObjectType.StoneBrick, GameObjectType.Brambles, GameObjectType.SkullAndBones, GameObjectType.FloatingObject,
+        GameObjectType.HealExtender, GameObjectType.Skull, GameObjectType.Bush, GameObjectType.Grave,
+        GameObjectType.MagicMushroom, GameObjectType.Mushroom, GameObjectType.Zomblin, GameObjectType.ZomblinCave,
+        GameObjectType.PetrifiedZomblin, GameObjectType.Grass, GameObjectType.Hill, GameObjectType.Water,
+        GameObjectType.HealingGoddess, GameObjectType.LifelessRock, GameObjectType.Wood, GameObjectType.FallenStar,
+        GameObjectType.MistyMountain, GameObjectType.SpookyTree, GameObjectType.DecayedLog, GameObjectType.BuildSite,
+        GameObjectType.DragonHome, GameObjectType.CoinStorage, GameObjectType.StoneStorage, GameObjectType.Bubble,
+        GameObjectType.DemonGate, GameObjectType.RandomEgg, GameObjectType.RandomEggNest, GameObjectType.GuardianStar,
+        GameObjectType.Ruby, GameObjectType.CurrencySupplier, GameObjectType.CurrencyLeftover, GameObjectType.FireGuardian,
+        GameObjectType.ForestGuardian, GameObjectType.RockGuardian, GameObjectType.SheildGuardian, GameObjectType.EarthGuardian,
+        GameObjectType.GrainGuardian, GameObjectType.SpottedGuardian, GameObjectType.AnyDragon,
+    };
+
+    private static readonly Lazy<IReadOnlyDictionary<GameObjectType, GameObjectDefinition>> gameObjectDict = new(BuildGameObjectDict);
+
+    /// <summary>
+    /// Each kind's single definition, made on first read and kept for the program's life, walked in <see cref="CatalogOrder"/>.
+    /// Reading a kind without an entry fails. Definitions are stateless, so one table serves every run.
+    /// </summary>
+    public static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> GameObjectDict => gameObjectDict.Value;
+
+    /// <summary>The object book's categories, in the book's order; DeadThings and None have no entry.</summary>
+    public static readonly IReadOnlyDictionary<GameObjectCategory, CategoryDefinition> CategoryDict = BuildCategoryDict();
+
+    /// <summary>The guardian kinds, 1000 to 1006.</summary>
+    public static IEnumerable<GameObjectType> GuardianTypes
+    {
+        get
+        {
+            for (var t = GameObjectType.ForestGuardian; t <= GameObjectType.SpottedGuardian; t++) yield return t;
+        }
+    }
+
+    // Each kind's definition class is named after the kind ("PlainsGrassDefinition" for PlainsGrass); a kind whose
+    // class is not part of the game has no entry and so can be neither created nor shown.
+    private static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> BuildGameObjectDict()
+    {
+        var table = new OrderedDictionary<GameObjectType, GameObjectDefinition>();
+        var assembly = typeof(GameManager).Assembly;
+        foreach (var kind in CatalogOrder)
+        {
+            var cls = assembly.GetType(kind + "Definition", throwOnError: false);
+            if (cls is null) continue;
+            if (cls.IsAbstract || !typeof(GameObjectDefinition).IsAssignableFrom(cls))
+                throw new InvalidOperationException($"{cls.Name} must be a concrete {nameof(GameObjectDefinition)} to stand for {kind}.");
+            var ctor = cls.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes)
+                ?? throw new InvalidOperationException($"{cls.Name} needs a constructor without parameters.");
+            var definition = (GameObjectDefinition)ctor.Invoke(null);
+            if (definition.type != kind)
+                throw new InvalidOperationException($"{cls.Name}.type answers {definition.type}; it must answer {kind}.");
+            table.Add(kind, definition);
+        }
+        return table;
+    }
+
+    private static IReadOnlyDictionary<GameObjectCategory, CategoryDefinition> BuildCategoryDict()
+    {
+        var table = new OrderedDictionary<GameObjectCategory, CategoryDefinition>();
+        foreach (var category in new CategoryDefinition[]
+                 {
+                     new HouseholdCategoryDefinition(), new NatureCategoryDefinition(), new StatueCategoryDefinition(),
+                     new DragonCategoryDefinition(), new FloraCategoryDefinition(), new ConsumableCategoryDefinition(),
+                 })
+            table.Add(category.Type, category);
+        return table;
+    }
+}

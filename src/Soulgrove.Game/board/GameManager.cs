@@ -1,0 +1,99 @@
+using Soulgrove.Engine;
+
+/// <summary>
+/// The one component of the game scene that holds the board while a level or the camp is played: the record on the
+/// board, its tiles and objects, the class-wide catalogs, and the operations the objects and screens ask of the board.
+/// Its members are grouped by concern in the partial files beside this one.
+/// </summary>
+public partial class GameManager : Component
+{
+    private static GameManager? instance;
+
+    static GameManager()
+    {
+        GameStatics.Register(() =>
+        {
+            instance = null;
+            isPlaying = false;
+            ProcessingEndGame = false;
+            OnLoadLevel = null;
+            onLoadCamp = null;
+            OnClearLevel = null;
+            OnEraseLevel = null;
+            OnStarCountChanged = null;
+            OnDiscovery = null;
+            OnGainReward = null;
+            OnCampGuardianChanged = null;
+            OnGainedCampEgg = null;
+        });
+    }
+
+    /// <summary>The scene's board manager: the cached one, else the first found among all loaded objects, inactive ones included.</summary>
+    public static GameManager? Instance
+    {
+        get
+        {
+            var engine = GameEngine.Current;
+            if (instance is not null && instance.IsAlive && instance.Engine == engine) return instance;
+            instance = engine?.Scene.FindObjectOfType<GameManager>(includeInactive: true);
+            return instance;
+        }
+    }
+
+    /// <summary>A board is in play; the frame loop, input and several taps do nothing while it is false.</summary>
+    public static bool isPlaying;
+
+    /// <summary>Set while the end sequence of a cleared level runs.</summary>
+    public static bool ProcessingEndGame;
+
+    public static Action<LevelDataBase>? OnLoadLevel;
+    public static Action? onLoadCamp;
+    public static Action? OnClearLevel;
+    public static Action? OnEraseLevel;
+    public static Action<int>? OnStarCountChanged;
+    /// <summary>Raised by the object book when a level of a kind is discovered.</summary>
+    public static Action<GameObjectType, int>? OnDiscovery;
+    public static Action<GameObjectType, int>? OnGainReward;
+    public static Action? OnCampGuardianChanged;
+    public static Action? OnGainedCampEgg;
+
+    /// <summary>Parent of every board object created on the board.</summary>
+    public Transform? objectContainer;
+
+    /// <summary>Parent of the tiles.</summary>
+    public Transform? tileContainer;
+
+    /// <summary>The record on the board: a <see cref="StageData"/> for a level, the <see cref="HarborData"/> for the camp; none when nothing is loaded.</summary>
+    public LevelDataBase? CurrentLevelData { get; set; }
+
+    /// <summary>The tile map of the loaded board.</summary>
+    public TileManager? TM { get; set; }
+
+    /// <summary>The challenge level being played, or none.</summary>
+    public ChallengeData? challenge { get; set; }
+
+    /// <summary>The camp visit's counters while the camp is played, else none.</summary>
+    public CampLogData? campLogData { get; set; }
+
+    private GameObjectBase? selectedObject;
+
+    /// <summary>The object the player has selected or holds, or none.</summary>
+    public GameObjectBase? SelectedObject
+    {
+        get => selectedObject;
+        set => selectedObject = value; // Gap (input): marking and unmarking the selection.
+    }
+
+    public float elapsedTime => CurrentLevelData?.elapsedTime ?? 0f;
+
+    public int currentScore => CurrentLevelData?.currentScore ?? 0;
+
+    private bool IsCamp => CurrentLevelData is HarborData;
+
+    /// <summary>Runs when the board manager is created: the board's bodies become templates of this engine.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        ObjectTemplates.EnsureRegistered(Engine);
+    }
+}

@@ -1,0 +1,6 @@
+namespace Q3TModule.DependencyResolver;
+
+/// <summary>Marks the slot of the wallet; the forwarder's own members serve the game.</summary>
+public interface IWallet
+{
+}

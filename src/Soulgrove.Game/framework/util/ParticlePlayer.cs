@@ -1,0 +1,34 @@
+using System.Collections;
+using System.Numerics;
+using Soulgrove.Engine;
+
+namespace KTUtil;
+
+/// <summary>Fire-and-forget particle effects taken from the object pool.</summary>
+public static class ParticlePlayer
+{
+    /// <summary>
+    /// Takes the pooled effect <paramref name="name"/> at world <paramref name="pos"/>, plays its first particle system
+    /// and gives it back to the pool once the system's duration (game time) has passed.
+    /// </summary>
+    public static void Play(string name, Vector3 pos)
+    {
+        var transform = SimplePool.GetItem<Transform>(name, pos);
+        if (transform is null) return;
+        var particles = transform.SceneObject.GetComponentInChildren<ParticleSystem>();
+        if (particles is null)
+        {
+            GameConsole.LogError($"ParticlePlayer.Play: the template \"{name}\" has no particle system; it goes back to the pool unplayed.");
+            SimplePool.Abandon(transform.SceneObject);
+            return;
+        }
+        TaskManager.StartCoroutine(PlayThenGiveBack(transform.SceneObject, particles));
+    }
+
+    private static IEnumerator PlayThenGiveBack(SceneObject go, ParticleSystem particles)
+    {
+        particles.Play();
+        yield return new WaitForSeconds(particles.Duration);
+        SimplePool.Abandon(go);
+    }
+}

@@ -1,0 +1,232 @@
+using System.Numerics;
+using Soulgrove.Engine;
+
+public abstract partial class GameObjectBase
+{
+    /// <summary>
+    /// The object factory: takes the pooled body that fits the record, attaches the record (upgraded to the richer
+    /// record the kind needs), places the body and runs its creation hook; on the play screen it also records the
+    /// object in the book and offers the tap hint. The board, not the factory, registers the object and stores its record.
+    /// Returns none, after a logged error, for a kind without a definition or a body that cannot be made.
+    /// </summary>
+    public static GameObjectBase? Create(ObjectData data, Transform? parent, bool bookCheck)
+    {
+        ArgumentNullException.ThrowIfNull(data);
+        if (!GameManager.GameObjectDict.TryGetValue(data.type, out var god))
+        {
+            GameConsole.LogError($"GameObjectBase.Create: {data.type} has no definition, so no object of it can be made.");
+            return null;
+        }
+        var engine = GameEngine.Current
+            ?? throw new InvalidOperationException("GameObjectBase.Create needs a running engine (a desktop or headless host).");
+        ObjectTemplates.EnsureRegistered(engine);
+
+        var templateName = ChooseTemplateName(god, data, SimplePool.HasPrefab);
+        var body = SimplePool.GetItem(templateName, parent);
+        if (body is null) return null;
+
+        GameObjectBase? obj;
+        if (god is DragonDefinition)
+        {
+            obj = AttachGuardianComponent(body, data.type);
+            if (obj is null)
+            {
+                SimplePool.Abandon(body);
+                return null;
+            }
+        }
+        else
+        {
+            obj = body.GetComponent<GameObjectBase>();
+            if (obj is null)
+            {
+                GameConsole.LogError($"GameObjectBase.Create: the template \"{templateName}\" carries no board object component.");
+                SimplePool.Abandon(body);
+                return null;
+            }
+        }
+
+        obj.data = data;
+        var upgraded = UpgradeRecord(obj, god, data, body.Transform.Position, engine.Random);
+        if (upgraded is not null) obj.data = upgraded;
+
+        switch (data)
+        {
+            case GridObjectData:
+                obj.Transform.Position = obj.GridCenterPos;
+                break;
+            case GameObjectData free:
+                obj.Transform.Position = free.pos;
+                break;
+        }
+        obj.Transform.LocalEulerAngles = Vector3.Zero;
+        obj.Transform.LocalScale = Vector3.One;
+
+        obj.destroying = false;
+        obj.busy = false;
+        obj.OnCreate();
+
+        if (BoardServices.CurrentScene == "PlayScene") obj.OnCreatedInPlay(god, bookCheck);
+        return obj;
+    }
+
+    /// <summary>A new grid object of a kind and level at a cell.</summary>
+    public static GameObjectBase? Create(GameObjectType type, Vector3Int pt, int index, Transform? parent) =>
+        Create(new GridObjectData(pt, type, index), parent, false);
+
+    public static GameObjectBase? Create(GameObjectDefinition god, Vector3Int pt, int index, Transform? parent) =>
+        Create(god.type, pt, index, parent);
+
+    /// <summary>A new free object of a kind and level at a world position.</summary>
+    public static GameObjectBase? Create(GameObjectType type, Vector3 pos, int index, Transform? parent) =>
+        Create(new GameObjectData(pos, type, index), parent, false);
+
+    public static GameObjectBase? Create(GameObjectDefinition god, Vector3 pos, int index, Transform? parent) =>
+        Create(god.type, pos, index, parent);
+
+    /// <summary>The name of the pooled body for a record: by the kind, with special bodies for guardians, fruit trees, floating objects, rubies and homes.</summary>
+    internal static string ChooseTemplateName(GameObjectDefinition god, ObjectData data, Func<string, bool> hasTemplate)
+    {
+        int lv = data.level;
+        if (god is DragonDefinition dragon) return lv < 1 ? "DragonEgg" : dragon.GetPrefabName(lv);
+        switch (god.type)
+        {
+            case GameObjectType.FruitTree when lv >= 4 && hasTemplate(string.Format("FruitTree{0}", lv)):
+                return string.Format("FruitTree{0}", lv);
+            case GameObjectType.FloatingObject when data is GameObjectData:
+                return lv == 2 ? "RainCloud" : "FloatingSeeds";
+            case GameObjectType.FloatingObject:
+                if (Enum.IsDefined(typeof(FloatingObjectType), lv))
+                {
+                    var name = ((FloatingObjectType)lv).ToString();
+                    if (hasTemplate(name)) return name;
+                }
+                return "Seeds";
+            case GameObjectType.Ruby:
+                return string.Format("Ruby0{0}", lv + 1);
+            case GameObjectType.DragonHome:
+                return string.Format("DragonHome{0}", lv);
+            default:
+                return god.type.ToString();
+        }
+    }
+
+    /// <summary>
+    /// The richer record a kind needs, or none when the record passed in will do. The rows are tried in order and the
+    /// first that matches wins; a record already of the row's class is kept as it is (its charges or durability stay).
+    /// </summary>
+    internal static ObjectData? UpgradeRecord(GameObjectBase component, GameObjectDefinition god, ObjectData data, Vector3 bodyPosition, GameRandom random)
+    {
+        var kind = data.type;
+        int lv = data.level;
+
+        if (god is DragonDefinition dragon)
+        {
+            if (lv < 1 || data is DragonData) return null;
+            return new DragonData(dragon.GetMaxStamina(lv) + 3, bodyPosition, kind, lv);
+        }
+
+        // Gap: soul stars (FallenStarDefinition.MaxDurability(level)) and guardian stars
+        // (GuardianStarDefinition.MaxDurability(level)) come here, before the rechargeable row, with their definitions.
+
+        if (component is IRechargeable rechargeable)
+        {
+            if (data is RechargeableObjectData) return null;
+            var cell = data is GridObjectData grid ? grid.cell : Vector3Int.Zero;
+            return new RechargeableObjectData(cell, kind, lv, rechargeable.MaxChargeCount(), 0f);
+        }
+
+        int? durability = StartingDurability(component, god, lv, random);
+        if (durability is not null)
+        {
+            if (data is DurableObjectData) return null;
+            return new DurableObjectData(CellFor(data), kind, lv, durability.Value);
+        }
+
+        if (god.type == GameObjectType.DragonHome)
+        {
+            if (data is DragonHomeData) return null;
+            return new DragonHomeData(CellFor(data), new List<DragonData>(), lv);
+        }
+        return null;
+    }
+
+    // The durability rows of the kinds that keep one, in table order; none for every other kind.
+    private static int? StartingDurability(GameObjectBase component, GameObjectDefinition god, int lv, GameRandom random)
+    {
+        switch (god.type)
+        {
+            case GameObjectType.Wood:
+                return 8;
+            case GameObjectType.Brambles:
+                return lv == 0 ? 1 : lv == 1 ? random.Range(2, 3) : random.Range(17, 21);
+            case GameObjectType.SkullAndBones:
+                return random.Range(3, 4);
+            // Gap: SpookyTree (SpookyTreeDefinition.GetMaxDurability(level)) comes here with its definition.
+        }
+        if (component is DestroyableObjectBase && god.type != GameObjectType.Zomblin && god is DestroyableObjectDefinition destroyable)
+            return destroyable.GetMaxHP(lv);
+        switch (god.type)
+        {
+            case GameObjectType.GaiaStatue:
+                return 9;
+            case GameObjectType.RandomEggNest:
+            case GameObjectType.DragonNest:
+                return random.Range(3, 7);
+            case GameObjectType.CurrencySupplier:
+                return 8;
+        }
+        return null;
+    }
+
+    // These rows need a cell; a record without one becomes a grid record at (0, 0, 0), so the board chooses the cell.
+    private static Vector3Int CellFor(ObjectData data)
+    {
+        if (data is GridObjectData grid) return grid.cell;
+        GameConsole.LogWarning($"GameObjectBase.Create: {data.type} level {data.level} came as a record without a cell; it becomes a grid record at (0, 0, 0).");
+        return Vector3Int.Zero;
+    }
+
+    /// <summary>Gives a guardian body the component class named after the kind, replacing the guardian component it had.</summary>
+    private static DragonBase? AttachGuardianComponent(SceneObject body, GameObjectType kind)
+    {
+        var cls = typeof(GameObjectBase).Assembly.GetType(kind.ToString(), throwOnError: false);
+        if (cls is null || cls.IsAbstract || !typeof(DragonBase).IsAssignableFrom(cls))
+        {
+            GameConsole.LogError($"GameObjectBase.Create: no guardian class named {kind} derives from {nameof(DragonBase)}.");
+            return null;
+        }
+        var old = body.GetComponent<DragonBase>();
+        if (old is not null && old.GetType() == cls) return old;
+        if (old is not null)
+        {
+            // The old component goes at the end of the frame; switched off now so nothing takes it for the new one.
+            old.Enabled = false;
+            body.Engine.Destroy(old);
+        }
+        return (DragonBase)body.AddComponent(cls);
+    }
+
+    // Step of the factory that runs only on the play screen: the object book and the tap hint.
+    private void OnCreatedInPlay(GameObjectDefinition god, bool bookCheck)
+    {
+        if (GameManager.CategoryDict.ContainsKey(god.Category) && !UserData.BookData.DiscoveredObject(data.type, data.level))
+        {
+            UserData.BookData.DiscoverObject(data.type, data.level);
+            if (bookCheck)
+            {
+                GM?.ShowMessage("<color=#22EA00>Discover</color> <color=#FF9E00>" + god.GetDisplayName(level) + "</color>",
+                    Transform.Position + new Vector3(0, 0.5f, 0), 0.5f, Transform, 0f);
+                if (GM?.CurrentLevelData is { } current && current.levelIndex > Constants.CAMP_OPEN_LEVEL) BoardServices.OpenBook();
+            }
+        }
+
+        if (this is ITappable tappable && this is not DestroyableObjectBase
+            && god.type is not GameObjectType.FallenStar and not GameObjectType.GuardianStar
+            && tappable.IsPossibleToTap() && !BoardServices.IsTapTutorialCompleted(god.type) && indicator is null)
+        {
+            float height = Sprite?.Bounds.Size.Y ?? 0f;
+            BoardServices.ShowTutorialIndicator(this, data, RequireAction.Tap, height + 0.8f);
+        }
+    }
+}

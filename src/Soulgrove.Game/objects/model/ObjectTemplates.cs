@@ -1,0 +1,91 @@
+using System.Runtime.CompilerServices;
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+/// <summary>
+/// The bodies of board objects as the engine's templates. Each kind with a definition and a component class named
+/// after it ("Bubble", "BuildSite", ...) gets a template of the kind's name: a scene object with a sprite renderer
+/// showing the kind's level-0 sprite, the kind's component and a collider of the component's collider class. Small
+/// bodies the objects take from the pool (dust, marks, bars, orbs, messages, hit effects) get a plain stand-in unless
+/// a template of that name is registered already. Registered once per engine, before the factory's first body.
+/// </summary>
+public static class ObjectTemplates
+{
+    private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
+
+    /// <summary>Registers the templates for <paramref name="engine"/> unless that was done already.</summary>
+    public static void EnsureRegistered(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (Registered.TryGetValue(engine, out _)) return;
+        Registered.Add(engine, new object());
+        Register(engine);
+    }
+
+    private static void Register(GameEngine engine)
+    {
+        var assembly = typeof(GameObjectBase).Assembly;
+        foreach (var (kind, god) in GameManager.GameObjectDict)
+        {
+            if (god is DragonDefinition) continue; // guardian bodies are named by level and get their class from the factory
+            var cls = assembly.GetType(kind.ToString(), throwOnError: false);
+            if (cls is null || cls.IsAbstract || !typeof(GameObjectBase).IsAssignableFrom(cls)) continue;
+            RegisterBody(engine, kind.ToString(), cls, god.GetSpriteName(0));
+        }
+
+        RegisterStandIn(engine, "StructDust", o => o.AddComponent<ParticleSystem>().Loop = true);
+        RegisterStandIn(engine, "DestroyMonster", o => o.AddComponent<ParticleSystem>());
+        RegisterStandIn(engine, "HitRed", o => o.AddComponent<ParticleSystem>());
+        RegisterStandIn(engine, "SelectionMark", o => o.AddComponent<SelectionMark>().SR = o.AddComponent<SpriteRenderer>());
+        RegisterStandIn(engine, "HPBar", o =>
+        {
+            var bar = o.AddComponent<HPBar>();
+            var mask = new SceneObject("spriteMask", o.Engine);
+            mask.Transform.SetParent(o.Transform, worldPositionStays: false);
+            mask.AddComponent<SpriteRenderer>();
+            bar.spriteMask = mask.Transform;
+        });
+        RegisterStandIn(engine, "GainedLifeOrb", o =>
+        {
+            o.AddComponent<SpriteRenderer>();
+            o.AddComponent<GainedLifeOrb>();
+        });
+        RegisterStandIn(engine, "Message", o =>
+        {
+            o.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+            var label = o.AddComponent<Label>();
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.FontSize = 0.4f;
+        });
+    }
+
+    /// <summary>
+    /// Registers a board body: a sprite renderer showing <paramref name="spriteName"/>, the component
+    /// <paramref name="componentClass"/> and a collider of its collider class on the same object.
+    /// </summary>
+    public static void RegisterBody(GameEngine engine, string name, Type componentClass, string spriteName)
+    {
+        if (!typeof(GameObjectBase).IsAssignableFrom(componentClass))
+            throw new ArgumentException($"{componentClass.Name} is not a {nameof(GameObjectBase)}.", nameof(componentClass));
+        engine.Templates.Register(name, e =>
+        {
+            var o = new SceneObject(name, e);
+            o.AddComponent<SpriteRenderer>().SetSprite(spriteName);
+            var obj = (GameObjectBase)o.AddComponent(componentClass);
+            o.AddComponent(obj.ColliderType);
+            obj.BuildTemplate();
+            return o;
+        });
+    }
+
+    private static void RegisterStandIn(GameEngine engine, string name, Action<SceneObject> fill)
+    {
+        if (engine.Templates.Has(name)) return;
+        engine.Templates.Register(name, e =>
+        {
+            var o = new SceneObject(name, e);
+            fill(o);
+            return o;
+        });
+    }
+}

@@ -1,0 +1,103 @@
+using System.Numerics;
+using System.Runtime.Serialization;
+using Newtonsoft.Json;
+
+/// <summary>
+/// The record of one board, a level (<see cref="StageData"/>) or the camp (<see cref="HarborData"/>). The board keeps the
+/// lists current while it plays; the record writes, reads and removes its own enciphered snapshot.
+/// </summary>
+public abstract class LevelDataBase
+{
+    public string displayName = "";
+    /// <summary>The level's number from 0; the camp's record carries -1.</summary>
+    public int levelIndex;
+    public List<TileData> tiles = new();
+    public List<GridObjectData> gridObjects = new();
+    public List<GameObjectData> gameObjects = new();
+    /// <summary>The guardians awake on the board.</summary>
+    public List<DragonData> dragons = new();
+    public List<BubbleData> bubbles = new();
+    public int currentScore;
+    /// <summary>Play time so far, in seconds.</summary>
+    public float elapsedTime;
+    /// <summary>The camera view size from the authoring tool.</summary>
+    public float orthographicSize;
+    public Vector2 cameraPos;
+
+    /// <summary>Where this board's snapshot lives.</summary>
+    public virtual string InstanceDataPath =>
+        string.Format("{0}{1}UserLevelData{2}instance{3}", RecordCaches.Engine.Files.DataPath, Constants.sep, Constants.sep, levelIndex);
+
+    public virtual bool HasInstanceData => File.Exists(InstanceDataPath);
+
+    /// <summary>The snapshot read back as a new record; none when there is no snapshot or it could not be read (it is then set aside).</summary>
+    public abstract LevelDataBase? LoadInstance();
+
+    /// <summary>Writes the whole record, indented and enciphered, over its snapshot.</summary>
+    public virtual void SaveInstance() => PlayerFile.Write(InstanceDataPath, this, Formatting.Indented);
+
+    public virtual void RemoveInstance()
+    {
+        if (HasInstanceData) File.Delete(InstanceDataPath);
+    }
+
+    /// <summary>Stars earned: cleared side goals of every level plus the completed quests of the camp.</summary>
+    public static int GainStarCount
+    {
+        get
+        {
+            int count = 0;
+            foreach (var stage in DataFileManager.Stages)
+            {
+                foreach (var cleared in stage.UserData.subMissionCleared)
+                    if (cleared) count++;
+            }
+            var camp = HarborData.Instance;
+            if (camp is not null)
+            {
+                foreach (var track in camp.missions)
+                {
+                    if (track is null) continue;
+                    foreach (var quest in track)
+                        if (quest is not null && quest.progress >= quest.howMany) count++;
+                }
+            }
+            return count;
+        }
+    }
+
+    /// <summary>Stars obtainable: three per level with side goals plus every camp quest; computed once per run.</summary>
+    public static int TotalStarCount
+    {
+        get
+        {
+            var caches = RecordCaches.Current;
+            if (caches.totalStarCount == -1)
+            {
+                int total = 0;
+                foreach (var stage in DataFileManager.Stages)
+                    if (stage.subMissions is not null) total += 3;
+                var camp = HarborData.Instance;
+                if (camp is not null)
+                {
+                    foreach (var track in camp.missions)
+                        total += track?.Count ?? 0;
+                }
+                caches.totalStarCount = total;
+            }
+            return caches.totalStarCount;
+        }
+    }
+
+    // A text with "tiles": null (or a hand-edited file) must not leave the board with a missing list.
+    [OnDeserialized]
+    private void OnDeserializedBase(StreamingContext context)
+    {
+        displayName ??= "";
+        tiles ??= new();
+        gridObjects ??= new();
+        gameObjects ??= new();
+        dragons ??= new();
+        bubbles ??= new();
+    }
+}

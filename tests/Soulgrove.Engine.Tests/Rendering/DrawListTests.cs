@@ -1,0 +1,153 @@
+using System.Numerics;
+using Soulgrove.Engine;
+using Soulgrove.Engine.Hosting;
+
+namespace Soulgrove.Engine.Tests.Rendering;
+
+public sealed class DrawListTests : IDisposable
+{
+    private readonly HeadlessHost host = new();
+    private readonly Sprite square = new("square", 100, 100);
+
+    public void Dispose() => host.Dispose();
+
+    private SpriteRenderer Add(string name, string layer = "Default", int order = 0, float z = 0f, Transform? parent = null)
+    {
+        var o = new SceneObject(name, host.Engine);
+        if (parent is not null) o.Transform.SetParent(parent, worldPositionStays: false);
+        o.Transform.LocalPosition = new Vector3(0, 0, z);
+        var r = o.AddComponent<SpriteRenderer>();
+        r.Sprite = square;
+        r.SortingLayerName = layer;
+        r.SortingOrder = order;
+        return r;
+    }
+
+    private string[] Order()
+    {
+        var list = host.Engine.DrawList;
+        list.Build();
+        var names = new List<string>();
+        foreach (ref readonly var item in list.Items) names.Add(item.Renderer!.Name);
+        return names.ToArray();
+    }
+
+    [Fact]
+    public void Items_are_sorted_by_layer_then_order_then_far_z_first_then_creation()
+    {
+        // Step 1: renderers made out of order on purpose.
+        Add("overlay", "Overlay");
+        Add("default-near", "Default", 0, z: -1f);
+        Add("board-2", "Board", 2);
+        Add("default-far", "Default", 0, z: 3f);
+        Add("editor", "Editor", 100);
+        Add("board-1-first", "Board", 1);
+        Add("board-1-second", "Board", 1);
+        Add("god", "GOD", -5);
+
+        // Step 2: the list reads back to front.
+        Assert.Equal(new[]
+        {
+            "editor", "board-1-first", "board-1-second", "board-2", "god", "default-far", "default-near", "overlay",
+        }, Order());
+    }
+
+    [Fact]
+    public void A_sorting_group_sorts_its_members_as_one_unit()
+    {
+        // Step 1: a group at Board/5 holding members with extreme orders, and one nested group inside it.
+        var groupObject = new SceneObject("group", host.Engine);
+        var group = groupObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = "Board";
+        group.SortingOrder = 5;
+        Add("member-high", "Overlay", 1000, parent: groupObject.Transform);
+        Add("member-low", "Board", -1000, parent: groupObject.Transform);
+        var nestedObject = new SceneObject("nested", host.Engine);
+        nestedObject.Transform.SetParent(groupObject.Transform, false);
+        nestedObject.AddComponent<SortingGroup>().SortingOrder = 0; // Default layer: between the two members
+        Add("nested-member", "Board", 9999, parent: nestedObject.Transform);
+
+        // Step 2: neighbours outside the group, just below and above its order.
+        Add("outside-4", "Board", 4);
+        Add("outside-6", "Board", 6);
+
+        Assert.Equal(new[] { "outside-4", "member-low", "nested-member", "member-high", "outside-6" }, Order());
+
+        // Step 3: without the group the members sort on their own again.
+        group.Enabled = false;
+        Assert.Equal(new[] { "member-low", "outside-4", "outside-6", "nested-member", "member-high" }, Order());
+    }
+
+    [Fact]
+    public void Hidden_renderers_are_left_out()
+    {
+        Add("shown");
+        Add("disabled").Enabled = false;
+        Add("transparent").Color = Color.White.WithAlpha(0f);
+        Add("empty").Sprite = null;
+        Add("inactive").SceneObject.SetActive(false);
+        Add("unfilled").FillAmount = 0f;
+        var destroyed = Add("destroyed");
+        host.Engine.Destroy(destroyed.SceneObject);
+        host.Step();
+
+        Assert.Equal(new[] { "shown" }, Order());
+    }
+
+    [Fact]
+    public void Layer_order_can_be_changed_and_an_unknown_layer_draws_as_default_with_one_warning()
+    {
+        Add("overlay", "Overlay");
+        Add("board", "Board");
+        Add("typo-1", "Bored");
+        Add("typo-2", "Bored");
+
+        // Step 1: the unknown name sorts as Default (between Board and Overlay) and is reported once.
+        Assert.Equal(new[] { "board", "typo-1", "typo-2", "overlay" }, Order());
+        Assert.Single(host.Logs, l => l.Message.Contains("\"Bored\""));
+
+        // Step 2: a new order puts Overlay at the back.
+        host.Engine.SortingLayers.SetOrder(new[] { "Overlay", "Default", "Board" });
+        Assert.Equal(new[] { "overlay", "typo-1", "typo-2", "board" }, Order());
+        Assert.Throws<ArgumentException>(() => host.Engine.SortingLayers.SetOrder(new[] { "Board" }));
+    }
+
+    [Fact]
+    public void Contributed_entries_sort_with_sprites()
+    {
+        Add("sprite-board-3", "Board", 3);
+        var canvas = new object();
+        var contributor = new Contributor(canvas, host.Engine.SortingLayers.IndexOf("Board"), 2);
+        host.Engine.DrawList.AddContributor(contributor);
+
+        var list = host.Engine.DrawList;
+        list.Build();
+        Assert.Equal(2, list.Count);
+        Assert.Same(canvas, list[0].External);
+        Assert.Equal("sprite-board-3", list[1].Renderer!.Name);
+    }
+
+    [Fact]
+    public void A_warm_build_allocates_nothing()
+    {
+        for (int i = 0; i < 300; i++) Add("r" + i, i % 2 == 0 ? "Board" : "Default", i % 7, z: i % 5);
+        var groupObject = new SceneObject("g", host.Engine);
+        groupObject.AddComponent<SortingGroup>();
+        Add("grouped", parent: groupObject.Transform);
+        var list = host.Engine.DrawList;
+        list.Build();
+        list.Build();
+
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        list.Build();
+        long after = GC.GetAllocatedBytesForCurrentThread();
+
+        Assert.Equal(301, list.Count);
+        Assert.Equal(0, after - before);
+    }
+
+    private sealed class Contributor(object payload, int layer, int order) : IDrawListContributor
+    {
+        public void AddDrawItems(DrawList list) => list.AddExternal(payload, layer, order);
+    }
+}

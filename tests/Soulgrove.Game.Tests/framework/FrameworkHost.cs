@@ -1,0 +1,29 @@
+using Soulgrove.Engine;
+using Soulgrove.Engine.Hosting;
+
+namespace Soulgrove.Game.Tests.Framework;
+
+/// <summary>A headless host with the game's singletons cleared before and after, so each test starts from nothing.</summary>
+public sealed class FrameworkHost : IDisposable
+{
+    public FrameworkHost()
+    {
+        GameStatics.ResetAll();
+        Host = new HeadlessHost();
+    }
+
+    public HeadlessHost Host { get; }
+    public GameEngine Engine => Host.Engine;
+    public int Frame => Engine.Time.FrameCount;
+
+    public void Step(int frames = 1) => Host.Step(frames);
+
+    /// <summary>The messages logged so far at this level.</summary>
+    public List<string> Logged(LogLevel level) => Host.Logs.Where(l => l.Level == level).Select(l => l.Message).ToList();
+
+    public void Dispose()
+    {
+        try { Host.Dispose(); }
+        finally { GameStatics.ResetAll(); }
+    }
+}

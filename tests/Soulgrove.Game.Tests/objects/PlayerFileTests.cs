@@ -1,0 +1,335 @@
+using System.Text;
+using static Soulgrove.Game.Tests.Objects.RecordSamples;
+
+namespace Soulgrove.Game.Tests.Objects;
+
+public class PlayerFileTests : IDisposable
+{
+    private const string DeviceA = "device-A-0123456789";
+    private readonly string folder = TempFolder();
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Fact]
+    public void A_first_run_with_no_files_starts_from_the_defaults()
+    {
+        using var host = Host(folder);
+
+        Assert.Equal(-1, UserData.HighClearLevel);
+        Assert.False(UserData.BookData.DiscoveredObject(GameObjectType.LifeFlower));
+        Assert.Equal(0, UserData.GetPurchaseCount(GameObjectType.FruitTree, 2));
+        Assert.Equal(-1, UserData.LastPlayedLevel);
+        Assert.Equal(-2, UserData.InstanceLevelIndex);
+        Assert.Equal(-1, UserData.LastDiscoverObject);
+        Assert.True(UserData.DragLocked);
+        Assert.True(UserData.IsOnMergeChain);
+        Assert.False(UserData.IsOn5Merge);
+        Assert.False(UserData.IsOnOverlapMerge);
+        Assert.False(UserData.StoreItemUnlocked(GameObjectType.CoinStorage, 1));
+        Assert.False(File.Exists(Constants.UserDataPath));
+        host.ThrowOnUnexpectedErrors();
+    }
+
+    [Theory]
+    [InlineData("DragLocked", 2, false)]
+    [InlineData("DragLocked", 0, false)]
+    [InlineData("IsOnMergeChain", 0, false)]
+    [InlineData("IsOn5Merge", 1, true)]
+    [InlineData("IsOnOverlapMerge", 2, false)]
+    public void Boolean_switches_are_true_only_for_a_stored_1(string key, int stored, bool expected)
+    {
+        using var host = Host(folder);
+        host.Engine.Preferences.SetInt(key, stored);
+
+        bool value = key switch
+        {
+            "DragLocked" => UserData.DragLocked,
+            "IsOnMergeChain" => UserData.IsOnMergeChain,
+            "IsOn5Merge" => UserData.IsOn5Merge,
+            _ => UserData.IsOnOverlapMerge,
+        };
+
+        Assert.Equal(expected, value);
+    }
+
+    [Fact]
+    public void Store_unlocks_use_the_kind_name_and_level_in_the_key()
+    {
+        using var host = Host(folder);
+
+        UserData.UnlockStoreItem(GameObjectType.CoinStorage, 1);
+
+        Assert.Equal(1, host.Engine.Preferences.GetInt("StoreItemUnlockedCoinStorage1"));
+        Assert.True(UserData.StoreItemUnlocked(GameObjectType.CoinStorage, 1));
+        Assert.False(UserData.StoreItemUnlocked(GameObjectType.CoinStorage, 2));
+    }
+
+    [Fact]
+    public void Progress_is_enciphered_and_read_back_in_the_next_run()
+    {
+        using (var first = Host(folder, DeviceA))
+        {
+            UserData.HighClearLevel = 4;
+            UserData.AddPurchaseCount(GameObjectType.FruitTree, 2);
+            UserData.AddPurchaseCount(GameObjectType.FruitTree, 2);
+            UserData.AddPurchaseCount(GameObjectType.FruitTree, 12);
+            UserData.BookData.DiscoverObject(GameObjectType.Bush, 2);
+            UserData.BookData.GainReward(GameObjectType.Bush, 2);
+
+            var stored = File.ReadAllText(Constants.UserDataPath);
+            var json = DataFileManager.Decrypt(stored, DeviceA);
+            Assert.DoesNotContain("highClearLevel", stored);
+            Assert.Contains("\"PurchaseCountFruitTree2\":2", json);
+            Assert.Contains("\"PurchaseCountFruitTree12\":1", json);
+            Assert.DoesNotContain("\n", json);
+            first.ThrowOnUnexpectedErrors();
+        }
+
+        using var second = Host(folder, DeviceA);
+
+        Assert.Equal(4, UserData.HighClearLevel);
+        Assert.Equal(2, UserData.GetPurchaseCount(GameObjectType.FruitTree, 2));
+        Assert.Equal(1, UserData.GetPurchaseCount(GameObjectType.FruitTree, 12));
+        Assert.True(UserData.BookData.DiscoveredObject(GameObjectType.Bush, 2));
+        Assert.True(UserData.BookData.RewardGained(GameObjectType.Bush, 2));
+        Assert.False(UserData.BookData.DiscoveredObject(GameObjectType.Bush, 1));
+        second.ThrowOnUnexpectedErrors();
+    }
+
+    public enum Damage { OtherDevice, NotBase64, NotARecord, Truncated }
+
+    [Theory]
+    [InlineData(Damage.OtherDevice)]
+    [InlineData(Damage.NotBase64)]
+    [InlineData(Damage.NotARecord)]
+    [InlineData(Damage.Truncated)]
+    public void An_unreadable_progress_file_is_set_aside_and_the_game_starts_clean(Damage damage)
+    {
+        string original;
+        using (var writer = Host(folder, DeviceA))
+        {
+            UserData.HighClearLevel = 9;
+            original = File.ReadAllText(Constants.UserDataPath);
+        }
+        var path = Path.Combine(folder, "UserData", "userdata");
+        File.WriteAllText(path, damage switch
+        {
+            Damage.OtherDevice => original,
+            Damage.NotBase64 => "this is not base64 ###",
+            Damage.NotARecord => DataFileManager.Encrypt("[1, 2, 3", DeviceA),
+            _ => original[..(original.Length / 2)],
+        });
+        var damaged = File.ReadAllBytes(path);
+        string reader = damage == Damage.OtherDevice ? "device-B-9876543210" : DeviceA;
+
+        using var host = Host(folder, reader);
+        host.ExpectError("cannot be read");
+
+        Assert.Equal(-1, UserData.HighClearLevel);
+        var setAside = Assert.Single(Directory.GetFiles(Path.Combine(folder, "UserData"), "userdata.unreadable-*"));
+        Assert.Equal(damaged, File.ReadAllBytes(setAside));
+        Assert.False(File.Exists(path));
+        var error = Assert.Single(host.Logs, l => l.Level == Soulgrove.Engine.LogLevel.Error);
+        Assert.Contains(path, error.Message);
+        Assert.Contains(setAside, error.Message);
+        AssertKeyNeverLogged(host, reader);
+        AssertKeyNeverLogged(host, DeviceA);
+
+        UserData.HighClearLevel = 1;
+
+        Assert.True(File.Exists(path));
+        Assert.Equal(damaged, File.ReadAllBytes(setAside));
+        host.ThrowOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void A_level_snapshot_is_written_indented_read_back_and_removed()
+    {
+        using var host = Host(folder, DeviceA);
+        var level = Level(12);
+        ((DurableObjectData)level.gridObjects[1]).durability = 1;
+
+        level.SaveInstance();
+        var text = DataFileManager.Decrypt(File.ReadAllText(level.InstanceDataPath), DeviceA);
+        var back = Assert.IsType<StageData>(level.LoadInstance());
+
+        Assert.EndsWith(Path.Combine("UserLevelData", "instance12"), level.InstanceDataPath);
+        Assert.Contains("\n", text);
+        Assert.NotSame(level, back);
+        Assert.Equal(1, ((DurableObjectData)back.gridObjects[1]).durability);
+        level.RemoveInstance();
+        Assert.False(level.HasInstanceData);
+        Assert.Null(level.LoadInstance());
+        host.ThrowOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void A_damaged_level_snapshot_reads_as_no_snapshot_and_is_set_aside()
+    {
+        using var host = Host(folder, DeviceA);
+        host.ExpectError("cannot be read");
+        var level = Level(3);
+        Directory.CreateDirectory(Path.GetDirectoryName(level.InstanceDataPath)!);
+        File.WriteAllText(level.InstanceDataPath, Convert.ToBase64String(Encoding.UTF8.GetBytes("garbage that is a block")));
+
+        Assert.Null(level.LoadInstance());
+        Assert.False(level.HasInstanceData);
+        Assert.Single(Directory.GetFiles(Path.GetDirectoryName(level.InstanceDataPath)!, "instance3.unreadable-*"));
+    }
+
+    [Fact]
+    public void The_camp_in_use_is_the_document_record_until_a_snapshot_exists()
+    {
+        using (var first = Host(folder, DeviceA, Document(12, 1)))
+        {
+            var camp = HarborData.Instance!;
+            Assert.Same(DataFileManager.HarborData, camp);
+            Assert.EndsWith(Path.Combine("UserLevelData", "camp_user"), camp.InstanceDataPath);
+            camp.missionIndex[1] = 1;
+            camp.SaveInstance();
+        }
+
+        using var second = Host(folder, DeviceA, Document(12, 1));
+        var saved = HarborData.Instance!;
+
+        Assert.NotSame(DataFileManager.HarborData, saved);
+        Assert.Equal(new[] { 0, 1, 0 }, saved.missionIndex);
+        Assert.Equal(new[] { 2, 5, 2 }, saved.GetCurrentMissions().Select(m => m.howMany));
+        Assert.Same(saved, HarborData.Instance);
+        second.ThrowOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void An_unreadable_camp_snapshot_leaves_the_camp_on_the_document_record()
+    {
+        using (Host(folder, DeviceA, Document(12, 1)))
+            HarborData.Instance!.SaveInstance();
+
+        using var host = Host(folder, "another-device-id", Document(12, 1));
+        host.ExpectError("cannot be read");
+
+        Assert.Same(DataFileManager.HarborData, HarborData.Instance);
+        Assert.Single(Directory.GetFiles(Path.Combine(folder, "UserLevelData"), "camp_user.unreadable-*"));
+        AssertKeyNeverLogged(host, "another-device-id");
+    }
+
+    [Fact]
+    public void Level_progress_has_its_own_file_and_is_shared_through_the_level()
+    {
+        using (Host(folder, DeviceA, Document(12, 1)))
+        {
+            var progress = DataFileManager.Stages[6].UserData;
+            Assert.Same(progress, DataFileManager.Stages[6].UserData);
+            progress.cleared = true;
+            progress.clearCount = 2;
+            progress.challengeCleared[0] = true;
+            progress.Save();
+            Assert.EndsWith(Path.Combine("UserLevelData", "6"), UserLevelData.GetPath(6));
+        }
+
+        using var host = Host(folder, DeviceA, Document(12, 1));
+        var back = DataFileManager.Stages[6].UserData;
+
+        Assert.Equal((6, true, 2), (back.levelIndex, back.cleared, back.clearCount));
+        Assert.Equal(new[] { true, false, false }, back.challengeCleared);
+        Assert.Equal(new bool[3], DataFileManager.Stages[7].UserData.subMissionCleared);
+    }
+
+    [Fact]
+    public void The_book_refuses_a_second_discovery_and_a_reward_of_an_unknown_kind()
+    {
+        using var host = Host(folder, DeviceA);
+        host.ExpectError("is already discovered");
+        host.ExpectError("is NOT discovered");
+        var book = UserData.BookData;
+
+        book.DiscoverObject(GameObjectType.MagicCoin, 1);
+        book.DiscoverObject(GameObjectType.MagicCoin);
+        book.GainReward(GameObjectType.Ruby, 0);
+
+        Assert.Contains(host.Logs, l => l.Message == "Object MagicCoin is already discovered!!");
+        Assert.Contains(host.Logs, l => l.Message == "Category Object Ruby is NOT discovered!!");
+        Assert.Equal((int)GameObjectType.MagicCoin, UserData.LastDiscoverObject);
+        Assert.Equal(1, book.GetDiscoveredCount(GameObjectType.MagicCoin));
+        Assert.False(book.DiscoveredObject(GameObjectType.Ruby));
+    }
+
+    [Fact]
+    public void A_discovery_raises_the_board_event_and_leaves_the_kind_for_the_book()
+    {
+        using var host = Host(folder, DeviceA);
+        var heard = new List<(GameObjectType, int)>();
+        Action<GameObjectType, int> listener = (type, level) => heard.Add((type, level));
+        GameManager.OnDiscovery += listener;
+        try
+        {
+            UserData.BookData.DiscoverObject(GameObjectType.HealingGoddess, 3);
+        }
+        finally
+        {
+            GameManager.OnDiscovery -= listener;
+        }
+
+        Assert.Contains((GameObjectType.HealingGoddess, 3), heard);
+        Assert.Equal((int)GameObjectType.HealingGoddess, UserData.LastDiscoverObject);
+        Assert.True(UserData.BookData.DiscoveredObject(GameObjectType.HealingGoddess, 3));
+        host.ThrowOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void Untaken_book_rewards_count_only_levels_below_the_kind_level_count()
+    {
+        using var host = Host(folder, DeviceA);
+        var book = UserData.BookData;
+        book.DiscoverObject(GameObjectType.Grass, 0);
+        book.DiscoverObject(GameObjectType.Grass, 1);
+        book.DiscoverObject(GameObjectType.Grass, 7);
+        book.GainReward(GameObjectType.Grass, 0);
+
+        Assert.Equal(1, book.CountUntakenRewards(GameObjectType.Grass, levelCount: 6));
+        Assert.Equal(2, book.CountUntakenRewards(GameObjectType.Grass, levelCount: 8));
+        Assert.Equal(0, book.CountUntakenRewards(GameObjectType.Hill, levelCount: 8));
+        Assert.Equal(3, book.GetDiscoveredCount(GameObjectType.Grass));
+    }
+
+    [Fact]
+    public void A_new_home_and_a_home_read_without_a_wake_time_take_the_current_local_time()
+    {
+        using var host = Host(folder, DeviceA);
+        var made = new DragonHomeData(new Vector3Int(2, 2, 0), null, 1);
+        host.AdvanceWallClock(TimeSpan.FromHours(3));
+
+        var read = Read<DragonHomeData>("""{"cell":{"x":2,"y":2,"z":0},"level":1,"dragons":[{"stamina":2,"type":"ForestGuardian","level":1}]}""");
+        var text = Write(made);
+        var back = Read<DragonHomeData>(text);
+
+        Assert.Equal(host.Engine.Clock.Now - TimeSpan.FromHours(3), made.lastWakeTime);
+        Assert.Empty(made.dragons);
+        Assert.Equal(host.Engine.Clock.Now, read.lastWakeTime);
+        Assert.Equal(GameObjectType.ForestGuardian, Assert.IsType<DragonData>(read.dragons.Single()).type);
+        Assert.Matches("\"lastWakeTime\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\\.\\d{7}[+-]\\d\\d:\\d\\d\"", text);
+        Assert.Equal(made.lastWakeTime.ToUniversalTime(), back.lastWakeTime.ToUniversalTime());
+        var plain = Read<DragonHomeData>("""{"lastWakeTime":"2025-03-04T05:06:07Z"}""");
+        Assert.Equal(new DateTime(2025, 3, 4, 5, 6, 7, DateTimeKind.Utc), plain.lastWakeTime.ToUniversalTime());
+    }
+
+    [Fact]
+    public void A_home_in_a_list_of_cell_records_is_named_and_its_sleepers_are_not()
+    {
+        using var host = Host(folder, DeviceA);
+        var list = new List<GridObjectData>
+        {
+            new(new Vector3Int(1, 1, 0), GameObjectType.Grass, 0),
+            new DragonHomeData(new Vector3Int(2, 2, 0), new List<DragonData> { new(1, default, GameObjectType.FireGuardian, 2) }, 0),
+        };
+
+        var tree = Newtonsoft.Json.Linq.JArray.Parse(Write(list));
+
+        Assert.Null(tree[0]["$type"]);
+        Assert.Equal("DragonHomeData, Soulgrove.Game", (string?)tree[1]["$type"]);
+        Assert.Null(tree[1]["dragons"]![0]!["$type"]);
+    }
+}
