@@ -251,7 +251,6 @@ public sealed class InputSystem
         foreach (var t in trackers)
         {
             if (!t.IsTouch) continue;
-            if (t.Ignored && !t.TouchActive) t.Ignored = false;
             if (!t.TouchActive) continue;
             if (t.Phase is TouchPhase.Ended or TouchPhase.Canceled) t.TouchActive = false;
             else { t.Phase = TouchPhase.Stationary; t.TouchDelta = Vector2.Zero; }
@@ -329,8 +328,8 @@ public sealed class InputSystem
         {
             case PointerPhase.Down:
                 if (live) return;
-                if (!MultiTouchEnabled && AnyOtherLiveTouch(finger)) { t.Ignored = true; return; }
-                t.Ignored = false;
+                // With multi-touch off an extra finger never becomes live, so its moves and lift are dropped too.
+                if (!MultiTouchEnabled && AnyOtherLiveTouch(finger)) return;
                 t.TouchActive = true;
                 t.Phase = TouchPhase.Began;
                 t.TouchDelta = Vector2.Zero;
@@ -349,8 +348,7 @@ public sealed class InputSystem
                 Press(t, pos);
                 break;
             case PointerPhase.Move:
-                if (!live || t.Ignored) return;
-                if (pos == t.Position) return;
+                if (!live || pos == t.Position) return;
                 if (t.Phase != TouchPhase.Began) t.Phase = TouchPhase.Moved;
                 t.TouchDelta += pos - t.Position;
                 if (finger == primaryFinger) MousePosition = pos;
@@ -359,7 +357,7 @@ public sealed class InputSystem
                 MovePointer(t, pos);
                 break;
             default:
-                if (!live || t.Ignored) { t.Ignored = false; return; }
+                if (!live) return;
                 if (pos != t.Position)
                 {
                     t.TouchDelta += pos - t.Position;

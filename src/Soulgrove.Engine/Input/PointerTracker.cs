@@ -40,5 +40,4 @@ internal sealed class PointerTracker
     public TouchPhase Phase;
     public Vector2 TouchDelta;
     public int TouchOrder;
-    public bool Ignored;
 }

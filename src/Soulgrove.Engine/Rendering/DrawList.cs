@@ -16,6 +16,7 @@ public sealed class DrawList
     private DrawItem[] built = new DrawItem[64];
     private DrawItem[] sorted = new DrawItem[64];
     private Entry[] entries = new Entry[64];
+    private Entry[] scratch = new Entry[64];
     private SortLevel[] levels = new SortLevel[128];
     private SortLevel[] chain = new SortLevel[8];
     private int count;
@@ -64,7 +65,7 @@ public sealed class DrawList
         // Contributors call AddExternal; a contributor that adds contributors joins next build.
         for (int i = 0; i < contributors.Count; i++) contributors[i].AddDrawItems(this);
 
-        entries.AsSpan(0, count).Sort(new EntryComparer(levels));
+        SortEntries();
         if (sorted.Length < built.Length) sorted = new DrawItem[built.Length];
         for (int i = 0; i < count; i++) sorted[i] = built[entries[i].Item];
     }
@@ -177,10 +178,32 @@ public sealed class DrawList
         {
             Array.Resize(ref built, count * 2);
             Array.Resize(ref entries, count * 2);
+            scratch = new Entry[count * 2];
         }
         built[count] = item;
         entries[count] = new Entry(levels[levelStart], levelStart, levelCount - levelStart, count);
         count++;
+    }
+
+    // Bottom-up merge sort over a kept buffer: the library sorts box a struct comparer into a delegate on every call.
+    private void SortEntries()
+    {
+        var cmp = new EntryComparer(levels);
+        var src = entries;
+        var dst = scratch;
+        for (int width = 1; width < count; width *= 2)
+        {
+            for (int lo = 0; lo < count; lo += 2 * width)
+            {
+                int mid = Math.Min(lo + width, count), hi = Math.Min(lo + 2 * width, count);
+                int i = lo, j = mid, k = lo;
+                while (i < mid && j < hi) dst[k++] = cmp.Compare(in src[j], in src[i]) < 0 ? src[j++] : src[i++];
+                while (i < mid) dst[k++] = src[i++];
+                while (j < hi) dst[k++] = src[j++];
+            }
+            (src, dst) = (dst, src);
+        }
+        if (!ReferenceEquals(src, entries)) Array.Copy(src, entries, count);
     }
 
     internal void Add(SpriteRenderer r)
@@ -231,9 +254,9 @@ public sealed class DrawList
     private readonly record struct Entry(SortLevel First, int LevelStart, int LevelCount, int Item);
 
     // Level by level: the outermost group first, the item itself last. A struct comparer keeps the sort inlined and allocation-free.
-    private readonly struct EntryComparer(SortLevel[] levels) : IComparer<Entry>
+    private readonly struct EntryComparer(SortLevel[] levels)
     {
-        public int Compare(Entry a, Entry b)
+        public int Compare(in Entry a, in Entry b)
         {
             int c = a.First.CompareTo(b.First);
             if (c != 0) return c;

@@ -19,8 +19,37 @@ public sealed class RectTransform : Component
     private Vector2 written;
     private bool initialised;
 
-    /// <summary>Set while a root screen-space canvas places this object itself (its size is then the canvas's).</summary>
-    internal Canvas? DrivingCanvas { get; set; }
+    private Canvas? drivingCanvas;
+    private Undriven undriven;
+
+    /// <summary>
+    /// Set while a root screen-space canvas places this object itself (its size is then the canvas's). When the canvas
+    /// stops (a switch to world space), the rectangle and transform go back to what they were before, so a world canvas
+    /// placed before its mode was set stays where it was put.
+    /// </summary>
+    internal Canvas? DrivingCanvas
+    {
+        get => drivingCanvas;
+        set
+        {
+            if (drivingCanvas == value) return;
+            Init();
+            if (drivingCanvas is null) undriven = new Undriven(anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta, Transform.LocalPosition, Transform.LocalScale, Transform.LocalEulerAngles);
+            drivingCanvas = value;
+            if (value is null && IsAlive)
+            {
+                (anchorMin, anchorMax, pivot, anchoredPosition, sizeDelta) = (undriven.AnchorMin, undriven.AnchorMax, undriven.Pivot, undriven.AnchoredPosition, undriven.SizeDelta);
+                Transform.LocalScale = undriven.Scale;
+                Transform.LocalEulerAngles = undriven.Euler;
+                Transform.LocalPosition = undriven.Position;
+                written = new Vector2(undriven.Position.X, undriven.Position.Y);
+                Apply(children: true);
+            }
+        }
+    }
+
+    private readonly record struct Undriven(Vector2 AnchorMin, Vector2 AnchorMax, Vector2 Pivot, Vector2 AnchoredPosition, Vector2 SizeDelta,
+        Vector3 Position, Vector3 Scale, Vector3 Euler);
 
     /// <summary>Makes an active UI object called <paramref name="name"/> with a rectangle, as the last child of <paramref name="parent"/>.</summary>
     public static RectTransform New(string name, RectTransform? parent = null, GameEngine? engine = null)
@@ -97,7 +126,7 @@ public sealed class RectTransform : Component
     {
         get
         {
-            if (DrivingCanvas is not null) return sizeDelta;
+            if (drivingCanvas is not null) return sizeDelta;
             var parent = ParentRect;
             var parentSize = parent is null ? Vector2.Zero : parent.Size;
             return parentSize * (anchorMax - anchorMin) + sizeDelta;

@@ -63,7 +63,8 @@ public sealed class ScrollRect : Component, IBeginDragHandler, IDragHandler, IEn
     public void OnBeginDrag(PointerEventData eventData)
     {
         if (eventData.Button != PointerButton.Left || !IsActiveAndEnabled || Content is null) return;
-        if (!ViewRect.ScreenPointToLocal(eventData.Position, out pointerStartLocal)) return;
+        // From the press, not from where the drag threshold was crossed, so the content stays under the finger.
+        if (!ViewRect.ScreenPointToLocal(eventData.PressPosition, out pointerStartLocal)) return;
         contentStartPosition = Content.AnchoredPosition;
         velocity = Vector2.Zero;
         dragging = true;

@@ -9,11 +9,20 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 {
     private bool isOn;
     private ToggleGroup? group;
+    private Graphic? graphic;
 
     public UiEvent<bool> OnValueChanged { get; } = new();
 
     /// <summary>The check mark: enabled while the toggle is on.</summary>
-    public Graphic? Graphic { get; set; }
+    public Graphic? Graphic
+    {
+        get => graphic;
+        set
+        {
+            graphic = value;
+            ShowGraphic();
+        }
+    }
 
     public bool IsOn
     {
@@ -76,6 +85,6 @@ public sealed class Toggle : Selectable, IPointerClickHandler
 
     private void ShowGraphic()
     {
-        if (Graphic is not null && Graphic.IsAlive) Graphic.Enabled = isOn;
+        if (graphic is not null && graphic.IsAlive) graphic.Enabled = isOn;
     }
 }

@@ -27,6 +27,12 @@ public abstract class GameObjectDefinition
 
     public virtual Vector3Int GetGridSize(int index) => new(1, 1, 0);
 
+    /// <summary>
+    /// A rolled loot level brought into 0 .. <see cref="nSprite"/> - 1, so that every object a roll makes has a name and
+    /// a picture; loot rolls pass their levels through it.
+    /// </summary>
+    public int ClampToTopLevel(int level) => Math.Clamp(level, 0, Math.Max(0, nSprite - 1));
+
     /// <summary>The kind's member name followed by the level: LifeOrb at level 3 is "LifeOrb3".</summary>
     public virtual string GetSpriteName(int level) => string.Format("{0}{1}", type, level);
 

@@ -80,6 +80,16 @@ public sealed class CatalogTests
         Assert.Equal(expected, god.GetMissionName(goal));
     }
 
+    [Theory]
+    [InlineData(5, 3)]
+    [InlineData(3, 3)]
+    [InlineData(1, 1)]
+    [InlineData(-2, 0)]
+    public void Loot_levels_past_the_kind_table_come_down_to_its_top_level(int rolled, int made)
+    {
+        Assert.Equal(made, new TestDefinition(GameObjectType.MagicCoin, levels: 4).ClampToTopLevel(rolled));
+    }
+
     [Fact]
     public void A_name_that_already_ends_in_s_takes_no_second_s()
     {
