@@ -21,27 +21,64 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public string Name => SceneObject.Name;
 
-    public Vector3 LocalPosition { get => localPosition; set => localPosition = value; }
-    public Vector3 LocalScale { get => localScale; set => localScale = value; }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
     /// <summary>Local rotation in degrees around x, y and z.</summary>
-    public Vector3 LocalEulerAngles { get => localEuler; set => localEuler = value; }
+    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; MarkDirty(); } }
 
-    /// <summary>Local to world matrix (row-vector convention of System.Numerics).</summary>
+    private Matrix4x4 cachedWorld;
+    private Matrix4x4 cachedInverse;
+    private bool worldDirty = true;
+    private bool inverseDirty = true;
+
+    /// <summary>Local to world matrix (row-vector convention of System.Numerics), cached until this or a parent moves.</summary>
     public Matrix4x4 LocalToWorld
     {
         get
         {
-            var local = LocalMatrix;
-            return Parent is null ? local : local * Parent.LocalToWorld;
+            if (worldDirty)
+            {
+                var local = LocalMatrix;
+                cachedWorld = Parent is null ? local : local * Parent.LocalToWorld;
+                worldDirty = false;
+            }
+            return cachedWorld;
         }
     }
 
-    public Matrix4x4 WorldToLocal => Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+    public Matrix4x4 WorldToLocal
+    {
+        get
+        {
+            if (inverseDirty || worldDirty)
+            {
+                cachedInverse = Matrix4x4.Invert(LocalToWorld, out var inv) ? inv : Matrix4x4.Identity;
+                inverseDirty = false;
+            }
+            return cachedInverse;
+        }
+    }
 
-    private Matrix4x4 LocalMatrix =>
-        Matrix4x4.CreateScale(localScale)
-        * Matrix4x4.CreateFromYawPitchRoll(Deg(localEuler.Y), Deg(localEuler.X), Deg(localEuler.Z))
-        * Matrix4x4.CreateTranslation(localPosition);
+    // A change here moves every descendant; an already dirty subtree is dirty all the way down.
+    private void MarkDirty()
+    {
+        if (worldDirty && inverseDirty) return;
+        worldDirty = true;
+        inverseDirty = true;
+        for (int i = 0; i < children.Count; i++) children[i].MarkDirty();
+    }
+
+    private Matrix4x4 LocalMatrix
+    {
+        get
+        {
+            var m = Matrix4x4.CreateScale(localScale);
+            if (localEuler != Vector3.Zero)
+                m *= Matrix4x4.CreateFromYawPitchRoll(Deg(localEuler.Y), Deg(localEuler.X), Deg(localEuler.Z));
+            m.Translation = localPosition;
+            return m;
+        }
+    }
 
     private static float Deg(float d) => d * MathF.PI / 180f;
 
@@ -49,7 +86,7 @@ public sealed class Transform
     public Vector3 Position
     {
         get => Parent is null ? localPosition : Vector3.Transform(localPosition, Parent.LocalToWorld);
-        set => localPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
+        set => LocalPosition = Parent is null ? value : Vector3.Transform(value, Parent.WorldToLocal);
     }
 
     /// <summary>World z rotation in degrees (sum of the chain's z rotations).</summary>
@@ -86,12 +123,13 @@ public sealed class Transform
         Parent = parent;
         parent?.children.Add(this);
         SceneObject.Scene?.OnParentChanged(SceneObject);
+        MarkDirtyForce();
 
         if (worldPositionStays)
         {
             var parentScale = parent?.LossyScale ?? Vector3.One;
-            localScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
-            localEuler = localEuler with { Z = worldRot - (parent?.WorldRotationZ ?? 0f) };
+            LocalScale = new Vector3(SafeDiv(worldScale.X, parentScale.X), SafeDiv(worldScale.Y, parentScale.Y), SafeDiv(worldScale.Z, parentScale.Z));
+            LocalEulerAngles = localEuler with { Z = worldRot - (parent?.WorldRotationZ ?? 0f) };
             Position = world;
         }
         SceneObject.OnHierarchyActiveMaybeChanged(wasActive);
@@ -144,5 +182,13 @@ public sealed class Transform
     {
         Parent?.children.Remove(this);
         Parent = null;
+        MarkDirtyForce();
+    }
+
+    private void MarkDirtyForce()
+    {
+        worldDirty = false;
+        inverseDirty = false;
+        MarkDirty();
     }
 }
