@@ -32,6 +32,7 @@ public sealed class GameEngine : IDisposable
         Sprites = new SpriteRegistry(this);
         Scenes = new SceneLoader(this);
         Web = new WebClient(this);
+        UI = new UI.UiSystem(this);
         MakeCurrent();
     }
 
@@ -57,6 +58,7 @@ public sealed class GameEngine : IDisposable
     public SpriteRegistry Sprites { get; }
     public SceneLoader Scenes { get; }
     public WebClient Web { get; }
+    public UI.UiSystem UI { get; }
 
     /// <summary>True between construction and quit.</summary>
     public bool IsPlaying => !quitting;

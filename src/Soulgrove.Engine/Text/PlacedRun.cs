@@ -9,5 +9,5 @@ public sealed record PlacedRun(TextRun Run, float X, float Width)
     public string Text => Run.Text;
     public bool IsSprite => Run.IsSprite;
     public int SpriteIndex => Run.SpriteIndex;
-    public TextStyle Style => Run.Style;
+    public RichTextStyle Style => Run.Style;
 }

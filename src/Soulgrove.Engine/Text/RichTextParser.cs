@@ -13,7 +13,7 @@ namespace Soulgrove.Engine.Text;
 public static class RichTextParser
 {
     /// <summary>Parses <paramref name="text"/> into runs; with <paramref name="richText"/> false only breaks and tabs are special.</summary>
-    public static List<TextRun> Parse(string? text, TextStyle baseStyle, bool richText = true)
+    public static List<TextRun> Parse(string? text, RichTextStyle baseStyle, bool richText = true)
     {
         var runs = new List<TextRun>();
         if (string.IsNullOrEmpty(text)) return runs;
@@ -138,7 +138,7 @@ public static class RichTextParser
         return text.Substring(0, end);
     }
 
-    private static TextStyle StyleOf(TextStyle baseStyle, List<RichTextToken> open)
+    private static RichTextStyle StyleOf(RichTextStyle baseStyle, List<RichTextToken> open)
     {
         var s = baseStyle;
         foreach (var t in open)

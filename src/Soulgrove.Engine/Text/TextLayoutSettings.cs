@@ -16,5 +16,5 @@ public sealed record TextLayoutSettings
     /// <summary>Distance between tab stops; 0 means four spaces of the base style.</summary>
     public float TabStopWidth { get; init; }
     /// <summary>The style of empty lines and of tab stops.</summary>
-    public TextStyle BaseStyle { get; init; } = TextStyle.Default();
+    public RichTextStyle BaseStyle { get; init; } = RichTextStyle.Default();
 }

@@ -1,7 +1,7 @@
 namespace Soulgrove.Engine.Text;
 
 /// <summary>One piece of parsed rich text: characters in one style, an inline icon, a line break or a tab.</summary>
-public sealed record TextRun(TextRunKind Kind, string Text, TextStyle Style, int SpriteIndex = -1)
+public sealed record TextRun(TextRunKind Kind, string Text, RichTextStyle Style, int SpriteIndex = -1)
 {
     public Color Color => Style.Color;
     public string FontName => Style.FontName;
@@ -13,10 +13,10 @@ public sealed record TextRun(TextRunKind Kind, string Text, TextStyle Style, int
     /// <summary>Characters this run shows (an icon, a break and a tab count as one).</summary>
     public int VisibleLength => Kind == TextRunKind.Text ? Text.Length : 1;
 
-    public static TextRun Chars(string text, TextStyle style) => new(TextRunKind.Text, text, style);
-    public static TextRun Icon(int index, TextStyle style) => new(TextRunKind.Sprite, "", style, index);
-    public static TextRun Break(TextStyle style) => new(TextRunKind.LineBreak, "\n", style);
-    public static TextRun TabStop(TextStyle style) => new(TextRunKind.Tab, "\t", style);
+    public static TextRun Chars(string text, RichTextStyle style) => new(TextRunKind.Text, text, style);
+    public static TextRun Icon(int index, RichTextStyle style) => new(TextRunKind.Sprite, "", style, index);
+    public static TextRun Break(RichTextStyle style) => new(TextRunKind.LineBreak, "\n", style);
+    public static TextRun TabStop(RichTextStyle style) => new(TextRunKind.Tab, "\t", style);
 
     public override string ToString() => Kind switch
     {

@@ -10,7 +10,7 @@ namespace Soulgrove.Engine.UI;
 public sealed class Label : Graphic
 {
     private string text = "";
-    private string fontName = TextStyle.DefaultFont;
+    private string fontName = RichTextStyle.DefaultFont;
     private float fontSize = 36f;
     private bool bold, italic;
     private TextAnchor alignment = TextAnchor.UpperLeft;
@@ -28,7 +28,7 @@ public sealed class Label : Graphic
     public string Text { get => text; set => text = value ?? ""; }
 
     /// <summary>"default" for the body font, "Title" for the title font.</summary>
-    public string FontName { get => fontName; set => fontName = string.IsNullOrEmpty(value) ? TextStyle.DefaultFont : value; }
+    public string FontName { get => fontName; set => fontName = string.IsNullOrEmpty(value) ? RichTextStyle.DefaultFont : value; }
 
     /// <summary>In UI units (world units on a world-space canvas).</summary>
     public float FontSize { get => fontSize; set => fontSize = float.IsFinite(value) && value > 0 ? value : fontSize; }
@@ -47,7 +47,7 @@ public sealed class Label : Graphic
     public float TabStopWidth { get => tabStopWidth; set => tabStopWidth = Math.Max(0f, value); }
 
     /// <summary>The text's style where no tag says otherwise.</summary>
-    public TextStyle BaseStyle => new(Color, fontName, fontSize, bold, italic);
+    public RichTextStyle BaseStyle => new(Color, fontName, fontSize, bold, italic);
 
     /// <summary>The parsed runs of <see cref="Text"/>.</summary>
     public IReadOnlyList<TextRun> Runs
@@ -111,5 +111,5 @@ public sealed class Label : Graphic
         };
     }
 
-    private readonly record struct LayoutKey(string Text, TextStyle Style, bool Rich, int MeasurerVersion, TextLayoutSettings? Settings);
+    private readonly record struct LayoutKey(string Text, RichTextStyle Style, bool Rich, int MeasurerVersion, TextLayoutSettings? Settings);
 }

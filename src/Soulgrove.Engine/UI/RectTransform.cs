@@ -242,17 +242,6 @@ public sealed class RectTransform : Component
     private static bool ContainsLocal(Rect r, Vector2 p) =>
         p.X >= Math.Min(r.XMin, r.XMax) && p.X <= Math.Max(r.XMin, r.XMax) && p.Y >= Math.Min(r.YMin, r.YMax) && p.Y <= Math.Max(r.YMin, r.YMax);
 
-    /// <summary>Moves the pivot keeping the rectangle where it is on screen.</summary>
-    public void SetPivotKeepingPlace(Vector2 newPivot)
-    {
-        Change(() =>
-        {
-            var size = Size;
-            anchoredPosition += (newPivot - pivot) * size;
-            pivot = newPivot;
-        });
-    }
-
     // Where the anchors put the pivot when the anchored position is zero, in the parent's space.
     private Vector2 AnchorReference()
     {

@@ -1,22 +1,18 @@
-using System.Runtime.CompilerServices;
 using Soulgrove.Engine.Text;
 
 namespace Soulgrove.Engine.UI;
 
 /// <summary>
 /// The UI of one engine (<c>engine.UI</c>): its enabled canvases, the text measurer labels lay out with, the raycaster
-/// the input system asks, and the draw list the backend reads. Made on first use and registered with the input system
-/// and the world draw list then.
+/// the input system asks, and the draw list the backend reads. Made with its engine and registered with the input system
+/// and the world draw list.
 /// </summary>
 public sealed class UiSystem : IDrawListContributor
 {
-    // Keyed by engine, so each engine (each test) has its own UI and nothing outlives its engine.
-    private static readonly ConditionalWeakTable<GameEngine, UiSystem> Systems = new();
-
     private readonly List<Canvas> canvases = new();
     private ITextMeasurer measurer = new FixedAdvanceTextMeasurer();
 
-    private UiSystem(GameEngine engine)
+    internal UiSystem(GameEngine engine)
     {
         Engine = engine;
         Raycaster = new UiRaycaster(this);
@@ -28,7 +24,7 @@ public sealed class UiSystem : IDrawListContributor
     public static UiSystem Of(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        return Systems.GetValue(engine, static e => new UiSystem(e));
+        return engine.UI;
     }
 
     public GameEngine Engine { get; }
@@ -74,6 +70,8 @@ public sealed class UiSystem : IDrawListContributor
 
     void IDrawListContributor.AddDrawItems(global::Soulgrove.Engine.DrawList list)
     {
+        // No canvas, nothing drawn before: skip the build so a UI-less frame allocates nothing.
+        if (canvases.Count == 0 && DrawList.Batches.Count == 0) return;
         DrawList.Build();
         foreach (var batch in DrawList.Batches)
         {

@@ -6,7 +6,7 @@ namespace Soulgrove.Engine.Tests.Text;
 public sealed class RichTextParserTests
 {
     // A grey base colour, so a white tag shows up in the description.
-    private static readonly TextStyle Base = new(new Color(0.5f, 0.5f, 0.5f), TextStyle.DefaultFont, 36f);
+    private static readonly RichTextStyle Base = new(new Color(0.5f, 0.5f, 0.5f), RichTextStyle.DefaultFont, 36f);
 
     /// <summary>Each run as 'text' plus only what differs from the base style; icons, breaks and tabs in braces.</summary>
     private static string Describe(IEnumerable<TextRun> runs) => string.Join(" | ", runs.Select(r => r.Kind switch

@@ -5,7 +5,7 @@ namespace Soulgrove.Engine.Tests.Text;
 /// <summary>Font size 10 with the fixed measurer: every character 5 wide, lines 12 high.</summary>
 public sealed class TextLayoutTests
 {
-    private static readonly TextStyle Base = new(Color.White, TextStyle.DefaultFont, 10f);
+    private static readonly RichTextStyle Base = new(Color.White, RichTextStyle.DefaultFont, 10f);
     private static readonly ITextMeasurer Fixed = new FixedAdvanceTextMeasurer();
 
     private static TextLayout Lay(string text, float width = float.PositiveInfinity, float height = float.PositiveInfinity,

@@ -6,7 +6,7 @@ namespace Soulgrove.Engine.UI;
 /// Fits its rectangle to the part of the screen clear of notches and rounded corners (the whole screen on a desktop),
 /// by anchors within a full-screen parent. Follows the screen when it changes.
 /// </summary>
-public sealed class SafeArea : Component
+public sealed class SafeAreaFitter : Component
 {
     private ScreenRect applied;
     private bool hasApplied;

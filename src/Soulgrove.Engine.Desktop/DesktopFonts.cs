@@ -1,0 +1,182 @@
+using FontStashSharp;
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Soulgrove.Engine.Text;
+
+namespace Soulgrove.Engine.Desktop;
+
+/// <summary>
+/// The body and "Title" fonts: their metrics for the engine's text layout (no graphics needed), and, once the
+/// window is up, the font systems that draw them. Sizes are measured once at a reference size and scaled, so layout
+/// matches at any zoom; drawing picks the nearest size from a short ladder and scales the rest, so tweened labels
+/// do not fill the glyph cache with one-off sizes.
+/// </summary>
+internal sealed class DesktopFonts : ITextMeasurer, IDisposable
+{
+    private const float ReferenceSize = 64f;
+
+    /// <summary>Pixel sizes glyphs are rasterised at; each step is about a fifth larger than the last.</summary>
+    private static readonly int[] SizeLadder = { 8, 10, 12, 14, 16, 19, 22, 26, 30, 36, 42, 50, 60, 72, 86, 104, 124, 148, 176, 210, 250 };
+
+    private static readonly string[] BodyCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans.ttf",
+        "/Library/Fonts/Arial Unicode.ttf",
+        @"C:\Windows\Fonts\segoeui.ttf",
+        @"C:\Windows\Fonts\arial.ttf",
+    };
+
+    private static readonly string[] TitleCandidates =
+    {
+        "/usr/share/fonts/truetype/dejavu/DejaVuSans-Bold.ttf",
+        "/usr/share/fonts/TTF/DejaVuSans-Bold.ttf",
+        @"C:\Windows\Fonts\segoeuib.ttf",
+        @"C:\Windows\Fonts\arialbd.ttf",
+    };
+
+    private readonly byte[] body, title;
+    private readonly Face measureBody, measureTitle;
+    private FontSystem? drawBody, drawTitle;
+
+    private DesktopFonts(byte[] body, byte[] title)
+    {
+        this.body = body;
+        this.title = title;
+        measureBody = new Face(MakeSystem(body, null));
+        measureTitle = new Face(MakeSystem(title, null));
+    }
+
+    /// <summary>Where the fonts came from, for the start-up log.</summary>
+    public string Origin { get; private init; } = "";
+
+    /// <summary>Finds the fonts: given bytes, then the game's resources, then the machine. Fails with what to install.</summary>
+    public static DesktopFonts Load(GameEngine engine, DesktopHostOptions options)
+    {
+        string origin;
+        byte[]? body = options.BodyFont;
+        if (body is not null) origin = "given";
+        else if (FromResources(engine, "Fonts/DejaVuSans") is { } res) { body = res; origin = "the game's resources"; }
+        else if (FromMachine(BodyCandidates, out var path) is { } file) { body = file; origin = path; }
+        else throw new InvalidOperationException(
+            "No font found for the window's text. Ship Resources/Fonts/DejaVuSans.ttf with the game, pass " +
+            $"{nameof(DesktopHostOptions)}.{nameof(DesktopHostOptions.BodyFont)}, or install a font package (fonts-dejavu-core).");
+
+        byte[] title = options.TitleFont
+            ?? FromResources(engine, "Fonts/DejaVuSans-Bold")
+            ?? FromMachine(TitleCandidates, out _)
+            ?? body;
+        return new DesktopFonts(body, title) { Origin = origin };
+    }
+
+    private static byte[]? FromResources(GameEngine engine, string name) =>
+        engine.Resources.Exists(name) ? engine.Resources.LoadBytes(name) : null;
+
+    private static byte[]? FromMachine(string[] candidates, out string path)
+    {
+        foreach (var candidate in candidates)
+        {
+            if (!File.Exists(candidate)) continue;
+            path = candidate;
+            return File.ReadAllBytes(candidate);
+        }
+        path = "";
+        return null;
+    }
+
+    private static FontSystem MakeSystem(byte[] font, Texture2D? sharedPage, Rectangle usedSpace = default)
+    {
+        var settings = new FontSystemSettings { PremultiplyAlpha = true };
+        if (sharedPage is not null)
+        {
+            settings.TextureWidth = sharedPage.Width;
+            settings.TextureHeight = sharedPage.Height;
+            settings.ExistingTexture = sharedPage;
+            settings.ExistingTextureUsedSpace = usedSpace;
+        }
+        var system = new FontSystem(settings) { DefaultCharacter = '?' };
+        system.AddFont(font);
+        return system;
+    }
+
+    /// <summary>Makes the drawing font systems; the body font writes its glyphs into the free part of the shared page.</summary>
+    public void AttachGraphics(Texture2D sharedPage, Rectangle spriteArea)
+    {
+        drawBody?.Dispose();
+        drawTitle?.Dispose();
+        drawBody = MakeSystem(body, sharedPage, spriteArea);
+        drawTitle = MakeSystem(title, null);
+    }
+
+    public static bool IsTitle(string fontName, bool bold) => bold || string.Equals(fontName, Soulgrove.Engine.Text.RichTextStyle.TitleFont, StringComparison.OrdinalIgnoreCase);
+
+    // ---- metrics for the engine's layout ----
+
+    public float MeasureWidth(ReadOnlySpan<char> text, string fontName, float fontSize, bool bold, bool italic)
+    {
+        if (text.IsEmpty || fontSize <= 0) return 0f;
+        var face = IsTitle(fontName, bold) ? measureTitle : measureBody;
+        return face.Font.MeasureString(GlyphFallback.Apply(text)).X * (fontSize / ReferenceSize);
+    }
+
+    public float LineHeight(string fontName, float fontSize) => (IsTitle(fontName, false) ? measureTitle : measureBody).LineHeightRatio * fontSize;
+
+    public float Ascent(string fontName, float fontSize) => (IsTitle(fontName, false) ? measureTitle : measureBody).AscentRatio * fontSize;
+
+    // ---- drawing ----
+
+    /// <summary>The font to draw a run at this pixel size: a ladder size and the scale that brings it to the asked size.</summary>
+    public (SpriteFontBase Font, float Scale, float BaselineOffset) ForDrawing(string fontName, bool bold, float pixelSize)
+    {
+        var system = (IsTitle(fontName, bold) ? drawTitle : drawBody)
+            ?? throw new InvalidOperationException($"Fonts are drawn only after {nameof(AttachGraphics)}.");
+        int size = SizeLadder[^1];
+        foreach (int step in SizeLadder)
+            if (step >= pixelSize) { size = step; break; }
+        float scale = pixelSize / size;
+        var face = IsTitle(fontName, bold) ? measureTitle : measureBody;
+        // Baseline below the pen's top, in drawn pixels.
+        return (system.GetFont(size), scale, face.BaselineRatio * size * scale);
+    }
+
+    public void Dispose()
+    {
+        drawBody?.Dispose();
+        drawTitle?.Dispose();
+        measureBody.Dispose();
+        measureTitle.Dispose();
+    }
+
+    /// <summary>One font's shape at the reference size.</summary>
+    private sealed class Face
+    {
+        public Face(FontSystem system)
+        {
+            System = system;
+            Font = system.GetFont(ReferenceSize);
+            float baseline = Bottom("H"), top = MathF.Min(Top("É"), Top("H")), bottom = MathF.Max(Bottom("g"), Bottom("|"));
+            BaselineRatio = baseline / ReferenceSize;
+            AscentRatio = (baseline - top) / ReferenceSize;
+            LineHeightRatio = MathF.Max(Font.LineHeight, bottom - top) * 1.12f / ReferenceSize;
+        }
+
+        public FontSystem System { get; }
+        public DynamicSpriteFont Font { get; }
+        /// <summary>Baseline below the pen's top (where drawing starts), per unit of size.</summary>
+        public float BaselineRatio { get; }
+        /// <summary>Height of the tallest capitals above the baseline, per unit of size.</summary>
+        public float AscentRatio { get; }
+        public float LineHeightRatio { get; }
+
+        private float Top(string s) => Glyph(s)?.Top ?? 0;
+        private float Bottom(string s) => Glyph(s)?.Bottom ?? ReferenceSize * 0.8f;
+
+        private Rectangle? Glyph(string s)
+        {
+            var glyphs = Font.GetGlyphs(s, Vector2.Zero, Vector2.Zero, null, 0, 0);
+            return glyphs.Count > 0 ? glyphs[0].Bounds : null;
+        }
+
+        public void Dispose() => System.Dispose();
+    }
+}

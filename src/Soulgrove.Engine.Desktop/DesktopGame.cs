@@ -1,0 +1,225 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using XnaColor = Microsoft.Xna.Framework.Color;
+
+namespace Soulgrove.Engine.Desktop;
+
+/// <summary>
+/// The MonoGame side of the desktop host: one engine frame per update, the scene drawn in the phone-shaped viewport,
+/// focus loss as the application pause, closing as the quit. A scripted run (a frame count) steps a fixed 1/60 s per
+/// frame and stops after drawing the last one, saving the screenshot if asked.
+/// </summary>
+internal sealed class DesktopGame : Game
+{
+    private const float FrameSeconds = 1f / 60f, LongestFrameSeconds = 0.1f;
+    private static readonly XnaColor BarColor = new(18, 16, 26);
+
+    private readonly GameEngine engine;
+    private readonly DesktopHostOptions options;
+    private readonly DesktopFonts fonts;
+    private readonly MonoGameAudioBackend audio;
+    private readonly GraphicsDeviceManager graphics;
+    private readonly InputMapper input;
+    private GpuAtlas? atlas;
+    private SceneRenderer? renderer;
+    private Rectangle viewport;
+    private bool resizing;
+    private bool paused;
+    private int framesDrawn;
+    private bool quitDone;
+    private readonly int? scriptedFrames;
+    private readonly RasterizerState clearClip = new() { ScissorTestEnable = true, CullMode = CullMode.None };
+
+    public DesktopGame(GameEngine engine, DesktopHostOptions options, DesktopFonts fonts, MonoGameAudioBackend audio)
+    {
+        this.engine = engine;
+        this.options = options;
+        this.fonts = fonts;
+        this.audio = audio;
+        // A screenshot without a frame count is taken after one second of frames.
+        scriptedFrames = options.Frames ?? (options.ScreenshotPath is null ? null : 60);
+        graphics = new GraphicsDeviceManager(this)
+        {
+            PreferredBackBufferWidth = Math.Max(64, options.WindowWidth),
+            PreferredBackBufferHeight = Math.Max(64, options.WindowHeight),
+            SynchronizeWithVerticalRetrace = scriptedFrames is null,
+            GraphicsProfile = GraphicsProfile.HiDef,
+        };
+        input = new InputMapper(engine.Input);
+        IsMouseVisible = true;
+        Window.Title = options.Title;
+        Window.AllowUserResizing = options.AllowResizing;
+        // A scripted run draws every frame it steps; a live one keeps to 60 frames a second.
+        IsFixedTimeStep = scriptedFrames is null;
+        TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
+        Window.ClientSizeChanged += (_, _) => OnResize();
+        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Activated += (_, _) => SetPaused(false);
+        Deactivated += (_, _) => SetPaused(true);
+        Exiting += (_, _) => QuitEngine();
+    }
+
+    public int FramesDrawn => framesDrawn;
+    public DrawStats LastStats { get; private set; }
+    public string? ScreenshotError { get; private set; }
+    public bool ScreenshotWritten { get; private set; }
+
+    protected override void Initialize()
+    {
+        // Keep the phone shape inside a small display.
+        var mode = GraphicsAdapter.DefaultAdapter.CurrentDisplayMode;
+        int maxHeight = (int)(mode.Height * 0.9f);
+        if (mode.Height > 0 && graphics.PreferredBackBufferHeight > maxHeight)
+        {
+            float k = maxHeight / (float)graphics.PreferredBackBufferHeight;
+            graphics.PreferredBackBufferHeight = maxHeight;
+            graphics.PreferredBackBufferWidth = Math.Max(64, (int)(graphics.PreferredBackBufferWidth * k));
+        }
+        graphics.ApplyChanges();
+        UpdateViewport();
+        base.Initialize();
+    }
+
+    protected override void LoadContent()
+    {
+        atlas = new GpuAtlas(GraphicsDevice, engine.Log);
+        fonts.AttachGraphics(atlas.GlyphPage, atlas.SpriteArea);
+        renderer = new SceneRenderer(GraphicsDevice, engine, atlas, fonts);
+    }
+
+    protected override void Update(GameTime gameTime)
+    {
+        float dt = scriptedFrames is null
+            ? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrameSeconds)
+            : FrameSeconds;
+        UpdateViewport();
+        input.Poll(viewport, IsActive);
+        try
+        {
+            engine.Tick(dt);
+        }
+        catch (Exception e)
+        {
+            engine.Log.Once(LogLevel.Error, "desktop-frame:" + e.GetType().Name + e.Message, $"A frame failed and was skipped: {e}");
+        }
+        audio.Sweep();
+        if (engine.QuitRequested) Exit();
+        base.Update(gameTime);
+    }
+
+    protected override void Draw(GameTime gameTime)
+    {
+        var device = GraphicsDevice;
+        var full = new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Viewport = new Viewport(full);
+        device.Clear(BarColor);
+        var camera = engine.Cameras.Main;
+        ClearViewport(device, camera is null ? new Color(0.08f, 0.09f, 0.12f) : camera.BackgroundColor);
+        try
+        {
+            renderer!.Draw(viewport);
+        }
+        catch (Exception e)
+        {
+            engine.Log.Once(LogLevel.Error, "desktop-draw:" + e.GetType().Name + e.Message, $"Drawing a frame failed: {e}");
+        }
+        device.Viewport = new Viewport(full);
+        var metrics = device.Metrics;
+        LastStats = new DrawStats(metrics.DrawCount, metrics.SpriteCount, metrics.TextureCount, renderer?.Batches ?? 0, atlas?.PageCount ?? 0);
+        framesDrawn++;
+        if (scriptedFrames is int frames && framesDrawn >= frames)
+        {
+            if (options.ScreenshotPath is { } path) SaveScreenshot(path);
+            Exit();
+        }
+        base.Draw(gameTime);
+    }
+
+    /// <summary>Clears only the game area (a clear ignores the viewport, so the scissor limits it).</summary>
+    private void ClearViewport(GraphicsDevice device, Color color)
+    {
+        var before = device.RasterizerState;
+        device.RasterizerState = clearClip;
+        device.ScissorRectangle = viewport;
+        device.Clear(ClearOptions.Target, XnaColors.Opaque(color), 0, 0);
+        device.RasterizerState = before;
+    }
+
+    private void SaveScreenshot(string path)
+    {
+        try
+        {
+            var device = GraphicsDevice;
+            int w = device.PresentationParameters.BackBufferWidth, h = device.PresentationParameters.BackBufferHeight;
+            var pixels = new XnaColor[w * h];
+            device.GetBackBufferData(pixels);
+            for (int i = 0; i < pixels.Length; i++) pixels[i].A = 255;
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path));
+            if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+            using var texture = new Texture2D(device, w, h, false, SurfaceFormat.Color);
+            texture.SetData(pixels);
+            string temp = path + ".tmp";
+            using (var file = File.Create(temp)) texture.SaveAsPng(file, w, h);
+            File.Move(temp, path, overwrite: true);
+            ScreenshotWritten = true;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException or InvalidOperationException)
+        {
+            ScreenshotError = $"The screenshot could not be written to \"{path}\": {e.Message}";
+        }
+    }
+
+    private void OnResize()
+    {
+        if (resizing) return;
+        resizing = true;
+        try
+        {
+            var bounds = Window.ClientBounds;
+            if (bounds.Width > 0 && bounds.Height > 0 &&
+                (bounds.Width != graphics.PreferredBackBufferWidth || bounds.Height != graphics.PreferredBackBufferHeight))
+            {
+                graphics.PreferredBackBufferWidth = bounds.Width;
+                graphics.PreferredBackBufferHeight = bounds.Height;
+                graphics.ApplyChanges();
+            }
+            UpdateViewport();
+        }
+        finally
+        {
+            resizing = false;
+        }
+    }
+
+    private void UpdateViewport()
+    {
+        var pp = GraphicsDevice?.PresentationParameters;
+        int w = pp?.BackBufferWidth ?? graphics.PreferredBackBufferWidth, h = pp?.BackBufferHeight ?? graphics.PreferredBackBufferHeight;
+        viewport = GameViewport.Fit(w, h);
+        engine.Device.ScreenWidth = viewport.Width;
+        engine.Device.ScreenHeight = viewport.Height;
+    }
+
+    private void SetPaused(bool value)
+    {
+        if (paused == value || quitDone) return;
+        paused = value;
+        if (value) input.Forget();
+        engine.SetPaused(value);
+    }
+
+    private void QuitEngine()
+    {
+        if (quitDone) return;
+        quitDone = true;
+        engine.Quit();
+    }
+
+    protected override void UnloadContent()
+    {
+        renderer?.Dispose();
+        atlas?.Dispose();
+        clearClip.Dispose();
+        base.UnloadContent();
+    }
+}

@@ -1,0 +1,84 @@
+using Soulgrove.Engine.UI;
+
+namespace Soulgrove.Engine.Desktop;
+
+/// <summary>
+/// Runs an engine in a desktop window. Make it once the engine exists and before the game starts playing sounds:
+/// the constructor sets the audio backend (silent, with one log line, when the machine has none) and the real font
+/// metrics for text layout; <see cref="Run"/> opens the window and returns when it closes.
+/// Sprites are drawn from <see cref="Sprite.BackendData"/>, a <c>Func&lt;byte[]&gt;</c> that paints straight RGBA
+/// pixels (rows from the top); anything else draws as a magenta placeholder.
+/// </summary>
+public sealed class DesktopHost : IDisposable
+{
+    /// <summary>Exit codes of <see cref="Run"/>.</summary>
+    public const int ExitOk = 0, ExitScreenshotFailed = 2, ExitWindowFailed = 3;
+
+    private readonly GameEngine engine;
+    private readonly DesktopHostOptions options;
+    private readonly DesktopFonts fonts;
+    private readonly MonoGameAudioBackend audio;
+
+    /// <exception cref="InvalidOperationException">No font could be found (the message says what to install).</exception>
+    public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        this.engine = engine;
+        this.options = options ?? new DesktopHostOptions();
+        engine.Log.WriteToConsole = true;
+        fonts = DesktopFonts.Load(engine, this.options);
+        UiSystem.Of(engine).TextMeasurer = fonts;
+        audio = new MonoGameAudioBackend(engine.Log);
+        engine.Audio.SetBackend(audio);
+        var first = GameViewport.Fit(this.options.WindowWidth, this.options.WindowHeight);
+        engine.Device.ScreenWidth = first.Width;
+        engine.Device.ScreenHeight = first.Height;
+    }
+
+    /// <summary>The last drawn frame's draw calls and quads.</summary>
+    public DrawStats LastFrame { get; private set; }
+
+    /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
+    public int FramesDrawn { get; private set; }
+
+    /// <summary>Opens the window and runs the engine until the window closes or the game quits; returns an exit code.</summary>
+    public int Run()
+    {
+        DesktopGame game;
+        try
+        {
+            game = new DesktopGame(engine, options, fonts, audio);
+        }
+        catch (Exception e)
+        {
+            Console.Error.WriteLine($"Soulgrove could not open its window: {e.Message}. Is a display available (DISPLAY, or run under xvfb-run)? Use --headless to run without one.");
+            return ExitWindowFailed;
+        }
+        using (game)
+        {
+            try
+            {
+                game.Run();
+            }
+            catch (Exception e) when (game.FramesDrawn == 0)
+            {
+                Console.Error.WriteLine($"Soulgrove could not start drawing: {e.GetType().Name}: {e.Message}. Is OpenGL available (Mesa on Linux)?");
+                return ExitWindowFailed;
+            }
+            LastFrame = game.LastStats;
+            FramesDrawn = game.FramesDrawn;
+            engine.Quit();
+            if ((options.Frames is not null || options.ScreenshotPath is not null) && options.ReportDrawStats)
+                Console.WriteLine($"Soulgrove drew {game.FramesDrawn} frames; the last one: {game.LastStats}.");
+            if (game.ScreenshotError is { } error)
+            {
+                Console.Error.WriteLine(error);
+                return ExitScreenshotFailed;
+            }
+            if (options.ScreenshotPath is { } path && game.ScreenshotWritten) Console.WriteLine($"Screenshot written to {path}.");
+            return ExitOk;
+        }
+    }
+
+    public void Dispose() => fonts.Dispose();
+}

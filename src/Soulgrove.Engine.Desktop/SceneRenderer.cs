@@ -1,0 +1,399 @@
+using Microsoft.Xna.Framework;
+using Microsoft.Xna.Framework.Graphics;
+using Soulgrove.Engine.Text;
+using Soulgrove.Engine.UI;
+using NVector2 = System.Numerics.Vector2;
+using NVector3 = System.Numerics.Vector3;
+using NMatrix = System.Numerics.Matrix4x4;
+using XnaColor = Microsoft.Xna.Framework.Color;
+using XnaVector2 = Microsoft.Xna.Framework.Vector2;
+
+namespace Soulgrove.Engine.Desktop;
+
+/// <summary>
+/// Draws one frame of the engine: the world draw list back to front (sprites, particles and the camera and world
+/// canvases placed among them), then the overlay canvases. Everything is drawn in the game viewport's pixels through
+/// one sprite batch per sorting layer; a batch is also restarted where a mask clips, and radial fills draw as
+/// triangles between batches.
+/// </summary>
+internal sealed class SceneRenderer : IDisposable
+{
+    private const int OverlayLayer = int.MaxValue;
+    private const int MaxTilesPerSprite = 4096;
+
+    private readonly GraphicsDevice device;
+    private readonly GameEngine engine;
+    private readonly GpuAtlas atlas;
+    private readonly DesktopFonts fonts;
+    private readonly SpriteBatch batch;
+    private readonly BasicEffect triangles;
+    private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
+    private readonly RasterizerState unclipped = new() { CullMode = CullMode.None };
+    private bool open;
+    private int openLayer;
+    private Rectangle? openClip;
+    private Rectangle viewport;
+    private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[96];
+
+    public SceneRenderer(GraphicsDevice device, GameEngine engine, GpuAtlas atlas, DesktopFonts fonts)
+    {
+        this.device = device;
+        this.engine = engine;
+        this.atlas = atlas;
+        this.fonts = fonts;
+        batch = new SpriteBatch(device);
+        triangles = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+    }
+
+    /// <summary>Sprite batches begun in the last frame.</summary>
+    public int Batches { get; private set; }
+
+    /// <summary>Draws the frame into the viewport (in window pixels); the caller has cleared the window.</summary>
+    public void Draw(Rectangle gameViewport)
+    {
+        viewport = gameViewport;
+        Batches = 0;
+        device.Viewport = new Viewport(gameViewport);
+        var ui = UiSystem.Of(engine);
+        var list = engine.DrawList;
+        list.Build();
+        Prepare(list, ui);
+
+        var camera = engine.Cameras.Main;
+        var worldToScreen = camera?.WorldToScreenMatrix ?? NMatrix.Identity;
+        foreach (ref readonly var item in list.Items)
+        {
+            switch (item.Kind)
+            {
+                case DrawItemKind.Sprite when camera is not null:
+                    Begin(item.SortingLayerIndex, null);
+                    DrawSprite(item, item.WorldMatrix * worldToScreen);
+                    break;
+                case DrawItemKind.Particles when camera is not null:
+                    Begin(item.SortingLayerIndex, null);
+                    DrawParticles(item, worldToScreen, camera.PixelsPerUnit);
+                    break;
+                case DrawItemKind.External when item.External is UiCanvasBatch canvas:
+                    DrawCanvas(canvas, item.SortingLayerIndex);
+                    break;
+                case DrawItemKind.Sprite or DrawItemKind.Particles:
+                    engine.Log.Once(LogLevel.Warning, "desktop-no-camera", "Nothing on the board can be drawn: no camera is enabled (tag one \"MainCamera\").");
+                    break;
+            }
+        }
+        foreach (var canvas in ui.DrawList.Overlay) DrawCanvas(canvas, OverlayLayer);
+        End();
+    }
+
+    /// <summary>Queues every sprite of the frame, so new ones are painted together before drawing starts.</summary>
+    private void Prepare(DrawList list, UiSystem ui)
+    {
+        foreach (ref readonly var item in list.Items)
+        {
+            if (item.Kind == DrawItemKind.Sprite) atlas.Want(item.Sprite);
+            else if (item.Kind == DrawItemKind.Particles) atlas.Want(item.Particles?.Sprite);
+        }
+        foreach (var item in ui.DrawList.AllItems)
+            if (item.Kind == UiDrawKind.Image) atlas.Want(item.Sprite);
+        atlas.UploadPending();
+    }
+
+    // ---- batches ----
+
+    private void Begin(int layer, Rectangle? clip)
+    {
+        if (open && layer == openLayer && clip == openClip) return;
+        End();
+        if (clip is { } c) device.ScissorRectangle = c;
+        batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
+            clip is null ? unclipped : clipped);
+        open = true;
+        openLayer = layer;
+        openClip = clip;
+        Batches++;
+    }
+
+    private void End()
+    {
+        if (!open) return;
+        batch.End();
+        open = false;
+    }
+
+    // ---- world ----
+
+    private void DrawSprite(in DrawItem item, NMatrix toScreen)
+    {
+        var sprite = item.Sprite;
+        if (sprite is null) return;
+        var slot = atlas.Get(sprite);
+        var color = XnaColors.Premultiplied(item.Color);
+        var flips = (item.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (item.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
+        NVector2 Map(float x, float y)
+        {
+            var p = NVector3.Transform(new NVector3(x, y, 0), toScreen);
+            return new NVector2(p.X, p.Y);
+        }
+        bool real = !ReferenceEquals(slot.Texture, atlas.Checker.Texture) || slot.Source != atlas.Checker.Source;
+        float unitsPerPixel = 1f / sprite.PixelsPerUnit;
+        switch (item.DrawMode)
+        {
+            case SpriteDrawMode.Sliced when real && sprite.HasBorder:
+                NineSlice(slot, sprite.Border, item.LocalMin, item.LocalMax, unitsPerPixel, unitsPerPixel, Map, color, true);
+                break;
+            case SpriteDrawMode.Tiled when real:
+                Tile(slot, item.LocalMin, item.LocalMax, sprite.PixelWidth * unitsPerPixel, sprite.PixelHeight * unitsPerPixel, Map, color);
+                break;
+            default:
+                item.GetFilledRect(out var min, out var max);
+                var src = slot.Source;
+                if (item.FillAmount < 1f)
+                {
+                    int w = Math.Max(1, (int)MathF.Round(src.Width * item.FillAmount));
+                    src = item.FillOrigin == FillOrigin.Left ? new Rectangle(src.X, src.Y, w, src.Height) : new Rectangle(src.Right - w, src.Y, w, src.Height);
+                }
+                Quad(slot.Texture, src, Map(min.X, max.Y), Map(max.X, max.Y), Map(min.X, min.Y), color, flips);
+                break;
+        }
+    }
+
+    private void DrawParticles(in DrawItem item, NMatrix worldToScreen, float pixelsPerUnit)
+    {
+        var system = item.Particles;
+        if (system is null) return;
+        var slot = system.Sprite is null ? atlas.Dot : atlas.Get(system.Sprite);
+        float scale = (MathF.Abs(item.Scale.X) + MathF.Abs(item.Scale.Y)) * 0.5f * pixelsPerUnit;
+        foreach (ref readonly var p in system.Particles)
+        {
+            var world = NVector3.Transform(p.Position, item.WorldMatrix);
+            var s = NVector3.Transform(world, worldToScreen);
+            float half = p.Size * scale * 0.5f;
+            if (half < 0.25f) continue;
+            var c = new NVector2(s.X, s.Y);
+            Quad(slot.Texture, slot.Source, c + new NVector2(-half, -half), c + new NVector2(half, -half), c + new NVector2(-half, half), XnaColors.Premultiplied(p.Color), SpriteEffects.None);
+        }
+    }
+
+    // ---- UI ----
+
+    private void DrawCanvas(UiCanvasBatch canvas, int layer)
+    {
+        foreach (var item in canvas.Items)
+        {
+            Rectangle? clip = item.ClipRect is { } r ? ToWindow(r) : null;
+            Begin(layer, clip);
+            switch (item.Kind)
+            {
+                case UiDrawKind.Image: DrawImage(item, layer, clip); break;
+                case UiDrawKind.RawImage: DrawRawImage(item); break;
+                case UiDrawKind.Label: DrawLabel(item); break;
+            }
+        }
+    }
+
+    private Rectangle ToWindow(Rect r)
+    {
+        int x0 = (int)MathF.Floor(r.XMin) + viewport.X, y0 = (int)MathF.Floor(r.YMin) + viewport.Y;
+        int x1 = (int)MathF.Ceiling(r.XMax) + viewport.X, y1 = (int)MathF.Ceiling(r.YMax) + viewport.Y;
+        var rect = new Rectangle(x0, y0, Math.Max(0, x1 - x0), Math.Max(0, y1 - y0));
+        return Rectangle.Intersect(rect, viewport);
+    }
+
+    private void DrawImage(UiDrawItem item, int layer, Rectangle? clip)
+    {
+        var slot = item.Sprite is null ? atlas.White : atlas.Get(item.Sprite);
+        var color = XnaColors.Premultiplied(item.Color);
+        if (item.Triangles is { Length: >= 3 } tris)
+        {
+            DrawTriangles(tris, slot, color, clip);
+            Begin(layer, clip);
+            return;
+        }
+        var m = item.LocalToScreen;
+        NVector2 Map(float x, float y) => NVector2.Transform(new NVector2(x, y), m);
+        var r = item.LocalRect;
+        var sprite = item.Sprite;
+        bool real = sprite is not null && slot.Source != atlas.Checker.Source;
+        float ux = item.ScreenScale.X > 0 ? item.SpritePixelScale / item.ScreenScale.X : 1f;
+        float uy = item.ScreenScale.Y > 0 ? item.SpritePixelScale / item.ScreenScale.Y : 1f;
+        switch (item.ImageType)
+        {
+            case ImageType.Sliced when real && sprite!.HasBorder:
+                NineSlice(slot, sprite.Border, r.Min, r.Max, ux, uy, Map, color, item.FillCenter);
+                return;
+            case ImageType.Tiled when real:
+                Tile(slot, r.Min, r.Max, sprite!.PixelWidth * ux, sprite.PixelHeight * uy, Map, color);
+                return;
+        }
+        var src = slot.Source;
+        if (sprite is not null && real) src = UvSource(slot.Source, item.UvRect);
+        Quad(slot.Texture, src, Map(r.XMin, r.YMax), Map(r.XMax, r.YMax), Map(r.XMin, r.YMin), color, SpriteEffects.None);
+    }
+
+    private void DrawRawImage(UiDrawItem item)
+    {
+        if (item.Texture is null) return;
+        var texture = RawTextureCache.Get(device, item.Texture);
+        var m = item.LocalToScreen;
+        NVector2 Map(float x, float y) => NVector2.Transform(new NVector2(x, y), m);
+        var r = item.LocalRect;
+        var src = UvSource(new Rectangle(0, 0, texture.Width, texture.Height), item.UvRect);
+        Quad(texture, src, Map(r.XMin, r.YMax), Map(r.XMax, r.YMax), Map(r.XMin, r.YMin), XnaColors.Premultiplied(item.Color), SpriteEffects.None);
+    }
+
+    private void DrawLabel(UiDrawItem item)
+    {
+        var layout = item.TextLayout;
+        if (layout is null || item.TextScale <= 0) return;
+        foreach (var line in layout.Lines)
+        {
+            foreach (var run in line.Runs)
+            {
+                var style = run.Style;
+                switch (run.Run.Kind)
+                {
+                    case TextRunKind.Text when !string.IsNullOrEmpty(run.Text):
+                    {
+                        float px = style.FontSize * item.TextScale;
+                        if (px < 1f) continue;
+                        var (font, scale, baseline) = fonts.ForDrawing(style.FontName, style.Bold, px);
+                        var pen = item.TextPointToScreen(run.X, line.Baseline - baseline / item.TextScale);
+                        font.DrawText(batch, GlyphFallback.Apply(run.Text), new XnaVector2(pen.X, pen.Y), XnaColors.Premultiplied(style.Color * item.RunTint),
+                            rotation: item.ScreenRotation, origin: XnaVector2.Zero, scale: new XnaVector2(scale));
+                        break;
+                    }
+                    case TextRunKind.Sprite:
+                    {
+                        float s = style.FontSize;
+                        var icon = engine.Sprites.Get(InlineIcons.SpriteName(run.SpriteIndex));
+                        var slot = atlas.Get(icon);
+                        var color = XnaColors.Premultiplied(Color.White * item.RunTint);
+                        Quad(slot.Texture, slot.Source, item.TextPointToScreen(run.X, line.Baseline - s), item.TextPointToScreen(run.X + s, line.Baseline - s),
+                            item.TextPointToScreen(run.X, line.Baseline), color, SpriteEffects.None);
+                        break;
+                    }
+                }
+            }
+        }
+    }
+
+    /// <summary>Radial fills: the UI gives screen triangles with sprite fractions; they draw outside the sprite batch.</summary>
+    private void DrawTriangles(UiVertex[] tris, AtlasSlot slot, XnaColor color, Rectangle? clip)
+    {
+        End();
+        int n = tris.Length - tris.Length % 3;
+        if (vertices.Length < n) vertices = new VertexPositionColorTexture[n * 2];
+        float tw = slot.Texture.Width, th = slot.Texture.Height;
+        for (int i = 0; i < n; i++)
+        {
+            var v = tris[i];
+            float u = (slot.Source.X + v.Uv.X * slot.Source.Width) / tw;
+            float w = (slot.Source.Y + (1f - v.Uv.Y) * slot.Source.Height) / th;
+            vertices[i] = new VertexPositionColorTexture(new Vector3(v.Screen.X, v.Screen.Y, 0), color, new XnaVector2(u, w));
+        }
+        device.BlendState = BlendState.AlphaBlend;
+        device.SamplerStates[0] = SamplerState.LinearClamp;
+        device.DepthStencilState = DepthStencilState.None;
+        device.RasterizerState = clip is null ? unclipped : clipped;
+        if (clip is { } c) device.ScissorRectangle = c;
+        triangles.Texture = slot.Texture;
+        triangles.World = Matrix.Identity;
+        triangles.View = Matrix.Identity;
+        triangles.Projection = Matrix.CreateOrthographicOffCenter(0, viewport.Width, viewport.Height, 0, 0, 1);
+        foreach (var pass in triangles.CurrentTechnique.Passes)
+        {
+            pass.Apply();
+            device.DrawUserPrimitives(PrimitiveType.TriangleList, vertices, 0, n / 3);
+        }
+    }
+
+    // ---- shapes ----
+
+    /// <summary>
+    /// The one way pictures reach the batch: the source rectangle laid on the screen parallelogram given by its top-left,
+    /// top-right and bottom-left corners (rotation, scale and mirroring follow from them).
+    /// </summary>
+    private void Quad(Texture2D texture, Rectangle src, NVector2 topLeft, NVector2 topRight, NVector2 bottomLeft, XnaColor color, SpriteEffects effects)
+    {
+        if (src.Width <= 0 || src.Height <= 0 || color.A == 0) return;
+        var ex = topRight - topLeft;
+        var ey = bottomLeft - topLeft;
+        float w = ex.Length(), h = ey.Length();
+        if (w < 1e-3f || h < 1e-3f || !float.IsFinite(w) || !float.IsFinite(h)) return;
+        float rotation = MathF.Atan2(ex.Y, ex.X);
+        var at = topLeft;
+        // A mirrored parallelogram: start from its other long side and flip the picture back.
+        if (ex.X * ey.Y - ex.Y * ey.X < 0)
+        {
+            effects ^= SpriteEffects.FlipVertically;
+            at = bottomLeft;
+        }
+        batch.Draw(texture, new XnaVector2(at.X, at.Y), src, color, rotation, XnaVector2.Zero, new XnaVector2(w / src.Width, h / src.Height), effects, 0f);
+    }
+
+    /// <summary>Nine-slice over a local rectangle (y up); borders are sprite pixels, converted by the units per pixel.</summary>
+    private void NineSlice(AtlasSlot slot, System.Numerics.Vector4 border, NVector2 min, NVector2 max, float unitsPerPixelX, float unitsPerPixelY,
+        Func<float, float, NVector2> map, XnaColor color, bool fillCenter)
+    {
+        var src = slot.Source;
+        float left = border.X * unitsPerPixelX, right = border.Z * unitsPerPixelX, bottom = border.Y * unitsPerPixelY, top = border.W * unitsPerPixelY;
+        float width = max.X - min.X, height = max.Y - min.Y;
+        if (left + right > width && left + right > 0) { float k = width / (left + right); left *= k; right *= k; }
+        if (bottom + top > height && bottom + top > 0) { float k = height / (bottom + top); bottom *= k; top *= k; }
+        Span<float> xs = stackalloc float[] { min.X, min.X + left, max.X - right, max.X };
+        Span<float> ys = stackalloc float[] { min.Y, min.Y + bottom, max.Y - top, max.Y };
+        int bl = (int)border.X, br = (int)border.Z, bb = (int)border.Y, bt = (int)border.W;
+        Span<int> sx = stackalloc int[] { 0, bl, src.Width - br, src.Width };
+        // Source rows run from the top: the bottom band is the last rows.
+        Span<int> syTop = stackalloc int[] { src.Height - bb, bt, 0 };
+        Span<int> syHeight = stackalloc int[] { bb, src.Height - bt - bb, bt };
+        for (int j = 0; j < 3; j++)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                if (!fillCenter && i == 1 && j == 1) continue;
+                if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
+                var part = new Rectangle(src.X + sx[i], src.Y + syTop[j], sx[i + 1] - sx[i], syHeight[j]);
+                Quad(slot.Texture, part, map(xs[i], ys[j + 1]), map(xs[i + 1], ys[j + 1]), map(xs[i], ys[j]), color, SpriteEffects.None);
+            }
+        }
+    }
+
+    /// <summary>The picture repeated from the bottom-left corner at its own size, cut at the far edges.</summary>
+    private void Tile(AtlasSlot slot, NVector2 min, NVector2 max, float tileWidth, float tileHeight, Func<float, float, NVector2> map, XnaColor color)
+    {
+        if (tileWidth <= 0 || tileHeight <= 0) return;
+        var src = slot.Source;
+        int count = 0;
+        for (float y = min.Y; y < max.Y - 1e-4f; y += tileHeight)
+        {
+            float h = MathF.Min(tileHeight, max.Y - y);
+            int rows = Math.Max(1, (int)MathF.Round(src.Height * h / tileHeight));
+            for (float x = min.X; x < max.X - 1e-4f; x += tileWidth)
+            {
+                if (++count > MaxTilesPerSprite) return;
+                float w = MathF.Min(tileWidth, max.X - x);
+                int cols = Math.Max(1, (int)MathF.Round(src.Width * w / tileWidth));
+                var part = new Rectangle(src.X, src.Bottom - rows, cols, rows);
+                Quad(slot.Texture, part, map(x, y + h), map(x + w, y + h), map(x, y), color, SpriteEffects.None);
+            }
+        }
+    }
+
+    /// <summary>The part of a picture a UV rectangle (fractions, origin lower-left) names, in texture pixels.</summary>
+    private static Rectangle UvSource(Rectangle src, Rect uv)
+    {
+        if (uv.X == 0 && uv.Y == 0 && uv.Width == 1 && uv.Height == 1) return src;
+        int x = src.X + (int)MathF.Round(uv.XMin * src.Width), x1 = src.X + (int)MathF.Round(uv.XMax * src.Width);
+        int y = src.Y + (int)MathF.Round((1f - uv.YMax) * src.Height), y1 = src.Y + (int)MathF.Round((1f - uv.YMin) * src.Height);
+        return new Rectangle(x, y, Math.Max(1, x1 - x), Math.Max(1, y1 - y));
+    }
+
+    public void Dispose()
+    {
+        batch.Dispose();
+        triangles.Dispose();
+        clipped.Dispose();
+        unclipped.Dispose();
+    }
+}
