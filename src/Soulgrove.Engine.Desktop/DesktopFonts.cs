@@ -57,7 +57,12 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
         byte[]? body = options.BodyFont;
         if (body is not null) origin = "given";
         else if (FromResources(engine, "Fonts/DejaVuSans") is { } res) { body = res; origin = "the game's resources"; }
-        else if (FromMachine(BodyCandidates, out var path) is { } file) { body = file; origin = path; }
+        else if (FromMachine(BodyCandidates, out var path) is { } file)
+        {
+            body = file;
+            origin = path;
+            engine.Log.Info($"The game's own font (Resources/Fonts/DejaVuSans.ttf) was not found; using {path}.");
+        }
         else throw new InvalidOperationException(
             "No font found for the window's text. Ship Resources/Fonts/DejaVuSans.ttf with the game, pass " +
             $"{nameof(DesktopHostOptions)}.{nameof(DesktopHostOptions.BodyFont)}, or install a font package (fonts-dejavu-core).");

@@ -54,6 +54,8 @@ internal sealed class DesktopGame : Game
         TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
         Window.ClientSizeChanged += (_, _) => OnResize();
         Window.TextInput += (_, e) => input.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => input.OnKeyUp(e.Key);
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) => QuitEngine();

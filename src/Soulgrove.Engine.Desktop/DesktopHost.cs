@@ -41,7 +41,10 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Frames drawn by the last <see cref="Run"/>.</summary>
     public int FramesDrawn { get; private set; }
 
-    /// <summary>Opens the window and runs the engine until the window closes or the game quits; returns an exit code.</summary>
+    /// <summary>
+    /// Opens the window and runs the engine until the window closes or the game quits; returns an exit code. Call it once
+    /// per process (the window system allows one game loop).
+    /// </summary>
     public int Run()
     {
         DesktopGame game;
@@ -75,7 +78,15 @@ public sealed class DesktopHost : IDisposable
                 Console.Error.WriteLine(error);
                 return ExitScreenshotFailed;
             }
-            if (options.ScreenshotPath is { } path && game.ScreenshotWritten) Console.WriteLine($"Screenshot written to {path}.");
+            if (options.ScreenshotPath is { } path)
+            {
+                if (!game.ScreenshotWritten)
+                {
+                    Console.Error.WriteLine($"No screenshot was written to \"{path}\": the window closed after {game.FramesDrawn} frame(s), before the last one.");
+                    return ExitScreenshotFailed;
+                }
+                Console.WriteLine($"Screenshot written to {path}.");
+            }
             return ExitOk;
         }
     }

@@ -6,7 +6,8 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Soulgrove.Engine.Desktop;
 
 /// <summary>
-/// Turns MonoGame's polled mouse, wheel, keyboard and touch state into the engine's queued input events. Positions
+/// Turns MonoGame's mouse, wheel and touch state (polled each frame) and key and text events into the engine's
+/// queued input events. Positions
 /// are taken relative to the game's viewport (bars excluded), in the engine's screen pixels (top-left, y down).
 /// </summary>
 internal sealed class InputMapper
@@ -25,7 +26,6 @@ internal sealed class InputMapper
     public void Poll(Rectangle viewport, bool windowActive)
     {
         if (windowActive) PollMouse(viewport);
-        PollKeys();
         PollTouches(viewport);
     }
 
@@ -57,19 +57,15 @@ internal sealed class InputMapper
         else if (now == ButtonState.Released && before == ButtonState.Pressed) input.QueuePointer(id, PointerPhase.Up, p);
     }
 
-    private void PollKeys()
+    /// <summary>Keys come from the window's events, so a tap shorter than a frame is not lost.</summary>
+    public void OnKeyDown(XnaKeys k)
     {
-        var state = Keyboard.GetState();
-        var down = state.GetPressedKeys();
-        foreach (var k in down)
-            if (held.Add(k) && KeyMap.TryGetValue(k, out var key)) input.QueueKey(key, true);
-        if (held.Count == down.Length) return;
-        foreach (var k in held.ToArray())
-        {
-            if (Array.IndexOf(down, k) >= 0) continue;
-            held.Remove(k);
-            if (KeyMap.TryGetValue(k, out var key)) input.QueueKey(key, false);
-        }
+        if (held.Add(k) && KeyMap.TryGetValue(k, out var key)) input.QueueKey(key, true);
+    }
+
+    public void OnKeyUp(XnaKeys k)
+    {
+        if (held.Remove(k) && KeyMap.TryGetValue(k, out var key)) input.QueueKey(key, false);
     }
 
     private void PollTouches(Rectangle viewport)

@@ -134,7 +134,7 @@ internal sealed class SceneRenderer : IDisposable
             var p = NVector3.Transform(new NVector3(x, y, 0), toScreen);
             return new NVector2(p.X, p.Y);
         }
-        bool real = !ReferenceEquals(slot.Texture, atlas.Checker.Texture) || slot.Source != atlas.Checker.Source;
+        bool real = slot != atlas.Checker;
         float unitsPerPixel = 1f / sprite.PixelsPerUnit;
         switch (item.DrawMode)
         {
@@ -213,7 +213,7 @@ internal sealed class SceneRenderer : IDisposable
         NVector2 Map(float x, float y) => NVector2.Transform(new NVector2(x, y), m);
         var r = item.LocalRect;
         var sprite = item.Sprite;
-        bool real = sprite is not null && slot.Source != atlas.Checker.Source;
+        bool real = sprite is not null && slot != atlas.Checker;
         float ux = item.ScreenScale.X > 0 ? item.SpritePixelScale / item.ScreenScale.X : 1f;
         float uy = item.ScreenScale.Y > 0 ? item.SpritePixelScale / item.ScreenScale.Y : 1f;
         switch (item.ImageType)

@@ -1,1 +1,44 @@
-Console.WriteLine("Soulgrove");
+using Soulgrove;
+using Soulgrove.Engine;
+using Soulgrove.Engine.Desktop;
+using Soulgrove.Game.Art;
+
+var options = CommandLine.Parse(args, out var error);
+if (error is not null)
+{
+    Console.Error.WriteLine(error);
+    return args.Contains("--help") || args.Contains("-h") ? 0 : 64;
+}
+
+var dataDir = options.DataDir ?? CommandLine.DefaultDataDir();
+try { Directory.CreateDirectory(dataDir); }
+catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+{
+    Console.Error.WriteLine($"The data folder \"{dataDir}\" cannot be created: {e.Message}. Pass another one with --data-dir.");
+    return 73;
+}
+
+using var engine = new GameEngine(new EngineOptions
+{
+    DataPath = dataDir,
+    RandomSeed = options.Seed,
+    ResourceAssemblies = new[] { typeof(SpriteArt).Assembly },
+});
+engine.Log.WriteToConsole = true;
+engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt(engine.Log)));
+engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(engine.Log)));
+engine.Scenes.Register(StartScene.Name, StartScene.Build);
+
+if (options.Headless)
+{
+    engine.Scenes.LoadNow(StartScene.Name);
+    int frames = options.Frames ?? 600;
+    for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Tick(1f / 60f);
+    if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; it is ignored with --headless.");
+    return 0;
+}
+
+using var host = new DesktopHost(engine, new DesktopHostOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
+// The first scene is built once the host exists, so early music reaches the audio device.
+engine.Scenes.LoadNow(StartScene.Name);
+return host.Run();
