@@ -11,7 +11,7 @@ internal static class BoardServices
     // ---- Screens ----
 
     /// <summary>The name of the current screen ("PlayScene" while a level or the camp is played).</summary>
-    public static string CurrentScene => ""; // Gap: SimpleSceneManager.CurrentScene
+    public static string CurrentScene => SimpleSceneManager.CurrentScene;
 
     /// <summary>True while the level editor screen is the current screen.</summary>
     public static bool IsEditorScene => Prefs()?.GetInt("IsEditorScene", 0) == 1;
@@ -22,29 +22,115 @@ internal static class BoardServices
     /// <summary>Reveals the object book button of the play screen.</summary>
     public static void OpenBook() { } // Gap: PlayScene.Instance.OpenBook()
 
-    // ---- Sound ----
+    /// <summary>Makes the play screen's buttons usable or not.</summary>
+    public static void InteractButtons(bool interactable) { _ = interactable; } // Gap: PlayScene.Instance.InteractButtons(interactable)
 
-    public static void PlaySound(string name) { _ = name; } // Gap: SimpleSound.Play(name, false, 0.02f)
+    /// <summary>The play screen's stored debug switch (the preference "IsDebugMode").</summary>
+    public static bool IsDebugMode => Prefs()?.GetInt("IsDebugMode", 0) == 1; // Gap: PlayScene.IsDebugMode
+
+    /// <summary>The record the play screen was entered with, or none.</summary>
+    public static LevelDataBase? PlaySceneLevelData => PlayScene.Instance?.levelData;
+
+    /// <summary>Changes the screen through the screen stack.</summary>
+    public static void ChangeScene(string name, object? parameter)
+    {
+        if (GameEngine.Current?.Scene.FindObjectOfType<SimpleSceneManager>(includeInactive: true) is null)
+        {
+            // A board played without the screens (a developer's direct start, a test) stays where it is.
+            GameConsole.LogWarning($"GameManager: no screen stack to change to \"{name}\"; the board stays as it is.");
+            return;
+        }
+        SimpleSceneManager.ChangeTo(name, parameter);
+    }
+
+    // ---- Popups ----
+
+    /// <summary>Popups open or still closing; the board counts as paused while there is any.</summary>
+    public static int OpenedPopupCount => SimplePopupManager.OpenedPopupCount;
+
+    /// <summary>
+    /// Opens a popup by name; <paramref name="onClose"/> gets its result. A popup the scene does not hold is reported
+    /// and counts as closed with no result on the next frame, as a popup closed without a choice does, so the board's
+    /// flow never waits for a popup that cannot come.
+    /// </summary>
+    public static void PushPopup(string name, object? parameter, Action<object?>? onClose)
+    {
+        if (SimplePopupManager.Instance is not null && SimplePopupManager.Find(name) is not null)
+        {
+            SimplePopupManager.PushPopup(name, parameter, onClose);
+            return;
+        }
+        GameConsole.LogWarning($"GameManager: the popup \"{name}\" is not in the scene; it counts as closed without a choice.");
+        if (onClose is not null && GameEngine.Current is { } engine) engine.MainThread.Post(() => onClose(null));
+    }
+
+    // ---- End of a level ----
+
+    /// <summary>Ends the level as time over, then runs <paramref name="done"/>.</summary>
+    public static void ProcessEndGameTimeOver(Action done) => done(); // Gap: GameManager.ProcessEndGame(GAME_OVER_TYPE.TimeOver, done)
+
+    // ---- Analytics ----
+
+    /// <summary>Starts timing a level under <paramref name="stageName"/> for its result event.</summary>
+    public static void StartStageEvent(string stageName) { _ = stageName; } // Gap: TallyHelper.startStageEvent(stageName)
+
+    // ---- Sound and effects ----
+
+    public static void PlaySound(string name) => SimpleSound.Play(name, false, 0.02f);
+
+    /// <summary>The sparkle of a healed tile.</summary>
+    public static void ShowHealEffect(System.Numerics.Vector3 pos) => HealEffect.Create(pos);
 
     // ---- Goals ----
 
-    public static void CheckHarvestMission(GameObjectBase harvested) { _ = harvested; } // Gap: MissionManager.Instance.CheckHarvestMission(harvested)
+    public static void CheckHarvestMission(GameObjectBase harvested)
+    {
+        if (harvested is HarvestableObjectBase h) MissionManager.Instance?.CheckHarvestMission(h);
+    }
 
-    public static void CheckDestroyMission(GameObjectBase destroyed) { _ = destroyed; } // Gap: MissionManager.Instance.CheckDestroyMission(destroyed)
+    public static void CheckDestroyMission(GameObjectBase destroyed)
+    {
+        MissionManager.Instance?.CheckDestroyMission(destroyed);
+    }
 
-    public static void CheckTapMission(GameObjectBase tapped) { _ = tapped; } // Gap: MissionManager.Instance.CheckTapMission(tapped)
+    public static void CheckTapMission(GameObjectBase tapped)
+    {
+        MissionManager.Instance?.CheckTapMission(tapped);
+    }
 
-    public static void CheckHaveMission(GameObjectBase obj, bool withAlarm) { _ = (obj, withAlarm); } // Gap: MissionManager.Instance.CheckHaveMission(obj, withAlarm)
+    public static void CheckHaveMission(GameObjectBase obj, bool withAlarm)
+    {
+        MissionManager.Instance?.CheckHaveMission(obj, withAlarm);
+    }
 
-    public static void CheckCreateMission(GameObjectBase created) { _ = created; } // Gap: MissionManager.Instance.CheckCreateMission(created)
+    public static void CheckCreateMission(GameObjectBase created)
+    {
+        MissionManager.Instance?.CheckCreateMission(created);
+    }
 
-    public static void CheckTurnIntoMission(GameObjectBase changed) { _ = changed; } // Gap: MissionManager.Instance.CheckTurnIntoMission(changed)
+    public static void CheckTurnIntoMission(GameObjectBase changed)
+    {
+        MissionManager.Instance?.CheckTurnIntoMission(changed);
+    }
 
-    public static void CheckBuildMission(GameObjectBase built) { _ = built; } // Gap: MissionManager.Instance.CheckBuildMission(built)
+    public static void CheckBuildMission(GameObjectBase built)
+    {
+        if (built is HouseHoldBase b) MissionManager.Instance?.CheckBuildMission(b);
+    }
 
-    public static void CheckScoreMission(int score) { _ = score; } // Gap: MissionManager.Instance.CheckScoreMission(score)
+    public static void CheckScoreMission(int score)
+    {
+        MissionManager.Instance?.CheckScoreMission(score);
+    }
 
     // ---- Tutorial ----
+
+    /// <summary>The level's start tutorial (message and pointers of the level's table).</summary>
+    public static void CheckTutorialOnStartLevel() { } // Gap: GameManager.Instance.CheckTutorialOnStartLevel()
+
+    /// <summary>Opens the common tutorial message of the first challenge in the popup "TutorialMessage"; <paramref name="onClosed"/> runs when it has closed.</summary>
+    public static void OpenFirstChallengeTutorial(Action onClosed) =>
+        PushPopup("TutorialMessage", null, _ => onClosed()); // Gap: TutorialManager.CommonTutorialData[CommonTutorialTrigger.FirstChallengeLevel] as the parameter
 
     /// <summary>The kind's tap hint is done: the preference "IsTapTutorialCompleted" + the kind's name holds 1.</summary>
     public static bool IsTapTutorialCompleted(GameObjectType type) =>
@@ -76,9 +162,9 @@ internal static class BoardServices
 
     // ---- Currencies ----
 
-    public static void UpdateCoinMax() { } // Gap: Currency.UpdateMaxValue(CurrencyType.Coin)
+    public static void UpdateCoinMax() => Currency.UpdateMaxValue(CurrencyType.Coin);
 
-    public static void UpdateStoneMax() { } // Gap: Currency.UpdateMaxValue(CurrencyType.Stone)
+    public static void UpdateStoneMax() => Currency.UpdateMaxValue(CurrencyType.Stone);
 
     /// <summary>A storage's capacity at a level; 0 until the storage kinds exist.</summary>
     public static int CoinStorageCapacity(int level) { _ = level; return 0; } // Gap: ((CoinStorageDefinition)GameManager.GameObjectDict[GameObjectType.CoinStorage]).GetCapacity(level)

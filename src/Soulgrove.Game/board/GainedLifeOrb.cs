@@ -1,12 +1,26 @@
+using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 
-/// <summary>A flying life orb that carries healing to a ghost or to dead land.</summary>
+/// <summary>
+/// A flying life orb that carries healing to a ghost or to dead land; what its target did not need flies on as
+/// smaller orbs. With nothing to heal it turns into score at once.
+/// </summary>
 public class GainedLifeOrb : Component
 {
-    private static readonly List<GainedLifeOrb> orbs = new();
+    private const float GhostSpeed = 5f;
+    private const float TileSpeed = 3f;
+    private const float ArriveDistance = 0.1f;
+    private const int SoftCap = 200;
 
-    static GainedLifeOrb() => GameStatics.Register(() => orbs.Clear());
+    private static readonly List<GainedLifeOrb> orbs = new();
+    private static bool initialized;
+
+    static GainedLifeOrb() => GameStatics.Register(() =>
+    {
+        orbs.Clear();
+        initialized = false;
+    });
 
     /// <summary>The healing this orb carries.</summary>
     public long healingPoint;
@@ -19,6 +33,11 @@ public class GainedLifeOrb : Component
     /// <summary>Releases one orb near <paramref name="pos"/>, up to half a unit off along each screen axis.</summary>
     public static GainedLifeOrb? Create(Vector3 pos, long healingPoint)
     {
+        if (!initialized)
+        {
+            initialized = true;
+            GameManager.OnEraseLevel += AbandonAll;
+        }
         var orb = SimplePool.GetItem<GainedLifeOrb>("GainedLifeOrb", pos);
         if (orb is null) return null;
         var random = orb.Engine.Random;
@@ -30,15 +49,121 @@ public class GainedLifeOrb : Component
         return orb;
     }
 
-    /// <summary>Chooses the orb's target and sends it off.</summary>
-    public void TryHealTargetPos()
+    private static void AbandonAll()
     {
-        // Gap (effects): the flights to a ghost or to dead land, and the score when there is neither.
+        while (orbs.Count > 0) orbs[0].Abandon();
     }
 
-    /// <summary>Ends the orb.</summary>
+    /// <summary>Chooses the orb's target and sends it off: a ghost that can still be hit, else the nearest dead tile, else score.</summary>
+    public void TryHealTargetPos()
+    {
+        var gm = GM;
+        if (gm is null)
+        {
+            Abandon();
+            return;
+        }
+        if (FindGhost(gm) is { } ghost)
+        {
+            StartRoutine(CoFlyToGhost(ghost));
+            return;
+        }
+        if (gm.GetNearRandomDeadLand(GridManager.WorldToCell(Transform.Position), out var tile) && tile is not null)
+        {
+            FlyToTile(tile);
+            return;
+        }
+        gm.AddScore(Transform.Position, unchecked((int)healingPoint));
+        Abandon();
+    }
+
+    // The first registered ghost that can still be hit; where the orb is plays no part.
+    private static DestroyableObjectBase? FindGhost(GameManager gm)
+    {
+        if (!gm.GoDict.TryGetValue(GameObjectType.Zomblin, out var ghosts)) return null;
+        foreach (var go in ghosts)
+            if (go is DestroyableObjectBase ghost && ghost.IsPossibleToAttack()) return ghost;
+        return null;
+    }
+
+    private IEnumerator CoFlyToGhost(DestroyableObjectBase ghost)
+    {
+        long rest = healingPoint - ghost.TargetHP;
+        int damage = (int)Math.Clamp(healingPoint, 0, int.MaxValue);
+        ghost.OnWillHit(damage);
+        while (true)
+        {
+            var target = ghost.Transform.Position;
+            var pos = Transform.Position;
+            if (Vector2.Distance(new Vector2(pos.X, pos.Y), new Vector2(target.X, target.Y)) <= ArriveDistance) break;
+            yield return null;
+            pos = Transform.Position;
+            target = ghost.Transform.Position;
+            Transform.Position = MoveTowards(pos, target, GhostSpeed * Engine.Time.DeltaTime);
+        }
+        ghost.OnHit(damage);
+        ShareOut(rest);
+        Abandon();
+    }
+
+    private void FlyToTile(Tile tile)
+    {
+        long rest = healingPoint - tile.remainPoint;
+        tile.OnWillHeal(healingPoint);
+        var random = Engine.Random;
+        var start = Transform.Position;
+        var end = tile.SR is { } sr ? sr.Transform.Position : GridManager.CellToWorld(tile.cell);
+        float d = Vector2.Distance(new Vector2(start.X, start.Y), new Vector2(end.X, end.Y));
+        float c = random.Range(0.5f, 1f);
+        var bend = (Transform.Up * random.Range(-1f, 1f) + Transform.Right * random.Range(-1f, 1f)) * (d * c);
+        var middle = (start + end) / 2f + bend;
+        var path = KTUtil.PathMaker.GetBezierPath(new[] { start, middle, end }, 5) ?? new[] { start, end };
+        Transform.MoveAlongPath(path, TileSpeed, PathType.CatmullRom)
+            .SetSpeedBased()
+            .SetId(TweenId.Of(this))
+            .OnComplete(() =>
+            {
+                SimpleSound.Play("sfx_soulsphere_pop", false, Engine.Time.DeltaTime);
+                if (tile.IsSuperDead) tile.ShowImmuneText();
+                else
+                {
+                    MergeEffect.Play(Transform.Position);
+                    tile.ProcessHeal();
+                }
+                ShareOut(rest);
+                Abandon();
+            });
+    }
+
+    // The healing beyond what the target needed flies on in halves, one last orb taking all that is left once more
+    // than 200 are in the air.
+    private void ShareOut(long rest)
+    {
+        var pos = Transform.Position;
+        while (rest >= 1)
+        {
+            Create(pos, rest / 2 + 1);
+            rest /= 2;
+            if (orbs.Count > SoftCap)
+            {
+                if (rest >= 1) Create(pos, rest);
+                return;
+            }
+        }
+    }
+
+    private static Vector3 MoveTowards(Vector3 from, Vector3 to, float step)
+    {
+        var d = to - from;
+        float length = d.Length();
+        return length <= step || length == 0f ? to : from + d / length * step;
+    }
+
+    /// <summary>Ends the orb: its flight stops and it goes back to the pool.</summary>
     public void Abandon()
     {
+        StopAllRoutines();
+        Engine.Tweens.Kill(TweenId.Of(this));
         orbs.Remove(this);
         SimplePool.Abandon(SceneObject);
     }

@@ -1,3 +1,4 @@
+using System.Collections;
 using Soulgrove.Engine;
 
 public partial class GameManager
@@ -33,6 +34,45 @@ public partial class GameManager
         if (SelectedObject == GO) SelectedObject = null;
         RemoveFromGoDict(GO);
         GO.GoPool(withAnimation);
+    }
+
+    /// <summary>
+    /// A heal extender's burst: the merge burst, and a second later every healable tile around its footprint is healed
+    /// at once, 100 points are won, the tap is reported and the extender leaves the board.
+    /// </summary>
+    public void ActivateHealExtender(GameObjectBase he) => StartRoutine(CoActivateHealExtender(he));
+
+    private IEnumerator CoActivateHealExtender(GameObjectBase he)
+    {
+        MergeEffect.Play(he.Transform.Position);
+        yield return new WaitForSeconds(1f);
+        if (TM is { } tm)
+        {
+            foreach (var c in SurroundedArea(he.PT, he.GetGridSize()))
+                if (tm.IsPossibleToHeal(c)) tm.GetTile(c)?.HealImmediately();
+        }
+        AddScore(he.Transform.Position, 100);
+        BoardServices.CheckTapMission(he);
+        GoPool(he, true);
+    }
+
+    /// <summary>The stones of a destroyed ghost cave, more for higher caves, each moved to the nearest free place around the cave.</summary>
+    public void CreateStoneFromDestroyedCave(GameObjectBase cave)
+    {
+        var random = Engine.Random;
+        int count = cave.level switch
+        {
+            0 => random.Range(3, 5),
+            1 => random.Range(4, 6),
+            2 => random.Range(5, 7),
+            _ => 3,
+        };
+        var cell = cave.PT;
+        for (int i = 0; i < count; i++)
+        {
+            var stone = GameObjectBase.Create(GameObjectType.StoneBrick, cell, 1, objectContainer);
+            if (stone is not null) MoveObjectNearEmptyCell(stone, stone.PT);
+        }
     }
 
     /// <summary>

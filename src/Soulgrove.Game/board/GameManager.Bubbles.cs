@@ -56,9 +56,14 @@ public partial class GameManager
                 mold = GameObjectBase.Create(o, objectContainer, true);
                 if (mold is null) break;
                 mold.Transform.Position = bubble.Transform.Position;
-                if (mold.data is DragonData dd) CurrentLevelData?.dragons.Add(dd);
-                // Gap (effects): CreateEffect.Show(mold.Transform, 0.5f), and in the camp the power gain over it.
-                if (IsCamp) OnCampGuardianChanged?.Invoke();
+                if (mold.data is DragonData dd && CurrentLevelData is { } current && !current.dragons.Contains(dd)) current.dragons.Add(dd);
+                CreateEffect.Show(mold.Transform, 0.5f);
+                if (IsCamp)
+                {
+                    if (god is DragonDefinition dragon)
+                        BoardItemGet.Show(mold.Transform.Position, CurrencyType.Power, dragon.GetPower(mold.level));
+                    OnCampGuardianChanged?.Invoke();
+                }
             }
             else
             {
@@ -66,6 +71,7 @@ public partial class GameManager
                 if (IsCamp && god is DragonDefinition) OnGainedCampEgg?.Invoke();
                 if (!TryCreateGridObject(bubble, record, out mold) || mold is null) break;
             }
+            // Registered only when not yet listed: the placement above may have registered it already.
             objects.Remove(o);
             AddToGoDict(mold);
         }

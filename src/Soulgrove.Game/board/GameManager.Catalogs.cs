@@ -1,4 +1,6 @@
 using System.Reflection;
+using System.Runtime.CompilerServices;
+using Soulgrove.Engine;
 
 public partial class GameManager
 {
@@ -23,11 +25,57 @@ public partial class GameManager
 
     private static readonly Lazy<IReadOnlyDictionary<GameObjectType, GameObjectDefinition>> gameObjectDict = new(BuildGameObjectDict);
 
+    // Test runs may stand a definition in for a kind (StandInDefinition), for their own engine only, so tests running
+    // side by side never see each other's kinds. The game itself never does, and then reads the table straight.
+    private static readonly ConditionalWeakTable<GameEngine, StandInCatalog> standIns = new();
+    private static int standInEngines;
+
     /// <summary>
     /// Each kind's single definition, made on first read and kept for the program's life, walked in <see cref="CatalogOrder"/>.
     /// Reading a kind without an entry fails. Definitions are stateless, so one table serves every run.
     /// </summary>
-    public static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> GameObjectDict => gameObjectDict.Value;
+    public static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> GameObjectDict
+    {
+        get
+        {
+            if (Volatile.Read(ref standInEngines) > 0 && GameEngine.Current is { } engine && standIns.TryGetValue(engine, out var own))
+                return own.Table;
+            return gameObjectDict.Value;
+        }
+    }
+
+    /// <summary>
+    /// For tests only: <paramref name="definition"/> answers for its kind in the running engine until the game's
+    /// class-wide state is reset (<see cref="GameStatics.ResetAll"/>), so a scenario can play kinds the game does not
+    /// have yet, or a kind with rules of its own. The kind must be one of the catalog's 55; the table keeps its order.
+    /// </summary>
+    internal static void StandInDefinition(GameObjectDefinition definition)
+    {
+        ArgumentNullException.ThrowIfNull(definition);
+        if (Array.IndexOf(CatalogOrder, definition.type) < 0)
+            throw new ArgumentException($"{definition.type} is not a kind of the catalog, so no board object of it can exist.", nameof(definition));
+        var engine = GameEngine.Current
+            ?? throw new InvalidOperationException("StandInDefinition needs a running engine: start a host first.");
+        if (!standIns.TryGetValue(engine, out var catalog))
+        {
+            catalog = new StandInCatalog();
+            standIns.Add(engine, catalog);
+            Interlocked.Increment(ref standInEngines);
+        }
+        catalog.Kinds[definition.type] = definition;
+        var table = new OrderedDictionary<GameObjectType, GameObjectDefinition>();
+        foreach (var kind in CatalogOrder)
+        {
+            if (catalog.Kinds.TryGetValue(kind, out var standIn)) table.Add(kind, standIn);
+            else if (gameObjectDict.Value.TryGetValue(kind, out var game)) table.Add(kind, game);
+        }
+        catalog.Table = table;
+    }
+
+    private static void ForgetStandIns()
+    {
+        if (GameEngine.Current is { } engine && standIns.Remove(engine)) Interlocked.Decrement(ref standInEngines);
+    }
 
     /// <summary>The object book's categories, in the book's order; DeadThings and None have no entry.</summary>
     public static readonly IReadOnlyDictionary<GameObjectCategory, CategoryDefinition> CategoryDict = BuildCategoryDict();

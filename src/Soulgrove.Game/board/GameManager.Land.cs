@@ -1,3 +1,5 @@
+using Soulgrove.Engine;
+
 public partial class GameManager
 {
     private readonly List<Tile> deadLands = new();
@@ -9,23 +11,42 @@ public partial class GameManager
     /// <summary>Unlocked tiles that are purified, or were purified once in this play.</summary>
     public List<Tile> PurifiedLands => purifiedLands;
 
+    // The tiles counted in WillPurifiedLandCount, so that a tile purified once already (ghosts shot it dead, then it
+    // was healed again) takes its count back instead of holding the "All Land Purified!" ribbon off for good.
+    private readonly HashSet<Tile> willPurified = new();
+    private int willPurifiedLandCount;
+
     /// <summary>Tiles whose healing target reached their need but whose purification has not finished.</summary>
-    public int WillPurifiedLandCount { get; set; }
+    public int WillPurifiedLandCount
+    {
+        get => willPurifiedLandCount;
+        set
+        {
+            willPurifiedLandCount = value;
+            if (value == 0) willPurified.Clear();
+        }
+    }
 
     /// <summary>The number of dead tiles right after the board was drawn.</summary>
     public int startDeadLandCount { get; set; }
 
     public void OnWillPurified(Tile tile)
     {
-        WillPurifiedLandCount++;
+        willPurifiedLandCount++;
+        willPurified.Add(tile);
         deadLands.Remove(tile);
     }
 
     /// <summary>A tile's healing finished and it is no longer dead; a tile reported twice is ignored the second time.</summary>
     public void OnPurified(Tile tile, bool byMerge)
     {
-        if (purifiedLands.Contains(tile)) return;
-        WillPurifiedLandCount--;
+        bool counted = willPurified.Remove(tile);
+        if (purifiedLands.Contains(tile))
+        {
+            if (counted) willPurifiedLandCount--;
+            return;
+        }
+        willPurifiedLandCount--;
         purifiedLands.Add(tile);
         if (campLogData is not null) campLogData.purifyCount++;
         if (deadLands.Count == 0 && WillPurifiedLandCount == 0) OnAllLandPurified();
@@ -37,7 +58,29 @@ public partial class GameManager
         if (go is not null)
         {
             go.OnHealed();
-            // Gap (land): heal-extender neighbours healed at once, tap and double-tap hints.
+
+            // Heal extenders beside a purified object purify at once, and theirs in turn (each tile passes here once).
+            var tm = TM;
+            if (tm is not null)
+            {
+                foreach (var d in Directions())
+                {
+                    var next = tm.GetTile(tile.cell + d);
+                    if (next?.GO is HealExtender && tm.IsPossibleToHeal(next.cell)) next.HealImmediately();
+                }
+            }
+
+            if (go is ITappable tappable && go is not DestroyableObjectBase && tappable.IsPossibleToTap()
+                && !BoardServices.IsTapTutorialCompleted(go.data.type) && go.indicator is null)
+            {
+                ShowHint(go, RequireAction.Tap);
+            }
+            else if (IsCamp && go is not ITappable && go is HarvestableObjectBase harvestable && harvestable.IsPossibleToForceHarvest()
+                     && !BoardServices.IsTapTutorialCompleted(go.data.type) && go.indicator is null)
+            {
+                ShowHint(go, RequireAction.DoubleTap);
+            }
+
             if (go is Bubble orb && orb.data is LootOrbData orbData)
             {
                 tile.SetGO(null);
@@ -46,12 +89,26 @@ public partial class GameManager
                 if (sphere is not null) CurrentLevelData?.bubbles.Add(sphere);
             }
         }
-        // Gap (goals): the dead-land, grim-land and camp purified-land goals.
+
+        var missions = MissionManager.Instance;
+        if (missions is not null)
+        {
+            if (tile.Dead == TileData.SuperDeadValue) missions.CheckSuperDeadLandMission();
+            if (tile.Dead > 0) missions.CheckDeadLandMission();
+            if (IsCamp) missions.CheckPurifiedLandMission();
+        }
     }
 
-    /// <summary>Shows the ribbon "All Land Purified!".</summary>
+    private static void ShowHint(GameObjectBase go, RequireAction action)
+    {
+        float height = go.Sprite?.Bounds.Size.Y ?? 0f;
+        BoardServices.ShowTutorialIndicator(go, go.data, action, height + 0.8f);
+    }
+
+    /// <summary>Shows the ribbon "All Land Purified!", unless a ribbon is showing already.</summary>
     public void OnAllLandPurified()
     {
-        // Gap (messages): ShowRibbonMessage("All Land Purified!") unless a ribbon is showing.
+        if (allPurifyMessage is not null && Engine.Tweens.IsAlive(TweenId.Of(allPurifyMessage))) return;
+        ShowRibbonMessage("All Land Purified!");
     }
 }

@@ -47,6 +47,62 @@ public partial class GameManager
         }
     }
 
+    /// <summary>
+    /// Shows the ribbon banner with <paramref name="message"/>: it fades in over 1 s, holds 1 s and fades out over 1 s.
+    /// A banner still showing starts over with the new text. Callers may append to the returned sequence.
+    /// </summary>
+    public Sequence ShowRibbonMessage(string message)
+    {
+        var tweens = Engine.Tweens;
+        var banner = allPurifyMessage ??= MakeRibbonBanner();
+        var id = TweenId.Of(banner);
+        tweens.Kill(id);
+        banner.Alpha = 0f;
+        var label = banner.GetComponentInChildren<Label>(includeInactive: true);
+        if (label is not null) label.Text = message;
+        banner.SceneObject.SetActive(true);
+
+        var seq = tweens.Sequence().SetId(id).SetTarget(banner);
+        seq.Append(banner.FadeTo(1f, 1f));
+        seq.AppendInterval(1f);
+        seq.Append(banner.FadeTo(0f, 1f));
+        seq.AppendCallback(() => banner.SceneObject.SetActive(false));
+        return seq;
+    }
+
+    // The scene's ribbon banner: a band across the screen with one label on it, hidden until a message comes.
+    private CanvasGroup MakeRibbonBanner()
+    {
+        var root = RectTransform.New("AllPurifyMessage", null, Engine);
+        root.Transform.SetParent(Transform, worldPositionStays: false);
+        var canvas = root.SceneObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = 50;
+        root.SceneObject.AddComponent<CanvasScaler>();
+        var band = RectTransform.New("ribbon", root, Engine);
+        band.AnchorMin = new Vector2(0f, 0.55f);
+        band.AnchorMax = new Vector2(1f, 0.55f);
+        band.SizeDelta = new Vector2(0f, 140f);
+        var group = band.SceneObject.AddComponent<CanvasGroup>();
+        group.BlocksRaycasts = false;
+        var image = band.SceneObject.AddComponent<Image>();
+        image.SpriteName = "ui_ribbon";
+        image.Type = ImageType.Sliced;
+        image.RaycastTarget = false;
+        var text = RectTransform.New("message", band, Engine);
+        text.AnchorMin = Vector2.Zero;
+        text.AnchorMax = Vector2.One;
+        text.OffsetMin = Vector2.Zero;
+        text.OffsetMax = Vector2.Zero;
+        var label = text.SceneObject.AddComponent<Label>();
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.FontName = "Title";
+        label.FontSize = 48f;
+        label.RaycastTarget = false;
+        band.SceneObject.SetActive(false);
+        return group;
+    }
+
     /// <summary>Adds points to the record on the board where they were won; nothing for 0 or less.</summary>
     public void AddScore(Vector3 pos, int score)
     {
@@ -54,7 +110,9 @@ public partial class GameManager
         var level = CurrentLevelData;
         if (level is null) return;
         level.currentScore += score;
-        _ = pos; // Gap (messages): ScoreAnimation.ShowScore(pos, score) and the score label counting up over 0.5 s.
+        ScoreAnimation.ShowScore(pos, score);
+        if (currentScoreText is not null)
+            TextExt.IncreaseNumberWithAnimation(currentScoreText, level.currentScore, 0.5f, Ease.Linear);
         if (level is StageData) BoardServices.CheckScoreMission(score);
     }
 

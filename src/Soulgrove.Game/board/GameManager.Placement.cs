@@ -92,18 +92,7 @@ public partial class GameManager
         }
 
         // The fallback tests the whole footprint, as a drop does, so an object never lands across other objects.
-        Tile? best = null;
-        float bestDistance = float.MaxValue;
-        foreach (var tile in PurifiedLands)
-        {
-            if (tile.GO is not null || !IsAreaEmpty(tile.cell, size)) continue;
-            float d = Vector2.Distance(new Vector2(pt.X, pt.Y), new Vector2(tile.cell.X, tile.cell.Y));
-            if (d < bestDistance)
-            {
-                best = tile;
-                bestDistance = d;
-            }
-        }
+        var best = NearestTo(pt, PurifiedLands, tile => tile.GO is null && IsAreaEmpty(tile.cell, size));
         if (best is null) return false;
         ret = best;
         if (maxDistance <= 0) return true;
@@ -116,6 +105,93 @@ public partial class GameManager
         for (int x = pt.X - i; x <= pt.X + i; x++)
             for (int y = pt.Y - i; y <= pt.Y + i; y++)
                 if (Math.Max(Math.Abs(x - pt.X), Math.Abs(y - pt.Y)) == i) yield return new Vector3Int(x, y, 0);
+    }
+
+    /// <summary>
+    /// The dead tile a life orb heals near <paramref name="pt"/>: on level index 3 a healable Gaia statue's tile, in
+    /// the first camp visits an egg's tile that needs at most 2, else the ring cell (rings 1 to 4) that needs the least,
+    /// else the nearest dead tile. False only when no dead land is left. No chance is involved.
+    /// </summary>
+    public bool GetNearRandomDeadLand(Vector3Int pt, out Tile? ret)
+    {
+        ret = null;
+        var tm = TM;
+        if (tm is null || DeadLands.Count == 0) return false;
+
+        if (CurrentLevelData is { levelIndex: 3 } and not HarborData)
+        {
+            foreach (var statue in GoDict[GameObjectType.GaiaStatue])
+            {
+                if (!tm.IsPossibleToHeal(statue.PT)) continue;
+                ret = tm.GetTile(statue.PT);
+                return true;
+            }
+        }
+
+        if (IsCamp && BoardServices.CampVisitCount < 2)
+        {
+            foreach (var egg in Eggs)
+            {
+                var tile = tm.GetTile(egg.PT);
+                if (tile is null || !tm.IsPossibleToHeal(egg.PT) || tile.Dead > 2) continue;
+                ret = tile;
+                return true;
+            }
+        }
+
+        for (int i = 1; i <= SearchRings; i++)
+        {
+            Tile? best = null;
+            foreach (var c in Ring(pt, i))
+            {
+                if (!tm.IsPossibleToHeal(c)) continue;
+                var tile = tm.GetTile(c)!;
+                if (best is null || tile.remainPoint < best.remainPoint) best = tile;
+            }
+            if (best is null) continue;
+            ret = best;
+            return true;
+        }
+
+        ret = NearestTo(pt, DeadLands, null);
+        return ret is not null;
+    }
+
+    /// <summary>
+    /// Puts down an item a guardian carried: it joins the board's objects where it is, a grid item takes the cell and
+    /// slides there along an arc while it grows back to full size, and it is registered.
+    /// </summary>
+    public void PlaceDragonHandObject(GameObjectBase hand, Vector3Int cell)
+    {
+        hand.Transform.SetParent(objectContainer, worldPositionStays: true);
+        if (hand.Col2D is { } col) col.Enabled = true;
+        hand.indicator?.SceneObject.SetActive(true);
+        if (hand.data is GridObjectData)
+        {
+            SetCoord(hand, cell, positionStays: true);
+            hand.MoveToCellCenter(0.2f, Ease.Flash, true).Append(hand.Transform.ScaleTo(Vector3.One, 0.25f));
+            BoardServices.CheckHaveMission(hand, true);
+        }
+        AddToGoDict(hand);
+    }
+
+    // The tile of the list nearest to pt (Euclidean distance between cells); the earlier one wins a tie.
+    private static Tile? NearestTo(Vector3Int pt, List<Tile> tiles, Func<Tile, bool>? accept)
+    {
+        Tile? best = null;
+        long bestSquare = long.MaxValue;
+        foreach (var tile in tiles)
+        {
+            if (accept is not null && !accept(tile)) continue;
+            long dx = tile.cell.X - pt.X, dy = tile.cell.Y - pt.Y;
+            long square = dx * dx + dy * dy;
+            if (square < bestSquare)
+            {
+                best = tile;
+                bestSquare = square;
+            }
+        }
+        return best;
     }
 
     /// <summary>The number of purified tiles that hold no object.</summary>

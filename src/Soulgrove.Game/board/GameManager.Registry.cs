@@ -2,7 +2,10 @@ public partial class GameManager
 {
     private OrderedDictionary<GameObjectType, List<GameObjectBase>>? goDict;
 
-    /// <summary>The live objects of the board, one list per catalog kind in catalog order, each in registration order.</summary>
+    /// <summary>
+    /// The live objects of the board, one list per catalog kind in catalog order, each in registration order. The lists
+    /// follow the catalog's 55 kinds, so a kind whose definition is still to come keeps its place in the order.
+    /// </summary>
     public OrderedDictionary<GameObjectType, List<GameObjectBase>> GoDict
     {
         get
@@ -10,7 +13,7 @@ public partial class GameManager
             if (goDict is null)
             {
                 goDict = new OrderedDictionary<GameObjectType, List<GameObjectBase>>();
-                foreach (var kind in GameObjectDict.Keys) goDict.Add(kind, new List<GameObjectBase>());
+                foreach (var kind in CatalogOrder) goDict.Add(kind, new List<GameObjectBase>());
             }
             return goDict;
         }
@@ -59,6 +62,31 @@ public partial class GameManager
         get
         {
             foreach (var dragon in AllDragons()) if (dragon.IsEgg) yield return dragon;
+        }
+    }
+
+    /// <summary>
+    /// Every guardian the player owns on this board: by kind from 1000 up, the grown ones' records and the eggs' records
+    /// (an egg on dead land is not owned yet), then the sleepers of every guardian home in arrival order.
+    /// </summary>
+    public IEnumerable<ObjectData> AllHavingGuardians
+    {
+        get
+        {
+            foreach (var kind in GuardianTypes)
+            {
+                if (!GoDict.TryGetValue(kind, out var list)) continue;
+                foreach (var go in list)
+                {
+                    if (go.data is GameObjectData) yield return go.data;
+                    else if (go.data is not null && !go.ContainsDeadLand) yield return go.data;
+                }
+            }
+            foreach (var home in GoDict[GameObjectType.DragonHome])
+            {
+                if (home.data is not DragonHomeData record) continue;
+                foreach (var sleeper in record.dragons) yield return sleeper;
+            }
         }
     }
 

@@ -1,4 +1,5 @@
 using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
 
 /// <summary>
 /// The one component of the game scene that holds the board while a level or the camp is played: the record on the
@@ -25,6 +26,7 @@ public partial class GameManager : Component
             OnGainReward = null;
             OnCampGuardianChanged = null;
             OnGainedCampEgg = null;
+            ForgetStandIns();
         });
     }
 
@@ -46,6 +48,9 @@ public partial class GameManager : Component
     /// <summary>Set while the end sequence of a cleared level runs.</summary>
     public static bool ProcessingEndGame;
 
+    /// <summary>True while a popup is open or still closing; the frame loop and input stand still then.</summary>
+    public static bool paused => BoardServices.OpenedPopupCount > 0;
+
     public static Action<LevelDataBase>? OnLoadLevel;
     public static Action? onLoadCamp;
     public static Action? OnClearLevel;
@@ -62,6 +67,24 @@ public partial class GameManager : Component
 
     /// <summary>Parent of the tiles.</summary>
     public Transform? tileContainer;
+
+    /// <summary>Receives the loaded level or camp record.</summary>
+    public MissionManager? missionManager;
+
+    /// <summary>The level's score.</summary>
+    public Label? currentScoreText;
+
+    /// <summary>The ribbon banner of board-wide messages.</summary>
+    public CanvasGroup? allPurifyMessage;
+
+    /// <summary>The count-down shown before a challenge starts.</summary>
+    public CanvasGroup? challengeStartCanvasGroup;
+    public Label? challengeStartCounter;
+
+    /// <summary>The challenge timer widget: its root, its filled image and its text.</summary>
+    public SceneObject? challengeTimerRoot;
+    public Image? challengeTimer;
+    public Label? challengeTimerText;
 
     /// <summary>The record on the board: a <see cref="StageData"/> for a level, the <see cref="HarborData"/> for the camp; none when nothing is loaded.</summary>
     public LevelDataBase? CurrentLevelData { get; set; }
@@ -84,16 +107,34 @@ public partial class GameManager : Component
         set => selectedObject = value; // Gap (input): marking and unmarking the selection.
     }
 
+    /// <summary>When each periodic check of the frame loop last ran (game time, seconds); kept from one level to the next.</summary>
+    public float lastFloatingCheck;
+    public float lastDragonCheck;
+    public float lastObjectCheck;
+    public float lastZomblinCheck;
+
     public float elapsedTime => CurrentLevelData?.elapsedTime ?? 0f;
 
     public int currentScore => CurrentLevelData?.currentScore ?? 0;
 
     private bool IsCamp => CurrentLevelData is HarborData;
 
-    /// <summary>Runs when the board manager is created: the board's bodies become templates of this engine.</summary>
+    /// <summary>Runs when the board manager is created: the board's bodies and tiles become templates of this engine.</summary>
     protected override void Awake()
     {
         base.Awake();
         ObjectTemplates.EnsureRegistered(Engine);
+        KindTemplates.EnsureRegistered(Engine);
+        BoardTemplates.EnsureRegistered(Engine);
+    }
+
+    /// <summary>Runs before the first frame: the board's listeners are hooked once and never unhooked.</summary>
+    protected override void Start()
+    {
+        base.Start();
+        OnCampGuardianChanged += RefreshEvilFogView;
+        MissionManager.onCompleteMainMission += OnCompleteMainMission;
+        MissionManager.onCompleteSubMission += OnCompleteSubMission;
+        Varnel.Wallet.itemChangedCallback += ItemChangedCallback;
     }
 }

@@ -14,6 +14,7 @@ public class TileManager
 
     public TileManager(LevelDataBase level, Transform? parent, bool editor)
     {
+        ArgumentNullException.ThrowIfNull(level);
         if (editor)
         {
             tileList = new List<Tile>();
@@ -21,16 +22,17 @@ public class TileManager
             return;
         }
 
-        if (level.tiles.Count > 0)
+        int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        foreach (var data in level.tiles)
         {
-            int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
-            foreach (var data in level.tiles)
-            {
-                minX = Math.Min(minX, data.cell.X);
-                minY = Math.Min(minY, data.cell.Y);
-                maxX = Math.Max(maxX, data.cell.X);
-                maxY = Math.Max(maxY, data.cell.Y);
-            }
+            if (data is null) continue;
+            minX = Math.Min(minX, data.cell.X);
+            minY = Math.Min(minY, data.cell.Y);
+            maxX = Math.Max(maxX, data.cell.X);
+            maxY = Math.Max(maxY, data.cell.Y);
+        }
+        if (minX <= maxX)
+        {
             MapSize = new Vector3Int(maxX - minX + 1, maxY - minY + 1, 0);
             centerOffset = new Vector3Int(minX, minY, 0);
         }
@@ -41,22 +43,18 @@ public class TileManager
 
     public Tile? this[int index] => tileArray is not null && index >= 0 && index < tileArray.Length ? tileArray[index] : null;
 
-    public Tile? this[Vector3Int cell]
-    {
-        get
-        {
-            if (tileArray is null) return GetTile(cell);
-            int dx = cell.X - centerOffset.X, dy = cell.Y - centerOffset.Y;
-            if (dx < 0 || dx >= MapSize.X || dy < 0 || dy >= MapSize.Y) return null;
-            return tileArray[CellToIndex(cell)];
-        }
-    }
+    public Tile? this[Vector3Int cell] => GetTile(cell);
 
     public int CellToIndex(Vector3Int cell) => (cell.X - centerOffset.X) + (cell.Y - centerOffset.Y) * MapSize.X;
 
     public Tile? GetTile(Vector3Int cell)
     {
-        if (tileArray is not null) return this[cell];
+        if (tileArray is not null)
+        {
+            int dx = cell.X - centerOffset.X, dy = cell.Y - centerOffset.Y;
+            if ((uint)dx >= (uint)MapSize.X || (uint)dy >= (uint)MapSize.Y) return null;
+            return tileArray[dx + dy * MapSize.X];
+        }
         foreach (var tile in tileList!) if (tile.cell == cell) return tile;
         return null;
     }
@@ -76,18 +74,65 @@ public class TileManager
         }
     }
 
-    /// <summary>The first record of a cell wins; a second one stays in the level record but draws nothing.</summary>
+    /// <summary>The first record of a cell wins; a second one (or none) stays in the level record but draws nothing.</summary>
     public void DrawTile(TileData data, Transform? parent)
     {
-        if (HasTile(data.cell)) return;
+        if (data is null || HasTile(data.cell)) return;
         var tile = new Tile(data, parent);
         if (tileArray is not null) tileArray[CellToIndex(data.cell)] = tile;
         else tileList!.Add(tile);
     }
 
+    // Right, up, left, down: the order the borders of a tile are drawn in.
+    private static readonly Tile.DIRECTION[] EdgeOrder = { Tile.DIRECTION.R, Tile.DIRECTION.U, Tile.DIRECTION.L, Tile.DIRECTION.D };
+
+    /// <summary>Draws a border sprite on every side of a tile that has no neighbouring tile (array mode only).</summary>
     public void DrawEdges()
     {
-        // Gap (board): the "TileEdge" border sprites where a neighbouring tile is missing.
+        if (tileArray is null) return;
+        foreach (var tile in GetAllTiles())
+        {
+            foreach (var dir in EdgeOrder)
+            {
+                var offset = Tile.Directions[dir];
+                if (HasTile(tile.cell + offset)) continue;
+                var pos = (GridManager.CellToWorld(tile.cell) + GridManager.CellToWorld(tile.cell + offset)) * 0.5f;
+                var edge = SimplePool.GetItem<SpriteRenderer>("TileEdge", pos, tile.SR?.Transform, true);
+                if (edge is null) continue;
+                // In front of its own ground.
+                edge.Transform.Position = pos - new System.Numerics.Vector3(0, 0, 0.2f);
+                tile.SetEdge(dir, edge);
+            }
+            tile.RefreshColor();
+        }
+    }
+
+    /// <summary>Takes one tile away (the level editor); nothing when the cell has none.</summary>
+    public void RemoveTile(Vector3Int cell)
+    {
+        var tile = GetTile(cell);
+        if (tile is null) return;
+        if (tileArray is not null) tileArray[CellToIndex(cell)] = null;
+        else tileList!.Remove(tile);
+        tile.Abandon();
+    }
+
+    /// <summary>Gives every tile's scene objects back to their pools; the array keeps its entries until the next load replaces the map.</summary>
+    public void RemoveAllTiles()
+    {
+        foreach (var tile in GetAllTiles()) tile.Abandon();
+        tileList?.Clear();
+    }
+
+    /// <summary>Tints the ground of the cell's tile, when there is one.</summary>
+    public void SetColor(Vector3Int cell, Color color)
+    {
+        if (GetTile(cell)?.SR is { } sr) sr.Color = color;
+    }
+
+    public void SetDebugMode(bool on)
+    {
+        foreach (var tile in GetAllTiles()) tile.SetDebugMode(on);
     }
 
     public bool IsPossibleToHeal(Vector3Int cell) => GetTile(cell) is { IsLocked: false, remainPoint: > 0 };

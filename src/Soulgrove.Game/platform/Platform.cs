@@ -1,10 +1,13 @@
 using Soulgrove.Engine;
+using Soulgrove.Services.Cloud;
+using Debugger = Varnel.Diagnostics.Debugger;
 
 namespace Varnel;
 
 /// <summary>
-/// The platform facade as the framework and the game use it so far: the player's consents, the EU test, the recover
-/// point and native alerts. Consents are text preferences that mean agreed only when exactly "yes".
+/// The platform facade: start-up, the readiness of the cloud services, the player's consents, the recover point,
+/// native alerts, broadcasts and null-safe callbacks. Consents are text preferences that mean agreed only when
+/// exactly "yes".
 /// </summary>
 public static class Platform
 {
@@ -18,6 +21,59 @@ public static class Platform
         "BE", "FR", "IT", "LU", "NL", "DE", "DK", "IE", "GB", "GR", "PT", "ES", "AT", "FI",
         "SE", "HU", "CY", "CZ", "EE", "LV", "LT", "MT", "PL", "SK", "SI", "BG", "RO", "HR",
     };
+
+    private static volatile bool cloudReady;
+    private static volatile bool cloudCheckFinished;
+    private static volatile string? cloudDeviceToken;
+
+    static Platform() => GameStatics.Register(() =>
+    {
+        cloudReady = false;
+        cloudCheckFinished = false;
+        cloudDeviceToken = null;
+    });
+
+    /// <summary>The cloud platform's check answered "available"; false until then.</summary>
+    public static bool CloudReady => cloudReady;
+
+    /// <summary>The cloud platform's check has answered, either way. Read it before <see cref="CloudReady"/>.</summary>
+    public static bool CloudCheckFinished => cloudCheckFinished;
+
+    /// <summary>The last messaging token received; null until then.</summary>
+    public static string? CloudDeviceToken => cloudDeviceToken;
+
+    /// <summary>The platform context from the module registry.</summary>
+    public static PlatformContext? Info => Context.VNPlatform;
+
+    /// <summary>The module object.</summary>
+    public static SceneObject? Holder => Module.Holder;
+
+    /// <summary>
+    /// Starts the platform layer; the director calls it once, when the game scene is created. In order: the consent
+    /// start-up; the cloud platform's check, started and not waited for; the module object with its components; the
+    /// profile (version check, session start); the native side's start. The components made in the third step still see
+    /// the previous run's "CurrentVersion", which the profile rewrites only in the fourth.
+    /// </summary>
+    public static void Init()
+    {
+        var engine = Engine;
+        var services = PlatformServices.Current;
+        Diagnostics.TraceListener.Init(new Dictionary<string, string>
+        {
+            ["app_id"] = NativeInterface.GetBundleIdentifier(),
+            ["app_ver"] = NativeInterface.GetBundleVersion(),
+            ["store_type"] = "GoogleStore",
+            ["device_model"] = engine.Device.DeviceModel,
+        });
+
+        InitConsent();
+        StartCloudCheck(services.Cloud);
+        PlatformTemplates.EnsureRegistered(engine);
+        Module.Init();
+        // The control centre is asked only with an address and a key in the settings; this build has neither, so no request is made.
+        Profile.Init();
+        if (!Native.DesktopExt.Init()) TallyHelper.logEvent("TS_AsycTaskNotExist", "", "");
+    }
 
     /// <summary>Whether the device's country is one of the EU countries (compared exactly).</summary>
     public static bool IsEU() => Array.IndexOf(EuCountries, NativeInterface.GetCurrentLocaleID()) >= 0;
@@ -50,37 +106,103 @@ public static class Platform
         set => SetConsentAgree(TargetingAdsKey, value);
     }
 
-    /// <summary>Records that the app is leaving for an outside screen (kept on the platform context).</summary>
+    /// <summary>At start-up the advert networks hear the terms consent, then, in the EU, the targeted-advertising consent.</summary>
+    public static void InitConsent()
+    {
+        GDPR.Promotion.GDPRAgreeAdvertisement.ConsentAgree(IsTOSAgreed);
+        if (IsEU()) GDPR.Promotion.GDPRAgreeAdvertisement.ConsentAgree(IsTargetingAdsAgreed);
+    }
+
+    /// <summary>The attribution switch that both consents drive; no attribution manager is part of this build, so only the line is written.</summary>
+    public static void PlatformModulesGDPRStateChange(bool agreed)
+    {
+        _ = agreed;
+        GameConsole.Log("Platform::PlatformModulesGDPRStateChange");
+    }
+
+    /// <summary>Records that the app is leaving for an outside screen (kept on the platform context until the next resume).</summary>
     public static void SetRecoverPoint(string name)
     {
         var context = Context.VNPlatform;
         if (context is null)
         {
-            Diagnostics.Debugger.LogWarning("Platform.SetRecoverPoint : no platform context is registered; " + name + " is not kept");
+            Debugger.Log("Platform.SetRecoverPoint : no platform context is registered; " + name + " is not kept");
             return;
         }
         context.recoverPoint = name;
     }
 
-    /// <summary>
-    /// Shows a native alert and reports the button pressed (true for the positive one). This device has no native
-    /// alert, so the caller is answered "negative" on the next frame rather than left waiting.
-    /// </summary>
-    public static void SystemAlert(string title, string message, string positiveButton, string negativeButton, Action<bool>? callback)
+    /// <summary>A modal alert; <paramref name="callback"/> gets true for the positive button. An alert raised while one is open waits its turn.</summary>
+    public static void SystemAlert(string title, string message, string positiveButton, string? negativeButton, Action<bool>? callback) =>
+        NativeInterface.SystemAlert(title, message, positiveButton, negativeButton, callback);
+
+    /// <summary>Calls the callback when one is set.</summary>
+    public static void SafeCallback(Action? callback) => callback?.Invoke();
+
+    public static void SafeCallback<T>(Action<T>? callback, T argument) => callback?.Invoke(argument);
+
+    public static void SafeCallback<T1, T2>(Action<T1, T2>? callback, T1 first, T2 second) => callback?.Invoke(first, second);
+
+    /// <summary>Sends the named message with the parameter to every root object of the scene and all its descendants; objects without a handler ignore it.</summary>
+    public static void BroadcastMessage(string message, object? parameter)
     {
-        Diagnostics.Debugger.LogWarning($"Platform.SystemAlert : no native alert on this device; \"{title}\" is answered with \"{negativeButton}\"");
-        _ = message; _ = positiveButton;
-        if (callback is not null) TaskManager.DoNextFrame(() => callback(false), 1);
+        foreach (var root in Engine.Scene.RootObjects.ToArray())
+            if (!root.IsDestroyed) root.BroadcastMessage(message, parameter);
+    }
+
+    private static void StartCloudCheck(ICloudPlatformService cloud)
+    {
+        // Captured here, on the main thread: the check may answer on any thread.
+        var runner = TaskRunner.Instance;
+        Task<string> check;
+        try { check = cloud.CheckDependenciesAsync(); }
+        catch (Exception e) { check = Task.FromException<string>(e); }
+        check.ContinueWith(t =>
+        {
+            var status = t.IsCompletedSuccessfully ? t.Result : CloudStatus.Unavailable;
+            // The answer is applied on the main thread, where the consents and the preferences are read.
+            runner.ExecuteOnMainThread(() => OnCloudCheckAnswered(cloud, status));
+        }, TaskContinuationOptions.ExecuteSynchronously);
+    }
+
+    private static void OnCloudCheckAnswered(ICloudPlatformService cloud, string status)
+    {
+        Promotion.Configuration.dependencyStatus = status;
+        bool ready = status == CloudStatus.Available;
+        if (ready)
+        {
+            if (IsEU()) PlatformServices.Current.Analytics.SetAnalyticsCollectionEnabled(IsTOSAgreed);
+            var runner = TaskRunner.Instance;
+            cloud.MessagingTokenReceived += token => runner.ExecuteOnMainThread(() => OnCloudTokenReceived(token));
+        }
+        cloudReady = ready;
+        // Written after the readiness, so a reader that sees the check finished also sees its answer.
+        cloudCheckFinished = true;
+    }
+
+    /// <summary>
+    /// A messaging token arrived. It is a secret of this install: it is never logged nor sent as an analytics event;
+    /// the attribution service gets it for uninstall tracking.
+    /// </summary>
+    private static void OnCloudTokenReceived(string token)
+    {
+        Debugger.Log("devicetoken: received (" + (token?.Length ?? 0) + " characters)");
+        if (string.IsNullOrEmpty(token)) return;
+        PlatformServices.Current.Attribution.SetUninstallToken(token);
+        cloudDeviceToken = token;
     }
 
     private static void SetConsentAgree(string key, bool agreed)
     {
-        GameConsole.Log("Platform::PlatformModulesGDPRStateChange");
+        PlatformModulesGDPRStateChange(agreed);
         var prefs = Prefs;
         prefs.SetString(key, agreed ? "yes" : "no");
         prefs.Save();
+        GDPR.Promotion.GDPRAgreeAdvertisement.ConsentAgree(agreed);
     }
 
-    private static Preferences Prefs =>
-        (GameEngine.Current ?? throw new InvalidOperationException("Varnel.Platform needs the engine of the main thread: read consents on the main thread.")).Preferences;
+    private static GameEngine Engine =>
+        GameEngine.Current ?? throw new InvalidOperationException("Varnel.Platform needs the engine of the main thread: call it on the main thread.");
+
+    private static Preferences Prefs => Engine.Preferences;
 }

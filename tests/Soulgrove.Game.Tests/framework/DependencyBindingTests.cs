@@ -85,7 +85,7 @@ public sealed class DependencyBindingTests
         int nextFrameAt = -1;
 
         Assert.False(Q3TModule.DependencyResolver.AdManager.Running);
-        Assert.Equal(0, Q3TModule.DependencyResolver.AdManager.GetBannerHeightInPixel());
+        Assert.Equal(global::AdManager.GetBannerHeightInPixel(), Q3TModule.DependencyResolver.AdManager.GetBannerHeightInPixel());
         Assert.Same(manager, Varnel.Context.AdManager);
         Assert.Equal(Varnel.NativeInterface.GetCurrentLocaleID(), Q3TModule.DependencyResolver.NativeInterface.GetCurrentLocaleID());
         Q3TModule.DependencyResolver.Platform.IsTOSAgreed = true;

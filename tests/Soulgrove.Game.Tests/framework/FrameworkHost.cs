@@ -9,7 +9,8 @@ public sealed class FrameworkHost : IDisposable
     public FrameworkHost()
     {
         GameStatics.ResetAll();
-        Host = new HeadlessHost();
+        // The game's own resources (sound table, advert configuration, level data) are there, as in the game.
+        Host = new HeadlessHost(resourceAssemblies: new[] { typeof(GameStatics).Assembly });
     }
 
     public HeadlessHost Host { get; }

@@ -32,6 +32,11 @@ public sealed class CatalogTests
         {
             [GameObjectType.Bubble] = level => level == 1 ? "Bubble1" : "Bubble0",
             [GameObjectType.BuildSite] = _ => "BuildSite",
+            [GameObjectType.PlainsGrass] = level => (PlainsGrassType)level + "PlainsGrass",
+            [GameObjectType.TomeOfWisdom] = _ => "TomeOfWisdom",
+            [GameObjectType.HealExtender] = _ => "HealExtender",
+            [GameObjectType.DragonNest] = level => (GameObjectType)(1000 + level) + "Nest",
+            [GameObjectType.AnyDragon] = level => "FireGuardian" + level,
         };
 
         foreach (var (kind, god) in GameManager.GameObjectDict)
@@ -46,7 +51,8 @@ public sealed class CatalogTests
                 Assert.Equal(expected, god.GetSprite(level)!.Name);
                 Assert.Equal(expected + "_gray", god.GetDeadLandSprite(level)!.Name);
             }
-            Assert.Equal(god.GetSpriteName(0), god.GetThumbnailSprite()!.Name);
+            // The soul flower's book picture is its first grown level.
+            Assert.Equal(god.GetSpriteName(kind == GameObjectType.LifeFlower ? 1 : 0), god.GetThumbnailSprite()!.Name);
         }
     }
 

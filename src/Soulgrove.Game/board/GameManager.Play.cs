@@ -1,0 +1,231 @@
+using System.Collections;
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+public partial class GameManager
+{
+    private const float FloatingCheckSeconds = 1f;
+    private const float DragonCheckSeconds = 0.1f;
+    private const float ObjectCheckSeconds = 1f;
+    private const float ZomblinCheckSeconds = 0.1f;
+    private const float ChallengeExtraSeconds = 30f;
+    private const float CountFadeSeconds = 0.25f;
+
+    private Routine? frameLoop;
+
+    /// <summary>
+    /// Begins play of the loaded board: a challenge shows its goal popup and count-down first, a level reports its start
+    /// to analytics and the camp opens its visit's log; then the screen's buttons are usable, <see cref="isPlaying"/> is
+    /// set and the frame loop starts.
+    /// </summary>
+    public void StartLevel()
+    {
+        SelectedObject = null;
+        var level = CurrentLevelData;
+        if (level is null)
+        {
+            GameConsole.LogError("GameManager.StartLevel: no board is loaded; call LoadLevel first.");
+            return;
+        }
+        if (level is HarborData)
+        {
+            BoardServices.CheckTutorialOnStartLevel();
+            Finally();
+        }
+        else if (challenge is not null)
+        {
+            BoardServices.PushPopup("ChallengeGoalPopup", level, _ =>
+            {
+                BoardServices.CheckTutorialOnStartLevel();
+                ProcessChallengeCount(Finally);
+            });
+        }
+        else
+        {
+            BoardServices.CheckTutorialOnStartLevel();
+            Finally();
+        }
+    }
+
+    private void Finally()
+    {
+        var level = CurrentLevelData;
+        if (level is StageData)
+            BoardServices.StartStageEvent(string.Format("000_NORMAL/000_EPISODE/{0}@varnel", level.levelIndex + 1));
+        else if (level is HarborData camp)
+        {
+            int empty = 0;
+            foreach (var tile in PurifiedLands) if (tile.GO is null) empty++;
+            campLogData = new CampLogData(camp.DragonPower, empty);
+        }
+        BoardServices.InteractButtons(true);
+        isPlaying = true;
+        // Exactly one frame loop runs for the board, however often play is started.
+        StopRoutine(frameLoop);
+        frameLoop = StartRoutine(CoUpdate());
+    }
+
+    /// <summary>Shows the challenge count-down "Start in: 3!", 2, 1 (after the challenge tutorial the first time), then runs <paramref name="callback"/>.</summary>
+    public void ProcessChallengeCount(Action? callback)
+    {
+        if (challengeStartCanvasGroup is not null) challengeStartCanvasGroup.Alpha = 0f;
+        if (challengeStartCounter is not null) challengeStartCounter.Text = "Start in: 3!";
+        StartRoutine(CoChallengeCount(callback));
+    }
+
+    private IEnumerator CoChallengeCount(Action? callback)
+    {
+        var prefs = Engine.Preferences;
+        if (prefs.GetInt("ChallengeTutorialCompleted", 0) != 1)
+        {
+            bool closed = false;
+            BoardServices.OpenFirstChallengeTutorial(() => closed = true);
+            yield return new WaitUntil(() => closed);
+            prefs.SetInt("ChallengeTutorialCompleted", 1);
+        }
+
+        var overlay = challengeStartCanvasGroup;
+        overlay?.SceneObject.SetActive(true);
+        yield return Fade(overlay, 1f);
+
+        int n = 3;
+        do
+        {
+            if (challengeStartCounter is not null) challengeStartCounter.Text = string.Format("Start in: {0}!", n);
+            yield return new WaitForSeconds(1f);
+            n--;
+        } while (n >= 1);
+
+        yield return Fade(overlay, 0f);
+        overlay?.SceneObject.SetActive(false);
+        callback?.Invoke();
+    }
+
+    // The count-down takes its time even when the scene has no overlay to fade.
+    private object Fade(CanvasGroup? overlay, float alpha) =>
+        overlay is null
+            ? new WaitForSeconds(CountFadeSeconds)
+            : overlay.FadeTo(alpha, CountFadeSeconds).WaitForCompletion();
+
+    /// <summary>
+    /// The board's clock, resuming once per frame while play lasts: the level's elapsed time, the challenge timer, the
+    /// periodic checks (each when more than its interval has passed since it last ran) and the input. Nothing advances
+    /// while play is stopped, a popup is open or no board is drawn.
+    /// </summary>
+    public IEnumerator CoUpdate()
+    {
+        while (true)
+        {
+            if (isPlaying && !paused && TM is not null && CurrentLevelData is { } level)
+            {
+                float dt = Engine.Time.DeltaTime;
+                level.elapsedTime += dt;
+                if (level is StageData { isChallengeLevel: true } && challenge is not null) CheckChallengeTime(dt);
+
+                float now = Engine.Time.Time;
+                if (now - lastFloatingCheck > FloatingCheckSeconds)
+                {
+                    lastFloatingCheck = now;
+                    CheckFloatingObject();
+                }
+                if (now - lastDragonCheck > DragonCheckSeconds)
+                {
+                    lastDragonCheck = now;
+                    UpdateDragons();
+                }
+                if (now - lastObjectCheck > ObjectCheckSeconds)
+                {
+                    lastObjectCheck = now;
+                    CheckTimerObjects();
+                }
+                if (now - lastZomblinCheck > ZomblinCheckSeconds)
+                {
+                    lastZomblinCheck = now;
+                    UpdateZomblins();
+                }
+                UpdateInput();
+            }
+            yield return null;
+        }
+    }
+
+    private void CheckChallengeTime(float dt)
+    {
+        if (ProcessingEndGame) return;
+        var step = challenge!;
+        step.remain -= dt;
+        SetChallengeTimer(step.remain, step.seconds);
+        if (step.remain >= 0f) return;
+
+        isPlaying = false;
+        BoardServices.PushPopup("ChallengeFailPopup", null, result =>
+        {
+            if (result is true)
+            {
+                ProcessChallengeCount(() => isPlaying = true);
+                return;
+            }
+            BoardServices.ProcessEndGameTimeOver(() =>
+            {
+                var record = CurrentLevelData;
+                if (record is not null && record.HasInstanceData) record.RemoveInstance();
+                BoardServices.ChangeScene("WorldScene", BoardServices.PlaySceneLevelData ?? record);
+            });
+        });
+    }
+
+    /// <summary>Thirty more seconds for the running challenge (the failure popup's purchase).</summary>
+    public void AddChallengeTime()
+    {
+        if (challenge is null) return;
+        challenge.remain += ChallengeExtraSeconds;
+        SetChallengeTimer(challenge.remain, challenge.seconds);
+    }
+
+    /// <summary>Draws the timer: "{0}m {1}s" of the rounded seconds, white above 9 s and red from 9 s down, filled remain / total.</summary>
+    public void SetChallengeTimer(float remain, float total)
+    {
+        int secs = (int)MathF.Round(remain, MidpointRounding.ToEven);
+        if (challengeTimerText is not null)
+        {
+            challengeTimerText.Text = string.Format("{0}m {1}s", secs / 60, secs % 60);
+            challengeTimerText.Color = secs > 9 ? Color.White : Color.Red;
+        }
+        if (challengeTimer is not null) challengeTimer.FillAmount = total > 0f ? remain / total : 0f;
+    }
+
+    /// <summary>One second of the board's timed objects: changes, charges, spawns and guardian homes, on a snapshot of the grid objects.</summary>
+    private void CheckTimerObjects()
+    {
+        var snapshot = new List<GameObjectBase>(GridObjects);
+        foreach (var go in snapshot)
+        {
+            // An earlier object of the walk may have taken this one off the board.
+            if (go.Destroying || !go.IsAlive) continue;
+            if (go is IChangeable changeable)
+            {
+                if (changeable.IsPossibleToChange()) ChangeObjectTo(go, changeable.GetChangeResult());
+                else changeable.UpdateChangeTimer(1f);
+            }
+            if (go is IRechargeable rechargeable)
+            {
+                if (rechargeable.IsPossibleToCharge()) rechargeable.Charge();
+                else rechargeable.UpdateChargeTimer(1f);
+            }
+            if (go is ISpawnable spawner)
+            {
+                if (spawner.IsPossibleToSpawn()) spawner.Spawn();
+                else spawner.UpdateSpawnTimer(1f);
+            }
+            // Gap (guardian homes): a DragonHome's UpdateTimer() comes here with its kind.
+        }
+    }
+
+    // The periodic checks of other concerns: floating objects and their waves, the guardians' scheduler and the
+    // ghosts' targets. Each is filled in where its concern is built.
+    partial void CheckFloatingObject();
+
+    partial void UpdateDragons();
+
+    partial void UpdateZomblins();
+}

@@ -1,0 +1,105 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+/// <summary>
+/// The goal widgets of the play screen's HUD as the engine's templates: the goal banner "MainMissionMessageBox" and
+/// the progress toast "MissionAlarm", each on its own canvas, built hidden. Registered once per engine; a template of
+/// the same name registered earlier (the scene's own) is kept.
+/// </summary>
+public static class GoalTemplates
+{
+    public const int BannerSortingOrder = 60;
+    public const int ToastSortingOrder = 61;
+
+    private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
+
+    public static void EnsureRegistered(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (Registered.TryGetValue(engine, out _)) return;
+        Registered.Add(engine, new object());
+        if (!engine.Templates.Has("MainMissionMessageBox")) engine.Templates.Register("MainMissionMessageBox", BuildBanner);
+        if (!engine.Templates.Has("MissionAlarm")) engine.Templates.Register("MissionAlarm", BuildToast);
+    }
+
+    private static SceneObject BuildBanner(GameEngine engine)
+    {
+        var box = Window(engine, "MainMissionMessageBox", BannerSortingOrder, new Vector2(0.5f, 0.62f), new Vector2(520f, 300f));
+        var banner = box.SceneObject.AddComponent<MainMissionMessageBox>();
+        banner.canvasGroup = box.SceneObject.AddComponent<CanvasGroup>();
+        banner.title = Text(engine, box, "title", new Vector2(0f, 105f), new Vector2(480f, 50f), 34f);
+        var picture = Rect(engine, box, "objectImage", new Vector2(-150f, 5f), new Vector2(120f, 120f));
+        banner.objectImage = picture.SceneObject.AddComponent<Image>();
+        banner.objectImage.PreserveAspect = true;
+        banner.howMany = Text(engine, box, "howMany", new Vector2(-30f, 5f), new Vector2(120f, 50f), 32f);
+        banner.objectName = Text(engine, box, "objectName", new Vector2(120f, 5f), new Vector2(220f, 90f), 28f);
+        banner.objectName.Wrapping = true;
+        (banner.progressImage, banner.progressText) = Bar(engine, box, new Vector2(0f, -95f), new Vector2(400f, 40f));
+        return box.Transform.Parent!.SceneObject;
+    }
+
+    private static SceneObject BuildToast(GameEngine engine)
+    {
+        var box = Window(engine, "MissionAlarm", ToastSortingOrder, new Vector2(0.5f, 0.86f), new Vector2(560f, 130f));
+        var toast = box.SceneObject.AddComponent<MissionAlarm>();
+        toast.canvasGroup = box.SceneObject.AddComponent<CanvasGroup>();
+        toast.canvasGroup.BlocksRaycasts = false;
+        toast.title = Text(engine, box, "title", new Vector2(0f, 25f), new Vector2(520f, 50f), 28f);
+        (toast.progressImage, toast.progressText) = Bar(engine, box, new Vector2(0f, -28f), new Vector2(420f, 36f));
+        return box.Transform.Parent!.SceneObject;
+    }
+
+    // A canvas root holding one panel at the anchor; the widget sits on the panel so its scale punches leave the canvas be.
+    private static RectTransform Window(GameEngine engine, string name, int order, Vector2 anchor, Vector2 size)
+    {
+        var root = RectTransform.New(name + "Canvas", null, engine);
+        var canvas = root.SceneObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        canvas.SortingOrder = order;
+        root.SceneObject.AddComponent<CanvasScaler>();
+        var box = RectTransform.New(name, root, engine);
+        box.AnchorMin = box.AnchorMax = anchor;
+        box.SizeDelta = size;
+        var panel = box.SceneObject.AddComponent<Image>();
+        panel.SpriteName = "ui_panel";
+        panel.Type = ImageType.Sliced;
+        box.SceneObject.SetActive(false);
+        return box;
+    }
+
+    private static (Image fill, Label text) Bar(GameEngine engine, RectTransform parent, Vector2 position, Vector2 size)
+    {
+        var back = Rect(engine, parent, "progressBack", position, size);
+        var backImage = back.SceneObject.AddComponent<Image>();
+        backImage.SpriteName = "ui_bar_bg";
+        backImage.Type = ImageType.Sliced;
+        var fillRect = Rect(engine, back, "progressImage", Vector2.Zero, size - new Vector2(8f, 8f));
+        var fill = fillRect.SceneObject.AddComponent<Image>();
+        fill.SpriteName = "ui_bar_fill";
+        fill.Type = ImageType.Filled;
+        fill.FillMethod = FillMethod.Horizontal;
+        var text = Text(engine, back, "progressText", Vector2.Zero, size, 24f);
+        text.Color = Color.White;
+        return (fill, text);
+    }
+
+    private static RectTransform Rect(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rect = RectTransform.New(name, parent, engine);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    private static Label Text(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize)
+    {
+        var label = Rect(engine, parent, name, position, size).SceneObject.AddComponent<Label>();
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.FontSize = fontSize;
+        label.Color = new Color(0.3f, 0.22f, 0.15f);
+        label.RaycastTarget = false;
+        return label;
+    }
+}

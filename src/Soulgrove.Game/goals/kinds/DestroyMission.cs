@@ -1,0 +1,7 @@
+/// <summary>Ghosts, caves and the like destroyed.</summary>
+public sealed class DestroyMission : MissionDefinition
+{
+    public override MISSION_TYPE Type => MISSION_TYPE.Destroy;
+
+    public override string Description(MissionData md) => "Destroy " + Name(md);
+}

@@ -1,0 +1,45 @@
+using System.Numerics;
+using Soulgrove.Engine;
+
+/// <summary>
+/// The book of wisdom: a tap opens the level's tip; when the player closes it the book leaves the board and the tip
+/// stays behind the play screen's tip button. A level without a tip only loses the book's mark.
+/// </summary>
+public class TomeOfWisdom : GameObjectBase, ITappable
+{
+    /// <summary>Marks a book not yet opened.</summary>
+    public SceneObject? seenMark;
+
+    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.TomeOfWisdom];
+
+    public override bool HasLevel => false;
+
+    public override bool IsPossibleToMerge => false;
+
+    public override void OnCreate()
+    {
+        base.OnCreate();
+        seenMark?.SetActive(true);
+    }
+
+    public bool IsPossibleToTap() => true;
+
+    public bool OnTap()
+    {
+        if (!GameManager.isPlaying || GameManager.ProcessingEndGame) return false;
+        var gm = GM;
+        seenMark?.SetActive(false);
+        if (gm?.CurrentLevelData is { } current)
+            KindServices.TryOpenLevelTip(current.levelIndex, () => gm.GoPool(this, true));
+        BoardServices.CheckTapMission(this);
+        return true;
+    }
+
+    protected internal override void BuildTemplate()
+    {
+        seenMark = new SceneObject("seenMark", Engine);
+        seenMark.Transform.SetParent(Transform, worldPositionStays: false);
+        seenMark.Transform.LocalPosition = new Vector3(0.35f, 0.45f, -0.1f);
+        seenMark.AddComponent<SpriteRenderer>().SetSprite("icon_new_object");
+    }
+}

@@ -1,0 +1,56 @@
+using System.Reflection;
+using System.Runtime.CompilerServices;
+using Q3TModule.DependencyResolver;
+using Soulgrove.Engine;
+using Soulgrove.Game.Art;
+
+/// <summary>
+/// The game's entry for its hosts (the executable, the tests, the benchmarks). Make the engine with the game's
+/// resources (<see cref="ResourceAssembly"/>), then <see cref="Configure"/> registers everything the game is made of
+/// and <see cref="Start"/> opens the loading scene, which hands over to the game scene.
+/// </summary>
+public static class GameBoot
+{
+    private static readonly ConditionalWeakTable<GameEngine, object> Configured = new();
+
+    /// <summary>The assembly whose embedded "Resources/..." files are the game's resources (EngineOptions.ResourceAssemblies).</summary>
+    public static Assembly ResourceAssembly => typeof(GameBoot).Assembly;
+
+    /// <summary>
+    /// Registers the painted sprites and synthesised sounds, the templates, the screens and the two scenes (the loading
+    /// scene and "Play"). Once per engine; a second call does nothing. Subsystems add their popups, overlays and scene
+    /// objects to <see cref="GameSceneCatalog.Of"/> before <see cref="Start"/>.
+    /// </summary>
+    public static void Configure(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (Configured.TryGetValue(engine, out _)) return;
+        Configured.Add(engine, new object());
+        engine.MakeCurrent();
+
+        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt(engine.Log)));
+        engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(engine.Log)));
+
+        ScreenTemplates.EnsureRegistered(engine);
+        WidgetTemplates.EnsureRegistered(engine);
+        EconomyTemplates.EnsureRegistered(engine);
+        Varnel.PlatformTemplates.EnsureRegistered(engine);
+
+        ScreenShell.Register<PlayScene>(engine, (screen, root) => screen.caption = ScreenShell.AddCaption(root));
+        ScreenShell.Register<WorldScene>(engine, (screen, root) => screen.caption = ScreenShell.AddCaption(root));
+
+        engine.Scenes.Register(LoadingSceneLayout.SceneName, LoadingSceneLayout.Build);
+        engine.Scenes.Register(GameSceneLayout.SceneName, GameSceneLayout.Build);
+    }
+
+    /// <summary>Binds the framework's services and loads the loading scene now; call it once, outside a frame, after <see cref="Configure"/>.</summary>
+    public static void Start(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (!Configured.TryGetValue(engine, out _))
+            throw new InvalidOperationException("GameBoot.Start: call GameBoot.Configure(engine) first, once, after making the engine.");
+        engine.MakeCurrent();
+        DependencyResolverManager.SetDependency();
+        engine.Scenes.LoadNow(LoadingSceneLayout.SceneName);
+    }
+}

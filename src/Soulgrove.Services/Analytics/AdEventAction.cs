@@ -1,0 +1,10 @@
+namespace Soulgrove.Services.Analytics;
+
+/// <summary>What happened to an advert, as the business analytics service counts it.</summary>
+public enum AdEventAction
+{
+    FailedShow,
+    Show,
+    Clicked,
+    RewardReceived,
+}

@@ -1,0 +1,60 @@
+using Soulgrove.Services.Ads;
+using Soulgrove.Services.Analytics;
+using Soulgrove.Services.Cloud;
+using Soulgrove.Services.Common;
+using Soulgrove.Services.Crash;
+using Soulgrove.Services.Notifications;
+using Soulgrove.Services.RemoteConfig;
+
+namespace Soulgrove.Services;
+
+/// <summary>The phone's services the game talks to, one of each.</summary>
+public sealed class ServiceSet : IDisposable
+{
+    /// <summary>The folder of the data folder that holds the stand-ins' logs.</summary>
+    public const string LogFolderName = "ServiceLogs";
+    /// <summary>The remote-configuration file in the data folder.</summary>
+    public const string RemoteConfigFileName = "remote-config.json";
+    /// <summary>The notification schedule in the data folder.</summary>
+    public const string NotificationScheduleFileName = "notification-schedule.json";
+
+    public required IAdMediationService AdMediation { get; init; }
+    public required IAnalyticsService Analytics { get; init; }
+    public required IBusinessAnalyticsService BusinessAnalytics { get; init; }
+    public required IAttributionService Attribution { get; init; }
+    public required ICrashReporter CrashReporter { get; init; }
+    public required IRemoteConfigService RemoteConfig { get; init; }
+    public required ICloudPlatformService Cloud { get; init; }
+    public required INotificationService Notifications { get; init; }
+
+    /// <summary>
+    /// The desktop stand-ins over <paramref name="dataFolder"/>: logs in "ServiceLogs" (analytics.jsonl,
+    /// business-analytics.jsonl, attribution.jsonl, crash-reports.jsonl), remote values from "remote-config.json" and
+    /// the notification schedule in "notification-schedule.json". Times come from <paramref name="utcNow"/>.
+    /// </summary>
+    public static ServiceSet CreateDesktop(string dataFolder, Func<DateTime> utcNow, DesktopServiceOptions? options = null)
+    {
+        ArgumentException.ThrowIfNullOrEmpty(dataFolder);
+        ArgumentNullException.ThrowIfNull(utcNow);
+        options ??= new DesktopServiceOptions();
+        var logs = Path.Combine(dataFolder, LogFolderName);
+        JsonLinesLog Log(string name) => new(Path.Combine(logs, name), utcNow);
+        return new ServiceSet
+        {
+            AdMediation = new DesktopAdMediation(options.Ads),
+            Analytics = new DesktopAnalytics(Log("analytics.jsonl")),
+            BusinessAnalytics = new DesktopBusinessAnalytics(Log("business-analytics.jsonl")),
+            Attribution = new DesktopAttribution(Log("attribution.jsonl")),
+            CrashReporter = new DesktopCrashReporter(Log("crash-reports.jsonl")),
+            RemoteConfig = new DesktopRemoteConfig(Path.Combine(dataFolder, RemoteConfigFileName), utcNow),
+            Cloud = new DesktopCloudPlatform(options.CloudAvailable),
+            Notifications = new DesktopNotifications(Path.Combine(dataFolder, NotificationScheduleFileName)),
+        };
+    }
+
+    public void Dispose()
+    {
+        foreach (var service in new object[] { AdMediation, Analytics, BusinessAnalytics, Attribution, CrashReporter, RemoteConfig, Cloud, Notifications })
+            (service as IDisposable)?.Dispose();
+    }
+}

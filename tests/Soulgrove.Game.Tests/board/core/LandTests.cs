@@ -1,0 +1,149 @@
+using Soulgrove.Engine.UI;
+using Soulgrove.Game.Tests.Framework;
+
+namespace Soulgrove.Game.Tests.Board.Core;
+
+[Collection(GameStaticsCollection.Name)]
+public class LandTests
+{
+    private static Vector3Int C(int x, int y) => new(x, y, 0);
+
+    [Theory]
+    [InlineData(4L, true, 120)]
+    [InlineData(4L, false, 40)]
+    [InlineData(2147483647L, true, 300)]
+    [InlineData(2147483647L, false, 300)]
+    public void PurifyingScoresByNeedAndHow(long dead, bool byMerge, int points)
+    {
+        using var board = new BoardFixture();
+        var level = BoardFixture.Stage(3, 1);
+        BoardFixture.SetDead(level, 0, 0, dead);
+        BoardFixture.SetDead(level, 2, 0, 1);
+        board.Load(level);
+        var tile = board.Tile(0, 0);
+
+        if (byMerge)
+        {
+            tile.HealImmediately();
+        }
+        else
+        {
+            tile.OnWillHeal(dead);
+            tile.ProcessHeal();
+        }
+
+        Assert.Equal(points, level.currentScore);
+        Assert.Equal(DeadType.Purified, tile.deadType);
+        Assert.Contains(tile, board.GM.PurifiedLands);
+        Assert.DoesNotContain(tile, board.GM.DeadLands);
+        Assert.Equal(0, board.GM.WillPurifiedLandCount);
+    }
+
+    [Fact]
+    public void APurifiedObjectSetsOffTheHealExtendersBesideItOneAfterAnother()
+    {
+        using var board = new BoardFixture();
+        board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
+        var level = BoardFixture.Stage(5, 2);
+        BoardFixture.SetDead(level, 1, 0, 2);
+        BoardFixture.SetDead(level, 2, 0, 3);
+        BoardFixture.SetDead(level, 3, 0, 1);
+        BoardFixture.SetDead(level, 3, 1, 5);
+        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 0);
+        BoardFixture.AddObject(level, GameObjectType.HealExtender, 0, 2, 0);
+        BoardFixture.AddObject(level, GameObjectType.HealExtender, 0, 3, 0);
+        board.Load(level);
+
+        board.Tile(1, 0).HealImmediately();
+
+        // 2 × 30 for the grass's tile, then 3 × 30 and 1 × 30 for the two extenders; (3, 1) holds no extender.
+        Assert.Equal(180, level.currentScore);
+        Assert.Equal(new[] { C(1, 0), C(2, 0), C(3, 0) }, board.GM.PurifiedLands.Where(t => t.Dead > 0).Select(t => t.cell));
+        Assert.Equal(new[] { C(3, 1) }, board.GM.DeadLands.Select(t => t.cell));
+        Assert.Equal(Soulgrove.Engine.Color.White, board.ObjectAt(1, 0)!.Sprite!.Color);
+    }
+
+    [Fact]
+    public void ATileGhostsShotDeadGivesNothingWhenHealedAgainAndHoldsNoCountBack()
+    {
+        using var board = new BoardFixture();
+        var level = BoardFixture.Stage(2, 1);
+        BoardFixture.SetDead(level, 1, 0, 2);
+        board.Load(level);
+        var shot = board.Tile(0, 0);
+        for (int i = 0; i < 4; i++) shot.Hit(3);
+
+        shot.HealImmediately();
+
+        Assert.Equal(0, level.currentScore);
+        Assert.Equal(0, board.GM.WillPurifiedLandCount);
+        Assert.Single(board.GM.PurifiedLands, t => t == shot);
+
+        // Step: the last dead tile still brings the ribbon.
+        board.Tile(1, 0).HealImmediately();
+        Assert.Equal("All Land Purified!", Ribbon(board));
+    }
+
+    [Fact]
+    public void TheRibbonShowsAtOnceForAMergeAndForLifeOrbsOnlyWhenTheirHealingArrives()
+    {
+        using var board = new BoardFixture();
+        var level = BoardFixture.Stage(3, 1);
+        BoardFixture.SetDead(level, 0, 0, 2);
+        BoardFixture.SetDead(level, 1, 0, 2);
+        board.Load(level);
+
+        board.Tile(0, 0).OnWillHeal(5);
+        board.Tile(1, 0).HealImmediately();
+        Assert.Null(Ribbon(board));
+
+        board.Tile(0, 0).ProcessHeal();
+        Assert.Equal("All Land Purified!", Ribbon(board));
+        Assert.Empty(board.GM.DeadLands);
+    }
+
+    [Fact]
+    public void PurifyingTheTileUnderALootOrbFreesItAsABubble()
+    {
+        using var board = new BoardFixture();
+        var level = BoardFixture.Stage(2, 1);
+        BoardFixture.SetDead(level, 0, 0, 3);
+        var contents = new List<ObjectData> { new GridObjectData(Vector3Int.Zero, GameObjectType.LifeOrb, 1) };
+        var orbRecord = BoardFixture.AddRecord(level, new LootOrbData(C(0, 0), contents));
+        board.Load(level);
+        var orb = (Bubble)board.ObjectAt(0, 0)!;
+
+        board.Tile(0, 0).HealImmediately();
+
+        Assert.Null(board.ObjectAt(0, 0));
+        Assert.DoesNotContain(orbRecord, level.gridObjects);
+        var sphere = Assert.Single(level.bubbles);
+        Assert.Same(sphere, orb.data);
+        Assert.Same(contents, sphere.objects);
+        Assert.True(orb.Col2D!.Enabled);
+        Assert.Contains(orb, board.GM.GameObjects);
+    }
+
+    [Fact]
+    public void ACampVisitCountsItsPurifiedTiles()
+    {
+        using var board = new BoardFixture();
+        var camp = BoardFixture.Camp(3, 1);
+        BoardFixture.SetDead(camp, 0, 0, 1);
+        BoardFixture.SetDead(camp, 1, 0, 1);
+        board.LoadAndStart(camp);
+
+        board.Tile(0, 0).HealImmediately();
+        board.Tile(1, 0).HealImmediately();
+        board.Tile(1, 0).HealImmediately();
+
+        Assert.Equal(2, board.GM.campLogData!.purifyCount);
+    }
+
+    private static string? Ribbon(BoardFixture board)
+    {
+        var banner = board.GM.allPurifyMessage;
+        if (banner is null || !banner.SceneObject.ActiveSelf) return null;
+        return banner.GetComponentInChildren<Label>(includeInactive: true)?.Text;
+    }
+}

@@ -1,0 +1,108 @@
+using System.Numerics;
+using Soulgrove.Game.Tests.Framework;
+using static Soulgrove.Game.Tests.Board.Play.PlayBoard;
+
+namespace Soulgrove.Game.Tests.Board.Play;
+
+/// <summary>Taps, holds and tap-to-move on the real board, through the pointer.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class InputTests
+{
+    private static BoardFixture GrassAt(params (int x, int y)[] cells)
+    {
+        var board = new BoardFixture();
+        board.UseTestKind(Grass);
+        var stage = BoardFixture.Stage(7, 7);
+        foreach (var (x, y) in cells) BoardFixture.AddObject(stage, Grass, 0, x, y);
+        board.LoadAndStart(stage);
+        return board;
+    }
+
+    [Fact]
+    public void QuickTapsOnAnObjectToggleItsSelection()
+    {
+        using var board = GrassAt((2, 2));
+        var grass = board.ObjectAt(2, 2);
+
+        board.TapCell(2, 2);
+        Assert.Same(grass, board.GM.SelectedObject);
+        Assert.True(board.Played("object_pick"));
+
+        board.Advance(0.5f);
+        board.TapCell(2, 2);
+        Assert.Null(board.GM.SelectedObject);
+
+        board.Advance(0.5f);
+        board.TapCell(2, 2);
+        Assert.Same(grass, board.GM.SelectedObject);
+    }
+
+    [Fact]
+    public void HoldingAnObjectStillKeepsItSelectedAndTheNextTapClearsIt()
+    {
+        using var board = GrassAt((2, 2));
+        var screen = board.ScreenOfCell(2, 2);
+
+        board.Host.PointerDown(screen);
+        board.Advance(0.6f);
+        board.Host.PointerUp(screen);
+        Assert.Same(board.ObjectAt(2, 2), board.GM.SelectedObject);
+        Assert.Equal(new Vector3Int(2, 2, 0), board.ObjectAt(2, 2)!.PT);
+
+        board.Advance(0.5f);
+        board.TapCell(2, 2);
+        Assert.Null(board.GM.SelectedObject);
+    }
+
+    [Fact]
+    public void TappingAnEmptyTileMovesTheSelectedObjectThereAndMergesItWithEqualNeighbours()
+    {
+        using var board = GrassAt((0, 0), (3, 3), (3, 4));
+
+        board.TapCell(0, 0);
+        board.Advance(0.5f);
+        board.TapCell(2, 3);
+        Assert.Null(board.GM.SelectedObject);
+        board.Advance(0.1f);
+        Assert.Same(board.GM.GoDict[Grass].Single(g => g.PT == new Vector3Int(2, 3, 0)), board.ObjectAt(2, 3));
+
+        board.Advance(MergeSeconds);
+        Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)) }, board.Registered(Grass));
+        // A tap-to-move merge does not reset the chain counter, and none was running.
+        Assert.Equal(0, board.GM.Combo);
+    }
+
+    public enum Blocker { NoTile, DeadLand, LockedTile, ImmovableObject }
+
+    [Theory]
+    [InlineData(Blocker.NoTile)]
+    [InlineData(Blocker.DeadLand)]
+    [InlineData(Blocker.LockedTile)]
+    [InlineData(Blocker.ImmovableObject)]
+    public void TapToMoveRefusesAFootprintADropWouldRefuse(Blocker blocker)
+    {
+        using var board = new BoardFixture();
+        board.UseTestKind(Mushroom, width: 2, height: 2);
+        board.UseTestKind(Grass, component: typeof(StuckKind));
+        var stage = BoardFixture.Stage(7, 7);
+        BoardFixture.AddObject(stage, Mushroom, 0, 0, 0);
+        // The tapped cell (5, 5) is free; the footprint (5..6, 5..6) meets the blocker at (6, 6) or, for a missing
+        // tile, reaches past the board's edge from (6, 5).
+        if (blocker == Blocker.DeadLand) BoardFixture.SetDead(stage, 6, 6, 3);
+        if (blocker == Blocker.ImmovableObject) BoardFixture.AddObject(stage, Grass, 0, 6, 6);
+        board.LoadAndStart(stage);
+        if (blocker == Blocker.LockedTile) board.Tile(6, 6).SetLocked(true);
+        var mushroom = board.ObjectAt(0, 0)!;
+
+        board.TapCell(0, 0);
+        board.Advance(0.5f);
+        if (blocker == Blocker.NoTile) board.TapCell(6, 5);
+        else board.TapCell(5, 5);
+        board.Advance(0.5f);
+
+        Assert.Equal(new Vector3Int(0, 0, 0), mushroom.PT);
+        Assert.Same(mushroom, board.ObjectAt(1, 1));
+        Assert.Null(board.GM.SelectedObject);
+        board.AssertConsistent();
+    }
+}

@@ -1,0 +1,60 @@
+using Soulgrove.Game.Tests.Framework;
+using static Soulgrove.Game.Tests.Board.Play.PlayBoard;
+
+namespace Soulgrove.Game.Tests.Board.Play;
+
+/// <summary>An object is listed in the registry once, whichever way it came onto the board, and leaves it when it goes.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class RegistryOnceTests
+{
+    [Fact]
+    public void ObjectsReleasedFromATappedSphereAreRegisteredOnceAndTheSphereLeavesTheBoard()
+    {
+        using var board = new BoardFixture();
+        board.UseTestKind(Grass);
+        board.UseTestKind(Mushroom);
+        board.LoadAndStart(BoardFixture.Stage(7, 7));
+        var records = new List<ObjectData>
+        {
+            new GridObjectData(Vector3Int.Zero, Grass, 0),
+            new GameObjectData(System.Numerics.Vector3.Zero, Mushroom, 1),
+        };
+        var sphere = board.GM.CreateBubble(new BubbleData(GridManager.CellToWorld(new Vector3Int(3, 3, 0)), records, BubbleType.Pink))!;
+        board.Advance(0.5f);
+
+        board.Host.ClickWorld(sphere.Transform.Position);
+        board.Advance(0.5f);
+
+        Assert.Single(board.GM.GoDict[Grass]);
+        Assert.Single(board.GM.GoDict[Mushroom]);
+        Assert.Empty(board.GM.GoDict[GameObjectType.Bubble]);
+        Assert.Empty(board.Level!.bubbles);
+        // The free record came out as a grid object of the same kind and level.
+        Assert.IsType<GridObjectData>(board.GM.GoDict[Mushroom][0].data);
+        Assert.Equal(1, board.GM.GoDict[Mushroom][0].level);
+        board.AssertConsistent();
+    }
+
+    [Fact]
+    public void MergedMembersLeaveTheRegistryAndTheRecordAtOnceAndResultsJoinThemOnce()
+    {
+        using var board = new BoardFixture();
+        board.UseTestKind(Grass);
+        var stage = BoardFixture.Stage(7, 7);
+        BoardFixture.AddObject(stage, Grass, 0, 3, 3);
+        BoardFixture.AddObject(stage, Grass, 0, 3, 4);
+        BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+        board.LoadAndStart(stage);
+
+        board.DragCell((0, 0), (2, 3));
+        // While the members fly they are neither registered nor on a tile; the result's record is already written.
+        Assert.Empty(board.Registered(Grass));
+        Assert.Null(board.ObjectAt(3, 3));
+        Assert.Single(stage.gridObjects, r => r.type == Grass);
+
+        board.Advance(MergeSeconds);
+        Assert.Single(board.GM.GoDict[Grass]);
+        Assert.Single(stage.gridObjects, r => r.type == Grass);
+        board.AssertConsistent();
+    }
+}

@@ -1,0 +1,80 @@
+using Soulgrove.Game.Tests.Framework;
+using static Soulgrove.Game.Tests.Board.Play.PlayBoard;
+
+namespace Soulgrove.Game.Tests.Board.Play;
+
+/// <summary>
+/// Saving while a merge is in flight (the application paused or quit while the members fly) must write the board as
+/// it will be when the merge settles: no member, every result.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public class SaveMidMergeTests
+{
+    private static List<(GameObjectType type, int level, Vector3Int cell)> Objects(LevelDataBase record) =>
+        record.gridObjects.Select(r => (r.type, r.level, r.cell)).OrderBy(o => o.cell.X).ThenBy(o => o.cell.Y).ToList();
+
+    [Theory]
+    [InlineData(2)]  // the drop's frame: the members have just left
+    [InlineData(20)] // halfway through their flight
+    public void ASnapshotWrittenWhileTheMembersFlyHoldsTheSettledResults(int framesAfterDrop)
+    {
+        List<(GameObjectType, int, Vector3Int)> saved;
+        List<(GameObjectType, int, Vector3Int)> settled;
+        using (var board = new BoardFixture())
+        {
+            board.UseTestKind(Grass);
+            var stage = BoardFixture.Stage(7, 7);
+            for (int y = 3; y <= 5; y++) BoardFixture.AddObject(stage, Grass, 0, 3, y);
+            BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+            BoardFixture.AddObject(stage, Mushroom, 0, 6, 6);
+            board.UseTestKind(Mushroom);
+            board.LoadAndStart(stage);
+
+            board.DragCell((0, 0), (2, 3));
+            board.Step(framesAfterDrop);
+            Assert.Equal(4, board.Engine.Scene.AllObjects.Count(o => o.ActiveInHierarchy && o.GetComponent<TestKind>() is { data.type: Grass }));
+
+            // The application pauses: the level is saved while the four members are still on their way.
+            board.Host.Pause();
+            stage.SaveInstance();
+            board.Host.Resume();
+            saved = Objects(stage.LoadInstance()!);
+
+            board.Advance(MergeSeconds);
+            settled = Objects(stage);
+            Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)), (0, new Vector3Int(1, 2, 0)) }, board.Registered(Grass));
+        }
+
+        Assert.Equal(settled, saved);
+        Assert.Contains((Grass, 1, new Vector3Int(2, 3, 0)), saved);
+        Assert.Contains((Grass, 0, new Vector3Int(1, 2, 0)), saved);
+        Assert.Contains((Mushroom, 0, new Vector3Int(6, 6, 0)), saved);
+        Assert.Equal(3, saved.Count);
+    }
+
+    [Fact]
+    public void ALevelQuitMidMergeAndLoadedAgainShowsTheResultsOnTheirCellsWithNothingBubbled()
+    {
+        using var board = new BoardFixture();
+        board.UseTestKind(Grass);
+        var stage = BoardFixture.Stage(7, 7);
+        for (int y = 3; y <= 5; y++) BoardFixture.AddObject(stage, Grass, 0, 3, y);
+        BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+        board.LoadAndStart(stage);
+
+        board.DragCell((0, 0), (2, 3));
+        board.Step(10);
+        stage.SaveInstance();
+
+        // Play again from the snapshot, as the next start does with an interrupted level.
+        var snapshot = (StageData)stage.LoadInstance()!;
+        board.Load(snapshot);
+        board.Start();
+
+        Assert.Equal(1, board.LevelAt(2, 3));
+        Assert.Equal(0, board.LevelAt(1, 2));
+        Assert.Equal(2, board.Registered(Grass).Count);
+        Assert.Empty(snapshot.bubbles);
+        board.AssertConsistent();
+    }
+}

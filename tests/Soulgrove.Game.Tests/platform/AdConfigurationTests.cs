@@ -1,0 +1,60 @@
+using Soulgrove.Game.Tests.Framework;
+using Soulgrove.Services;
+using Varnel.Promotion;
+
+namespace Soulgrove.Game.Tests.Platform;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class AdConfigurationTests
+{
+    private const string Video = "{\"adNetwork\":\"mediation\",\"adType\":\"VIDEO\",\"placementID\":[],\"primaryKey\":\"v\"}";
+    private const string Interstitial = "{\"adNetwork\":\"mediation\",\"adType\":\"INTERSTITIAL\",\"primaryKey\":\"i\"}";
+
+    [Theory]
+    [InlineData("{\"order\":[" + Video + "," + Interstitial + "]}", "VIDEO,INTERSTITIAL", false)]
+    [InlineData("{\"order\":[{\"adNetwork\":\"m\",\"adType\":\"3\",\"primaryKey\":\"k\"},{\"adNetwork\":\"m\",\"adType\":1,\"primaryKey\":\"k\"}]}", "VIDEO,INTERSTITIAL", false)]
+    [InlineData("{\"order\":[{\"adNetwork\":\"m\",\"adType\":\"video\",\"primaryKey\":\"k\"}," + Video + "]}", "VIDEO", false)]
+    [InlineData("{\"order\":[" + Video + ",{\"adNetwork\":", "VIDEO", true)]
+    [InlineData("{\"orders\":[" + Video + "]}", null, true)]
+    [InlineData("[" + Video + "]", null, true)]
+    public void The_orders_document_keeps_what_it_can_read(string json, string? expectedTypes, bool errorLogged)
+    {
+        using var game = new PlatformHost();
+        game.Host.ExpectError("AdManager.LoadFromJson");
+
+        var config = Configuration.LoadFromJson(json);
+
+        Assert.Equal(expectedTypes, config is null ? null : string.Join(",", config.order.Select(o => o.adType)));
+        Assert.Equal(errorLogged, game.Logged(Soulgrove.Engine.LogLevel.Error).Any(m => m.StartsWith("AdManager.LoadFromJson", StringComparison.Ordinal)));
+    }
+
+    [Fact]
+    public void A_zone_list_from_remote_configuration_is_stored_now_and_used_from_the_next_launch()
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "soulgrove-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        const string remoteZones = "[{\"Name\":\"FromRemote\",\"When\":1,\"Interval\":1}]";
+        File.WriteAllText(Path.Combine(folder, ServiceSet.RemoteConfigFileName),
+            "{\"adconfig\": " + System.Text.Json.JsonSerializer.Serialize(remoteZones) + "}");
+        try
+        {
+            // Step: the first launch fetches the remote list.
+            using (var first = new PlatformHost(dataPath: folder))
+            {
+                first.StartPlatform();
+                first.RunUntil("the remote zone list is stored", () => first.Prefs.GetString("InterstitialZone", "") == remoteZones);
+                Assert.Null(AdManager.Config!.GetZoneByCondition("FromRemote", true));
+                Assert.NotNull(AdManager.Config.GetZoneByCondition("WorldScene", true));
+            }
+
+            // Step: the next launch of the same version uses it.
+            using var second = new PlatformHost(dataPath: folder);
+            second.StartPlatform();
+            Assert.NotNull(AdManager.Config!.GetZoneByCondition("FromRemote", true));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+}
