@@ -4,7 +4,7 @@
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
-frames="${SMOKE_FRAMES:-30}"
+frames="${SMOKE_FRAMES:-150}"
 work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 shot="${SMOKE_SCREENSHOT:-$work/smoke.png}"

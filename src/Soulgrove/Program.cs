@@ -1,7 +1,6 @@
 using Soulgrove;
 using Soulgrove.Engine;
 using Soulgrove.Engine.Desktop;
-using Soulgrove.Game.Art;
 
 var options = CommandLine.Parse(args, out var error);
 if (error is not null)
@@ -22,16 +21,14 @@ using var engine = new GameEngine(new EngineOptions
 {
     DataPath = dataDir,
     RandomSeed = options.Seed,
-    ResourceAssemblies = new[] { typeof(SpriteArt).Assembly },
+    ResourceAssemblies = new[] { GameBoot.ResourceAssembly },
 });
 engine.Log.WriteToConsole = true;
-engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt(engine.Log)));
-engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(engine.Log)));
-engine.Scenes.Register(StartScene.Name, StartScene.Build);
 
 if (options.Headless)
 {
-    engine.Scenes.LoadNow(StartScene.Name);
+    GameBoot.Configure(engine);
+    GameBoot.Start(engine);
     int frames = options.Frames ?? 600;
     for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Tick(1f / 60f);
     if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; it is ignored with --headless.");
@@ -39,6 +36,7 @@ if (options.Headless)
 }
 
 using var host = new DesktopHost(engine, new DesktopHostOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
-// The first scene is built once the host exists, so early music reaches the audio device.
-engine.Scenes.LoadNow(StartScene.Name);
+// The game is built once the host exists, so early music reaches the audio device.
+GameBoot.Configure(engine);
+GameBoot.Start(engine);
 return host.Run();

@@ -65,6 +65,8 @@ public partial class GameManager
 
         foreach (var m in targets)
         {
+            // A member on its way to the merge cell is no longer on the board: a press must not pick it up again.
+            m.busy = true;
             RemoveFromGoDict(m);
             if (m.data is GridObjectData grid) level?.gridObjects.Remove(grid);
             m.OnBeginMerge();

@@ -38,14 +38,17 @@ public sealed class SimpleSound
     // Without its table the game plays silent: that was reported once when the table was looked for.
     private bool silent;
 
-    /// <summary>The music clips, in table order.</summary>
-    public readonly List<AudioClip> bgm = new();
-    /// <summary>The effect clips, in table order.</summary>
-    public readonly List<AudioClip> sfx = new();
-    public readonly Dictionary<string, AudioClip> bgmDict = new(StringComparer.Ordinal);
-    public readonly Dictionary<string, AudioClip> sfxDict = new(StringComparer.Ordinal);
+    /// <summary>The music clips' names, in table order.</summary>
+    public readonly List<string> bgm = new();
+    /// <summary>The effect clips' names, in table order.</summary>
+    public readonly List<string> sfx = new();
+    // Name → clip; a clip is made the first time it is needed (none until then), so loading the table costs nothing.
+    private readonly Dictionary<string, AudioClip?> bgmDict = new(StringComparer.Ordinal);
+    private readonly Dictionary<string, AudioClip?> sfxDict = new(StringComparer.Ordinal);
     /// <summary>Game time (seconds) of each name's last effect play; 0 at start.</summary>
     public readonly Dictionary<string, float> lastPlayTime = new(StringComparer.Ordinal);
+    // An effect that never played is not held back, or the game's first 0.02 s would be silent.
+    private readonly HashSet<string> played = new(StringComparer.Ordinal);
 
     private SimpleSound(GameEngine engine)
     {
@@ -84,9 +87,10 @@ public sealed class SimpleSound
         var table = Instance;
         if (table.silent) return;
         var prefs = table.engine.Preferences;
-        if (name is not null && table.bgmDict.TryGetValue(name, out var music))
+        if (name is not null && table.bgmDict.ContainsKey(name))
         {
             if (prefs.GetInt("IsBgmOn", 1) != 1) return;
+            var music = table.ClipOf(table.bgmDict, name);
             foreach (var playing in bgmAudios)
             {
                 if (!playing.IsPlaying || !ReferenceEquals(playing.Clip, music)) continue;
@@ -104,13 +108,15 @@ public sealed class SimpleSound
             player.Play();
             return;
         }
-        if (name is not null && table.sfxDict.TryGetValue(name, out var effect))
+        if (name is not null && table.sfxDict.ContainsKey(name))
         {
             if (prefs.GetInt("IsSfxOn", 1) != 1) return;
+            var effect = table.ClipOf(table.sfxDict, name);
             float now = table.engine.Time.Time;
-            if (now - table.lastPlayTime.GetValueOrDefault(name) < min_interval) return;
+            if (table.played.Contains(name) && now - table.lastPlayTime.GetValueOrDefault(name) < min_interval) return;
             var player = IdlePlayer(sfxAudios, SFXSource!);
             table.lastPlayTime[name] = now;
+            table.played.Add(name);
             player.Clip = effect;
             player.Loop = false;
             player.Volume = 1f;
@@ -154,8 +160,8 @@ public sealed class SimpleSound
         if (table.silent) return;
         List<AudioSource> players;
         AudioClip? clip;
-        if (name is not null && table.bgmDict.TryGetValue(name, out var music)) { players = bgmAudios; clip = music; }
-        else if (name is not null && table.sfxDict.TryGetValue(name, out var effect)) { players = sfxAudios; clip = effect; }
+        if (name is not null && table.bgmDict.ContainsKey(name)) { players = bgmAudios; clip = table.ClipOf(table.bgmDict, name); }
+        else if (name is not null && table.sfxDict.ContainsKey(name)) { players = sfxAudios; clip = table.ClipOf(table.sfxDict, name); }
         else
         {
             GameConsole.LogError(NotFound + name);
@@ -176,7 +182,7 @@ public sealed class SimpleSound
     public static AudioClip? GetClip(string name)
     {
         var table = Instance;
-        if (name is not null && table.sfxDict.TryGetValue(name, out var clip)) return clip;
+        if (name is not null && table.sfxDict.ContainsKey(name)) return table.ClipOf(table.sfxDict, name);
         if (!table.silent) GameConsole.Log(ClipNotFound + name);
         return null;
     }
@@ -212,12 +218,12 @@ public sealed class SimpleSound
             silent = true;
             return;
         }
-        foreach (var name in Names(root, "bgm")) bgm.Add(ClipOf(name));
-        foreach (var name in Names(root, "sfx")) sfx.Add(ClipOf(name));
-        foreach (var clip in bgm) bgmDict[clip.Name] = clip;
-        foreach (var clip in sfx) sfxDict[clip.Name] = clip;
-        foreach (var name in bgmDict.Keys) lastPlayTime[name] = 0f;
-        foreach (var name in sfxDict.Keys) lastPlayTime[name] = 0f;
+        bgm.AddRange(Names(root, "bgm"));
+        sfx.AddRange(Names(root, "sfx"));
+        foreach (var name in bgm) bgmDict[name] = null;
+        foreach (var name in sfx) sfxDict[name] = null;
+        foreach (var name in bgm) lastPlayTime[name] = 0f;
+        foreach (var name in sfx) lastPlayTime[name] = 0f;
     }
 
     private static IEnumerable<string> Names(JObject root, string list)
@@ -227,6 +233,18 @@ public sealed class SimpleSound
             if (item.Type == JTokenType.String && item.Value<string>() is { Length: > 0 } name) yield return name;
     }
 
+    /// <summary>Whether the table lists <paramref name="name"/> as music, and as an effect.</summary>
+    public bool IsMusic(string name) => bgmDict.ContainsKey(name);
+
+    public bool IsEffect(string name) => sfxDict.ContainsKey(name);
+
     // A missing clip is reported once by the engine and stood in by silence of the listed name.
-    private AudioClip ClipOf(string name) => engine.Audio.GetClip(name) ?? new AudioClip(name, SilentSeconds);
+    private AudioClip ClipOf(Dictionary<string, AudioClip?> clips, string name)
+    {
+        var clip = clips[name];
+        if (clip is not null) return clip;
+        clip = engine.Audio.GetClip(name) ?? new AudioClip(name, SilentSeconds);
+        clips[name] = clip;
+        return clip;
+    }
 }

@@ -23,6 +23,7 @@ public class ModalPanel : Component
     public Button? noButton;
     public Button? cancelButton;
     public Label? message;
+    private bool hooked;
 
     /// <summary>The open panels, the last one on top.</summary>
     public static IReadOnlyList<ModalPanel> OpenPanels => panelStack;
@@ -38,6 +39,7 @@ public class ModalPanel : Component
         WidgetTemplates.EnsureRegistered(engine);
         var panel = SimplePool.GetItem<ModalPanel>("ModalPanel");
         if (panel is null) return null;
+        panel.HookButtons();
         if (panel.message is not null) panel.message.Text = message;
         panel.onClose = onClose;
         if (panelStack.Count > 0 && panelStack[^1].canvas is { } below && panel.canvas is { } mine)
@@ -50,6 +52,14 @@ public class ModalPanel : Component
     protected override void Awake()
     {
         base.Awake();
+        HookButtons();
+    }
+
+    // A template may give the panel its buttons after the component was added, so opening hooks them too, once.
+    private void HookButtons()
+    {
+        if (hooked || (yesButton is null && noButton is null && cancelButton is null)) return;
+        hooked = true;
         yesButton?.OnClick.AddListener(() => Answer(RESULT.YES));
         noButton?.OnClick.AddListener(() => Answer(RESULT.NO));
         cancelButton?.OnClick.AddListener(() => Answer(RESULT.CANCEL));

@@ -1,0 +1,101 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Soulgrove.Engine;
+using Soulgrove.Engine.Hosting;
+using Soulgrove.Game.Art;
+
+namespace Soulgrove.Bench;
+
+/// <summary>
+/// One frame of a played board: a 40 × 40 level (a quarter of it dead land) with 600 objects of the first levels'
+/// kinds, loaded and started, so the frame runs the board's clock, its periodic checks (each second's timed-object
+/// tick included, averaged over the frames) and its input. The goal is under 2 ms a frame.
+/// </summary>
+[MemoryDiagnoser]
+public class BoardFrameBenchmarks
+{
+    private const int Size = 40;
+    private const int ObjectCount = 600;
+
+    private static readonly (GameObjectType Kind, int Levels)[] Kinds =
+    {
+        (GameObjectType.PlainsGrass, 3), (GameObjectType.LifeFlower, 4), (GameObjectType.LifeOrb, 4), (GameObjectType.MagicCoin, 3),
+    };
+
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameStatics.ResetAll();
+        host = new HeadlessHost(seed: 7, resourceAssemblies: new[] { typeof(GameManager).Assembly });
+        var engine = host.Engine;
+        engine.MakeCurrent();
+        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
+
+        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10f);
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CameraHandler>();
+        var board = new SceneObject("GameManager", engine);
+        var gm = board.AddComponent<GameManager>();
+        gm.objectContainer = new SceneObject("Objects", engine).Transform;
+        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
+        host.Step();
+
+        gm.LoadLevel(MakeLevel(engine.Random));
+        gm.StartLevel();
+        host.Step(120); // warm: routines, pools and lists at their size
+        int placed = gm.AllObjects.Count();
+        if (placed != ObjectCount || !GameManager.isPlaying)
+            throw new InvalidOperationException($"The bench board holds {placed} objects (playing: {GameManager.isPlaying}); it needs {ObjectCount} in play.");
+    }
+
+    private static StageData MakeLevel(GameRandom random)
+    {
+        var level = new StageData { displayName = "Bench", levelIndex = 20, orthographicSize = 8f };
+        for (int x = 0; x < Size; x++)
+            for (int y = 0; y < Size; y++)
+                level.tiles.Add(new TileData(new Vector3Int(x, y, 0), y < Size / 4 ? 3 : 0, TileType.Basic));
+        var middle = GridManager.CellToWorld(new Vector3Int(Size / 2, Size / 2, 0));
+        level.cameraPos = new Vector2(middle.X, middle.Y);
+
+        var cells = new List<Vector3Int>();
+        for (int x = 0; x < Size; x++)
+            for (int y = 0; y < Size; y++)
+                cells.Add(new Vector3Int(x, y, 0));
+        for (int i = cells.Count - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i);
+            (cells[i], cells[j]) = (cells[j], cells[i]);
+        }
+        for (int i = 0; i < ObjectCount; i++)
+        {
+            var (kind, levels) = Kinds[i % Kinds.Length];
+            level.gridObjects.Add(new GridObjectData(cells[i], kind, random.Range(0, levels - 1)));
+        }
+        return level;
+    }
+
+    [Benchmark]
+    public float Frame()
+    {
+        host.Engine.Tick(HeadlessHost.FrameSeconds);
+        return host.Engine.Time.Time;
+    }
+
+    [Benchmark]
+    public int FrameWithDrawList()
+    {
+        host.Engine.Tick(HeadlessHost.FrameSeconds);
+        host.Engine.DrawList.Build();
+        return host.Engine.DrawList.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        GameStatics.ResetAll();
+    }
+}
