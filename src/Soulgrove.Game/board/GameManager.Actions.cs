@@ -40,9 +40,9 @@ public partial class GameManager
     /// A heal extender's burst: the merge burst, and a second later every healable tile around its footprint is healed
     /// at once, 100 points are won, the tap is reported and the extender leaves the board.
     /// </summary>
-    public void ActivateHealExtender(GameObjectBase he) => StartRoutine(CoActivateHealExtender(he));
+    public void ActivateHealExtender(HealExtender he) => StartRoutine(CoActivateHealExtender(he));
 
-    private IEnumerator CoActivateHealExtender(GameObjectBase he)
+    private IEnumerator CoActivateHealExtender(HealExtender he)
     {
         MergeEffect.Play(he.Transform.Position);
         yield return new WaitForSeconds(1f);
@@ -54,6 +54,32 @@ public partial class GameManager
         AddScore(he.Transform.Position, 100);
         BoardServices.CheckTapMission(he);
         GoPool(he, true);
+    }
+
+    /// <summary>
+    /// Opens a treasure chest: its loot comes out at the chest and moves to the free cells nearest it (into blue loot
+    /// spheres when there are none), then the chest leaves the board. Nothing checks for room first.
+    /// </summary>
+    public void OpenTreasureChest(TreasureChest treasure) =>
+        SpillLootThenRemove(treasure, ((TreasureChestDefinition)treasure.GOD).TapResult(treasure.level));
+
+    /// <summary>Opens an egg chest as a treasure chest opens, with the egg chest's loot.</summary>
+    public void OpenEggChest(EggChest treasure) =>
+        SpillLootThenRemove(treasure, ((EggChestDefinition)treasure.GOD).TapResult(treasure.level));
+
+    // The chest still holds its own cells while the loot looks for room, so nothing lands under it.
+    private void SpillLootThenRemove(GameObjectBase chest, List<GridObjectData> loot)
+    {
+        var position = chest.Transform.Position;
+        var cell = chest.PT;
+        foreach (var record in loot)
+        {
+            var go = GameObjectBase.Create(record, objectContainer, true);
+            if (go is null) continue;
+            go.Transform.Position = position;
+            MoveObjectNearEmptyCell(go, cell);
+        }
+        GoPool(chest, true);
     }
 
     /// <summary>The stones of a destroyed ghost cave, more for higher caves, each moved to the nearest free place around the cave.</summary>

@@ -27,6 +27,9 @@ public partial class GameManager
 
     private SceneObject? grimLandTooltip;
 
+    /// <summary>The icon naming the job a dragged guardian would do; scene data, none until the scene gives one.</summary>
+    public ActionIcon? actionIcon;
+
     /// <summary>The object under the finger from its press to its release, or none.</summary>
     public GameObjectBase? draggingObject { get; set; }
 
@@ -77,6 +80,10 @@ public partial class GameManager
         if (pressBegan) overUI = n >= 1 ? AnyTouchOverUI() : input.IsPointerOverUI(PointerId.MouseLeft);
 
         var cell = InputManager.MouseCell;
+
+        // The held object may have left the board under the finger (merged into a chain, packed away): the drag ends,
+        // so that no later step puts a pooled body back on the board.
+        if (draggingObject is { } held && !IsOnBoard(held)) draggingObject = null;
 
         if (pressBegan)
         {
@@ -287,7 +294,7 @@ public partial class GameManager
         if (obj is null) return;
         lastClickObject = null;
         SelectedObject = null;
-        if (!obj.IsPossibleToMove || obj.data is not GridObjectData) return;
+        if (!IsOnBoard(obj) || !obj.IsPossibleToMove || obj.data is not GridObjectData) return;
         var tm = TM;
         if (tm is null) return;
 

@@ -65,8 +65,10 @@ public partial class GameManager
 
         foreach (var m in targets)
         {
-            // A member on its way to the merge cell is no longer on the board: a press must not pick it up again.
+            // A member on its way to the merge cell is no longer on the board: a press must not pick it up again, and
+            // a tap-to-move must not bring it back as the selection.
             m.busy = true;
+            if (SelectedObject == m) SelectedObject = null;
             RemoveFromGoDict(m);
             if (m.data is GridObjectData grid) level?.gridObjects.Remove(grid);
             m.OnBeginMerge();

@@ -49,18 +49,14 @@ public partial class GameManager
     }
 
     /// <summary>A tile that is not dead land, not locked and holds no object.</summary>
-    public bool IsEmptyTile(Vector3Int cell)
-    {
-        var tm = TM;
-        if (tm is null) return false;
-        var tile = tm.GetTile(cell);
-        return tile is not null && !tm.IsDeadLand(cell) && !tm.IsLocked(cell) && tile.GO is null;
-    }
+    public bool IsEmptyTile(Vector3Int cell) => TM?.GetTile(cell) is { IsDead: false, IsLocked: false, GO: null };
 
+    // Every cell of the footprint is empty; walked in place, as the searches ask it up to 81 times.
     private bool IsAreaEmpty(Vector3Int anchor, Vector3Int size)
     {
-        foreach (var c in Area(anchor, size))
-            if (!IsEmptyTile(c)) return false;
+        for (int x = anchor.X; x < anchor.X + size.X; x++)
+            for (int y = anchor.Y; y < anchor.Y + size.Y; y++)
+                if (!IsEmptyTile(new Vector3Int(x, y, 0))) return false;
         return true;
     }
 

@@ -57,4 +57,33 @@ public class RegistryOnceTests
         Assert.Single(stage.gridObjects, r => r.type == Grass);
         board.AssertConsistent();
     }
+
+    [Fact]
+    public void AnObjectMergedAwayWhileThePlayerHoldsItIsNotPutBackOnTheBoardByTheRestOfTheDrag()
+    {
+        using var board = new BoardFixture();
+        board.UseTestKind(Grass);
+        var stage = BoardFixture.Stage(7, 7);
+        foreach (var y in new[] { 1, 2, 3 }) BoardFixture.AddObject(stage, Grass, 0, 1, y);
+        board.LoadAndStart(stage);
+        var held = board.ObjectAt(1, 1)!;
+
+        board.Host.PointerDown(board.ScreenOfCell(1, 1));
+        // A chain elsewhere takes the held object's group while the finger is still down.
+        board.GM.MergeNormalObjects(board.GM.GetConnectedSameTypes(held, held.PT), new Vector3Int(1, 2, 0));
+        board.Host.PointerMove(board.ScreenOfCell(4, 4));
+        board.Host.PointerMove(board.ScreenOfCell(5, 5));
+        board.Host.PointerUp(board.ScreenOfCell(5, 5));
+        // The members are still on their way: the held one is not back on a tile, in the registry or in the record.
+        Assert.Empty(board.Registered(Grass));
+        Assert.Null(board.ObjectAt(5, 5));
+        Assert.DoesNotContain(held.data, stage.gridObjects);
+
+        board.Advance(MergeSeconds);
+
+        Assert.Equal(new[] { (1, new Vector3Int(1, 2, 0)) }, board.Registered(Grass));
+        Assert.Null(board.ObjectAt(5, 5));
+        Assert.Null(board.GM.draggingObject);
+        board.AssertConsistent();
+    }
 }

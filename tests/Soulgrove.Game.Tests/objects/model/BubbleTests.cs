@@ -63,7 +63,8 @@ public sealed class BubbleTests
     [Fact]
     public void A_combo_sphere_bursts_into_two_life_orbs_per_combo_plus_two()
     {
-        using var board = new Board(3, 3);
+        // Dead land to fly to, so the orbs stay in flight instead of turning straight into score.
+        using var board = new Board(4, 4, Enumerable.Range(0, 16).Select(i => (i % 4, i / 4, 1)).ToArray());
         var sphere = board.GM.CreateBubble(new BubbleData(Vector3.Zero, combo: 3))!;
 
         Assert.Equal("Combo <color=#22EA00>x3</color> Bonus!", sphere.message!.Text);
