@@ -1,5 +1,4 @@
 using System.Diagnostics.CodeAnalysis;
-using System.Reflection;
 using BenchmarkDotNet.Attributes;
 using Soulgrove.Engine;
 using Soulgrove.Engine.Hosting;
@@ -85,12 +84,6 @@ public class MergeSearchBenchmarks
     [Benchmark(Description = "GetConnectedSameTypes over 400 equal objects")]
     public int Search() => board.GetConnectedSameTypes(start, start.PT).Count;
 
-    // The catalog takes stand-in kinds for runs outside the game itself; the door is internal to the game, so the
-    // bench, which is not a friend assembly, opens it by name.
-    private static void StandIn(GameObjectDefinition definition)
-    {
-        var method = typeof(GameManager).GetMethod("StandInDefinition", BindingFlags.Static | BindingFlags.NonPublic | BindingFlags.Public)
-            ?? throw new InvalidOperationException("GameManager.StandInDefinition is gone; the bench needs another way to add its grass kind.");
-        method.Invoke(null, new object[] { definition });
-    }
+    // The catalog takes stand-in kinds for runs outside the game itself.
+    private static void StandIn(GameObjectDefinition definition) => GameManager.StandInDefinition(definition);
 }

@@ -104,7 +104,12 @@ public partial class GameManager : Component
     public GameObjectBase? SelectedObject
     {
         get => selectedObject;
-        set => selectedObject = value; // Gap (input): marking and unmarking the selection.
+        set
+        {
+            if (selectedObject == value) return;
+            ShowSelection(selectedObject, value);
+            selectedObject = value;
+        }
     }
 
     /// <summary>When each periodic check of the frame loop last ran (game time, seconds); kept from one level to the next.</summary>
