@@ -46,7 +46,15 @@ public class LevelDataBenchmarks
     }
 
     [Benchmark(Description = "read a 60-level document")]
-    public DataRoot LoadDocument() => JsonConvert.DeserializeObject<DataRoot>(documentText, DataFileManager.JSS)!;
+    public DataRoot LoadDocument()
+    {
+        host!.Engine.MakeCurrent();
+        return DataFileManager.ReadDocument(documentText);
+    }
+
+    // The general serializer with the shared settings, which other records (such as stored preference values) still go through.
+    [Benchmark(Description = "read a 60-level document with the general serializer")]
+    public DataRoot LoadDocumentGeneral() => JsonConvert.DeserializeObject<DataRoot>(documentText, DataFileManager.JSS)!;
 
     [Benchmark(Description = "load the 60-level document as start-up does (resource, parse, episodes)")]
     public int LoadAllStages()

@@ -12,6 +12,9 @@ public sealed class CommandLine
     /// <summary>Developer switch: open this level directly (until the screens choose it).</summary>
     public int? Level { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
+    /// <summary>Developer switch: write the level-data document from the authoring script (to this path, or the source tree's) and exit.</summary>
+    public bool WriteContent { get; private set; }
+    public string? WriteContentPath { get; private set; }
 
     public static CommandLine Parse(string[] args, out string? error)
     {
@@ -44,6 +47,10 @@ public sealed class CommandLine
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a number."; return c; }
                     c.Seed = s;
                     break;
+                case "--write-content":
+                    c.WriteContent = true;
+                    if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) c.WriteContentPath = args[++i];
+                    break;
                 case "--help": case "-h":
                     error = Usage; return c;
                 default:
@@ -55,7 +62,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N]";
+        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N] [--write-content [PATH]]";
 
     /// <summary>The user's data folder for the game.</summary>
     public static string DefaultDataDir() =>

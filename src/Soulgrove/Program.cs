@@ -9,6 +9,14 @@ if (error is not null)
     return args.Contains("--help") || args.Contains("-h") ? 0 : 64;
 }
 
+if (options.WriteContent)
+{
+    var path = options.WriteContentPath ?? Soulgrove.Game.Content.LevelAuthoring.DocumentPath;
+    Soulgrove.Game.Content.LevelAuthoring.Write(path);
+    Console.WriteLine($"Wrote the level-data document to {path}.");
+    return 0;
+}
+
 var dataDir = options.DataDir ?? CommandLine.DefaultDataDir();
 try { Directory.CreateDirectory(dataDir); }
 catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -24,6 +32,12 @@ using var engine = new GameEngine(new EngineOptions
     ResourceAssemblies = new[] { GameBoot.ResourceAssembly },
 });
 engine.Log.WriteToConsole = true;
+if (options.Level is int level)
+{
+    // Developer switch: start as if that level (or the camp, -1) had been interrupted, so the director resumes it.
+    engine.Preferences.SetInt("LastPlayedLevel", Math.Max(level, 0));
+    engine.Preferences.SetInt("InstanceLevelIndex", level);
+}
 
 if (options.Headless)
 {

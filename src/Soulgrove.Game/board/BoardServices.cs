@@ -67,7 +67,11 @@ internal static class BoardServices
     // ---- End of a level ----
 
     /// <summary>Ends the level as time over, then runs <paramref name="done"/>.</summary>
-    public static void ProcessEndGameTimeOver(Action done) => done(); // Gap: GameManager.ProcessEndGame(GAME_OVER_TYPE.TimeOver, done)
+    public static void ProcessEndGameTimeOver(Action done)
+    {
+        if (GameManager.Instance is { } gm) gm.ProcessEndGame(GAME_OVER_TYPE.TimeOver, done);
+        else done();
+    }
 
     // ---- Analytics ----
 
@@ -125,40 +129,32 @@ internal static class BoardServices
 
     // ---- Tutorial ----
 
-    /// <summary>The level's start tutorial (message and pointers of the level's table).</summary>
-    public static void CheckTutorialOnStartLevel() { } // Gap: GameManager.Instance.CheckTutorialOnStartLevel()
-
     /// <summary>Opens the common tutorial message of the first challenge in the popup "TutorialMessage"; <paramref name="onClosed"/> runs when it has closed.</summary>
     public static void OpenFirstChallengeTutorial(Action onClosed) =>
-        PushPopup("TutorialMessage", null, _ => onClosed()); // Gap: TutorialManager.CommonTutorialData[CommonTutorialTrigger.FirstChallengeLevel] as the parameter
+        TutorialTriggers.ShowCommonMessage(CommonTutorialTrigger.FirstChallengeLevel, _ => onClosed());
 
     /// <summary>The kind's tap hint is done: the preference "IsTapTutorialCompleted" + the kind's name holds 1.</summary>
-    public static bool IsTapTutorialCompleted(GameObjectType type) =>
-        Prefs()?.GetInt(string.Format("{0}{1}", "IsTapTutorialCompleted", type), 0) == 1;
+    public static bool IsTapTutorialCompleted(GameObjectType type) => TutorialManager.IsTapTutorialCompleted(type);
 
     /// <summary>Shows a tutorial pointer on <paramref name="target"/> at <paramref name="offset"/> above it asking for <paramref name="action"/>.</summary>
-    public static void ShowTutorialIndicator(GameObjectBase target, ObjectData targetObject, RequireAction action, float offset)
-    {
-        _ = (target, targetObject, action, offset); // Gap: TutorialIndicator.Show(target.Transform, new IndicateData(targetObject, action), targetObject, offset)
-    }
+    public static void ShowTutorialIndicator(GameObjectBase target, ObjectData targetObject, RequireAction action, float offset) =>
+        TutorialIndicator.Show(target.Transform, new IndicateData(targetObject, action), target, offset);
 
     /// <summary>Hides the pointers on objects of a kind (and level, unless -1) that ask for <paramref name="action"/>.</summary>
-    public static void HideTutorialIndicators(GameObjectType type, int level, RequireAction action)
-    {
-        _ = (type, level, action); // Gap: TutorialIndicator.Hide(type, level, action)
-    }
+    public static void HideTutorialIndicators(GameObjectType type, int level, RequireAction action) =>
+        TutorialIndicator.Hide(type, level, action);
 
     /// <summary>Unlinks a pointer from its object and hands it back to its pool.</summary>
     public static void AbandonIndicator(Component indicator)
     {
-        _ = indicator; // Gap: TutorialIndicator.Abandon((TutorialIndicator)indicator)
+        if (indicator is TutorialIndicator pointer) TutorialIndicator.Abandon(pointer);
     }
 
     /// <summary>
     /// The first time only, opens the common "No space" tutorial message in the popup "TutorialMessage" and stores
     /// "NoSpaceAvailableTutorialCompleted" = 1. The flag is stored only with the popup, so the message is never lost.
     /// </summary>
-    public static void OpenNoSpaceMessageOnce() { } // Gap: the flag, then SimplePopupManager.PushPopup("TutorialMessage", TutorialManager.CommonTutorialData[CommonTutorialTrigger.NoSpace], null)
+    public static void OpenNoSpaceMessageOnce() => TutorialTriggers.OnNoSpaceTooltip();
 
     // ---- Currencies ----
 
@@ -166,10 +162,10 @@ internal static class BoardServices
 
     public static void UpdateStoneMax() => Currency.UpdateMaxValue(CurrencyType.Stone);
 
-    /// <summary>A storage's capacity at a level; 0 until the storage kinds exist.</summary>
-    public static int CoinStorageCapacity(int level) { _ = level; return 0; } // Gap: ((CoinStorageDefinition)GameManager.GameObjectDict[GameObjectType.CoinStorage]).GetCapacity(level)
+    /// <summary>A storage's capacity at a level: the table the currency caps count with, until the storage kinds exist.</summary>
+    public static int CoinStorageCapacity(int level) => EconomyServices.StorageCapacity(level); // Gap: ((CoinStorageDefinition)GameManager.GameObjectDict[GameObjectType.CoinStorage]).GetCapacity(level)
 
-    public static int StoneStorageCapacity(int level) { _ = level; return 0; } // Gap: ((StoneStorageDefinition)GameManager.GameObjectDict[GameObjectType.StoneStorage]).GetCapacity(level)
+    public static int StoneStorageCapacity(int level) => EconomyServices.StorageCapacity(level); // Gap: ((StoneStorageDefinition)GameManager.GameObjectDict[GameObjectType.StoneStorage]).GetCapacity(level)
 
     private static Preferences? Prefs() => GameEngine.Current?.Preferences;
 }

@@ -407,7 +407,7 @@ public partial class GameManager
 
     private void StopIndicator(GameObjectBase GO, RequireAction action)
     {
-        // Gap (tutorial): only while TutorialIndicator.indicators is not empty; no pointer is shown until the tutorial exists.
+        if (TutorialIndicator.indicators.Count == 0) return;
         if (GO.indicator is null) return;
         SetTapTutorialCompleted(GO.data.type);
         SetTapTutorialCompleted(GO.data.type, GO.data.level);

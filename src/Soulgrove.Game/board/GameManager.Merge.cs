@@ -261,7 +261,8 @@ public partial class GameManager
             o.OnCompleteMerge(nObject);
             MissionManager.Instance?.CheckHaveMission(o, true);
         }
-        CheckTutorialOnMerged(newCreated.Count > 0 ? newCreated[0] : null);
+        // A random egg puts its leftover eggs first, so the hatched guardian is looked for before the first object.
+        CheckTutorialOnMerged(newCreated.Find(o => o is DragonBase { IsEgg: false }) ?? (newCreated.Count > 0 ? newCreated[0] : null));
 
         var onCell = TM?.GetTile(pos)?.GO;
         if (onCell is null || !onCell.IsPossibleToMerge) yield break;
@@ -325,9 +326,6 @@ public partial class GameManager
         GO.IsAlive && !GO.Destroying && GO.data is not null
         && GoDict.TryGetValue(GO.data.type, out var list) && list.Contains(GO);
 
-    /// <summary>Tells the tutorial of a merge, with the first object it made (none when it made nothing).</summary>
-    public void CheckTutorialOnMerged(GameObjectBase? created)
-    {
-        _ = created; // Gap (tutorial): the level's merge moments.
-    }
+    /// <summary>Tells the tutorial of a merge, with the guardian it hatched or else the first object it made (none when it made nothing).</summary>
+    public void CheckTutorialOnMerged(GameObjectBase? created) => RunMergeTutorial(created);
 }

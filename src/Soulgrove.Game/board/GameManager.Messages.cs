@@ -117,8 +117,5 @@ public partial class GameManager
     }
 
     /// <summary>Shows the level's tutorial pointer on a new object when the level's tutorial asks for one.</summary>
-    public void CheckTutorialOnCreate(GameObjectBase GO)
-    {
-        _ = GO; // Gap (tutorial): the level's pointer entries.
-    }
+    public void CheckTutorialOnCreate(GameObjectBase GO) => ShowCreationPointer(GO);
 }

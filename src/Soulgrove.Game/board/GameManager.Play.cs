@@ -29,21 +29,18 @@ public partial class GameManager
         }
         if (level is HarborData)
         {
-            BoardServices.CheckTutorialOnStartLevel();
-            Finally();
+            CheckTutorialOnStartLevel(Finally);
         }
         else if (challenge is not null)
         {
             BoardServices.PushPopup("ChallengeGoalPopup", level, _ =>
             {
-                BoardServices.CheckTutorialOnStartLevel();
-                ProcessChallengeCount(Finally);
+                CheckTutorialOnStartLevel(() => ProcessChallengeCount(Finally));
             });
         }
         else
         {
-            BoardServices.CheckTutorialOnStartLevel();
-            Finally();
+            CheckTutorialOnStartLevel(Finally);
         }
     }
 

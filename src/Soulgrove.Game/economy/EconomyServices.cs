@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
@@ -6,16 +5,16 @@ using Soulgrove.Engine.UI;
 /// <summary>
 /// The calls the economy makes into the screens, the board's effects, the tutorial, the sound player and the log
 /// service, in one place. The bodies marked "Gap" stand in until those parts of the game exist: each answers as the
-/// real service does when nothing is configured (no popup opens, no sound plays), and each names the call that
-/// replaces it.
+/// real service does when nothing is configured (no arrow shows, the shown popup stays as it is), and each names the
+/// call that replaces it.
 /// </summary>
 internal static class EconomyServices
 {
     // ---- Screens ----
 
-    public static bool IsPopupOpened(string name) { _ = name; return false; } // Gap: SimplePopupManager.IsOpened(name)
+    public static bool IsPopupOpened(string name) => SimplePopupManager.IsOpened(name);
 
-    public static void PushPopup(string name, object? parameter) { _ = (name, parameter); } // Gap: SimplePopupManager.PushPopup(name, parameter, null)
+    public static void PushPopup(string name, object? parameter) => SimplePopupManager.PushPopup(name, parameter, null);
 
     /// <summary>Switches the open currency popup to another currency.</summary>
     public static void SetupCurrencyPopup(CurrencyType type) { _ = type; } // Gap: CurrencyPopup.Instance.Setup(type)
@@ -23,36 +22,19 @@ internal static class EconomyServices
     /// <summary>The arrow over the play screen's shop button.</summary>
     public static void ActivateShopArrow() { } // Gap: PlayScene.Instance.ActivateArrow(IndicateType.ShopButton)
 
-    public static void PlaySound(string name) { _ = name; } // Gap: SimpleSound.Play(name, false, 0.02f)
+    public static void PlaySound(string name) => SimpleSound.Play(name, false, 0.02f);
 
     /// <summary>
-    /// Counts the number made of the label's digits to <paramref name="goal"/>, writing each step; a count already
-    /// running on the label stops first. Callers add their own completion.
+    /// Counts the number the label shows to <paramref name="goal"/>, writing each step; a count already running on the
+    /// label stops first. Callers add their own completion.
     /// </summary>
-    public static Tweener IncreaseNumberWithAnimation(Label text, int goal, float duration, Ease ease) // Gap: TextExt.IncreaseNumberWithAnimation(text, goal, duration, ease)
-    {
-        var id = TweenId.Of(text.SceneObject);
-        text.Engine.Tweens.Kill(id);
-        int from = DigitsOf(text.Text);
-        return text.Engine.Tweens.To(() => from, n => text.Text = n.ToString(CultureInfo.InvariantCulture), goal, duration)
-            .SetEase(ease).SetId(id).SetTarget(text);
-    }
-
-    private static int DigitsOf(string text)
-    {
-        long n = 0;
-        foreach (char c in text)
-        {
-            if (!char.IsAsciiDigit(c)) continue;
-            n = Math.Min(n * 10 + (c - '0'), int.MaxValue);
-        }
-        return (int)n;
-    }
+    public static Tweener IncreaseNumberWithAnimation(Label text, int goal, float duration, Ease ease) =>
+        TextExt.IncreaseNumberWithAnimation(text, goal, duration, ease);
 
     // ---- Tutorial ----
 
     /// <summary>How many times the shop arrow has been followed.</summary>
-    public static int SpendCoinArrowShowCount => Prefs()?.GetInt("SpendCoinArrowShowCount", 0) ?? 0; // Gap: TutorialManager.SpendCoinArrowShowCount
+    public static int SpendCoinArrowShowCount => TutorialManager.SpendCoinArrowShowCount;
 
     // ---- Board ----
 
@@ -60,10 +42,10 @@ internal static class EconomyServices
     public static bool IsCampPlaying => GameManager.isPlaying && GameManager.Instance?.CurrentLevelData is HarborData;
 
     /// <summary>The gained amount shown where it was gained.</summary>
-    public static void ShowGainedAmount(Vector3 position, CurrencyType type, int amount) { _ = (position, type, amount); } // Gap: BoardItemGet.Show(position, type, amount)
+    public static void ShowGainedAmount(Vector3 position, CurrencyType type, int amount) => BoardItemGet.Show(position, type, amount);
 
     /// <summary>The board camera (the scene's main camera), or none.</summary>
-    public static Camera? BoardCamera => GameEngine.Current?.Cameras.Main; // Gap: CameraHandler.cam
+    public static Camera? BoardCamera => CameraHandler.cam;
 
     /// <summary>The board camera's view size, which scales the arrival bursts.</summary>
     public static float BoardCameraSize => BoardCamera?.OrthographicSize ?? 5f;
@@ -88,6 +70,4 @@ internal static class EconomyServices
     // The stage name the log service adds comes with the profile's stage statistics; until then it is empty.
     private static void LogItem(string eventName, string item, int count, int total, string? where, float unitPrice) =>
         TallyHelper.logEvent(eventName, item, count, total, "", where, unitPrice);
-
-    private static Preferences? Prefs() => GameEngine.Current?.Preferences;
 }

@@ -1,9 +1,9 @@
 using Soulgrove.Engine;
 
 /// <summary>
-/// The calls the goals make into the board's effects, the screens and the sound player, in one place. The bodies
-/// marked "Gap" stand in until those parts of the game exist: each answers as the real service does when nothing is
-/// configured (no halo, no catcher, no sound), and each names the call that replaces it.
+/// The calls the goals make into the board's effects, the screens and the sound player, in one place. A body marked
+/// "Gap" stands in until its part of the game exists: it answers as the real service does when nothing is configured
+/// (no shine), and names the call that replaces it.
 /// </summary>
 internal static class GoalServices
 {
@@ -11,17 +11,15 @@ internal static class GoalServices
     public static int CampVisitCount => GameEngine.Current?.Preferences.GetInt("CampVisitCount", 0) ?? 0;
 
     /// <summary>The creation highlight on a board object that counted for a goal.</summary>
-    public static void ShowCreateEffect(GameObjectBase target) { _ = target; } // Gap: CreateEffect.Show(target.Transform, 0f)
+    public static void ShowCreateEffect(GameObjectBase target) => CreateEffect.Show(target.Transform, 0f);
 
-    public static void PlaySound(string name) { _ = name; } // Gap: SimpleSound.Play(name, false, 0.02f)
+    public static void PlaySound(string name) => SimpleSound.Play(name, false, 0.02f);
 
     /// <summary>A full-screen click catcher for <paramref name="targetId"/>; a press on it calls <paramref name="onClick"/>.</summary>
-    public static void SetupBlocker(int targetId, Action onClick, string sortingLayer, int sortingOrder)
-    {
-        _ = (targetId, onClick, sortingLayer, sortingOrder); // Gap: UIBlocker.Setup(targetId, onClick, sortingLayer, sortingOrder)
-    }
+    public static void SetupBlocker(int targetId, Action onClick, string sortingLayer, int sortingOrder) =>
+        UIBlocker.Setup(targetId, onClick, sortingLayer, sortingOrder);
 
-    public static void HideBlocker(int targetId) { _ = targetId; } // Gap: UIBlocker.Hide(targetId)
+    public static void HideBlocker(int targetId) => UIBlocker.Hide(targetId);
 
     /// <summary>Lights the play screen's quest shine, or puts it out.</summary>
     public static void SetQuestShine(bool lit) { _ = lit; } // Gap: PlayScene.Instance.questShine.SetActive(lit)

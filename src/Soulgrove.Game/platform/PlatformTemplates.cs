@@ -33,6 +33,8 @@ public static class PlatformTemplates
         context.sharedRevision = "1";
         context.storeType = PlatformContext.StoreType.GoogleStore;
         context.storeKey = "";
+        // The billing context loads the wallet, which the currency bar reads from the first screen on.
+        o.AddComponent<TillKeeperContext>();
         o.AddComponent<AdManager>();
         o.AddComponent<TallyHelper>();
         o.AddComponent<CloudAnalyticsHelper>();

@@ -34,10 +34,13 @@ public static class GameBoot
         ScreenTemplates.EnsureRegistered(engine);
         WidgetTemplates.EnsureRegistered(engine);
         EconomyTemplates.EnsureRegistered(engine);
+        TutorialTemplates.EnsureRegistered(engine);
         Varnel.PlatformTemplates.EnsureRegistered(engine);
 
         ScreenShell.Register<PlayScene>(engine, (screen, root) => screen.caption = ScreenShell.AddCaption(root));
         ScreenShell.Register<WorldScene>(engine, (screen, root) => screen.caption = ScreenShell.AddCaption(root));
+        PlaySceneBoot.Configure(engine);
+        WorldMapBoot.Configure(engine);
 
         engine.Scenes.Register(LoadingSceneLayout.SceneName, LoadingSceneLayout.Build);
         engine.Scenes.Register(GameSceneLayout.SceneName, GameSceneLayout.Build);

@@ -76,6 +76,8 @@ public sealed class GoalWidgetTests
     {
         var main = Goal(0, MT.Score, 1000);
         using var board = new GoalBoard(Level(main));
+        // The blocker comes from the screens' pool, which the game registers at boot.
+        ScreenTemplates.EnsureRegistered(board.Engine);
         var banner = Banner(board);
 
         banner.Show(main, autoHide: true, useBlocker: false);

@@ -46,8 +46,9 @@ public class StartUpTests
         Assert.Same(expected, SimpleSceneManager.Current!.EnterParam);
         Assert.Equal(lastPlayedAfter, UserData.LastPlayedLevel);
         Assert.Equal(interruptedAfter, UserData.InstanceLevelIndex);
-        // Only the world map's start-up entry opens no level panel.
-        Assert.Equal(screen != "WorldScene", WorldScene.OpenReadyPopup);
+        // The world map's start-up entry opens no level panel.
+        if (screen == "WorldScene")
+            Assert.DoesNotContain(new[] { "LevelInfoPanel", "ChallengeLevelInfoPanel", "CampLevelInfoPanel" }, SimplePopupManager.IsOpened);
     }
 
     [Fact]

@@ -13,6 +13,9 @@ public static class DataFileManager
     private static readonly Lazy<JsonSerializerSettings> SharedSettings = new(CreateSettings);
     private static readonly string[] KnownDataSets = { "MASTER", "B" };
 
+    /// <summary>How dates are written: always with the fraction and, for local times, the UTC offset.</summary>
+    internal const string DateFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffffK";
+
     /// <summary>The shared JSON settings (built once; never change them after use).</summary>
     public static JsonSerializerSettings JSS => SharedSettings.Value;
 
@@ -45,17 +48,23 @@ public static class DataFileManager
     public static HarborData? HarborData => DataRoot.harbor;
 
     /// <summary>Loads (or reloads) the level-data document from the resource "DataRoot".</summary>
-    public static void LoadAllStages() => LoadAllStages(RecordCaches.Engine.Resources.LoadText("DataRoot"));
+    public static void LoadAllStages()
+    {
+        var bytes = RecordCaches.Engine.Resources.LoadBytes("DataRoot");
+        LoadAllStages(() => ReadDocument(bytes));
+    }
 
     /// <summary>Loads (or reloads) the document from the given text (none: the resource is missing).</summary>
-    internal static void LoadAllStages(string? documentText)
+    internal static void LoadAllStages(string? documentText) => LoadAllStages(() => ReadDocument(documentText));
+
+    private static void LoadAllStages(Func<DataRoot> read)
     {
         var engine = RecordCaches.Engine;
         var caches = RecordCaches.Current;
         engine.Log.Info("==================== Reload stages ====================");
         float start = engine.Time.RealtimeSinceStartup;
 
-        caches.dataRoot = ReadDocument(documentText);
+        caches.dataRoot = read();
         // Episodes point into the document's level list, so a reload builds them afresh from the new one.
         caches.episodes = null;
 
@@ -63,8 +72,24 @@ public static class DataFileManager
         engine.Log.Info(string.Format("Episodes: {0}", Constants.Episodes.Count));
     }
 
+    /// <summary>
+    /// Reads the resource's bytes as a level-data document, as if they were first read as text (a byte-order mark
+    /// picks the encoding, UTF-8 otherwise): the record reader takes plain UTF-8 straight, anything else goes as text.
+    /// </summary>
+    internal static DataRoot ReadDocument(byte[]? bytes)
+    {
+        if (bytes is null) return ReadDocument((string?)null);
+        var utf8 = bytes.AsSpan();
+        if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
+        if (!utf8.StartsWith(stackalloc byte[] { 0xFE, 0xFF }) && !utf8.StartsWith(stackalloc byte[] { 0xFF, 0xFE })
+            && !utf8.StartsWith(stackalloc byte[] { 0, 0, 0xFE, 0xFF }) && RecordReader.TryRead(utf8, out DataRoot? fast))
+            return Completed(fast);
+        using var reader = new StreamReader(new MemoryStream(bytes), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
+        return ReadDocumentText(reader.ReadToEnd());
+    }
+
     /// <summary>Reads a level-data document; a missing or unreadable one is reported and gives an empty document.</summary>
-    internal static DataRoot ReadDocument(string? text)
+    public static DataRoot ReadDocument(string? text)
     {
         var log = RecordCaches.Engine.Log;
         if (text is null)
@@ -72,14 +97,16 @@ public static class DataFileManager
             log.Error("DataFileManager.LoadAllStages: the resource \"DataRoot\" is missing; the game runs with no levels.");
             return EmptyDocument();
         }
+        return TryReadDocumentFast(text, out var fast) ? Completed(fast) : ReadDocumentText(text);
+    }
+
+    private static DataRoot ReadDocumentText(string text)
+    {
+        var log = RecordCaches.Engine.Log;
         try
         {
             var root = JsonConvert.DeserializeObject<DataRoot>(text, JSS);
-            if (root is not null)
-            {
-                root.stages ??= new List<StageData>();
-                return root;
-            }
+            if (root is not null) return Completed(root);
             log.Error("DataFileManager.LoadAllStages: the resource \"DataRoot\" holds no document; the game runs with no levels.");
         }
         catch (Exception e) when (e is JsonException or InvalidCastException or OverflowException or ArgumentException)
@@ -91,12 +118,45 @@ public static class DataFileManager
 
     private static DataRoot EmptyDocument() => new() { harbor = new global::HarborData { levelIndex = -1 } };
 
+    private static DataRoot Completed(DataRoot root)
+    {
+        root.stages ??= new List<StageData>();
+        return root;
+    }
+
+    // Text given as text is read by the record reader from its UTF-8 form when it has one (no lone surrogates).
+    private static bool TryReadDocumentFast(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DataRoot? root)
+    {
+        root = null;
+        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
+        try
+        {
+            return System.Text.Unicode.Utf8.FromUtf16(text, buffer, out _, out int written, replaceInvalidSequences: false)
+                       == System.Buffers.OperationStatus.Done
+                   && RecordReader.TryRead(buffer.AsSpan(0, written), out root);
+        }
+        finally
+        {
+            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
+        }
+    }
+
     /// <summary>An independent copy of a record, made through the shared JSON settings.</summary>
     public static T DeepCopy<T>(T record) where T : class
     {
+        if (TryDeepCopyFast(record, out var copy)) return copy;
         var json = JsonConvert.SerializeObject(record, typeof(T), JSS);
         return JsonConvert.DeserializeObject<T>(json, JSS)
                ?? throw new InvalidOperationException($"A copy of a {typeof(T).Name} read back as nothing.");
+    }
+
+    // Boards are copied through their written form by the record writer and reader, straight in UTF-8.
+    private static bool TryDeepCopyFast<T>(T record, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? copy) where T : class
+    {
+        copy = null;
+        if (!RecordWriter.Handles(typeof(T))) return false;
+        using var text = new RecordTextWriter(indented: false, wholeText: true);
+        return RecordWriter.TryWrite(record, typeof(T), text) && RecordReader.TryRead(text.Written, out copy);
     }
 
     // ---- Cipher: AES-128-CBC, PKCS #7, key = IV = the key text's first 16 UTF-8 bytes (zero-padded), Base64. ----
@@ -255,8 +315,8 @@ public static class DataFileManager
         DateFormatHandling = DateFormatHandling.IsoDateFormat,
         DateTimeZoneHandling = DateTimeZoneHandling.RoundtripKind,
         DateParseHandling = DateParseHandling.None,
-        // Always with the fraction and, for local times, the UTC offset; readers take any ISO 8601 form.
-        DateFormatString = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffffK",
+        // Readers take any ISO 8601 form.
+        DateFormatString = DateFormat,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
         Converters =
         {

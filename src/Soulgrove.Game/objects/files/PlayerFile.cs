@@ -1,4 +1,6 @@
+using System.Buffers;
 using System.Security.Cryptography;
+using System.Text;
 using Newtonsoft.Json;
 using Soulgrove.Engine.IO;
 
@@ -10,19 +12,44 @@ internal static class PlayerFile
 {
     public static void Write(string path, object record, Formatting formatting)
     {
-        var json = JsonConvert.SerializeObject(record, formatting, DataFileManager.JSS);
-        AtomicFile.WriteAllText(path, DataFileManager.Encrypt(json, DataFileManager.Key));
+        var file = WriteFast(record, formatting)
+                   ?? RecordCipher.Encipher(Encoding.UTF8.GetBytes(JsonConvert.SerializeObject(record, formatting, DataFileManager.JSS)), DataFileManager.Key);
+        AtomicFile.WriteAllBytes(path, file);
+    }
+
+    // Boards go straight to UTF-8 through the record writer; other records, and any board it declines, through the
+    // general serializer. Both give the same bytes.
+    private static byte[]? WriteFast(object record, Formatting formatting)
+    {
+        if (!RecordWriter.Handles(record.GetType())) return null;
+        using var text = new RecordTextWriter(formatting == Formatting.Indented);
+        return RecordWriter.TryWrite(record, null, text) ? RecordCipher.Encipher(text.Written, DataFileManager.Key) : null;
     }
 
     /// <summary>The record in the file; none when the file is missing or unreadable (then set aside).</summary>
     public static T? Read<T>(string path) where T : class
     {
         if (!File.Exists(path)) return null;
-        var text = File.ReadAllText(path);
+        var (bytes, size) = ReadPooled(path);
         string reason;
         try
         {
-            var json = DataFileManager.Decrypt(text, DataFileManager.Key);
+            string? json;
+            try
+            {
+                json = ReadFast(bytes.AsSpan(0, size), out T? fast);
+                if (fast is not null) return fast;
+                // As the whole file read as text: a byte-order mark picks the encoding, UTF-8 otherwise.
+                if (json is null)
+                {
+                    using var reader = new StreamReader(new MemoryStream(bytes, 0, size), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
+                    json = DataFileManager.Decrypt(reader.ReadToEnd(), DataFileManager.Key);
+                }
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(bytes);
+            }
             if (JsonConvert.DeserializeObject<T>(json, DataFileManager.JSS) is T record) return record;
             reason = $"it holds no {typeof(T).Name} record";
         }
@@ -52,6 +79,57 @@ internal static class PlayerFile
         var movedTo = AtomicFile.SetAside(path, engine.Clock.UtcNow);
         engine.Log.Error($"Player file \"{path}\" cannot be read: {reason}. It was moved aside to \"{movedTo}\" and the game goes on without it.");
         return null;
+    }
+
+    /// <summary>
+    /// The record when the file deciphers and the record reader takes its text; else the deciphered text when the
+    /// file deciphers, for the general serializer; else none (then the file is read as text, as it always was).
+    /// </summary>
+    private static string? ReadFast<T>(ReadOnlySpan<byte> file, out T? record) where T : class
+    {
+        record = null;
+        if (!RecordReader.Handles(typeof(T)) || !RecordCipher.TryDecipher(file, DataFileManager.Key, out var plain, out int length)) return null;
+        try
+        {
+            if (RecordReader.TryRead(plain.AsSpan(0, length), out record)) return "";
+            return Encoding.UTF8.GetString(plain, 0, length);
+        }
+        finally
+        {
+            ArrayPool<byte>.Shared.Return(plain);
+        }
+    }
+
+    /// <summary>The whole file in a pooled buffer (returned by the caller), read as the file-reading helpers read it.</summary>
+    private static (byte[] Bytes, int Size) ReadPooled(string path)
+    {
+        using var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.Read, bufferSize: 1, FileOptions.SequentialScan);
+        long length = file.Length;
+        if (length > Array.MaxLength) throw new IOException($"The file \"{path}\" is too large to read.");
+        var bytes = ArrayPool<byte>.Shared.Rent((int)Math.Max(length, 1));
+        int size = 0;
+        try
+        {
+            while (true)
+            {
+                if (size == bytes.Length)
+                {
+                    var bigger = ArrayPool<byte>.Shared.Rent(bytes.Length * 2);
+                    bytes.AsSpan(0, size).CopyTo(bigger);
+                    ArrayPool<byte>.Shared.Return(bytes);
+                    bytes = bigger;
+                }
+                int read = file.Read(bytes, size, bytes.Length - size);
+                if (read == 0) break;
+                size += read;
+            }
+        }
+        catch
+        {
+            ArrayPool<byte>.Shared.Return(bytes);
+            throw;
+        }
+        return (bytes, size);
     }
 
     private static string PathOf(JsonException e) => e switch

@@ -82,7 +82,16 @@ public class HarborData : LevelDataBase
     }
 
     [OnDeserialized]
-    private void OnDeserializedHarbor(StreamingContext context)
+    private void OnDeserializedHarbor(StreamingContext context) => RepairCampLists();
+
+    /// <summary>The repairs reading makes, for the record reader: the board's lists, then the camp's.</summary>
+    internal void RepairAfterReading()
+    {
+        RepairBoardLists();
+        RepairCampLists();
+    }
+
+    private void RepairCampLists()
     {
         fogs ??= new();
         stageRewards ??= new();

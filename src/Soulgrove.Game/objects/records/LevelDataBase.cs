@@ -91,7 +91,9 @@ public abstract class LevelDataBase
 
     // A text with "tiles": null (or a hand-edited file) must not leave the board with a missing list.
     [OnDeserialized]
-    private void OnDeserializedBase(StreamingContext context)
+    private void OnDeserializedBase(StreamingContext context) => RepairBoardLists();
+
+    private protected void RepairBoardLists()
     {
         displayName ??= "";
         tiles ??= new();

@@ -1,0 +1,122 @@
+using System.Numerics;
+using System.Runtime.CompilerServices;
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+/// <summary>
+/// The tutorial's scene parts: the message popup "TutorialMessage" of the game scene's popup stack and the pooled
+/// pointer "TutorialIndicator". Register them before the game scene loads (<see cref="EnsureRegistered"/>); the pointer's
+/// template is also registered on its first use. A template of the same name registered earlier is kept.
+/// </summary>
+public static class TutorialTemplates
+{
+    public static readonly Vector2 WindowSize = new(640f, 820f);
+
+    private static readonly Color TextColor = new(0.3f, 0.22f, 0.15f);
+    private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
+    private static readonly ConditionalWeakTable<GameEngine, object> IndicatorRegistered = new();
+
+    /// <summary>Adds the message popup to the game scene of <paramref name="engine"/> and registers the pointer; once per engine.</summary>
+    public static void EnsureRegistered(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        EnsureIndicatorRegistered(engine);
+        if (Registered.TryGetValue(engine, out _)) return;
+        Registered.Add(engine, new object());
+        PopupShell.Register<TutorialMessage>(engine, WindowSize, FillMessage);
+    }
+
+    /// <summary>Registers the pointer's template "TutorialIndicator"; once per engine.</summary>
+    public static void EnsureIndicatorRegistered(GameEngine engine)
+    {
+        ArgumentNullException.ThrowIfNull(engine);
+        if (IndicatorRegistered.TryGetValue(engine, out _)) return;
+        IndicatorRegistered.Add(engine, new object());
+        if (!engine.Templates.Has(TutorialIndicator.TemplateName)) engine.Templates.Register(TutorialIndicator.TemplateName, BuildIndicator);
+    }
+
+    // Title and counter on top, the picture with its caption in the middle and the text under it (or the text alone in
+    // the middle), the page buttons at the bottom.
+    private static void FillMessage(TutorialMessage popup, RectTransform window)
+    {
+        popup.title = Text(window, "title", new Vector2(0f, 350f), new Vector2(520f, 64f), 40f, "Title");
+        popup.pageText = Text(window, "pageText", new Vector2(250f, 350f), new Vector2(100f, 48f), 26f);
+
+        var picture = UiRoot.Centered("image", window, new Vector2(TutorialMessage.SmallPictureSize, TutorialMessage.SmallPictureSize), new Vector2(0f, 150f));
+        popup.image = picture.SceneObject.AddComponent<Image>();
+        popup.image.PreserveAspect = true;
+        popup.image.RaycastTarget = false;
+        popup.imageName = Text(window, "imageName", new Vector2(0f, 15f), new Vector2(520f, 44f), 28f);
+        popup.imageName.Color = new Color(1f, 0.62f, 0f);
+
+        popup.message = Text(window, "message", new Vector2(0f, -140f), new Vector2(560f, 240f), 30f);
+        popup.message_mid = Text(window, "message_mid", new Vector2(0f, 60f), new Vector2(560f, 460f), 32f);
+
+        popup.worldIcon = Icon(window, "worldIcon", "worldmap_icon");
+        popup.shopIcon = Icon(window, "shopIcon", "icon_shop");
+        popup.questIcon = Icon(window, "questIcon", "quest_icon");
+
+        popup.prevButton = PageButton(window, "prevButton", "Back", "btn_bg_blue", new Vector2(-190f, -340f));
+        popup.nextButton = PageButton(window, "nextButton", "Next", "btn_bg_green", new Vector2(190f, -340f));
+        popup.doneButton = PageButton(window, "doneButton", "OK", "btn_bg_yellow", new Vector2(190f, -340f));
+    }
+
+    private static Label Text(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize, string? font = null)
+    {
+        var label = UiRoot.AddLabel(UiRoot.Centered(name, parent, size, position), "", fontSize, TextColor);
+        label.Wrapping = true;
+        label.RichText = true;
+        if (font is not null) label.FontName = font;
+        return label;
+    }
+
+    private static SceneObject Icon(RectTransform parent, string name, string sprite)
+    {
+        var rt = UiRoot.Centered(name, parent, new Vector2(TutorialMessage.SpritePictureSize, TutorialMessage.SpritePictureSize), new Vector2(0f, 150f));
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.SpriteName = sprite;
+        image.PreserveAspect = true;
+        image.RaycastTarget = false;
+        rt.SceneObject.SetActive(false);
+        return rt.SceneObject;
+    }
+
+    private static Button PageButton(RectTransform parent, string name, string caption, string sprite, Vector2 position)
+    {
+        var rt = UiRoot.Centered(name, parent, new Vector2(200f, 84f), position);
+        var image = rt.SceneObject.AddComponent<Image>();
+        image.SpriteName = sprite;
+        image.Type = ImageType.Sliced;
+        var button = rt.SceneObject.AddComponent<Button>();
+        button.TargetGraphic = image;
+        UiRoot.AddLabel(UiRoot.Stretched("label", rt), caption, 32f, Color.White).FontName = "Title";
+        return button;
+    }
+
+    // The arrow hangs over the object's top and the label sits above it, both drawn over the board's objects.
+    private static SceneObject BuildIndicator(GameEngine engine)
+    {
+        var o = new SceneObject(TutorialIndicator.TemplateName, engine);
+        var indicator = o.AddComponent<TutorialIndicator>();
+
+        var arrow = new SceneObject("arrow", engine);
+        arrow.Transform.SetParent(o.Transform, worldPositionStays: false);
+        arrow.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
+        var sr = arrow.AddComponent<SpriteRenderer>();
+        sr.SetSprite("ui_arrow_down");
+        sr.SortingLayerName = "GOD";
+        indicator.arrow = sr;
+
+        var label = RectTransform.New("messageText", null, engine);
+        label.Transform.SetParent(o.Transform, worldPositionStays: false);
+        label.Transform.LocalPosition = new Vector3(0f, 0.55f, 0f);
+        label.SizeDelta = new Vector2(2.4f, 0.6f);
+        var canvas = label.SceneObject.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        canvas.SortingLayerName = "GOD";
+        var text = UiRoot.AddLabel(label, "Tap", 0.4f, Color.White);
+        text.FontName = "Title";
+        indicator.messageText = text;
+        return o;
+    }
+}

@@ -1,0 +1,208 @@
+using System.Globalization;
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+/// <summary>
+/// The world map's panel of an ordinary level: its name, heart cost, best time and score, and what clearing it can
+/// give (the first-clear choices, then the reward for the next square number of clears). Its play button pays the
+/// hearts and starts the level; with too few hearts it offers the heart popup instead.
+/// </summary>
+public class LevelInfoPanel : PopupBase
+{
+    public Label? levelName;
+    public Label? bestTime;
+    public Label? bestScore;
+    public Label? needHeartCount;
+    public Label? playCountProgressText;
+    public Button? playButton;
+    public Button? closeButton;
+    public Button? videoButton;
+    public SceneObject? firstClearRewardRoot;
+    public SceneObject? playCountRewardRoot;
+    public SceneObject? possibleRewardRoot;
+    public SceneObject? lockImage;
+    public SceneObject? arrow;
+    public Image? playCountRewardImage;
+    public Image? playCountProgressImage;
+    public Image[] possibleRewardImages = Array.Empty<Image>();
+
+    /// <summary>The level shown.</summary>
+    public StageData? level { get; private set; }
+
+    /// <summary>The tutorial arrow of the level of index 1 has been followed (the preference "Level2Arrow").</summary>
+    public static bool Level2Arrow
+    {
+        get => Prefs?.GetInt("Level2Arrow", 0) == 1;
+        set => Prefs?.SetInt("Level2Arrow", value ? 1 : 0);
+    }
+
+    /// <summary>The tutorial arrow of the level of index 6 has been followed (the preference "Level7Arrow").</summary>
+    public static bool Level7Arrow
+    {
+        get => Prefs?.GetInt("Level7Arrow", 0) == 1;
+        set => Prefs?.SetInt("Level7Arrow", value ? 1 : 0);
+    }
+
+    /// <summary>Presses outside reach the map, whose press handler closes the panel.</summary>
+    public override bool UseBlocker => false;
+
+    /// <summary>Before the first frame: the buttons are bound and the heart event hooked (once, never unhooked).</summary>
+    protected override void Start()
+    {
+        base.Start();
+        playButton?.OnClick.AddListener(OnClickPlay);
+        closeButton?.OnClick.AddListener(OnClickClose);
+        videoButton?.OnClick.AddListener(OnClickVideo);
+        Currency.OnChangedHeart += OnChangedHeart;
+        OnChangedHeart(Currency.Heart);
+    }
+
+    public override void OnWillEnter(object? param)
+    {
+        if (param is StageData stage) Setup(stage);
+    }
+
+    public override void OnDidEnter() { }
+
+    public override void OnWillLeave() { }
+
+    public override void OnDidLeave() { }
+
+    /// <summary>Fills the panel for <paramref name="stage"/>; the map also calls it to show another level in the open panel.</summary>
+    public void Setup(StageData stage)
+    {
+        level = stage;
+        var progress = stage.UserData;
+        if (levelName is not null) levelName.Text = stage.displayName;
+        if (needHeartCount is not null) needHeartCount.Text = string.Format(CultureInfo.InvariantCulture, " {0}", stage.heart);
+        if (bestScore is not null) bestScore.Text = progress.bestScore.ToString(CultureInfo.InvariantCulture);
+
+        bool firstClear = !stage.isChallengeLevel && progress.clearCount == 0;
+        if (bestTime is not null)
+            bestTime.Text = firstClear ? "-" : string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", progress.bestTime / 60, progress.bestTime % 60);
+
+        bool rewardsShown = stage.levelIndex > Constants.CAMP_OPEN_LEVEL;
+        if (rewardsShown)
+        {
+            if (stage.subRewards is { } rewards)
+            {
+                for (int k = 0; k < 3 && k < rewards.Length && k < possibleRewardImages.Length; k++)
+                {
+                    if (rewards[k] is not { } reward || reward.type == GameObjectType.None) continue;
+                    ShowObject(possibleRewardImages[k], reward.type, reward.level);
+                }
+            }
+            var (type, rewardLevel, done, target) = PlayCountReward(progress.clearCount, stage);
+            if (playCountRewardImage is not null) ShowObject(playCountRewardImage, type, rewardLevel);
+            if (playCountProgressText is not null) playCountProgressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", done, target);
+            if (playCountProgressImage is not null) playCountProgressImage.FillAmount = target > 0 ? (float)done / target : 0f;
+        }
+        playCountRewardRoot?.SetActive(rewardsShown && !firstClear);
+        firstClearRewardRoot?.SetActive(rewardsShown && firstClear);
+        possibleRewardRoot?.SetActive(rewardsShown);
+        lockImage?.SetActive(!rewardsShown);
+
+        arrow?.SetActive(false);
+        if (stage.levelIndex == 1 && !Level2Arrow) arrow?.SetActive(true);
+        if (stage.levelIndex == 6 && !Level7Arrow) arrow?.SetActive(true);
+    }
+
+    /// <summary>
+    /// The reward for reaching the next square number of clears after <paramref name="clearCount"/>: a random egg
+    /// first, then a treasure chest of level 2, then side reward 1's kind; with the clears made since the last square and
+    /// the clears between the two squares.
+    /// </summary>
+    public static (GameObjectType type, int level, int done, int target) PlayCountReward(int clearCount, StageData stage)
+    {
+        int c = Math.Max(0, clearCount);
+        int b = (int)Math.Floor(Math.Sqrt(c));
+        int a = (b + 1) * (b + 1);
+        var (type, lv) = b switch
+        {
+            0 => (GameObjectType.RandomEgg, 0),
+            1 => (GameObjectType.TreasureChest, 2),
+            _ => (SideReward1Type(stage), 0),
+        };
+        return (type, lv, c - b * b, a - b * b);
+    }
+
+    internal static GameObjectType SideReward1Type(StageData stage) =>
+        stage.subRewards is { Length: > 1 } r && r[1] is { } reward ? reward.type : GameObjectType.TreasureChest;
+
+    /// <summary>
+    /// Pays the hearts and enters the level. Ignored while a screen change is under way, so one level is paid for once;
+    /// with too few hearts the heart popup opens instead and nothing is paid.
+    /// </summary>
+    public void OnClickPlay()
+    {
+        if (level is null || SimpleSceneManager.IsChanging || !SimpleSceneManager.isStable) return;
+        SimpleSound.Play("button", false, 0.02f);
+        if (arrow is { ActiveSelf: true })
+        {
+            if (Level2Arrow) Level7Arrow = true;
+            else Level2Arrow = true;
+            arrow.SetActive(false);
+        }
+        PlayOrAskForHearts(this, level, level.heart);
+    }
+
+    /// <summary>The play step both level panels share: too few hearts open "HeartPopup2"; otherwise the level is paid and entered.</summary>
+    internal static void PlayOrAskForHearts(PopupBase panel, StageData stage, int cost)
+    {
+        if (Currency.Heart < cost)
+        {
+            LevelFlowServices.PushPopup("HeartPopup2", null, result =>
+            {
+                if (!LevelFlowServices.IsGoCamp(result) || SimpleSceneManager.IsChanging) return;
+                if (SimplePopupManager.IsOpened(panel.Name)) SimplePopupManager.PopPopup(null, panel.Name);
+                SimpleSceneManager.ChangeTo("PlayScene", HarborData.Instance);
+            });
+            return;
+        }
+        UserData.LastPlayedLevel = stage.levelIndex;
+        SimpleSceneManager.ChangeTo("PlayScene", stage);
+        // The hearts are paid only for a change the stack took on; a refused change costs nothing.
+        if (SimpleSceneManager.IsChanging) Currency.Heart -= cost;
+    }
+
+    /// <summary>Shows the video button while a video can be offered, the hearts are below the map's current level's cost and fewer than 3 video hearts were taken.</summary>
+    public void OnChangedHeart(int hearts)
+    {
+        if (!IsAlive || videoButton is null) return;
+        videoButton.SceneObject.SetActive(VideoHeartOffered(hearts));
+    }
+
+    internal static bool VideoHeartOffered(int hearts)
+    {
+        var stages = DataFileManager.Stages;
+        int index = WorldScene.CurrentLevelIndex;
+        int cost = index >= 0 && index < stages.Count ? stages[index].heart : 0;
+        return Director.CanShowAd && hearts < cost && LevelFlowServices.TodayRewardHeart < 3;
+    }
+
+    public void OnClickVideo()
+    {
+        SimpleSound.Play("button", false, 0.02f);
+        LevelFlowServices.ShowRewardVideo(watched =>
+        {
+            if (watched) LevelFlowServices.GrantVideoHeart();
+        });
+    }
+
+    public void OnClickClose()
+    {
+        SimpleSound.Play("button", false, 0.02f);
+        if (SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(null, Name);
+        WorldScene.Instance?.SetMask(false);
+    }
+
+    /// <summary>Shows a kind's picture at a level on an image, keeping the image's box.</summary>
+    internal static void ShowObject(Image image, GameObjectType type, int objectLevel)
+    {
+        if (!GameManager.GameObjectDict.TryGetValue(type, out var god)) return;
+        image.Sprite = god.GetSprite(god.ClampToTopLevel(objectLevel));
+        image.PreserveAspect = true;
+    }
+
+    private static Preferences? Prefs => GameEngine.Current?.Preferences;
+}

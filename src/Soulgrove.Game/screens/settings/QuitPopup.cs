@@ -1,0 +1,66 @@
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+/// <summary>
+/// The quit popup "QuitPopup" of a level: back to the world map, to the camp (once the camp is open), or restart the
+/// level. It hands the choice to its opener, the play screen, which carries it out; a close by the blocker or the
+/// Escape key hands none.
+/// </summary>
+public sealed class QuitPopup : PopupBase
+{
+    public const string PopupName = "QuitPopup";
+
+    public Button? worldButton;
+    public Button? campButton;
+    public Button? restartButton;
+    /// <summary>The developer panel, shown only when the game runs inside the authoring tool.</summary>
+    public SceneObject? devRoot;
+
+    private bool bound;
+
+    /// <summary>Creation: the three choices are bound and the developer panel is shown only inside the authoring tool.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        Bind();
+    }
+
+    /// <summary>Before the first frame: the developer panel follows the build (the popup is first shown then).</summary>
+    protected override void Start()
+    {
+        base.Start();
+        devRoot?.SetActive(Define.IsEngineEditor);
+    }
+
+    /// <summary>Opening: the camp button shows once the camp is open to the player.</summary>
+    public override void OnWillEnter(object? param)
+    {
+        Bind();
+        campButton?.SceneObject.SetActive(UserData.HighClearLevel >= Constants.CAMP_OPEN_LEVEL);
+        devRoot?.SetActive(Define.IsEngineEditor);
+    }
+
+    public override void OnDidEnter() { }
+
+    public override void OnWillLeave() { }
+
+    public override void OnDidLeave() { }
+
+    /// <summary>A choice: the click sound, then this popup closes with the choice; presses while it opens or closes are ignored.</summary>
+    public void Choose(QuitPopupResult result)
+    {
+        if (!IsStable || !SimplePopupManager.IsOpened(Name)) return;
+        SimpleSound.Play("button", false, 0.02f);
+        // Closed by its own name, so a popup opened above it in the meantime stays open.
+        SimplePopupManager.PopPopup(result, Name);
+    }
+
+    private void Bind()
+    {
+        if (bound) return;
+        bound = true;
+        worldButton?.OnClick.AddListener(() => Choose(QuitPopupResult.WorldMap));
+        campButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Camp));
+        restartButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Restart));
+    }
+}

@@ -1,0 +1,54 @@
+using Soulgrove.Game.Content;
+
+namespace Soulgrove.Game.Tests.Content;
+
+/// <summary>
+/// The committed level-data document is exactly what the authoring script makes, so the two never drift apart.
+/// To regenerate the document after changing the script:
+/// <c>SOULGROVE_WRITE_CONTENT=1 dotnet test tests/Soulgrove.Game.Tests --filter FullyQualifiedName~CommittedDocument</c>
+/// </summary>
+public class CommittedDocumentTests
+{
+    private const string WriteSwitch = "SOULGROVE_WRITE_CONTENT";
+
+    [Fact]
+    public void The_committed_DataRoot_is_what_the_authoring_script_makes()
+    {
+        var path = Path.Combine(RepositoryRoot(), LevelAuthoring.DocumentPath);
+        var made = LevelAuthoring.DocumentText();
+
+        if (Environment.GetEnvironmentVariable(WriteSwitch) == "1")
+        {
+            LevelAuthoring.Write(path);
+            return;
+        }
+
+        Assert.True(File.Exists(path), $"{LevelAuthoring.DocumentPath} is missing. {HowToRegenerate}");
+        var committed = File.ReadAllText(path).Replace("\r\n", "\n", StringComparison.Ordinal);
+        if (committed == made) return;
+
+        var a = committed.Split('\n');
+        var b = made.Split('\n');
+        int line = 0;
+        while (line < a.Length && line < b.Length && a[line] == b[line]) line++;
+        Assert.Fail($"{LevelAuthoring.DocumentPath} differs from what {nameof(LevelAuthoring)} makes, first at line {line + 1}:\n" +
+                    $"  committed: {(line < a.Length ? a[line] : "(end of file)")}\n" +
+                    $"  script:    {(line < b.Length ? b[line] : "(end of file)")}\n{HowToRegenerate}");
+    }
+
+    [Fact]
+    public void The_script_makes_the_same_text_every_time()
+    {
+        Assert.Equal(LevelAuthoring.DocumentText(), LevelAuthoring.DocumentText());
+    }
+
+    private static string HowToRegenerate =>
+        $"Regenerate it with: {WriteSwitch}=1 dotnet test tests/Soulgrove.Game.Tests --filter FullyQualifiedName~CommittedDocument";
+
+    private static string RepositoryRoot()
+    {
+        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
+            if (File.Exists(Path.Combine(dir.FullName, "Soulgrove.sln"))) return dir.FullName;
+        throw new InvalidOperationException("Soulgrove.sln not found above the test folder; run the tests from the repository.");
+    }
+}

@@ -1,0 +1,75 @@
+using Soulgrove.Game.Tests.Board;
+using Soulgrove.Game.Tests.Framework;
+
+namespace Soulgrove.Game.Tests.Content;
+
+/// <summary>Each shipped level, and the camp, loads on the real board from the game's own document and plays a few seconds cleanly.</summary>
+[Collection(GameStaticsCollection.Name)]
+public class ShippedLevelsOnTheBoardTests
+{
+    public static TheoryData<int> LevelIndexes()
+    {
+        var data = new TheoryData<int>();
+        for (int i = 0; i < 20; i++) data.Add(i);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(LevelIndexes))]
+    public void A_shipped_level_loads_and_plays_without_errors(int levelIndex)
+    {
+        using var board = new BoardFixture();
+        var stage = DataFileManager.Stages[levelIndex];
+        int records = stage.gridObjects.Count, guardians = stage.dragons.Count;
+
+        // Step: draw the level; every record becomes an object on its own cells.
+        board.Load(stage);
+        Assert.Equal(records, board.GM.GridObjects.Count());
+        Assert.Equal(guardians, board.GM.Guardians.Count());
+        Assert.Equal(stage.tiles.Count, board.GM.TM!.GetAllTiles().Count());
+        Assert.Equal(stage.tiles.Count(t => t.DeadType != DeadType.Purified), board.GM.DeadLands.Count);
+        foreach (var record in stage.gridObjects) Assert.Same(record, board.ObjectAt(record.cell.X, record.cell.Y)!.data);
+
+        // Step: play a few seconds (statues grow, nests and guardians tick); nothing logs an error.
+        board.Start();
+        board.Advance(5f);
+
+        Assert.Empty(board.MadeUpSprites.MadeUp);
+        board.Host.ThrowOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void The_first_level_is_won_by_dragging_one_egg_beside_the_other_two()
+    {
+        using var board = new BoardFixture();
+        board.LoadAndStart(DataFileManager.Stages[0]);
+        Assert.Empty(board.GM.Guardians);
+
+        // Step: the egg on the left goes next to the eggs on the right and the bottom.
+        board.DragCell((0, 1), (2, 1));
+        board.Advance(Board.Play.PlayBoard.MergeSeconds);
+
+        var hatched = Assert.Single(board.GM.Guardians);
+        Assert.Equal((GameObjectType.ForestGuardian, 1), (hatched.GOD.type, hatched.level));
+        Assert.DoesNotContain(board.GM.GridObjects, o => o.GOD.type == GameObjectType.ForestGuardian);
+        board.Host.ThrowOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void The_camp_loads_with_its_fogged_cells_locked_and_their_objects_hidden()
+    {
+        using var board = new BoardFixture();
+        var camp = DataFileManager.HarborData!;
+        var fogged = camp.fogs.SelectMany(f => f.cells).ToHashSet();
+        int open = camp.gridObjects.Count(r => !fogged.Contains(r.cell));
+
+        board.Load(camp);
+
+        Assert.Equal(open, board.GM.GridObjects.Count());
+        Assert.All(fogged, c => Assert.True(board.Tile(c.X, c.Y).IsLocked, $"fog cell {c} is open"));
+        Assert.Equal(camp.tiles.Count - fogged.Count, board.GM.DeadLands.Count + board.GM.PurifiedLands.Count);
+        Assert.Null(board.ObjectAt(Constants.CampRewardPlaceCell.X, Constants.CampRewardPlaceCell.Y));
+        Assert.Empty(board.MadeUpSprites.MadeUp);
+        board.Host.ThrowOnUnexpectedErrors();
+    }
+}

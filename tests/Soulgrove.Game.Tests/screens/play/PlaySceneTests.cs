@@ -1,0 +1,180 @@
+using Soulgrove.Engine;
+using Soulgrove.Game.Tests.Framework;
+
+namespace Soulgrove.Game.Tests.Screens.Play;
+
+[Collection(GameStaticsCollection.Name)]
+public class PlaySceneTests
+{
+    [Theory]
+    // the first level, not yet cleared: no goal group, info bar, settings, hearts or way back
+    [InlineData(0, false, false, false, false)]
+    // an early level: goal, info bar, settings and hearts, but no way back until it is cleared
+    [InlineData(3, false, true, true, false)]
+    [InlineData(3, true, true, true, true)]
+    // past the camp's opening level: everything
+    [InlineData(7, false, true, true, true)]
+    public void A_level_enters_with_its_record_shows_its_HUD_and_plays(int levelIndex, bool cleared, bool goal, bool tools, bool back)
+    {
+        using var game = new PlayGame();
+        game.Engine.MakeCurrent();
+        game.Prefs.SetInt("Heart", 5);
+
+        // Step 1: the director resumes the level; the screen fades in and play starts.
+        game.Enter(levelIndex, highClear: cleared ? levelIndex : -1, before: () => { if (cleared) PlayGame.MarkCleared(levelIndex); });
+
+        var screen = game.Screen;
+        Assert.Equal(PlayScene.ScreenName, SimpleSceneManager.CurrentScene);
+        Assert.Equal(levelIndex, Assert.IsType<StageData>(screen.levelData).levelIndex);
+        // The level's snapshot was written on entry and is what the board plays.
+        Assert.True(screen.levelData!.HasInstanceData);
+        Assert.Equal(levelIndex, game.Board.CurrentLevelData!.levelIndex);
+        Assert.True(GameManager.isPlaying);
+
+        Assert.Equal(goal, PlayGame.Shown(screen.goalRoot));
+        Assert.Equal(tools, PlayGame.Shown(screen.settingButton));
+        Assert.Equal(tools, PlayGame.Shown(screen.heartButton));
+        Assert.Equal(tools, PlayGame.Shown(screen.openInfoPanelButton));
+        Assert.Equal(back, PlayGame.Shown(screen.backButton));
+        Assert.False(PlayGame.Shown(screen.campStoreButton));
+        Assert.False(PlayGame.Shown(screen.bookButton));
+        Assert.False(PlayGame.Shown(screen.dragonPopup));
+        Assert.Equal(levelIndex > 5, PlayGame.Shown(screen.subMissionButton));
+        if (goal)
+        {
+            Assert.True(PlayGame.Shown(screen.scoreRoot));
+            Assert.False(PlayGame.Shown(screen.timerButton));
+            Assert.Equal("Meadow " + (levelIndex + 1), screen.caption!.Text);
+        }
+        Assert.Equal("5/7", screen.heartCountText!.Text);
+        // The currency bar came up with the screen.
+        Assert.True(PlayGame.Shown(SimpleOverlayManager.Find("Currency")));
+    }
+
+    [Fact]
+    public void A_challenge_in_play_shows_the_timer_in_place_of_the_score_and_the_side_goals()
+    {
+        using var game = new PlayGame();
+        game.Enter(PlayGame.ChallengeLevel);
+
+        var screen = game.Screen;
+        Assert.True(PlayGame.Shown(screen.timerButton));
+        Assert.False(PlayGame.Shown(screen.scoreRoot));
+        Assert.False(PlayGame.Shown(screen.subMissionButton));
+        Assert.Equal("1m 30s", screen.challengeTimerText!.Text);
+    }
+
+    [Theory]
+    [InlineData(0, 1, false)]
+    [InlineData(1, 2, true)]
+    public void The_camp_counts_its_visits_and_shows_guardians_and_book_from_the_second(int visitsBefore, int visitsAfter, bool returning)
+    {
+        using var game = new PlayGame();
+        game.Engine.MakeCurrent();
+        game.Prefs.SetInt("CampVisitCount", visitsBefore);
+
+        game.Enter(-1, highClear: 6);
+
+        var screen = game.Screen;
+        Assert.IsType<HarborData>(screen.levelData);
+        Assert.IsType<HarborData>(game.Board.CurrentLevelData);
+        Assert.Equal(visitsAfter, PlayScene.CampVisitCount);
+        Assert.Equal(returning, PlayGame.Shown(screen.dragonPopup));
+        Assert.Equal(returning, PlayGame.Shown(screen.bookButton));
+        Assert.True(PlayGame.Shown(screen.campStoreButton));
+        Assert.True(PlayGame.Shown(screen.backButton));
+        Assert.False(PlayGame.Shown(screen.goalRoot));
+        Assert.False(PlayGame.Shown(screen.timerButton));
+    }
+
+    [Theory]
+    [InlineData(6, "HeartPopup1")]
+    [InlineData(7, "HeartPopup")]
+    [InlineData(12, "HeartPopup")]
+    public void The_heart_button_reads_the_hearts_and_opens_the_popup_for_their_count(int hearts, string popup)
+    {
+        using var game = new PlayGame();
+        game.Enter(7);
+        game.Engine.MakeCurrent();
+
+        Currency.Heart = hearts;
+        Assert.Equal(hearts + "/7", game.Screen.heartCountText!.Text);
+
+        game.Click("HeartButton");
+        game.WaitForPopup(popup);
+        Assert.Equal(popup, Assert.Single(StandInPopup.Opened).name);
+    }
+
+    [Fact]
+    public void The_tip_and_book_buttons_pop_in_when_asked_and_the_arrows_show_by_kind()
+    {
+        using var game = new PlayGame();
+        game.Enter(7);
+        game.Engine.MakeCurrent();
+        var screen = game.Screen;
+
+        // A tome's message is kept behind the tip button, which pops in.
+        var message = TutorialManager.CommonTutorialData.Values.First();
+        screen.ShowTipButton(message);
+        Assert.True(PlayGame.Shown(screen.tipButton));
+        Assert.Same(message, screen.TipData);
+        game.Host.Advance(PlayScene.PopSeconds + 0.05f);
+        Assert.Equal(1f, screen.tipButton!.Transform.LocalScale.X, 3);
+
+        // The book button shows once, and usable.
+        screen.OpenBook();
+        Assert.True(PlayGame.Shown(screen.bookButton));
+        Assert.True(screen.bookButton!.Interactable);
+        game.Host.Advance(PlayScene.PopSeconds + 0.05f);
+        Assert.Equal(1f, screen.bookButton.Transform.LocalScale.X, 3);
+
+        // Only the five button arrows show on the play screen.
+        screen.ActivateArrow(IndicateType.CampButton);
+        screen.ActivateArrow(IndicateType.Goal);
+        Assert.True(PlayGame.Shown(screen.goalArrow));
+        Assert.False(PlayGame.Shown(screen.questArrow));
+        // Pressing the goal button shows the goal banner and puts the arrow away.
+        game.Click("MainMissionButton");
+        Assert.False(PlayGame.Shown(screen.goalArrow));
+        Assert.True(screen.mainMissionMessageBox!.opened);
+    }
+
+    [Fact]
+    public void While_a_popup_is_open_a_press_on_the_HUD_lands_on_the_popups_blocker()
+    {
+        using var game = new PlayGame();
+        game.Enter(7);
+        var back = game.Host.ElementCenter("BackButton");
+        game.Click("SettingButton");
+        game.WaitForPopup(SettingPopup.PopupName);
+
+        // The press outside the popup closes it; the back button under it asks nothing.
+        game.Host.Click(back);
+        game.Settle();
+
+        Assert.False(SimplePopupManager.IsOpened(SettingPopup.PopupName));
+        Assert.False(SimplePopupManager.IsOpened(QuitPopup.PopupName));
+        // With the popup gone, the HUD takes presses again.
+        game.Click("BackButton");
+        game.WaitForPopup(QuitPopup.PopupName);
+    }
+
+    [Theory]
+    [InlineData(2, false, 0)]
+    [InlineData(3, false, 1)]
+    [InlineData(4, false, 1)]
+    [InlineData(5, false, 1)]
+    [InlineData(8, false, 2)]
+    [InlineData(13, false, 3)]
+    [InlineData(3, true, 0)]
+    [InlineData(4, true, 0)]
+    [InlineData(13, true, 2)]
+    public void Guardian_merges_count_fives_and_threes_of_one_kind_and_level(int owned, bool fiveMergeOnly, int merges)
+    {
+        var guardians = Enumerable.Range(0, owned).Select(_ => new ObjectData(GameObjectType.FireGuardian, 2))
+            // Another level of the same kind never joins the group.
+            .Append(new ObjectData(GameObjectType.FireGuardian, 3));
+
+        Assert.Equal(merges, PlayScene.CountGuardianMerges(guardians, fiveMergeOnly));
+    }
+}
