@@ -20,13 +20,13 @@ internal static class BoardServices
     public static int CampVisitCount => Prefs()?.GetInt("CampVisitCount", 0) ?? 0;
 
     /// <summary>Reveals the object book button of the play screen.</summary>
-    public static void OpenBook() { } // Gap: PlayScene.Instance.OpenBook()
+    public static void OpenBook() => PlayScene.Instance?.OpenBook();
 
     /// <summary>Makes the play screen's buttons usable or not.</summary>
-    public static void InteractButtons(bool interactable) { _ = interactable; } // Gap: PlayScene.Instance.InteractButtons(interactable)
+    public static void InteractButtons(bool interactable) => PlayScene.InteractButtons(interactable);
 
     /// <summary>The play screen's stored debug switch (the preference "IsDebugMode").</summary>
-    public static bool IsDebugMode => Prefs()?.GetInt("IsDebugMode", 0) == 1; // Gap: PlayScene.IsDebugMode
+    public static bool IsDebugMode => PlayScene.IsDebugMode;
 
     /// <summary>The record the play screen was entered with, or none.</summary>
     public static LevelDataBase? PlaySceneLevelData => PlayScene.Instance?.levelData;

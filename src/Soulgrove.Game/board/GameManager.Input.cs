@@ -376,7 +376,11 @@ public partial class GameManager
     {
         if (old == value) return;
         old?.Unmark();
-        // Gap (HUD): ObjectInfoPanel.Hide() when value is none, else ObjectInfoPanel.Setup(value).
+        if (ObjectInfoPanel.Instance is { } panel)
+        {
+            if (value is null) panel.Hide();
+            else panel.Setup(value);
+        }
         value?.Mark();
     }
 

@@ -20,7 +20,7 @@ internal static class EconomyServices
     public static void SetupCurrencyPopup(CurrencyType type) { _ = type; } // Gap: CurrencyPopup.Instance.Setup(type)
 
     /// <summary>The arrow over the play screen's shop button.</summary>
-    public static void ActivateShopArrow() { } // Gap: PlayScene.Instance.ActivateArrow(IndicateType.ShopButton)
+    public static void ActivateShopArrow() => PlayScene.Instance?.ActivateArrow(IndicateType.ShopButton);
 
     public static void PlaySound(string name) => SimpleSound.Play(name, false, 0.02f);
 

@@ -22,5 +22,5 @@ internal static class GoalServices
     public static void HideBlocker(int targetId) => UIBlocker.Hide(targetId);
 
     /// <summary>Lights the play screen's quest shine, or puts it out.</summary>
-    public static void SetQuestShine(bool lit) { _ = lit; } // Gap: PlayScene.Instance.questShine.SetActive(lit)
+    public static void SetQuestShine(bool lit) => PlayScene.Instance?.questShine?.SetActive(lit);
 }

@@ -11,13 +11,13 @@ internal static class TutorialServices
     /// <summary>Shows the play screen's arrow at one of its buttons.</summary>
     public static void ActivateArrow(IndicateType type)
     {
-        _ = type; // Gap: PlayScene.Instance?.ActivateArrow(type)
+        PlayScene.Instance?.ActivateArrow(type);
     }
 
     /// <summary>Keeps a tome's message behind the play screen's tip button, which pops in and reopens it when pressed.</summary>
     public static void ShowTipButton(MessageData message)
     {
-        _ = message; // Gap: PlayScene.Instance?.ShowTipButton(message)
+        PlayScene.Instance?.ShowTipButton(message);
     }
 
     /// <summary>Moves the board camera to a world point in <paramref name="seconds"/>, keeping its depth.</summary>

@@ -20,7 +20,7 @@ internal static class ScreenServices
     public static void UnregisterAlarms() { } // Gap: ZephAlarm.AllUnRegister()
 
     /// <summary>The player's notice setting: the preference "IsNoticeOn", on when absent.</summary>
-    public static bool IsNoticeOn => Prefs?.GetInt("IsNoticeOn", 1) == 1; // Gap: SettingPopup.IsNoticeOn
+    public static bool IsNoticeOn => SettingPopup.IsNoticeOn;
 
     /// <summary>Stops the spinner the platform shows while the application loads; a desktop shows none.</summary>
     public static void StopActivityIndicator() { } // Gap: the native activity indicator's stop, once the native bridge has one
