@@ -33,59 +33,37 @@ public sealed class Preferences
     /// <summary>Absolute path of the preferences file.</summary>
     public string FilePath { get; }
 
-    public int GetInt(string key, int defaultValue = 0)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return ints.TryGetValue(key, out var v) ? v : defaultValue;
-    }
+    public int GetInt(string key, int defaultValue = 0) => Get(ints, key, defaultValue);
 
-    public float GetFloat(string key, float defaultValue = 0f)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return floats.TryGetValue(key, out var v) ? v : defaultValue;
-    }
+    public float GetFloat(string key, float defaultValue = 0f) => Get(floats, key, defaultValue);
 
-    public string GetString(string key, string defaultValue = "")
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate) return strings.TryGetValue(key, out var v) ? v : defaultValue;
-    }
+    public string GetString(string key, string defaultValue = "") => Get(strings, key, defaultValue);
 
     /// <summary>Stores an integer; the key loses any float or text it held.</summary>
-    public void SetInt(string key, int value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            floats.Remove(key);
-            strings.Remove(key);
-            ints[key] = value;
-            dirty = true;
-        }
-    }
+    public void SetInt(string key, int value) => Set(ints, key, value);
 
     /// <summary>Stores a float; the key loses any integer or text it held.</summary>
-    public void SetFloat(string key, float value)
-    {
-        ArgumentNullException.ThrowIfNull(key);
-        lock (gate)
-        {
-            ints.Remove(key);
-            strings.Remove(key);
-            floats[key] = value;
-            dirty = true;
-        }
-    }
+    public void SetFloat(string key, float value) => Set(floats, key, value);
 
     /// <summary>Stores a text (null is stored as ""); the key loses any integer or float it held.</summary>
-    public void SetString(string key, string value)
+    public void SetString(string key, string value) => Set(strings, key, value ?? "");
+
+    private T Get<T>(Dictionary<string, T> table, string key, T defaultValue)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        lock (gate) return table.TryGetValue(key, out var v) ? v : defaultValue;
+    }
+
+    // A key holds one typed value, so storing one drops whatever the other tables held for it.
+    private void Set<T>(Dictionary<string, T> table, string key, T value)
     {
         ArgumentNullException.ThrowIfNull(key);
         lock (gate)
         {
             ints.Remove(key);
             floats.Remove(key);
-            strings[key] = value ?? "";
+            strings.Remove(key);
+            table[key] = value;
             dirty = true;
         }
     }

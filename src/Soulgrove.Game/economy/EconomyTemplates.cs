@@ -20,13 +20,8 @@ public static class EconomyTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        Register(engine, GainedItem.TemplateName, BuildGainedItem);
-        Register(engine, "Currency", BuildBar);
-    }
-
-    private static void Register(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
-    {
-        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
+        TemplateUi.RegisterIfAbsent(engine, GainedItem.TemplateName, BuildGainedItem);
+        TemplateUi.RegisterIfAbsent(engine, "Currency", BuildBar);
     }
 
     private static SceneObject BuildGainedItem(GameEngine engine)
@@ -105,21 +100,9 @@ public static class EconomyTemplates
         return rect;
     }
 
-    private static RectTransform Rect(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = RectTransform.New(name, parent, engine);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    private static RectTransform Rect(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size) =>
+        TemplateUi.Rect(engine, parent, name, position, size);
 
-    private static Label Text(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize)
-    {
-        var label = Rect(engine, parent, name, position, size).SceneObject.AddComponent<Label>();
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.FontSize = fontSize;
-        label.Color = Color.White;
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label Text(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize) =>
+        TemplateUi.Text(engine, parent, name, position, size, fontSize, Color.White);
 }

@@ -20,8 +20,8 @@ public static class GoalTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        if (!engine.Templates.Has("MainMissionMessageBox")) engine.Templates.Register("MainMissionMessageBox", BuildBanner);
-        if (!engine.Templates.Has("MissionAlarm")) engine.Templates.Register("MissionAlarm", BuildToast);
+        TemplateUi.RegisterIfAbsent(engine, "MainMissionMessageBox", BuildBanner);
+        TemplateUi.RegisterIfAbsent(engine, "MissionAlarm", BuildToast);
     }
 
     private static SceneObject BuildBanner(GameEngine engine)
@@ -85,21 +85,9 @@ public static class GoalTemplates
         return (fill, text);
     }
 
-    private static RectTransform Rect(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size)
-    {
-        var rect = RectTransform.New(name, parent, engine);
-        rect.AnchoredPosition = position;
-        rect.SizeDelta = size;
-        return rect;
-    }
+    private static RectTransform Rect(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size) =>
+        TemplateUi.Rect(engine, parent, name, position, size);
 
-    private static Label Text(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize)
-    {
-        var label = Rect(engine, parent, name, position, size).SceneObject.AddComponent<Label>();
-        label.Alignment = TextAnchor.MiddleCenter;
-        label.FontSize = fontSize;
-        label.Color = new Color(0.3f, 0.22f, 0.15f);
-        label.RaycastTarget = false;
-        return label;
-    }
+    private static Label Text(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize) =>
+        TemplateUi.Text(engine, parent, name, position, size, fontSize, new Color(0.3f, 0.22f, 0.15f));
 }

@@ -1,0 +1,32 @@
+using System.Numerics;
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+/// <summary>Small builders the code-built UI templates share: registration that keeps the scene's own, rectangles and labels.</summary>
+internal static class TemplateUi
+{
+    /// <summary>Registers <paramref name="build"/> under <paramref name="name"/> unless a template of that name is already there.</summary>
+    public static void RegisterIfAbsent(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
+    {
+        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
+    }
+
+    public static RectTransform Rect(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size)
+    {
+        var rect = RectTransform.New(name, parent, engine);
+        rect.AnchoredPosition = position;
+        rect.SizeDelta = size;
+        return rect;
+    }
+
+    /// <summary>A centred label that lets the pointer through to what lies under it.</summary>
+    public static Label Text(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize, Color color)
+    {
+        var label = Rect(engine, parent, name, position, size).SceneObject.AddComponent<Label>();
+        label.Alignment = TextAnchor.MiddleCenter;
+        label.FontSize = fontSize;
+        label.Color = color;
+        label.RaycastTarget = false;
+        return label;
+    }
+}
