@@ -327,11 +327,20 @@ public partial class GameManager
         if (tile is null || tile.IsLocked) return;
         TweenId id = cell.ToString();
         if (Engine.Tweens.IsTweening(id)) return;
-        // Gap (HUD): the counter is HealingProgress.Create(tile, tile.CurrentHealingPoint, tile.Dead), faded in and out here.
+        var counter = HealingProgress.Create(tile, tile.CurrentHealingPoint, tile.Dead);
+        if (counter is null) return;
+        var body = counter.SceneObject;
+        body.Fade(0f, 0f);
         var seq = Engine.Tweens.Sequence().SetId(id);
-        seq.AppendInterval(0.2f);
+        seq.Append(body.Fade(1f, 0.2f));
         seq.AppendInterval(2f);
-        seq.AppendInterval(0.2f);
+        seq.Append(body.Fade(0f, 0.2f));
+        seq.AppendCallback(() =>
+        {
+            // Opaque again before it goes back, while its parts are still active to take the change.
+            body.Fade(1f, 0f);
+            SimplePool.Abandon(body);
+        });
     }
 
     /// <summary>A tap on grim land: its tooltip pops in over the cell and fades out after 3 s.</summary>

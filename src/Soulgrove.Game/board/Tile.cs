@@ -48,7 +48,7 @@ public class Tile
     /// <summary>Hit points against ghost shots; not saved, so a reloaded level starts every tile at 10.</summary>
     public int hp;
     /// <summary>The healing counter shown while the tile heals, or none.</summary>
-    public Component? healingProgress;
+    public HealingProgress? healingProgress;
     public HPBar? hpBar;
 
     // Sprite names by direction (L, U, R, D, C), purified then grey, made once per ground type.
@@ -61,6 +61,8 @@ public class Tile
         if (GameEngine.Current is { } engine)
         {
             BoardTemplates.EnsureRegistered(engine);
+            // The healing counter comes from the same pool as the ground.
+            HudTemplates.EnsureRegistered(engine);
             var pos = GridManager.CellToWorld(cell);
             SR = SimplePool.GetItem<SpriteRenderer>("Tile", pos, parent, true);
             if (SR is not null)
@@ -174,12 +176,20 @@ public class Tile
         if (wasShort && TargetHealingPoint >= Data.dead) GM?.OnWillPurified(this);
     }
 
-    /// <summary>Lets the tile's healing reach its target; a tile no longer dead then counts as purified.</summary>
+    /// <summary>
+    /// Lets the tile's healing reach its target: the counter over the tile counts up to it, and the tile heals when the
+    /// count arrives. A second heal during the count carries the running counter on to the new target.
+    /// </summary>
     public void ProcessHeal()
     {
-        // Gap (HUD): a HealingProgress counter from the current point to the maximum counts up to the target and calls
-        // the completion when it gets there; until it exists the healing arrives at once.
-        CompleteHeal();
+        healingProgress ??= HealingProgress.Create(this, Data.healingPoint, Data.dead);
+        // With no counter to show, the healing arrives at once rather than never.
+        if (healingProgress is null)
+        {
+            CompleteHeal();
+            return;
+        }
+        healingProgress.UpdateTargetValue(TargetHealingPoint, CompleteHeal);
     }
 
     private void CompleteHeal()

@@ -30,6 +30,7 @@ public class LandTests
         {
             tile.OnWillHeal(dead);
             tile.ProcessHeal();
+            board.Advance(HealingProgress.CountSeconds + 0.1f);
         }
 
         Assert.Equal(points, level.currentScore);
@@ -98,9 +99,79 @@ public class LandTests
         Assert.Null(Ribbon(board));
 
         board.Tile(0, 0).ProcessHeal();
+        Assert.Null(Ribbon(board));
+
+        // Step: the counter's count arrives.
+        board.Advance(HealingProgress.CountSeconds + 0.1f);
         Assert.Equal("All Land Purified!", Ribbon(board));
         Assert.Empty(board.GM.DeadLands);
     }
+
+    [Fact]
+    public void GradualHealingCountsUpOnTheCounterAndLandsWhenTheCountArrives()
+    {
+        using var board = new BoardFixture();
+        var level = BoardFixture.Stage(3, 1);
+        BoardFixture.SetDead(level, 0, 0, 10);
+        BoardFixture.SetDead(level, 2, 0, 1);
+        board.LoadAndStart(level);
+        var tile = board.Tile(0, 0);
+
+        // Step: 4 of 10 points arrive; the counter starts at the tile's 0 and the tile is unchanged for now.
+        tile.OnWillHeal(4);
+        tile.ProcessHeal();
+        var counter = tile.healingProgress!;
+        Assert.Equal("0/10", counter.text!.Text);
+        Assert.Equal(0, tile.CurrentHealingPoint);
+
+        // Step: halfway through the count a further 6 arrive; the same counter carries on to the new target.
+        board.Advance(HealingProgress.CountSeconds / 2f);
+        Assert.InRange(counter.current, 1, 3);
+        tile.OnWillHeal(6);
+        tile.ProcessHeal();
+        Assert.Same(counter, tile.healingProgress);
+        Assert.True(tile.IsDead);
+
+        // Step: the count arrives: the tile is purified once and the counter goes back to the pool.
+        board.Advance(HealingProgress.CountSeconds + 0.1f);
+        Assert.Equal(10, tile.CurrentHealingPoint);
+        Assert.Equal(DeadType.Purified, tile.deadType);
+        Assert.Single(board.GM.PurifiedLands, t => t == tile);
+        Assert.Equal(100, level.currentScore);
+        Assert.Null(tile.healingProgress);
+        Assert.False(counter.SceneObject.ActiveSelf);
+    }
+
+    [Fact]
+    public void TappingDeadLandShowsItsCounterOnceAndPutsItBackFullyOpaque()
+    {
+        using var board = new BoardFixture();
+        var level = BoardFixture.Stage(2, 1);
+        BoardFixture.SetDead(level, 0, 0, 30).healingPoint = 12;
+        board.LoadAndStart(level);
+
+        // Step: a tap shows the points over the need, fading in from transparent.
+        board.GM.ClickDeadLand(C(0, 0));
+        var shown = Counters(board);
+        var counter = Assert.Single(shown);
+        Assert.Equal("12/30", counter.text!.Text);
+        Assert.Equal(0f, counter.text.Alpha);
+
+        // Step: a second tap while it shows adds nothing.
+        board.Advance(0.5f);
+        board.GM.ClickDeadLand(C(0, 0));
+        Assert.Single(Counters(board));
+        Assert.Equal(1f, counter.text.Alpha, 3);
+
+        // Step: after 2.4 s it is back in the pool, opaque for its next use, and the tile is unchanged.
+        board.Advance(2.1f);
+        Assert.Empty(Counters(board));
+        Assert.Equal(1f, counter.text.Alpha, 3);
+        Assert.Equal(12, board.Tile(0, 0).CurrentHealingPoint);
+    }
+
+    private static List<HealingProgress> Counters(BoardFixture board) =>
+        board.Engine.Scene.FindObjectsOfType<HealingProgress>().Where(c => c.SceneObject.ActiveInHierarchy).ToList();
 
     [Fact]
     public void PurifyingTheTileUnderALootOrbFreesItAsABubble()

@@ -15,6 +15,10 @@ public sealed class StatueTests
         }
     }
 
+    // What the angel's bar shows: its number and its fill (the mask's horizontal scale).
+    private static string BarText(HealingGoddess angel) => angel.pBar!.progressText!.Text;
+    private static float BarFill(HealingGoddess angel) => angel.pBar!.spriteMask!.LocalScale.X;
+
     [Theory]
     // statue level, dead land under it, room around it; flower level grown on the first tick (-1: none), growths left
     [InlineData(1, false, true, 2, 8)]
@@ -62,19 +66,18 @@ public sealed class StatueTests
     {
         using var board = new KindBoard(5, 5, SoulSphereTests.FarDeadRow);
         var angel = board.Place<HealingGoddess>(GameObjectType.HealingGoddess, 2, 1, 2);
-        Assert.Equal("5/5", angel.BarText);
+        Assert.Equal("5/5", BarText(angel));
 
         // Step 1: five ticks count down, the sixth emits.
         Tick(angel, 5);
         Assert.Empty(GainedLifeOrb.Orbs);
         Tick(angel);
         Assert.Equal(38, Assert.Single(GainedLifeOrb.Orbs).healingPoint);
-        Assert.Equal(("180/180", 1f), (angel.BarText, angel.BarFill));
-        Assert.Equal("180/180", angel.pBar!.Text);
+        Assert.Equal(("180/180", 1f), (BarText(angel), BarFill(angel)));
 
         // Step 2: the bar empties over the next 180 ticks, and the tick after emits again.
         Tick(angel, 90);
-        Assert.Equal(("90/180", 0.5f), (angel.BarText, angel.BarFill));
+        Assert.Equal(("90/180", 0.5f), (BarText(angel), BarFill(angel)));
         Tick(angel, 91);
         Assert.Equal(2, GainedLifeOrb.Orbs.Count);
     }

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Soulgrove.Engine;
-using Soulgrove.Engine.UI;
 
 /// <summary>
 /// The angel of purifying: on the board's once-a-second tick it sends a flying healing orb to the dead land at fixed
@@ -8,8 +7,8 @@ using Soulgrove.Engine.UI;
 /// </summary>
 public class HealingGoddess : GameObjectBase, ISpawnable
 {
-    /// <summary>The label of the bar over the statue.</summary>
-    public Label? pBar;
+    /// <summary>The bar over the statue: the time to the next orb over the period.</summary>
+    public ProgressBar? pBar;
 
     /// <summary>Seconds of the current period.</summary>
     private float coolTime = 5f;
@@ -28,12 +27,6 @@ public class HealingGoddess : GameObjectBase, ISpawnable
             SetFillAmount(value, coolTime);
         }
     }
-
-    /// <summary>The bar's fill: the time left over the period.</summary>
-    public float BarFill { get; private set; }
-
-    /// <summary>The bar's label: the time left over the period, to the nearest second.</summary>
-    public string BarText { get; private set; } = "";
 
     public override void OnCreate()
     {
@@ -67,22 +60,15 @@ public class HealingGoddess : GameObjectBase, ISpawnable
     /// <summary>(level + 1) × 60 seconds.</summary>
     public float GetNextCoolTime() => (level + 1) * 60f;
 
-    // Gap (HUD widgets): ProgressBar.SetFillAmount(value, max) on the bar's own body; the label stands in for it.
-    private void SetFillAmount(float value, float max)
-    {
-        BarFill = max > 0 ? Math.Clamp(value / max, 0f, 1f) : 0f;
-        BarText = string.Format("{0}/{1}", MathF.Round(value), MathF.Round(max));
-        if (pBar is not null) pBar.Text = BarText;
-    }
+    private void SetFillAmount(float value, float max) => pBar?.SetFillAmount(value, max);
 
     protected internal override void BuildTemplate()
     {
-        var bar = new SceneObject("pBar", Engine);
-        bar.Transform.SetParent(Transform, worldPositionStays: false);
+        // The bar belongs to the statue's body for its whole life, so it is built with it rather than taken from the pool.
+        HudTemplates.EnsureRegistered(Engine);
+        var bar = Engine.Templates.Instantiate(ProgressBar.TemplateName, Transform);
+        bar.Name = "pBar";
         bar.Transform.LocalPosition = new Vector3(0, 1.1f, -0.1f);
-        bar.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
-        pBar = bar.AddComponent<Label>();
-        pBar.Alignment = TextAnchor.MiddleCenter;
-        pBar.FontSize = 0.25f;
+        pBar = bar.GetComponent<ProgressBar>();
     }
 }

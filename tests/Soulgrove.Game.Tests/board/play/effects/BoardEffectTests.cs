@@ -120,14 +120,18 @@ public class BoardEffectTests
 
         GainedLifeOrb.Create(GridManager.CellToWorld(new Vector3Int(2, 2, 0)), 8);
         board.Advance(1.5f);
-
-        Assert.False(board.Tile(2, 2).IsDead);
+        // Step: the orbs have landed; the tile's counter is still counting its healing up.
         Assert.Empty(GainedLifeOrb.Orbs);
-        // 3 x 10 for the tile healed by an orb; the rest of 5 flew on as orbs of 3, 2 and 1 with nothing left to heal.
-        Assert.Equal(before + 30 + 6, stage.currentScore);
+        Assert.True(board.Tile(2, 2).IsDead);
+        // The rest of 5 flew on as orbs of 3, 2 and 1 with nothing left to heal.
         Assert.Contains("+3", Figures(board));
         Assert.Contains("+2", Figures(board));
         Assert.Contains("+1", Figures(board));
+
+        board.Advance(HealingProgress.CountSeconds);
+        Assert.False(board.Tile(2, 2).IsDead);
+        // 3 x 10 for the tile healed by an orb, and the 6 of the orbs that flew on.
+        Assert.Equal(before + 30 + 6, stage.currentScore);
     }
 
     [Fact]
