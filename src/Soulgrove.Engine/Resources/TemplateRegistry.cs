@@ -14,6 +14,9 @@ public sealed class TemplateRegistry
 
     public bool Has(string name) => builders.ContainsKey(name);
 
+    /// <summary>Registers the builder unless a template of that name exists (a test or another module may have put its own there).</summary>
+    public bool RegisterIfAbsent(string name, Func<GameEngine, SceneObject> build) => builders.TryAdd(name, build);
+
     /// <summary>
     /// Builds the template, named after it, under <paramref name="parent"/> (local values kept) or at the root.
     /// An unknown name is logged once and gives an empty placeholder object, never a crash.

@@ -17,16 +17,11 @@ public static class BoardEffectTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        Register(engine, "MergeEffect", BuildMergeEffect);
-        Register(engine, "CreateEffect", BuildCreateEffect);
-        Register(engine, "HealEffect", BuildHealEffect);
-        Register(engine, "BoardItemGet", BuildBoardItemGet);
-        Register(engine, "ScoreAnimation", BuildScoreAnimation);
-    }
-
-    private static void Register(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
-    {
-        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
+        engine.Templates.RegisterIfAbsent("MergeEffect", BuildMergeEffect);
+        engine.Templates.RegisterIfAbsent("CreateEffect", BuildCreateEffect);
+        engine.Templates.RegisterIfAbsent("HealEffect", BuildHealEffect);
+        engine.Templates.RegisterIfAbsent("BoardItemGet", BuildBoardItemGet);
+        engine.Templates.RegisterIfAbsent("ScoreAnimation", BuildScoreAnimation);
     }
 
     private static SceneObject BuildMergeEffect(GameEngine engine)

@@ -78,16 +78,9 @@ public partial class GameManager
             BubblePacking(star, BubbleType.Blue);
         }
 
-        if (level is StageData && !LevelFlowServices.FirstGainStarCompleted && LevelFlowServices.FirstGainStarMessage is { } message)
-        {
-            LevelFlowServices.FirstGainStarCompleted = true;
-            LevelFlowServices.ShowTutorialMessage(message);
-            if (CameraHandler.cam is { } cam)
-            {
-                var at = GridManager.CellToWorld(star.data is GridObjectData grid ? grid.cell : Vector3Int.Zero) + new Vector3(0f, -0.5f, 0f);
-                cam.Transform.MoveTo(new Vector3(at.X, at.Y, cam.Transform.Position.Z), 0.3f);
-            }
-        }
+        // The first side-goal star of a level: its message and the camera's look at the star, once.
+        if (level is StageData)
+            TutorialTriggers.OnFirstSideGoal(GridManager.CellToWorld(star.data is GridObjectData grid ? grid.cell : Vector3Int.Zero));
     }
 
     // A camp quest's star is one level below the quest's reward level, within the fallen star's levels.

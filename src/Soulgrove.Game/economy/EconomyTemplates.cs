@@ -20,8 +20,8 @@ public static class EconomyTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        TemplateUi.RegisterIfAbsent(engine, GainedItem.TemplateName, BuildGainedItem);
-        TemplateUi.RegisterIfAbsent(engine, "Currency", BuildBar);
+        engine.Templates.RegisterIfAbsent(GainedItem.TemplateName, BuildGainedItem);
+        engine.Templates.RegisterIfAbsent("Currency", BuildBar);
     }
 
     private static SceneObject BuildGainedItem(GameEngine engine)

@@ -20,8 +20,8 @@ public static class GoalTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        TemplateUi.RegisterIfAbsent(engine, "MainMissionMessageBox", BuildBanner);
-        TemplateUi.RegisterIfAbsent(engine, "MissionAlarm", BuildToast);
+        engine.Templates.RegisterIfAbsent("MainMissionMessageBox", BuildBanner);
+        engine.Templates.RegisterIfAbsent("MissionAlarm", BuildToast);
     }
 
     private static SceneObject BuildBanner(GameEngine engine)

@@ -119,6 +119,20 @@ public class HierarchyTests
         Assert.Equal("Play", host.Engine.Scenes.ActiveSceneName);
     }
 
+    [Fact]
+    public void A_template_registered_if_absent_keeps_the_one_already_there()
+    {
+        using var host = new HeadlessHost();
+        var templates = host.Engine.Templates;
+        Assert.True(templates.RegisterIfAbsent("Tile", e => new SceneObject("first", e) { Tag = "first" }));
+        Assert.False(templates.RegisterIfAbsent("Tile", e => new SceneObject("second", e) { Tag = "second" }));
+
+        var made = templates.Instantiate("Tile");
+        Assert.Equal(("Tile", "first"), (made.Name, made.Tag));
+        host.ExpectError("Missing");
+        Assert.Empty(templates.Instantiate("Missing").Components);
+    }
+
     private sealed class Marker : Component
     {
         public int Received;

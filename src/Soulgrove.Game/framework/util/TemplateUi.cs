@@ -2,15 +2,9 @@ using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 
-/// <summary>Small builders the code-built UI templates share: registration that keeps the scene's own, rectangles and labels.</summary>
+/// <summary>Small builders the code-built UI templates share: rectangles and labels.</summary>
 internal static class TemplateUi
 {
-    /// <summary>Registers <paramref name="build"/> under <paramref name="name"/> unless a template of that name is already there.</summary>
-    public static void RegisterIfAbsent(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
-    {
-        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
-    }
-
     public static RectTransform Rect(GameEngine engine, RectTransform parent, string name, Vector2 position, Vector2 size)
     {
         var rect = RectTransform.New(name, parent, engine);

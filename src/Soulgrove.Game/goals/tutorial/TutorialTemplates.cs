@@ -32,7 +32,7 @@ public static class TutorialTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (IndicatorRegistered.TryGetValue(engine, out _)) return;
         IndicatorRegistered.Add(engine, new object());
-        if (!engine.Templates.Has(TutorialIndicator.TemplateName)) engine.Templates.Register(TutorialIndicator.TemplateName, BuildIndicator);
+        engine.Templates.RegisterIfAbsent(TutorialIndicator.TemplateName, BuildIndicator);
     }
 
     // Title and counter on top, the picture with its caption in the middle and the text under it (or the text alone in

@@ -22,7 +22,7 @@ public static class KindTemplates
         }
 
         // Guardian bodies carry no board component: the factory adds the class named after the kind.
-        Register(engine, "DragonEgg", e =>
+        engine.Templates.RegisterIfAbsent("DragonEgg", e =>
         {
             var o = new SceneObject("DragonEgg", e);
             o.AddComponent<SpriteRenderer>().SetSprite("DragonEgg");
@@ -33,10 +33,10 @@ public static class KindTemplates
         {
             var name = string.Format("FireGuardian0{0}", level);
             var picture = "FireGuardian" + level;
-            Register(engine, name, e => GuardianBody(e, name, picture));
+            engine.Templates.RegisterIfAbsent(name, e => GuardianBody(e, name, picture));
         }
 
-        Register(engine, "SoulSphereTouch", e =>
+        engine.Templates.RegisterIfAbsent("SoulSphereTouch", e =>
         {
             var o = new SceneObject("SoulSphereTouch", e);
             o.AddComponent<ParticleSystem>();
@@ -65,8 +65,4 @@ public static class KindTemplates
         return child;
     }
 
-    private static void Register(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
-    {
-        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
-    }
 }

@@ -80,8 +80,7 @@ public static class ObjectTemplates
 
     private static void RegisterStandIn(GameEngine engine, string name, Action<SceneObject> fill)
     {
-        if (engine.Templates.Has(name)) return;
-        engine.Templates.Register(name, e =>
+        engine.Templates.RegisterIfAbsent(name, e =>
         {
             var o = new SceneObject(name, e);
             fill(o);

@@ -24,15 +24,10 @@ public static class HudTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        Register(engine, HealingProgress.TemplateName, BuildHealingProgress);
-        Register(engine, ProgressBar.TemplateName, BuildProgressBar);
-        Register(engine, CampPowerProgress.TemplateName, e => BuildCampPower(e, CampPowerProgress.TemplateName, "ui_bar_fill_yellow", "icon_camp_fire"));
-        Register(engine, CampPowerProgress.PremiumTemplateName, e => BuildCampPower(e, CampPowerProgress.PremiumTemplateName, "ui_bar_fill_red", "icon_ruby"));
-    }
-
-    private static void Register(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
-    {
-        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
+        engine.Templates.RegisterIfAbsent(HealingProgress.TemplateName, BuildHealingProgress);
+        engine.Templates.RegisterIfAbsent(ProgressBar.TemplateName, BuildProgressBar);
+        engine.Templates.RegisterIfAbsent(CampPowerProgress.TemplateName, e => BuildCampPower(e, CampPowerProgress.TemplateName, "ui_bar_fill_yellow", "icon_camp_fire"));
+        engine.Templates.RegisterIfAbsent(CampPowerProgress.PremiumTemplateName, e => BuildCampPower(e, CampPowerProgress.PremiumTemplateName, "ui_bar_fill_red", "icon_ruby"));
     }
 
     private static SceneObject BuildHealingProgress(GameEngine engine)

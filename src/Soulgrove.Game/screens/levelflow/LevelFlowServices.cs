@@ -139,23 +139,6 @@ internal static class LevelFlowServices
     public static bool TutorialEndsLevel(int levelIndex) =>
         TutorialManager.TutorialData.TryGetValue(levelIndex, out var tutorial) && !tutorial.endOnCompleteMission;
 
-    /// <summary>The common "first star" tutorial message is done.</summary>
-    public static bool FirstGainStarCompleted
-    {
-        get => TutorialManager.IsTutorialCompleted(CommonTutorialTrigger.FirstGainStar);
-        set
-        {
-            if (value) TutorialManager.SetTutorialCompleted(CommonTutorialTrigger.FirstGainStar);
-        }
-    }
-
-    /// <summary>The common "first star" tutorial message, or none when the tables have none.</summary>
-    public static MessageData? FirstGainStarMessage =>
-        TutorialManager.CommonTutorialData.TryGetValue(CommonTutorialTrigger.FirstGainStar, out var message) ? message : null;
-
-    /// <summary>Shows a tutorial message in the popup "TutorialMessage", after any message already showing.</summary>
-    public static void ShowTutorialMessage(MessageData message) => TutorialMessageQueue.Show(message, null);
-
     /// <summary>Removes every tutorial pointer.</summary>
     public static void AbandonAllIndicators() => TutorialIndicator.AbandonAll();
 

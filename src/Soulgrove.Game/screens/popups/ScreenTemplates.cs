@@ -15,7 +15,7 @@ public static class ScreenTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        if (!engine.Templates.Has(UIBlocker.TemplateName)) engine.Templates.Register(UIBlocker.TemplateName, BuildBlocker);
+        engine.Templates.RegisterIfAbsent(UIBlocker.TemplateName, BuildBlocker);
     }
 
     private static SceneObject BuildBlocker(GameEngine engine)

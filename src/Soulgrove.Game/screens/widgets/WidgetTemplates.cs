@@ -20,13 +20,8 @@ public static class WidgetTemplates
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        Register(engine, "ModalPanel", BuildModalPanel);
-        Register(engine, "UIMessage", BuildToast);
-    }
-
-    private static void Register(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
-    {
-        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
+        engine.Templates.RegisterIfAbsent("ModalPanel", BuildModalPanel);
+        engine.Templates.RegisterIfAbsent("UIMessage", BuildToast);
     }
 
     private static SceneObject BuildModalPanel(GameEngine engine)

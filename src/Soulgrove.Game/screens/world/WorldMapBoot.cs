@@ -23,13 +23,9 @@ public static class WorldMapBoot
         PopupShell.Register<StageClearRewardPopup>(engine, LevelFlowLayout.RewardSize, LevelFlowLayout.FillStageClearRewardPopup);
         PopupShell.Register<StarPopup>(engine, LevelFlowLayout.StarSize, LevelFlowLayout.FillStarPopup);
 
-        Template(engine, ClearRewardButton.TemplateName, LevelFlowLayout.BuildRewardCard);
-        Template(engine, GainedBubble.TemplateName, LevelFlowLayout.BuildGainedBubble);
-        Template(engine, GainedBubble.BoosterGetName, LevelFlowLayout.BuildBoosterGet);
+        engine.Templates.RegisterIfAbsent(ClearRewardButton.TemplateName, LevelFlowLayout.BuildRewardCard);
+        engine.Templates.RegisterIfAbsent(GainedBubble.TemplateName, LevelFlowLayout.BuildGainedBubble);
+        engine.Templates.RegisterIfAbsent(GainedBubble.BoosterGetName, LevelFlowLayout.BuildBoosterGet);
     }
 
-    private static void Template(GameEngine engine, string name, Func<GameEngine, SceneObject> build)
-    {
-        if (!engine.Templates.Has(name)) engine.Templates.Register(name, build);
-    }
 }
