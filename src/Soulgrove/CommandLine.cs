@@ -15,6 +15,10 @@ public sealed class CommandLine
     /// <summary>Developer switch: write the level-data document from the authoring script (to this path, or the source tree's) and exit.</summary>
     public bool WriteContent { get; private set; }
     public string? WriteContentPath { get; private set; }
+    /// <summary>Developer switch: answer an outside UI-test driver over HTTP on 127.0.0.1.</summary>
+    public bool Automation { get; private set; }
+    /// <summary>The automation server's port (0: any free port); the server's default without it.</summary>
+    public int? AutomationPort { get; private set; }
 
     public static CommandLine Parse(string[] args, out string? error)
     {
@@ -51,6 +55,11 @@ public sealed class CommandLine
                     c.WriteContent = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) c.WriteContentPath = args[++i];
                     break;
+                case "--automation": c.Automation = true; break;
+                case "--automation-port":
+                    if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var port) || port is < 0 or > 65535) { error = "--automation-port needs a port number (0 to 65535)."; return c; }
+                    c.AutomationPort = port;
+                    break;
                 case "--help": case "-h":
                     error = Usage; return c;
                 default:
@@ -62,7 +71,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N] [--write-content [PATH]]";
+        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N] [--write-content [PATH]] [--automation [--automation-port N]]";
 
     /// <summary>The user's data folder for the game.</summary>
     public static string DefaultDataDir() =>

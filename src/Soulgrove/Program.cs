@@ -43,6 +43,7 @@ if (options.Headless)
 {
     GameBoot.Configure(engine);
     GameBoot.Start(engine);
+    if (StartAutomation(engine, options) && options.Frames is null) return RunUntilStopped(engine);
     int frames = options.Frames ?? 600;
     for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Tick(1f / 60f);
     if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; it is ignored with --headless.");
@@ -53,4 +54,44 @@ using var host = new DesktopHost(engine, new DesktopHostOptions { Frames = optio
 // The game is built once the host exists, so early music reaches the audio device.
 GameBoot.Configure(engine);
 GameBoot.Start(engine);
+StartAutomation(engine, options);
 return host.Run();
+
+// Developer switch --automation: the automation server, kept across scene changes; true when it was asked for.
+static bool StartAutomation(GameEngine engine, CommandLine options)
+{
+    if (!options.Automation) return false;
+    Probe.Server.Open(engine, options.AutomationPort ?? Probe.Server.DefaultPort);
+    return true;
+}
+
+// Headless with the automation server: frames at 60 a second of wall time until the game quits, the process is told
+// to stop (Ctrl+C, SIGTERM) or its redirected standard input closes, so a driver's child process never outlives it.
+static int RunUntilStopped(GameEngine engine)
+{
+    using var stop = new ManualResetEventSlim();
+    Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
+    using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
+        System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Set(); });
+    if (Console.IsInputRedirected)
+    {
+        new Thread(() =>
+        {
+            try { while (Console.In.ReadLine() is not null) { } }
+            catch (IOException) { }
+            stop.Set();
+        }) { IsBackground = true, Name = "stdin watch" }.Start();
+    }
+    const double step = 1.0 / 60.0;
+    var clock = System.Diagnostics.Stopwatch.StartNew();
+    long frame = 0;
+    while (!stop.IsSet && !engine.QuitRequested)
+    {
+        engine.Tick((float)step);
+        frame++;
+        double wait = frame * step - clock.Elapsed.TotalSeconds;
+        if (wait > 0) stop.Wait(TimeSpan.FromSeconds(wait));
+        else if (wait < -0.25) frame = (long)(clock.Elapsed.TotalSeconds / step); // behind: go on from now rather than race
+    }
+    return 0;
+}

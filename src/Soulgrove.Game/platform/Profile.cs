@@ -86,6 +86,8 @@ public static class Profile
         Prefs.SetInt("Profile.userLv", lv);
         Debugger.EnableLocalLog = IsLogLocal;
         Debugger.Log("Profile.SetUserLv: " + lv.ToString(Invariant) + "  " + ToString());
+        // A device the control centre flags for ad tests also answers the automation driver (on 127.0.0.1 only).
+        if (IsAdTest && !Define.IsEngineEditor && GameEngine.Current is { } engine) Probe.Server.Open(engine);
     }
 
     public static int UserLv { get { EnsureLoaded(); return userLv; } }
