@@ -61,7 +61,7 @@ return host.Run();
 static bool StartAutomation(GameEngine engine, CommandLine options)
 {
     if (!options.Automation) return false;
-    Probe.Server.Open(engine, options.AutomationPort ?? Probe.Server.DefaultPort);
+    Probe.Server.Open(engine, options.AutomationPort);
     return true;
 }
 

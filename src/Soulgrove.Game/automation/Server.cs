@@ -79,10 +79,14 @@ public sealed class Server : Component
     /// <summary>The command names in registration order (alphabetical).</summary>
     public IReadOnlyList<string> RequestCommands => requestCommands;
 
+    /// <summary>The preference that changes the port when none is given (0: any free port).</summary>
+    public const string PortPreference = "AutomationPort";
+
     /// <summary>
     /// The scene object "AppiumServer" with its server, kept across scene changes; made and started when there is none.
+    /// Without a port, the preference "AutomationPort" names it, else 14813.
     /// </summary>
-    public static Server Open(GameEngine engine, int port = DefaultPort)
+    public static Server Open(GameEngine engine, int? port = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         foreach (var o in engine.Scene.AllObjects)
@@ -90,7 +94,7 @@ public sealed class Server : Component
         var holder = new SceneObject(ObjectName, engine);
         holder.SetActive(false);
         var server = holder.AddComponent<Server>();
-        server.Port = port;
+        server.Port = port ?? engine.Preferences.GetInt(PortPreference, DefaultPort);
         holder.DontDestroyOnLoad();
         holder.SetActive(true);
         return server;

@@ -1,0 +1,171 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text.RegularExpressions;
+using System.Xml.Linq;
+using Newtonsoft.Json.Linq;
+
+namespace Soulgrove.Game.Tests.Automation;
+
+/// <summary>
+/// The built game started as a driver starts it (--automation --headless) and played from outside over HTTP only:
+/// page source, finds, element queries and pointer events through the server.
+/// </summary>
+public class EndToEndTests
+{
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+
+    [Fact]
+    public void A_driver_merges_three_eggs_of_the_first_level_by_dragging_one_next_to_the_others()
+    {
+        using var game = new GameProcess("--automation", "--automation-port", "0");
+        using var driver = new ProbeClient(game.WaitForPort(Patience));
+        Assert.Equal("Appium-Probe Socket Server Ready", driver.Alive());
+
+        // Step 1: the page source shows the first level's board with its three eggs.
+        WaitForPage(driver, page => Displayed(page, "DragonEgg").Count == 3, "three eggs on the board");
+
+        // Step 2: the eggs by name, with their cells (read from the board object) and their centres on screen; then
+        // one is dragged onto a free cell next to both others with pointer events through the server. The board takes
+        // presses only once the level's opening has played, so a driver tries again while nothing has moved.
+        XElement? after = null;
+        Vector3 target = default;
+        Vector2 point = default;
+        for (int attempt = 0; attempt < 8 && after is null; attempt++)
+        {
+            var eggs = FindEggs(driver);
+            Assert.Equal(3, eggs.Count);
+            (var moved, target, point) = PlanMerge(eggs);
+            driver.Act("TouchDownElement", new { elementId = moved.Id, x = moved.Centre.X, y = moved.Centre.Y }).Expect0();
+            for (int i = 1; i <= 5; i++)
+            {
+                var p = Vector2.Lerp(moved.Centre, point, i / 5f);
+                driver.Act("TouchMoveElement", new { elementId = moved.Id, x = p.X, y = p.Y }).Expect0();
+            }
+            driver.Act("TouchUpElement", new { elementId = moved.Id, x = point.X, y = point.Y }).Expect0();
+            after = TryWaitForPage(driver, page => Displayed(page, "DragonEgg").Count == 0, TimeSpan.FromSeconds(2));
+        }
+        Assert.True(after is not null, "the eggs never merged:\n" + game.Output);
+
+        // Step 3: the page source no longer shows eggs but the object they merged into, where the egg was dropped:
+        // the pressable element nearest the drop point, and the board object it belongs to, one level up.
+        var hit = after!.Descendants()
+            .Where(e => (string?)e.Attribute("clickable") == "true" && (string?)e.Attribute("displayed") == "true")
+            .OrderBy(e => Vector2.Distance(BoundsCentre(e), point))
+            .First();
+        string? body = null;
+        for (var path = (string)hit.Attribute("xpath")!; body is null && path.Length > 0; path = path[..path.LastIndexOf('/')])
+        {
+            var found = driver.Act("FindElement", new { strategy = "xpath", selector = path + ":GameObjectBase" });
+            if (found.Ok) body = Id(found.Value);
+        }
+        Assert.True(body is not null, "no board object holds " + hit);
+        Assert.NotEqual("DragonEgg", Reflect(driver, body!, "Name"));
+        Assert.Equal("1", Reflect(driver, body!, "level"));
+        Assert.Equal(target, Cell(Reflect(driver, body!, "PT")));
+
+        // Step 4: the game and diagnostic commands answer too.
+        var profile = JObject.Parse(driver.Act("GetProfile").Expect0().Text0);
+        Assert.True((double)profile["memory"]! > 0);
+        var commands = (string)JObject.Parse(driver.Act("GetEngineCommandList").Expect0().Text0)["commands"]!;
+        Assert.StartsWith("AdShow, ", commands);
+        Assert.EndsWith("TouchUpElement, ", commands);
+        Assert.Equal(26, commands.Split(", ", StringSplitOptions.RemoveEmptyEntries).Length);
+
+        // Step 5: the headless game ran all along, and stops once its standard input closes.
+        Assert.False(game.HasExited);
+        Assert.True(game.CloseInputAndWait(TimeSpan.FromSeconds(10)), "the game did not stop when its input closed:\n" + game.Output);
+    }
+
+    private sealed record Egg(string Id, Vector3 Cell, Vector2 Centre);
+
+    private static List<Egg> FindEggs(ProbeClient driver)
+    {
+        var eggs = new List<Egg>();
+        foreach (var entry in (JArray)driver.Act("FindElement", new { strategy = "name", selector = "DragonEgg", multiple = true }).Expect0().Value)
+        {
+            var id = (string)entry["ELEMENT"]!;
+            // Pooled eggs off the board are found too; only the displayed ones are on it.
+            if (driver.Act("GetElementAttribute", new { elementId = id, attribute = "displayed" }).Expect0().Text0 != "true") continue;
+            var at = driver.Act("GetElementLocation", new { elementId = id }).Expect0().Value;
+            var size = driver.Act("GetElementSize", new { elementId = id }).Expect0().Value;
+            var centre = new Vector2((float)at["x"]! + (float)size["width"]! / 2, (float)at["y"]! + (float)size["height"]! / 2);
+            var body = Id(driver.Act("FindElement", new { strategy = "id", selector = id + ":GameObjectBase" }).Expect0().Value);
+            eggs.Add(new Egg(id, Cell(Reflect(driver, body, "PT")), centre));
+        }
+        return eggs;
+    }
+
+    // Board cells map to the screen by an affine map; three eggs in known cells fix it. The egg to move is one whose
+    // two partners share a free neighbouring cell.
+    private static (Egg Moved, Vector3 Target, Vector2 Point) PlanMerge(List<Egg> eggs)
+    {
+        var d1 = eggs[1].Cell - eggs[0].Cell;
+        var d2 = eggs[2].Cell - eggs[0].Cell;
+        var s1 = eggs[1].Centre - eggs[0].Centre;
+        var s2 = eggs[2].Centre - eggs[0].Centre;
+        float det = d1.X * d2.Y - d2.X * d1.Y;
+        Assert.True(det != 0, "the eggs lie on one line");
+        Vector2 ToScreen(Vector3 cell)
+        {
+            var c = cell - eggs[0].Cell;
+            float a = (c.X * d2.Y - d2.X * c.Y) / det, b = (d1.X * c.Y - c.X * d1.Y) / det;
+            return eggs[0].Centre + a * s1 + b * s2;
+        }
+        var taken = eggs.Select(e => e.Cell).ToHashSet();
+        for (int i = 0; i < 3; i++)
+        {
+            var partners = eggs.Where((_, j) => j != i).ToList();
+            foreach (var n in Neighbours(partners[0].Cell))
+                if (!taken.Contains(n) && Neighbours(partners[1].Cell).Contains(n)) return (eggs[i], n, ToScreen(n));
+        }
+        throw new InvalidOperationException("No free cell touches two of the eggs.");
+    }
+
+    private static Vector3[] Neighbours(Vector3 c) =>
+        new[] { c + Vector3.UnitX, c - Vector3.UnitX, c + Vector3.UnitY, c - Vector3.UnitY };
+
+    private static XElement? TryWaitForPage(ProbeClient driver, Func<XElement, bool> condition, TimeSpan patience)
+    {
+        var until = DateTime.UtcNow + patience;
+        do
+        {
+            var page = XElement.Parse(driver.Act("PageSource").Expect0().Text0);
+            if (condition(page)) return page;
+            Thread.Sleep(100);
+        } while (DateTime.UtcNow < until);
+        return null;
+    }
+
+    private static XElement WaitForPage(ProbeClient driver, Func<XElement, bool> condition, string what)
+    {
+        var until = DateTime.UtcNow + Patience;
+        XElement page;
+        do
+        {
+            page = XElement.Parse(driver.Act("PageSource").Expect0().Text0);
+            if (condition(page)) return page;
+            Thread.Sleep(100);
+        } while (DateTime.UtcNow < until);
+        throw new TimeoutException($"Waiting for {what}; the page source was:\n{page}");
+    }
+
+    private static List<XElement> Displayed(XElement page, string name) =>
+        page.Descendants().Where(e => (string?)e.Attribute("name") == name && (string?)e.Attribute("displayed") == "true").ToList();
+
+    private static Vector2 BoundsCentre(XElement e)
+    {
+        var n = Regex.Matches((string)e.Attribute("bounds")!, @"-?\d+").Select(m => float.Parse(m.Value, CultureInfo.InvariantCulture)).ToArray();
+        return new Vector2(n[0] + n[2] / 2, n[1] + n[3] / 2);
+    }
+
+    private static string Id(JToken value) => (string)value["ELEMENT"]!;
+
+    private static string Reflect(ProbeClient driver, string id, string property) =>
+        driver.Act("ElementReflection", new { elementId = id, type = "property", name = property }).Expect0().Text0;
+
+    private static Vector3 Cell(string text)
+    {
+        var n = Regex.Matches(text, @"-?\d+").Select(m => float.Parse(m.Value, CultureInfo.InvariantCulture)).ToArray();
+        return new Vector3(n[0], n[1], 0);
+    }
+}
