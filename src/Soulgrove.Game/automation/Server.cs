@@ -218,10 +218,22 @@ public sealed class Server : Component
 
     private void StopServer()
     {
+        var failed = new List<Job>();
         lock (queueGate)
         {
             stopRequested = true;
-            while (m_requestJobs.Count > 0) m_requestJobs.Dequeue().Fail(new ErrorResponse(StoppingMessage));
+            while (m_requestJobs.Count > 0) failed.Add(m_requestJobs.Dequeue());
+        }
+        foreach (var job in failed)
+        {
+            bool wasRunning = job.State == Job.EState.RUNNING;
+            job.Fail(new ErrorResponse(StoppingMessage));
+            // A command cut short (a held long press) lets the pointer go.
+            if (wasRunning)
+            {
+                try { job.Request?.OnAbandoned(); }
+                catch (Exception e) { log.Warning("Server: undoing a stopped " + job.Request?.GetType().Name + " failed: " + e.Message); }
+            }
         }
         // The listener thread answers the connections already waiting, then closes the socket.
         var thread = m_listenerThread;
@@ -244,7 +256,7 @@ public sealed class Server : Component
                 if (!listener.Server.Poll(50_000, SelectMode.SelectRead)) continue;
                 if (stopRequested) break;
                 using var client = listener.AcceptTcpClient();
-                Exchange(client, stopping: false);
+                SafeExchange(client, stopping: false);
             }
             AnswerWaitingConnections(listener);
         }
@@ -262,7 +274,7 @@ public sealed class Server : Component
         for (int i = 0; i < 256 && listener.Pending(); i++)
         {
             using var client = listener.AcceptTcpClient();
-            Exchange(client, stopping: true);
+            SafeExchange(client, stopping: true);
         }
         listener.Stop();
     }
@@ -288,6 +300,16 @@ public sealed class Server : Component
         {
             m_state = EServerState.STOPPED;
             m_stateTransition = EServerStateTransition.NONE;
+        }
+    }
+
+    // Whatever one connection does, the listener goes on with the next.
+    private void SafeExchange(TcpClient client, bool stopping)
+    {
+        try { Exchange(client, stopping); }
+        catch (Exception e) when (e is IOException or SocketException or InvalidOperationException or ObjectDisposedException)
+        {
+            log.Info("Server: an exchange broke off: " + e.Message);
         }
     }
 
@@ -346,6 +368,7 @@ public sealed class Server : Component
     // A refused request's body is read and dropped, so that closing the socket does not reset the reply under the driver.
     private static void Drain(TcpClient client)
     {
+        if (!client.Connected) return;
         client.Client.Shutdown(SocketShutdown.Send);
         client.ReceiveTimeout = 1000;
         var buffer = new byte[64 * 1024];

@@ -55,6 +55,13 @@ internal sealed class ProbeHost : IDisposable
         return task.GetAwaiter().GetResult();
     }
 
+    /// <summary>The result of a driver that was answered without frames (the main thread answered it itself).</summary>
+    public static T Join<T>(Task<T> task)
+    {
+        if (!task.Wait(TimeSpan.FromSeconds(15))) throw new TimeoutException("The driver was not answered.");
+        return task.GetAwaiter().GetResult();
+    }
+
     /// <summary>One command, with frames running until its reply has arrived.</summary>
     public ProbeClient.Reply Act(string action, object? parameters = null)
     {
