@@ -76,6 +76,30 @@ public class EndToEndTests
         Assert.True(game.CloseInputAndWait(TimeSpan.FromSeconds(10)), "the game did not stop when its input closed:\n" + game.Output);
     }
 
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_listens_only_with_the_automation_switch_and_only_on_127_0_0_1(bool automation)
+    {
+        if (!OperatingSystem.IsLinux()) return; // the check reads the child's sockets from /proc
+        using var game = automation
+            ? new GameProcess("--automation", "--automation-port", "0")
+            : new GameProcess("--frames", "1000000");
+        if (automation)
+        {
+            int port = game.WaitForPort(Patience);
+            Assert.Equal(new[] { "127.0.0.1:" + port }, game.ListeningSockets());
+        }
+        else
+        {
+            // Well past the start-up that would open the server; the child still runs its frames.
+            Thread.Sleep(1500);
+            Assert.False(game.HasExited, game.Output);
+            Assert.Empty(game.ListeningSockets());
+            Assert.DoesNotContain("Probe", game.Output);
+        }
+    }
+
     private sealed record Egg(string Id, Vector3 Cell, Vector2 Centre);
 
     private static List<Egg> FindEggs(ProbeClient driver)

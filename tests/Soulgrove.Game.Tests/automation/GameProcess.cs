@@ -5,7 +5,7 @@ namespace Soulgrove.Game.Tests.Automation;
 
 /// <summary>
 /// The real executable in a child process: headless, with the automation server on a free port, in its own temporary
-/// data folder. Disposing it closes its standard input (which stops it), and kills it when it has not ended at once.
+/// data folder. Disposing it kills it when it is still running.
 /// </summary>
 internal sealed class GameProcess : IDisposable
 {
@@ -42,6 +42,40 @@ internal sealed class GameProcess : IDisposable
     public string Output { get { lock (lines) return string.Join("\n", lines); } }
 
     public bool HasExited => process.HasExited;
+
+    public int Id => process.Id;
+
+    /// <summary>The TCP sockets the child listens on, as "address:port" (Linux: its descriptors matched with /proc/net/tcp).</summary>
+    public List<string> ListeningSockets()
+    {
+        var inodes = new HashSet<string>();
+        foreach (var fd in Directory.EnumerateFileSystemEntries($"/proc/{Id}/fd"))
+        {
+            var target = new FileInfo(fd).LinkTarget;
+            if (target is not null && target.StartsWith("socket:[", StringComparison.Ordinal)) inodes.Add(target[8..^1]);
+        }
+        var listening = new List<string>();
+        foreach (var table in new[] { "tcp", "tcp6" })
+        {
+            foreach (var line in File.ReadLines($"/proc/{Id}/net/{table}").Skip(1))
+            {
+                var f = line.Split(' ', StringSplitOptions.RemoveEmptyEntries);
+                if (f.Length < 10 || f[3] != "0A" || !inodes.Contains(f[9])) continue;
+                listening.Add(Address(f[1]));
+            }
+        }
+        return listening;
+    }
+
+    // "0100007F:1F90" -> "127.0.0.1:8080" (IPv4 in little-endian hex); IPv6 entries are shown as read.
+    private static string Address(string hex)
+    {
+        var parts = hex.Split(':');
+        int port = int.Parse(parts[1], System.Globalization.NumberStyles.HexNumber, System.Globalization.CultureInfo.InvariantCulture);
+        if (parts[0].Length != 8) return parts[0] + ":" + port;
+        var b = Convert.FromHexString(parts[0]);
+        return $"{b[3]}.{b[2]}.{b[1]}.{b[0]}:{port}";
+    }
 
     /// <summary>The port the server reports in its log once it listens.</summary>
     public int WaitForPort(TimeSpan timeout)
@@ -87,8 +121,7 @@ internal sealed class GameProcess : IDisposable
         {
             if (!process.HasExited)
             {
-                try { process.StandardInput.Close(); } catch (IOException) { }
-                if (!process.WaitForExit(3000)) process.Kill(entireProcessTree: true);
+                process.Kill(entireProcessTree: true);
                 process.WaitForExit(5000);
             }
         }
