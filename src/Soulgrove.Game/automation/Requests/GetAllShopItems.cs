@@ -12,7 +12,10 @@ public sealed class GetAllShopItems : JobRequest
 
     public override JobResponse? Process()
     {
-        var shop = Context.TillKeeper as TillKeeperContext ?? throw new InvalidOperationException("The purchase module is not running.");
+        // The purchase module's catalogue is the one the current wallet was built on.
+        var shop = Context.TillKeeper as TillKeeperContext
+                   ?? (Wallet.IsValid ? Wallet.current?.Context : null)
+                   ?? throw new InvalidOperationException("The purchase module is not running.");
         var items = new System.Text.StringBuilder();
         foreach (var item in shop.shopItems)
             if (item is not null) items.Append(item.name).Append(',');
