@@ -24,6 +24,68 @@ public class ServerTests
             JSONResponse.FromObject(new { x = 10, y = -3 }).ToString());
     }
 
+    [Fact]
+    public void Replies_go_out_chunked_in_pieces_of_at_most_1000_bytes_of_utf8()
+    {
+        using var probe = new ProbeHost(withGame: false);
+        var scene = new ProbeScene(probe.Engine);
+        scene.Title.Text = string.Concat(Enumerable.Repeat("Grüße ✓ ", 300));
+        probe.OpenServer();
+        var id = probe.Engine.Scene.Find("Title")!.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        string body = "{\"cmd\": \"action\", \"action\": \"GetElementText\", \"params\": {\"elementId\": \"" + id + "\"}}";
+
+        var (head, chunks) = probe.Drive(() => RawExchange(probe.Port,
+            $"POST /action/ HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/json; charset=utf-8\r\nContent-Length: {System.Text.Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"));
+
+        Assert.StartsWith("HTTP/1.1 200 OK", head);
+        Assert.Contains("Transfer-Encoding: chunked", head);
+        Assert.DoesNotContain("Content-Type", head);
+        Assert.True(chunks.Count > 1);
+        Assert.All(chunks, c => Assert.InRange(c.Length, 1, 1000));
+        var text = System.Text.Encoding.UTF8.GetString(chunks.SelectMany(c => c).ToArray());
+        Assert.Equal(scene.Title.Text, (string)JObject.Parse(text)["value"]!);
+
+        // "/alive" answers plain text to any method; other paths get an error reply.
+        foreach (var method in new[] { "GET", "POST" })
+        {
+            var (_, alive) = probe.Drive(() => RawExchange(probe.Port, method + " /alive/ HTTP/1.1\r\nHost: x\r\nContent-Length: 0\r\n\r\n"));
+            Assert.Equal(Server.AliveText, System.Text.Encoding.UTF8.GetString(alive.SelectMany(c => c).ToArray()));
+        }
+        var (_, other) = probe.Drive(() => RawExchange(probe.Port, "GET /status HTTP/1.1\r\nHost: x\r\n\r\n"));
+        Assert.Equal("13", (string)JObject.Parse(System.Text.Encoding.UTF8.GetString(other.SelectMany(c => c).ToArray()))["status"]!);
+    }
+
+    // Sends a request as written and reads the reply's head and its chunks as they came.
+    private static (string Head, List<byte[]> Chunks) RawExchange(int port, string request)
+    {
+        using var client = new TcpClient();
+        client.Connect(IPAddress.Loopback, port);
+        var stream = client.GetStream();
+        stream.Write(System.Text.Encoding.UTF8.GetBytes(request));
+        var all = new MemoryStream();
+        stream.CopyTo(all);
+        var bytes = all.ToArray();
+        int headEnd = IndexOf(bytes, "\r\n\r\n"u8, 0);
+        var head = System.Text.Encoding.ASCII.GetString(bytes, 0, headEnd);
+        var chunks = new List<byte[]>();
+        int at = headEnd + 4;
+        while (true)
+        {
+            int lineEnd = IndexOf(bytes, "\r\n"u8, at);
+            int size = Convert.ToInt32(System.Text.Encoding.ASCII.GetString(bytes, at, lineEnd - at), 16);
+            if (size == 0) break;
+            chunks.Add(bytes.AsSpan(lineEnd + 2, size).ToArray());
+            at = lineEnd + 2 + size + 2;
+        }
+        return (head, chunks);
+    }
+
+    private static int IndexOf(byte[] bytes, ReadOnlySpan<byte> what, int from)
+    {
+        int i = bytes.AsSpan(from).IndexOf(what);
+        return i < 0 ? throw new InvalidDataException("malformed reply") : from + i;
+    }
+
     public static TheoryData<string, string, string> BadRequests => new()
     {
         { "not JSON", "this is not JSON", "Server: the request is not JSON" },
