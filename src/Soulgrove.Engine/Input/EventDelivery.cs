@@ -4,7 +4,7 @@ namespace Soulgrove.Engine;
 /// Delivers pointer events to handler components. <see cref="Execute{T}"/> calls every active, enabled component of
 /// one object that implements the handler; <see cref="ExecuteHierarchy{T}"/> does so on the first object, from the
 /// target up through its parents, that has one. A handler that throws is logged and the others still run.
-/// The automation server uses the <c>Send...</c> helpers to press one object's handlers directly.
+/// The <c>Send...</c> helpers press one object's handlers directly, with no hit test.
 /// </summary>
 public static class EventDelivery
 {
