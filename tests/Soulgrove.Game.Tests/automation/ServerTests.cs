@@ -147,7 +147,7 @@ public class ServerTests
 
         // Step 3: the game goes on; nothing listens any more.
         probe.Host.Step(10);
-        Assert.ThrowsAny<SocketException>(() => new TcpClient().Connect(IPAddress.Loopback, server.LocalEndPoint!.Port));
+        Assert.False(Reachable(IPAddress.Loopback, server.LocalEndPoint!.Port));
     }
 
     [Fact]
@@ -184,7 +184,15 @@ public class ServerTests
             .Select(a => a.Address)
             .Where(a => a.AddressFamily == AddressFamily.InterNetwork && !IPAddress.IsLoopback(a));
         foreach (var address in others)
-            Assert.ThrowsAny<SocketException>(() => new TcpClient().Connect(address, server.LocalEndPoint.Port));
+            Assert.False(Reachable(address, server.LocalEndPoint.Port), $"port {server.LocalEndPoint.Port} answers on {address}");
+    }
+
+    // A refused connection or one that is not answered within two seconds both count as closed.
+    private static bool Reachable(IPAddress address, int port)
+    {
+        using var client = new TcpClient();
+        try { return client.ConnectAsync(address, port).Wait(TimeSpan.FromSeconds(2)); }
+        catch (AggregateException e) when (e.InnerException is SocketException) { return false; }
     }
 
     [Fact]
