@@ -69,7 +69,8 @@ static bool StartAutomation(GameEngine engine, CommandLine options)
 // to stop (Ctrl+C, SIGTERM) or its redirected standard input closes, so a driver's child process never outlives it.
 static int RunUntilStopped(GameEngine engine)
 {
-    using var stop = new ManualResetEventSlim();
+    // Not disposed: the handlers below may still fire while the process winds down.
+    var stop = new ManualResetEventSlim();
     Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
     using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
         System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Set(); });

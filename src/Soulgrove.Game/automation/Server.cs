@@ -169,7 +169,8 @@ public sealed class Server : Component
             }
             if (job.Request is not null) Debugger.Log("Process." + job.Request.GetType().FullName);
             job.Process();
-            if (job.State == Job.EState.ERROR) log.Warning("Server: " + job.Request?.GetType().Name + " failed: " + job.Response?.Content);
+            if (job.State == Job.EState.ERROR && job.Request is not null)
+                log.Warning("Server: " + job.Request.GetType().Name + " failed: " + job.Response?.Content);
             if (job.IsComplete)
                 lock (queueGate)
                     if (m_requestJobs.Count > 0 && ReferenceEquals(m_requestJobs.Peek(), job)) m_requestJobs.Dequeue();
