@@ -78,7 +78,9 @@ static int RunUntilStopped(GameEngine engine)
     {
         new Thread(() =>
         {
-            try { while (Console.In.ReadLine() is not null) { } }
+            // Whatever arrives is read and dropped; the end of the stream is the signal.
+            var buffer = new byte[256];
+            try { using var input = Console.OpenStandardInput(); while (input.Read(buffer, 0, buffer.Length) > 0) { } }
             catch (IOException) { }
             stop.Set();
         }) { IsBackground = true, Name = "stdin watch" }.Start();
