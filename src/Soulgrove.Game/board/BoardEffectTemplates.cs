@@ -12,7 +12,7 @@ public static class BoardEffectTemplates
 {
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 
-    public static void EnsureRegistered(GameEngine engine)
+    public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;

@@ -14,7 +14,6 @@ public class BoardItemGet : Component
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("BoardItemGet.Show needs a running engine (a desktop or headless host).");
-        BoardEffectTemplates.EnsureRegistered(engine);
         var label = SimplePool.GetItem<BoardItemGet>("BoardItemGet", pos);
         if (label is null) return null;
         if (label.canvas is not null) label.canvas.WorldCamera = CameraHandler.cam;

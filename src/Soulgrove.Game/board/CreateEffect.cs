@@ -19,7 +19,6 @@ public class CreateEffect : Component
     public static CreateEffect? Show(Transform target, float yOffset)
     {
         if (dict.ContainsKey(target)) return null;
-        BoardEffectTemplates.EnsureRegistered(target.SceneObject.Engine);
         var effect = SimplePool.GetItem<CreateEffect>("CreateEffect", target, true);
         if (effect is null) return null;
         dict[target] = effect;

@@ -52,7 +52,7 @@ public partial class GameManager
                 if (tm.IsPossibleToHeal(c)) tm.GetTile(c)?.HealImmediately();
         }
         AddScore(he.Transform.Position, 100);
-        BoardServices.CheckTapMission(he);
+        MissionManager.Instance?.CheckTapMission(he);
         GoPool(he, true);
     }
 
@@ -107,15 +107,15 @@ public partial class GameManager
     /// </summary>
     public void ChangeObjectTo(GameObjectBase GO, ObjectData to)
     {
-        BoardServices.CheckTurnIntoMission(GO);
+        MissionManager.Instance?.CheckTurnIntoMission(GO);
         RemoveFromGoDict(GO);
         var record = new GridObjectData(GO.PT, to.type, to.level);
         var created = GameObjectBase.Create(record, objectContainer, true);
         if (created is null) return;
         SetCoord(created, created.PT, positionStays: false);
-        BoardServices.CheckHaveMission(created, true);
-        BoardServices.CheckCreateMission(created);
-        if (IsCamp && created is HouseHoldBase) BoardServices.CheckBuildMission(created);
+        MissionManager.Instance?.CheckHaveMission(created, true);
+        MissionManager.Instance?.CheckCreateMission(created);
+        if (IsCamp && created is HouseHoldBase building) MissionManager.Instance?.CheckBuildMission(building);
 
         created.Transform.LocalScale = System.Numerics.Vector3.Zero;
         var seq = Engine.Tweens.Sequence();
@@ -139,8 +139,8 @@ public partial class GameManager
             go.Transform.Position = from.Transform.Position;
             SetCoord(go, tile.cell, positionStays: true);
             go.SetDead(DeadType.Purified);
-            BoardServices.CheckHaveMission(go, true);
-            BoardServices.CheckCreateMission(go);
+            MissionManager.Instance?.CheckHaveMission(go, true);
+            MissionManager.Instance?.CheckCreateMission(go);
             go.MoveToCellCenter(0.2f, Ease.Flash, false);
             created = go;
             if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();
@@ -161,8 +161,8 @@ public partial class GameManager
             go.SetDead(DeadType.Purified);
             go.Transform.LocalScale = System.Numerics.Vector3.Zero;
             go.Transform.ScaleTo(System.Numerics.Vector3.One, 0.25f);
-            BoardServices.CheckHaveMission(go, true);
-            BoardServices.CheckCreateMission(go);
+            MissionManager.Instance?.CheckHaveMission(go, true);
+            MissionManager.Instance?.CheckCreateMission(go);
             if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();
             return true;
         }
@@ -181,7 +181,7 @@ public partial class GameManager
         if (go is null) return false;
         SetCoord(go, tile.cell, positionStays: true);
         go.MoveToCellCenter(0.2f, Ease.Flash, false);
-        BoardServices.CheckHaveMission(GO, true);
+        MissionManager.Instance?.CheckHaveMission(GO, true);
         return true;
     }
 }

@@ -98,8 +98,9 @@ public partial class GameManager
         foreach (var kind in CatalogOrder)
         {
             var cls = assembly.GetType(kind + "Definition", throwOnError: false);
-            if (cls is null) continue;
-            if (cls.IsAbstract || !typeof(GameObjectDefinition).IsAssignableFrom(cls))
+            // A class of that name that is no definition holds a kind's tables before the kind itself is part of the game.
+            if (cls is null || !typeof(GameObjectDefinition).IsAssignableFrom(cls)) continue;
+            if (cls.IsAbstract)
                 throw new InvalidOperationException($"{cls.Name} must be a concrete {nameof(GameObjectDefinition)} to stand for {kind}.");
             var ctor = cls.GetConstructor(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Instance, Type.EmptyTypes)
                 ?? throw new InvalidOperationException($"{cls.Name} needs a constructor without parameters.");

@@ -24,7 +24,7 @@ public partial class GameManager
             GameConsole.LogWarning(string.Format("GameManager.ProcessEndGame({0}): the cleared level is still being wound up; this end is ignored.", type));
             return;
         }
-        LevelFlowServices.AbandonAllIndicators();
+        TutorialIndicator.AbandonAll();
         selectedRewards = null;
         var level = CurrentLevelData;
         if (level is null)
@@ -38,7 +38,7 @@ public partial class GameManager
         if (level is StageData stage)
         {
             GameConsole.Log(string.Format("ProcessEndGame({0})", type));
-            BoardServices.InteractButtons(false);
+            PlayScene.InteractButtons(false);
             switch (type)
             {
                 case GAME_OVER_TYPE.Clear:
@@ -125,7 +125,7 @@ public partial class GameManager
         isPlaying = false;
 
         bool closed = false;
-        BoardServices.PushPopup("StageClearPopup", stage, _ => closed = true);
+        SimplePopupManager.PushPopup("StageClearPopup", stage, _ => closed = true);
         yield return new WaitUntil(() => closed);
 
         if (hasReward && IsAlive) yield return StartRoutine(CoShowRewardPopup(stage));
@@ -147,7 +147,7 @@ public partial class GameManager
         }
         if (healed)
         {
-            LevelFlowServices.AbandonAllIndicators();
+            TutorialIndicator.AbandonAll();
             yield return new WaitForSeconds(1f);
         }
 
@@ -206,7 +206,7 @@ public partial class GameManager
         var camp = HarborData.Instance;
         if (challenge is { } step)
         {
-            BoardServices.PushPopup("ChallengeStageRewardPopup", step, result =>
+            SimplePopupManager.PushPopup("ChallengeStageRewardPopup", step, result =>
             {
                 selectedRewards = new List<RewardData>();
                 if (step.reward is { } reward)
@@ -225,7 +225,7 @@ public partial class GameManager
         var list = ChooseReward(stage);
         if (stage.levelIndex == 6 && !list.Any(r => r.price == 0)) list.Add(new RewardData(GameObjectType.MagicCoin, 0, 1));
         list = list.OrderByDescending(r => r.price).ToList();
-        BoardServices.PushPopup("StageClearRewardPopup", list, result =>
+        SimplePopupManager.PushPopup("StageClearRewardPopup", list, result =>
         {
             selectedRewards = result as List<RewardData> ?? new List<RewardData>();
             closed = true;
@@ -253,10 +253,10 @@ public partial class GameManager
         isPlaying = false;
         StopAllRoutines();
         var level = CurrentLevelData;
-        if (level is StageData) LevelFlowServices.EndStageEvent(clear, star, 0f);
+        if (level is StageData) TallyHelper.endStageEvent(clear, star, 0f);
         else if (level is HarborData camp) SendCampCustomLog(camp);
         EraseCurrentLevel();
-        if (selectedRewards is { Count: > 0 } rewards) BoardServices.ChangeScene("WorldScene", rewards);
+        if (selectedRewards is { Count: > 0 } rewards) SimpleSceneManager.ChangeTo("WorldScene", rewards);
         else callback?.Invoke();
     }
 
@@ -280,7 +280,7 @@ public partial class GameManager
         int[] cursor = harbor.missionIndex;
         int Cursor(int t) => t < cursor.Length ? cursor[t] : 0;
 
-        LevelFlowServices.LogEvent("Campinfo",
+        TallyHelper.logEvent("Campinfo",
             Text("{0}/{1}", power - log.guardianPowerEnter, power),
             Text("{0}/{1}@{2}/{3}@{4}/{5}", log.emptyLandEnter, emptyNow, log.purifyCount, purifiedNow, log.areaUnlockCount, fogsCleared),
             Text("{0}/{1}/{2}/{3}@{4}/{5}/{6}/{7}", log.coinUse, log.coinGain, Currency.Coin, Currency.CoinMax, log.stoneUse, log.stoneGain, Currency.Stone, Currency.StoneMax),
@@ -289,7 +289,7 @@ public partial class GameManager
             Text("{0}/{1}@{2}/{3}@{4}/{5}", log.questClear[0], Cursor(0), log.questClear[1], Cursor(1), log.questClear[2], Cursor(2)),
             Text("{0}/{1}", log.openRewardBubble, GoDict[GameObjectType.Bubble].Count(b => b.level == 1)),
             Text("{0}@{1}@{2}", UserData.HighClearLevel, Currency.Heart, LevelDataBase.GainStarCount),
-            Text("{0}/{1}/{2}@{3}", log.rubyUse, log.rubyGain, Currency.Ruby, BoardServices.CampVisitCount));
+            Text("{0}/{1}/{2}@{3}", log.rubyUse, log.rubyGain, Currency.Ruby, PlayScene.CampVisitCount));
     }
 
     private static string Text(string format, params object[] values) => string.Format(CultureInfo.InvariantCulture, format, values);

@@ -424,7 +424,7 @@ public partial class GameManager
         if (GO.indicator is null) return;
         SetTapTutorialCompleted(GO.data.type);
         SetTapTutorialCompleted(GO.data.type, GO.data.level);
-        BoardServices.HideTutorialIndicators(GO.data.type, -1, action);
+        TutorialIndicator.Hide(GO.data.type, -1, action);
     }
 
     // The stored tap-hint flags ("IsTapTutorialCompleted" + kind [+ level]); the tutorial reads them.

@@ -71,12 +71,12 @@ public partial class GameManager
             }
 
             if (go is ITappable tappable && go is not DestroyableObjectBase && tappable.IsPossibleToTap()
-                && !BoardServices.IsTapTutorialCompleted(go.data.type) && go.indicator is null)
+                && !TutorialManager.IsTapTutorialCompleted(go.data.type) && go.indicator is null)
             {
                 ShowHint(go, RequireAction.Tap);
             }
             else if (IsCamp && go is not ITappable && go is HarvestableObjectBase harvestable && harvestable.IsPossibleToForceHarvest()
-                     && !BoardServices.IsTapTutorialCompleted(go.data.type) && go.indicator is null)
+                     && !TutorialManager.IsTapTutorialCompleted(go.data.type) && go.indicator is null)
             {
                 ShowHint(go, RequireAction.DoubleTap);
             }
@@ -102,7 +102,7 @@ public partial class GameManager
     private static void ShowHint(GameObjectBase go, RequireAction action)
     {
         float height = go.Sprite?.Bounds.Size.Y ?? 0f;
-        BoardServices.ShowTutorialIndicator(go, go.data, action, height + 0.8f);
+        TutorialIndicator.Show(go.Transform, new IndicateData(go.data, action), go, height + 0.8f);
     }
 
     /// <summary>Shows the ribbon "All Land Purified!", unless a ribbon is showing already.</summary>

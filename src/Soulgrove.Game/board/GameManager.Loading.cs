@@ -17,7 +17,7 @@ public partial class GameManager
             GameConsole.LogError("GameManager.LoadLevel: no level record was given; the board is left as it is.");
             return;
         }
-        BoardServices.InteractButtons(false);
+        PlayScene.InteractButtons(false);
         CurrentLevelData = levelData;
         EraseCurrentLevel();
         InitValues(levelData);
@@ -117,7 +117,7 @@ public partial class GameManager
 
         if (level is HarborData camp) DrawHarbor(camp);
 
-        tm.SetDebugMode(BoardServices.IsDebugMode);
+        tm.SetDebugMode(PlayScene.IsDebugMode);
 
         var missions = missionManager ?? MissionManager.Instance;
         if (level is StageData s) missions?.SetupLevel(s);

@@ -205,7 +205,7 @@ public partial class GameManager
                 CreateEffect.Show(o.Transform, 0.5f);
                 if (IsCamp)
                 {
-                    if (BoardServices.CampVisitCount <= 1) dragonData.stamina = 10;
+                    if (PlayScene.CampVisitCount <= 1) dragonData.stamina = 10;
                     if (o.GOD is DragonDefinition dragonGod)
                         BoardItemGet.Show(o.Transform.Position, CurrencyType.Power, dragonGod.GetPower(o.level));
                 }
@@ -232,21 +232,21 @@ public partial class GameManager
                 if (o.GOD.type == GameObjectType.CoinStorage && o.level > targetLevel)
                 {
                     ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Coin Storage</color>!", "#B4E2FF",
-                        BoardServices.CoinStorageCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
+                        CoinStorageDefinition.GetCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
                     coinCapUp = true;
                 }
                 else if (o.GOD.type == GameObjectType.StoneStorage && o.level > targetLevel)
                 {
                     ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Stone Storage</color>!", "#B4E2FF",
-                        BoardServices.StoneStorageCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
+                        StoneStorageDefinition.GetCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
                     stoneCapUp = true;
                 }
             }
             if (!packed) AddToGoDict(o);
         }
 
-        if (coinCapUp) BoardServices.UpdateCoinMax();
-        if (stoneCapUp) BoardServices.UpdateStoneMax();
+        if (coinCapUp) Currency.UpdateMaxValue(CurrencyType.Coin);
+        if (stoneCapUp) Currency.UpdateMaxValue(CurrencyType.Stone);
         if (guardians > 0 && IsCamp)
         {
             OnCampGuardianChanged?.Invoke();

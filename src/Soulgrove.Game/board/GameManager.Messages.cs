@@ -41,7 +41,7 @@ public partial class GameManager
                 ShowMessage("<color=#22EA00>Bonus!</color>", pos, 0.5f, null, 0f);
                 break;
             case GameMessageType.NoSpace:
-                if (!ProcessingEndGame) BoardServices.OpenNoSpaceMessageOnce();
+                if (!ProcessingEndGame) TutorialTriggers.OnNoSpaceTooltip();
                 ShowMessage("<color=#F52B2B>No space available!</color>", pos + new Vector3(0, 1f, 0), 0.5f, null, 0f);
                 break;
         }
@@ -113,7 +113,7 @@ public partial class GameManager
         ScoreAnimation.ShowScore(pos, score);
         if (currentScoreText is not null)
             TextExt.IncreaseNumberWithAnimation(currentScoreText, level.currentScore, 0.5f, Ease.Linear);
-        if (level is StageData) BoardServices.CheckScoreMission(score);
+        if (level is StageData) MissionManager.Instance?.CheckScoreMission(score);
     }
 
     /// <summary>Shows the level's tutorial pointer on a new object when the level's tutorial asks for one.</summary>

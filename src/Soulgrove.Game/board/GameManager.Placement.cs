@@ -124,7 +124,7 @@ public partial class GameManager
             }
         }
 
-        if (IsCamp && BoardServices.CampVisitCount < 2)
+        if (IsCamp && PlayScene.CampVisitCount < 2)
         {
             foreach (var egg in Eggs)
             {
@@ -166,7 +166,7 @@ public partial class GameManager
         {
             SetCoord(hand, cell, positionStays: true);
             hand.MoveToCellCenter(0.2f, Ease.Flash, true).Append(hand.Transform.ScaleTo(Vector3.One, 0.25f));
-            BoardServices.CheckHaveMission(hand, true);
+            MissionManager.Instance?.CheckHaveMission(hand, true);
         }
         AddToGoDict(hand);
     }

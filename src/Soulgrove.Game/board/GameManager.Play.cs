@@ -33,7 +33,7 @@ public partial class GameManager
         }
         else if (challenge is not null)
         {
-            BoardServices.PushPopup("ChallengeGoalPopup", level, _ =>
+            SimplePopupManager.PushPopup("ChallengeGoalPopup", level, _ =>
             {
                 CheckTutorialOnStartLevel(() => ProcessChallengeCount(Finally));
             });
@@ -48,14 +48,14 @@ public partial class GameManager
     {
         var level = CurrentLevelData;
         if (level is StageData)
-            BoardServices.StartStageEvent(string.Format("000_NORMAL/000_EPISODE/{0}@varnel", level.levelIndex + 1));
+            TallyHelper.startStageEvent(string.Format("000_NORMAL/000_EPISODE/{0}@varnel", level.levelIndex + 1));
         else if (level is HarborData camp)
         {
             int empty = 0;
             foreach (var tile in PurifiedLands) if (tile.GO is null) empty++;
             campLogData = new CampLogData(camp.DragonPower, empty);
         }
-        BoardServices.InteractButtons(true);
+        PlayScene.InteractButtons(true);
         isPlaying = true;
         // Exactly one frame loop runs for the board, however often play is started.
         StopRoutine(frameLoop);
@@ -76,7 +76,7 @@ public partial class GameManager
         if (prefs.GetInt("ChallengeTutorialCompleted", 0) != 1)
         {
             bool closed = false;
-            BoardServices.OpenFirstChallengeTutorial(() => closed = true);
+            TutorialTriggers.ShowCommonMessage(CommonTutorialTrigger.FirstChallengeLevel, _ => closed = true);
             yield return new WaitUntil(() => closed);
             prefs.SetInt("ChallengeTutorialCompleted", 1);
         }
@@ -155,18 +155,18 @@ public partial class GameManager
         if (step.remain >= 0f) return;
 
         isPlaying = false;
-        BoardServices.PushPopup("ChallengeFailPopup", null, result =>
+        SimplePopupManager.PushPopup("ChallengeFailPopup", null, result =>
         {
             if (result is true)
             {
                 ProcessChallengeCount(() => isPlaying = true);
                 return;
             }
-            BoardServices.ProcessEndGameTimeOver(() =>
+            ProcessEndGame(GAME_OVER_TYPE.TimeOver, () =>
             {
                 var record = CurrentLevelData;
                 if (record is not null && record.HasInstanceData) record.RemoveInstance();
-                BoardServices.ChangeScene("WorldScene", BoardServices.PlaySceneLevelData ?? record);
+                SimpleSceneManager.ChangeTo("WorldScene", PlayScene.Instance?.levelData ?? record);
             });
         });
     }

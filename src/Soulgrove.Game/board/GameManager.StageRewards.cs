@@ -12,12 +12,12 @@ public partial class GameManager
     /// </summary>
     internal void CompleteMainMission()
     {
-        BoardServices.PlaySound("sfx_goal_clear");
-        if (CurrentLevelData is StageData stage && LevelFlowServices.TutorialEndsLevel(stage.levelIndex)) return;
+        SimpleSound.Play("sfx_goal_clear", false, 0.02f);
+        if (CurrentLevelData is StageData stage && TutorialManager.TutorialData.TryGetValue(stage.levelIndex, out var tutorial) && !tutorial.endOnCompleteMission) return;
 
         // The next level is looked up when the map opens, after this clear has raised the highest cleared level;
         // past the last level the map stays on the last one.
-        ProcessEndGame(GAME_OVER_TYPE.Clear, () => BoardServices.ChangeScene("WorldScene", WorldScene.ListedLevel(UserData.HighClearLevel + 1)));
+        ProcessEndGame(GAME_OVER_TYPE.Clear, () => SimpleSceneManager.ChangeTo("WorldScene", WorldScene.ListedLevel(UserData.HighClearLevel + 1)));
 
         if (CurrentLevelData is StageData { mainMission: { } goal } && goal.missionType is MISSION_TYPE.Create or MISSION_TYPE.Have)
         {
@@ -60,10 +60,10 @@ public partial class GameManager
             GameConsole.LogWarning($"GameManager: {kind} cannot be made yet, so the star of goal {idx} is not dropped.");
             return;
         }
-        var record = new DurableObjectData(StarBirthCell, kind, starLevel, LevelFlowServices.StarDurability(kind, starLevel));
+        var record = new DurableObjectData(StarBirthCell, kind, starLevel, kind == GameObjectType.GuardianStar ? GuardianStarDefinition.MaxDurability(starLevel) : FallenStarDefinition.MaxDurability(starLevel));
         var star = GameObjectBase.Create(record, objectContainer, true);
         if (star is null) return;
-        BoardServices.PlaySound("sfx_soulstar_shooting1");
+        SimpleSound.Play("sfx_soulstar_shooting1", false, 0.02f);
 
         if (GetNearEmptyTile(Vector3Int.Zero, star.GetGridSize(), out var tile, 0) && tile is not null)
         {
@@ -83,6 +83,10 @@ public partial class GameManager
             TutorialTriggers.OnFirstSideGoal(GridManager.CellToWorld(star.data is GridObjectData grid ? grid.cell : Vector3Int.Zero));
     }
 
+    // The fallen star's levels; one while its kind is not in the definition table.
+    private static int FallenStarLevels =>
+        GameObjectDict.TryGetValue(GameObjectType.FallenStar, out var god) ? Math.Max(1, god.nSprite) : 1;
+
     // A camp quest's star is one level below the quest's reward level, within the fallen star's levels.
     private static int CampStarLevel(HarborData camp, int track)
     {
@@ -90,7 +94,7 @@ public partial class GameManager
         foreach (var quest in camp.GetCurrentMissions())
         {
             if (t++ != track) continue;
-            return Math.Clamp(quest.rewardLevel - 1, 0, LevelFlowServices.FallenStarLevels - 1);
+            return Math.Clamp(quest.rewardLevel - 1, 0, FallenStarLevels - 1);
         }
         return 0;
     }

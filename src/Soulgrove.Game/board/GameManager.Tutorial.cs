@@ -78,10 +78,10 @@ public partial class GameManager
         TutorialMessageQueue.Show(message, _ =>
         {
             var level = CurrentLevelData;
-            TutorialServices.EndLevelAsCleared(this, () =>
+            ProcessEndGame(GAME_OVER_TYPE.Clear, () =>
             {
                 int next = (level?.levelIndex ?? -1) + 1;
-                BoardServices.ChangeScene("WorldScene", DataFileManager.Stages.Find(s => s.levelIndex == next));
+                SimpleSceneManager.ChangeTo("WorldScene", DataFileManager.Stages.Find(s => s.levelIndex == next));
             });
         });
     }

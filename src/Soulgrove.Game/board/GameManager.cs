@@ -49,7 +49,7 @@ public partial class GameManager : Component
     public static bool ProcessingEndGame;
 
     /// <summary>True while a popup is open or still closing; the frame loop and input stand still then.</summary>
-    public static bool paused => BoardServices.OpenedPopupCount > 0;
+    public static bool paused => SimplePopupManager.OpenedPopupCount > 0;
 
     public static Action<LevelDataBase>? OnLoadLevel;
     public static Action? onLoadCamp;
@@ -123,15 +123,6 @@ public partial class GameManager : Component
     public int currentScore => CurrentLevelData?.currentScore ?? 0;
 
     private bool IsCamp => CurrentLevelData is HarborData;
-
-    /// <summary>Runs when the board manager is created: the board's bodies and tiles become templates of this engine.</summary>
-    protected override void Awake()
-    {
-        base.Awake();
-        ObjectTemplates.EnsureRegistered(Engine);
-        KindTemplates.EnsureRegistered(Engine);
-        BoardTemplates.EnsureRegistered(Engine);
-    }
 
     /// <summary>Runs before the first frame: the board's listeners are hooked once and never unhooked.</summary>
     protected override void Start()

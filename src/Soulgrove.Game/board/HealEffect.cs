@@ -11,7 +11,6 @@ public class HealEffect : Component
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("HealEffect.Create needs a running engine (a desktop or headless host).");
-        BoardEffectTemplates.EnsureRegistered(engine);
         var effect = SimplePool.GetItem<HealEffect>("HealEffect", pos);
         effect?.Show();
         return effect;

@@ -14,7 +14,6 @@ public class MergeEffect : Component
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("MergeEffect.Play needs a running engine (a desktop or headless host).");
-        BoardEffectTemplates.EnsureRegistered(engine);
         var effect = SimplePool.GetItem<MergeEffect>("MergeEffect", position);
         effect?.Play();
         return effect;

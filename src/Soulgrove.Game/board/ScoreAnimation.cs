@@ -16,7 +16,6 @@ public class ScoreAnimation : Component
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("ScoreAnimation.ShowScore needs a running engine (a desktop or headless host).");
-        BoardEffectTemplates.EnsureRegistered(engine);
         var figure = SimplePool.GetItem<ScoreAnimation>("ScoreAnimation");
         if (figure is null) return null;
         // Half a unit up and one unit towards the camera, so the figure stands in front of the objects.

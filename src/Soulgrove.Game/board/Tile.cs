@@ -60,9 +60,6 @@ public class Tile
         Data = data;
         if (GameEngine.Current is { } engine)
         {
-            BoardTemplates.EnsureRegistered(engine);
-            // The healing counter comes from the same pool as the ground.
-            HudTemplates.EnsureRegistered(engine);
             var pos = GridManager.CellToWorld(cell);
             SR = SimplePool.GetItem<SpriteRenderer>("Tile", pos, parent, true);
             if (SR is not null)
@@ -197,7 +194,7 @@ public class Tile
         SetHealingPoint(TargetHealingPoint);
         if (!IsDead)
         {
-            BoardServices.ShowHealEffect(GridManager.CellToWorld(cell) - new Vector3(0, 0, 1f));
+            HealEffect.Create(GridManager.CellToWorld(cell) - new Vector3(0, 0, 1f));
             GM?.OnPurified(this, byMerge: false);
         }
         AbandonHealingProgress();
@@ -208,7 +205,7 @@ public class Tile
     {
         TargetHealingPoint = Data.dead;
         SetHealingPoint(Data.dead);
-        BoardServices.ShowHealEffect(GridManager.CellToWorld(cell) - new Vector3(0, 0, 1f));
+        HealEffect.Create(GridManager.CellToWorld(cell) - new Vector3(0, 0, 1f));
         var gm = GM;
         if (gm is not null)
         {

@@ -15,7 +15,7 @@ public static class EconomyTemplates
 
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 
-    public static void EnsureRegistered(GameEngine engine)
+    public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;

@@ -68,7 +68,7 @@ public sealed class MissionManager : Component
     {
         this.harbor = harbor;
         level = null;
-        subMissionButton?.SetActive(GoalServices.CampVisitCount > 1);
+        subMissionButton?.SetActive(PlayScene.CampVisitCount > 1);
         questPopup?.Setup(harbor);
     }
 
@@ -126,7 +126,7 @@ public sealed class MissionManager : Component
         if (harbor is not null)
         {
             // The first camp visit is the camp's tutorial: its quests wait for the second.
-            if (GoalServices.CampVisitCount < 2) return;
+            if (PlayScene.CampVisitCount < 2) return;
             for (int chain = 0; chain < 3; chain++)
             {
                 if (Matches(CurrentQuest(chain), targetObj, missionType)) UpdateSubMissionCount(chain, 1, true);
@@ -143,7 +143,7 @@ public sealed class MissionManager : Component
             }
             if (Matches(level.mainMission, targetObj, missionType))
             {
-                GoalServices.ShowCreateEffect(targetObj);
+                CreateEffect.Show(targetObj.Transform, 0f);
                 UpdateMainMissionCount(1, true);
             }
         }
@@ -195,7 +195,7 @@ public sealed class MissionManager : Component
             int count = HaveCount(gm, main, "Unknown Have Mission Object Type: {0}");
             if (count != main.progress) UpdateMainMissionCount(count - main.progress, withAlarm);
             if (GO is not null && GO.GOD.type == main.targetObjectType && LevelCounts(main, GO.level))
-                GoalServices.ShowCreateEffect(GO);
+                CreateEffect.Show(GO.Transform, 0f);
         }
     }
 
@@ -218,7 +218,7 @@ public sealed class MissionManager : Component
     /// <summary>Recounts the current camp quests of purified land from the board's purified tiles (camp, second visit on).</summary>
     public void CheckPurifiedLandMission()
     {
-        if (harbor is null || GoalServices.CampVisitCount <= 1) return;
+        if (harbor is null || PlayScene.CampVisitCount <= 1) return;
         var gm = GM;
         if (gm is null) return;
         for (int chain = 0; chain < 3; chain++)
@@ -234,7 +234,7 @@ public sealed class MissionManager : Component
     {
         if (harbor is not null)
         {
-            if (!firstVisitCounts && GoalServices.CampVisitCount < 2) return;
+            if (!firstVisitCounts && PlayScene.CampVisitCount < 2) return;
             for (int chain = 0; chain < 3; chain++)
             {
                 if (CurrentQuest(chain)?.missionType == kind) UpdateSubMissionCount(chain, 1, true);

@@ -150,14 +150,14 @@ public sealed class QuestPopup : Component
 
     private IEnumerator ShowNextQuest(HarborData camp, int idx)
     {
-        GoalServices.PlaySound("sfx_create_guardian");
+        SimpleSound.Play("sfx_create_guardian", false, 0.02f);
         yield return new WaitForSeconds(0.3f);
         SetStar(idx, false);
         yield return new WaitForSeconds(1f);
 
         bool anyReached = false;
         for (int chain = 0; chain < 3; chain++) anyReached |= CurrentQuest(camp, chain) is { Completed: true };
-        GoalServices.SetQuestShine(anyReached);
+        PlayScene.Instance?.questShine?.SetActive(anyReached);
         if (CurrentQuest(camp, idx) is { missionType: MISSION_TYPE.PurifiedLand })
             MissionManager.Instance?.CheckPurifiedLandMission();
     }

@@ -1,4 +1,5 @@
 using Soulgrove.Engine;
+using Soulgrove.Services;
 using Soulgrove.Services.Cloud;
 using Debugger = Varnel.Diagnostics.Debugger;
 
@@ -25,13 +26,46 @@ public static class Platform
     private static volatile bool cloudReady;
     private static volatile bool cloudCheckFinished;
     private static volatile string? cloudDeviceToken;
+    private static ServiceSet? services;
 
     static Platform() => GameStatics.Register(() =>
     {
         cloudReady = false;
         cloudCheckFinished = false;
         cloudDeviceToken = null;
+        Interlocked.Exchange(ref services, null)?.Dispose();
     });
+
+    /// <summary>
+    /// The phone's services in use: the desktop stand-ins over the engine's data folder (test mode on), made on the main
+    /// thread on first use, unless the executable or a test handed in its own set first (<see cref="UseServices"/>).
+    /// </summary>
+    public static ServiceSet Services
+    {
+        get
+        {
+            var set = Volatile.Read(ref services);
+            if (set is not null) return set;
+            var engine = GameEngine.Current
+                ?? throw new InvalidOperationException("Varnel.Platform.Services is first used off the main thread: use it (or Platform.Init) on the main thread first.");
+            var made = ServiceSet.CreateDesktop(engine.Files.DataPath, () => engine.Clock.UtcNow);
+            var won = Interlocked.CompareExchange(ref services, made, null);
+            if (won is null) return made;
+            made.Dispose();
+            return won;
+        }
+    }
+
+    /// <summary>The services in use, or null when none were made yet (never makes them; safe on any thread).</summary>
+    public static ServiceSet? PeekServices() => Volatile.Read(ref services);
+
+    /// <summary>Uses <paramref name="set"/> from now on; the set is disposed when the game's singletons are reset.</summary>
+    public static void UseServices(ServiceSet set)
+    {
+        ArgumentNullException.ThrowIfNull(set);
+        var old = Interlocked.Exchange(ref services, set);
+        if (old is not null && !ReferenceEquals(old, set)) old.Dispose();
+    }
 
     /// <summary>The cloud platform's check answered "available"; false until then.</summary>
     public static bool CloudReady => cloudReady;
@@ -57,7 +91,7 @@ public static class Platform
     public static void Init()
     {
         var engine = Engine;
-        var services = PlatformServices.Current;
+        var services = Platform.Services;
         Diagnostics.TraceListener.Init(new Dictionary<string, string>
         {
             ["app_id"] = NativeInterface.GetBundleIdentifier(),
@@ -68,7 +102,6 @@ public static class Platform
 
         InitConsent();
         StartCloudCheck(services.Cloud);
-        PlatformTemplates.EnsureRegistered(engine);
         Module.Init();
         // The control centre is asked only with an address and a key in the settings; this build has neither, so no request is made.
         Profile.Init();
@@ -171,7 +204,7 @@ public static class Platform
         bool ready = status == CloudStatus.Available;
         if (ready)
         {
-            if (IsEU()) PlatformServices.Current.Analytics.SetAnalyticsCollectionEnabled(IsTOSAgreed);
+            if (IsEU()) Platform.Services.Analytics.SetAnalyticsCollectionEnabled(IsTOSAgreed);
             var runner = TaskRunner.Instance;
             cloud.MessagingTokenReceived += token => runner.ExecuteOnMainThread(() => OnCloudTokenReceived(token));
         }
@@ -188,7 +221,7 @@ public static class Platform
     {
         Debugger.Log("devicetoken: received (" + (token?.Length ?? 0) + " characters)");
         if (string.IsNullOrEmpty(token)) return;
-        PlatformServices.Current.Attribution.SetUninstallToken(token);
+        Platform.Services.Attribution.SetUninstallToken(token);
         cloudDeviceToken = token;
     }
 

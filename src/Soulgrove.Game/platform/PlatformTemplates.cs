@@ -12,7 +12,7 @@ public static class PlatformTemplates
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 
     /// <summary>Registers the templates for <paramref name="engine"/> unless that was done already.</summary>
-    public static void EnsureRegistered(GameEngine engine)
+    public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;

@@ -17,9 +17,8 @@ public static class GameBoot
     public static Assembly ResourceAssembly => typeof(GameBoot).Assembly;
 
     /// <summary>
-    /// Registers the painted sprites and synthesised sounds, the templates, the screens and the two scenes (the loading
-    /// scene and "Play"). Once per engine; a second call does nothing. Subsystems add their popups, overlays and scene
-    /// objects to <see cref="GameSceneCatalog.Of"/> before <see cref="Start"/>.
+    /// Registers the painted sprites and synthesised sounds, everything the game makes by name (<see cref="GameRegistry"/>)
+    /// and the two scenes (the loading scene and "Play"). Once per engine; a second call does nothing.
     /// </summary>
     public static void Configure(GameEngine engine)
     {
@@ -31,16 +30,7 @@ public static class GameBoot
         engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt(engine.Log)));
         engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(engine.Log)));
 
-        ScreenTemplates.EnsureRegistered(engine);
-        WidgetTemplates.EnsureRegistered(engine);
-        EconomyTemplates.EnsureRegistered(engine);
-        TutorialTemplates.EnsureRegistered(engine);
-        Varnel.PlatformTemplates.EnsureRegistered(engine);
-
-        ScreenShell.Register<PlayScene>(engine, (screen, root) => screen.caption = ScreenShell.AddCaption(root));
-        ScreenShell.Register<WorldScene>(engine, (screen, root) => screen.caption = ScreenShell.AddCaption(root));
-        PlaySceneBoot.Configure(engine);
-        WorldMapBoot.Configure(engine);
+        GameRegistry.Register(engine);
 
         engine.Scenes.Register(LoadingSceneLayout.SceneName, LoadingSceneLayout.Build);
         engine.Scenes.Register(GameSceneLayout.SceneName, GameSceneLayout.Build);

@@ -26,6 +26,7 @@ public sealed class BoardFixture : IDisposable
         MadeUpSprites = new FallbackSprites();
         Engine.Sprites.AddSource(MadeUpSprites);
         Engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(Engine.Log)));
+        GameRegistry.Register(Engine);
 
         var camera = new SceneObject("Main Camera", Engine) { Tag = CameraRegistry.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10f);

@@ -21,6 +21,7 @@ public sealed class ShippedLevelsTests : IDisposable
         GameStatics.ResetAll();
         host = new HeadlessHost(resourceAssemblies: new[] { typeof(GameManager).Assembly });
         host.Engine.MakeCurrent();
+        GameRegistry.Register(host.Engine);
         DataFileManager.LoadAllStages();
     }
 

@@ -121,7 +121,7 @@ public sealed class CurrencyTests
     public void The_bar_template_sets_itself_up_when_first_shown_and_a_coin_flies_to_it()
     {
         using var game = new CurrencyBar(withBar: false);
-        EconomyTemplates.EnsureRegistered(game.Engine);
+        GameRegistry.Register(game.Engine);
         var body = game.Engine.Templates.Instantiate("Currency");
         var bar = body.GetComponent<Currency>()!;
         Assert.False(bar.initialized);

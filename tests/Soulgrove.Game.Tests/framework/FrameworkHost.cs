@@ -11,6 +11,7 @@ public sealed class FrameworkHost : IDisposable
         GameStatics.ResetAll();
         // The game's own resources (sound table, advert configuration, level data) are there, as in the game.
         Host = new HeadlessHost(resourceAssemblies: new[] { typeof(GameStatics).Assembly });
+        GameRegistry.Register(Host.Engine);
     }
 
     public HeadlessHost Host { get; }

@@ -18,6 +18,7 @@ internal sealed class GoalBoard : IDisposable
     {
         GameStatics.ResetAll();
         Host = new HeadlessHost();
+        GameRegistry.Register(Host.Engine);
         Engine.Sprites.AddSource(new EverySprite());
         // Star counts read the level list; this board plays its own record, so the list is empty.
         DataFileManager.LoadAllStages(RecordSamples.Write(new DataRoot { harbor = new HarborData { levelIndex = -1 } }));

@@ -77,7 +77,7 @@ public sealed class GoalWidgetTests
         var main = Goal(0, MT.Score, 1000);
         using var board = new GoalBoard(Level(main));
         // The blocker comes from the screens' pool, which the game registers at boot.
-        ScreenTemplates.EnsureRegistered(board.Engine);
+        GameRegistry.Register(board.Engine);
         var banner = Banner(board);
 
         banner.Show(main, autoHide: true, useBlocker: false);
@@ -95,7 +95,7 @@ public sealed class GoalWidgetTests
     public void The_widget_templates_are_built_hidden_and_show_a_goal()
     {
         using var board = new GoalBoard(Level(Goal(0, MT.Score, 1)));
-        GoalTemplates.EnsureRegistered(board.Engine);
+        GameRegistry.Register(board.Engine);
         var banner = board.Engine.Templates.Instantiate("MainMissionMessageBox").GetComponentInChildren<MainMissionMessageBox>(includeInactive: true)!;
         var toast = board.Engine.Templates.Instantiate("MissionAlarm").GetComponentInChildren<MissionAlarm>(includeInactive: true)!;
         Assert.False(banner.SceneObject.ActiveInHierarchy);

@@ -18,14 +18,15 @@ public sealed class PlatformHost : IDisposable
     private static readonly TimeSpan ServiceWait = TimeSpan.FromSeconds(10);
 
     /// <param name="dataPath">A data folder kept by the caller (another launch of the same install); a fresh one by default.</param>
-    public PlatformHost(string culture = "en-US", bool cloudAvailable = true, string? dataPath = null)
+    public PlatformHost(string culture = "en-US", bool cloudAvailable = true, string? dataPath = null, bool register = true)
     {
         GameStatics.ResetAll();
         Host = new HeadlessHost(dataPath, resourceAssemblies: new[] { typeof(AdManager).Assembly });
+        if (register) GameRegistry.Register(Host.Engine);
         Engine.Device.UseCulture(new CultureInfo(culture));
         Services = ServiceSet.CreateDesktop(Host.DataPath, () => Host.Clock.UtcNow,
             new DesktopServiceOptions { CloudAvailable = cloudAvailable, Ads = new AdMediationOptions { ShowSeconds = 3f } });
-        Varnel.PlatformServices.Use(Services);
+        Varnel.Platform.UseServices(Services);
         MainThreadId = Environment.CurrentManagedThreadId;
     }
 

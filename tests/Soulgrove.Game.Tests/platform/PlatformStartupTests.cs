@@ -55,7 +55,7 @@ public sealed class PlatformStartupTests
     [Fact]
     public void Without_the_module_template_the_start_up_reports_it_and_makes_nothing()
     {
-        using var game = new PlatformHost();
+        using var game = new PlatformHost(register: false);
         game.Host.ExpectError("\"ModuleContext\" was not found among the resources");
 
         Module.Init();

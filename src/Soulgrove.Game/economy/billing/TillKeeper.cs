@@ -34,6 +34,14 @@ public static class TillKeeper
         }
     }
 
+    /// <summary>Opens the game's page in the platform's store (its review page when asked), after the recover point "tillkeeper".</summary>
+    public static void OpenStore(string? storeParam, bool reviewPage)
+    {
+        _ = (storeParam, reviewPage);
+        Platform.SetRecoverPoint("tillkeeper");
+        GameConsole.LogWarning("TillKeeper.OpenStore: this device has no store page to open."); // Gap: the platform store's page
+    }
+
     private static Preferences Prefs =>
         (GameEngine.Current ?? throw new InvalidOperationException("Varnel.Store.TillKeeper needs the engine of the main thread.")).Preferences;
 }

@@ -190,8 +190,8 @@ public sealed class Currency : Component
         Coin = AddClamped(Coin, howMany);
         // The visit log counts the whole gain, also what the cap cut.
         if (CampLog is { } camp) camp.coinGain += howMany;
-        EconomyServices.ShowGainedAmount(startPos, CurrencyType.Coin, howMany);
-        EconomyServices.PlaySound("sfx_tap_coin");
+        BoardItemGet.Show(startPos, CurrencyType.Coin, howMany);
+        SimpleSound.Play("sfx_tap_coin", false, 0.02f);
         FlyToBar(CurrencyType.Coin, startPos, 1.5f);
     }
 
@@ -199,16 +199,16 @@ public sealed class Currency : Component
     {
         Stone = AddClamped(Stone, howMany);
         if (CampLog is { } camp) camp.stoneGain += howMany;
-        EconomyServices.ShowGainedAmount(startPos, CurrencyType.Stone, howMany);
-        EconomyServices.PlaySound("sfx_tap_brick");
+        BoardItemGet.Show(startPos, CurrencyType.Stone, howMany);
+        SimpleSound.Play("sfx_tap_brick", false, 0.02f);
         FlyToBar(CurrencyType.Stone, startPos, 1.5f);
     }
 
     public static void GainGemWithAnimation(Vector3 startPos, float scale, int howMany, string log)
     {
         GainRuby(howMany, log);
-        EconomyServices.ShowGainedAmount(startPos, CurrencyType.Ruby, howMany);
-        EconomyServices.PlaySound("sfx_tap_ruby");
+        BoardItemGet.Show(startPos, CurrencyType.Ruby, howMany);
+        SimpleSound.Play("sfx_tap_ruby", false, 0.02f);
         FlyToBar(CurrencyType.Ruby, startPos, scale * 1.5f);
     }
 
@@ -232,7 +232,7 @@ public sealed class Currency : Component
     {
         Canvas? canvas = null;
         for (var t = icon; t is not null && canvas is null; t = t.Parent) canvas = t.SceneObject.GetComponent<Canvas>()?.RootCanvas;
-        var camera = EconomyServices.BoardCamera;
+        var camera = CameraHandler.cam;
         if (canvas is null || camera is null || canvas.EffectiveCamera == camera) return icon.Position;
         var screen = canvas.WorldToScreen(icon.Position);
         var world = camera.ScreenToWorld(new Vector3(screen, 0f));
@@ -244,7 +244,7 @@ public sealed class Currency : Component
         var effect = type switch { CurrencyType.Coin => coinEffect, CurrencyType.Stone => stoneEffect, _ => gemEffect };
         if (effect is not null)
         {
-            effect.StartSize = EconomyServices.BoardCameraSize * 3f / 5f;
+            effect.StartSize = (CameraHandler.cam?.OrthographicSize ?? 5f) * 3f / 5f;
             effect.Play();
         }
         RefreshCounter(type, true);
@@ -262,7 +262,6 @@ public sealed class Currency : Component
     protected override void Awake()
     {
         base.Awake();
-        EconomyTemplates.EnsureRegistered(Engine);
     }
 
     /// <summary>Sets the bar up once: caps and counters, the counters' buttons, the heart counter and the shop-arrow test.</summary>
@@ -324,9 +323,9 @@ public sealed class Currency : Component
     /// <summary>A counter's button: the currency popup, switched to <paramref name="type"/> when it is open already.</summary>
     public void OnClick(CurrencyType type)
     {
-        EconomyServices.PlaySound("button");
-        if (EconomyServices.IsPopupOpened("CurrencyPopup")) EconomyServices.SetupCurrencyPopup(type);
-        else EconomyServices.PushPopup("CurrencyPopup", type);
+        SimpleSound.Play("button", false, 0.02f);
+        if (SimplePopupManager.IsOpened("CurrencyPopup")) CurrencyPopup.Instance?.Setup(type);
+        else SimplePopupManager.PushPopup("CurrencyPopup", type);
     }
 
     /// <summary>The icon of a currency: "icon_" and its name in lower case ("icon_coin"); guardian power is the camp fire.</summary>
@@ -339,8 +338,8 @@ public sealed class Currency : Component
     // The ruby counter leads to the camp store's ruby tab in the camp, else to the ruby store.
     private void OnClickRuby()
     {
-        if (EconomyServices.IsCampPlaying) EconomyServices.PushPopup("StorePopup", StoreItemCategory.Ruby);
-        else EconomyServices.PushPopup("GemStorePopup", null);
+        if (GameManager.isPlaying && GameManager.Instance?.CurrentLevelData is HarborData) SimplePopupManager.PushPopup("StorePopup", StoreItemCategory.Ruby);
+        else SimplePopupManager.PushPopup("GemStorePopup", null);
     }
 
     private void RefreshCounter(CurrencyType type, bool withAnimation)
@@ -375,7 +374,7 @@ public sealed class Currency : Component
         {
             // "Full" has no number to count from: the count starts at the cap.
             if (!text.Text.Any(char.IsAsciiDigit)) text.Text = Number(cap);
-            EconomyServices.IncreaseNumberWithAnimation(text, now, CountSeconds, Ease.Linear).OnComplete(() =>
+            TextExt.IncreaseNumberWithAnimation(text, now, CountSeconds, Ease.Linear).OnComplete(() =>
             {
                 int settled = value(), settledCap = max();
                 text.Text = settled >= settledCap ? FullText : Number(settled);
@@ -393,7 +392,7 @@ public sealed class Currency : Component
             if (gemGauge is not null) gemGauge.FillAmount = (float)rubies / GemMax;
             return;
         }
-        if (gemCount is not null) EconomyServices.IncreaseNumberWithAnimation(gemCount, rubies, CountSeconds, Ease.Linear);
+        if (gemCount is not null) TextExt.IncreaseNumberWithAnimation(gemCount, rubies, CountSeconds, Ease.Linear);
         if (gemGauge is not null) FillTo(gemGauge, (float)rubies / GemMax);
     }
 
@@ -418,7 +417,7 @@ public sealed class Currency : Component
 
     private static void ShowShopArrowWhenFull()
     {
-        if (Coin >= CoinMax && EconomyServices.SpendCoinArrowShowCount <= 2) EconomyServices.ActivateShopArrow();
+        if (Coin >= CoinMax && TutorialManager.SpendCoinArrowShowCount <= 2) PlayScene.Instance?.ActivateArrow(IndicateType.ShopButton);
     }
 
     // Caps are always the camp's, also while a level is played.
@@ -429,7 +428,7 @@ public sealed class Currency : Component
         if (camp is not null)
         {
             foreach (var record in camp.gridObjects)
-                if (record is not null && record.type == storage) cap += EconomyServices.StorageCapacity(record.level);
+                if (record is not null && record.type == storage) cap += storage == GameObjectType.CoinStorage ? CoinStorageDefinition.GetCapacity(record.level) : StoneStorageDefinition.GetCapacity(record.level);
         }
         return (int)Math.Min(cap, int.MaxValue);
     }

@@ -84,6 +84,17 @@ public sealed class HeartSystem : Component
     // ---- Clocks and texts ----
 
     /// <summary>The device's UTC time corrected by the server gap.</summary>
+    /// <summary>
+    /// One heart from a watched video: the count of video hearts, the time of this grant (so that the count resets only
+    /// 3 hours after the last one) and the heart itself, which raises the heart event.
+    /// </summary>
+    public static void GrantVideoHeart()
+    {
+        HeartPopup.TodayRewardHeart += 1;
+        if (GameEngine.Current is { } engine) engine.Preferences.SetString(HeartPopup.LastVideoChargedKey, StoredMoment.Write(engine.Clock.UtcNow));
+        Currency.Heart += 1;
+    }
+
     public static DateTime GetServerTime() => Clock.UtcNow.AddSeconds(gapTotalSeconds);
 
     /// <summary>True while the device's local hour is <see cref="HOTTIME"/>.</summary>

@@ -132,8 +132,8 @@ public sealed class WalletInstance
             Wallet.RaiseItemChanged(item, package.count);
 
             float price = RoundToCents(unitPrice);
-            if (where is "iap" or "recovery") EconomyServices.LogItemBuy(item.id, package.count, item.count, where, price);
-            else if (where != "restore") EconomyServices.LogItemEarn(item.id, package.count, item.count, where, price);
+            if (where is "iap" or "recovery") TallyHelper.logItemBuy(item.id, package.count, item.count, where, price);
+            else if (where != "restore") TallyHelper.logItemEarn(item.id, package.count, item.count, where, price);
         }
         if (loaded) Save();
     }
@@ -148,8 +148,8 @@ public sealed class WalletInstance
         Wallet.RaiseItemChanged(item, count);
 
         float price = RoundToCents(unitPrice);
-        if (where == "iap") EconomyServices.LogItemBuy(item.id, count, item.count, where, price);
-        else if (where != "restore") EconomyServices.LogItemEarn(item.id, count, item.count, where, price);
+        if (where == "iap") TallyHelper.logItemBuy(item.id, count, item.count, where, price);
+        else if (where != "restore") TallyHelper.logItemEarn(item.id, count, item.count, where, price);
     }
 
     /// <summary>
@@ -176,7 +176,7 @@ public sealed class WalletInstance
         item.count = Math.Max(0, item.count - count);
         Wallet.RaiseItemChanged(item, -count);
         if (where == "iap") Diagnostics.Debugger.Assert(false, "WalletInstance.Use where is iap!!");
-        EconomyServices.LogItemUse(item.id, count, item.count, where, RoundToCents(unitPrice));
+        TallyHelper.logItemUse(item.id, count, item.count, where, RoundToCents(unitPrice));
         return true;
     }
 

@@ -45,7 +45,6 @@ public sealed class TutorialIndicator : Component
         ArgumentNullException.ThrowIfNull(target);
         ArgumentNullException.ThrowIfNull(indicateData);
         if (targetObject is null || targetObject.indicator is not null) return;
-        TutorialTemplates.EnsureIndicatorRegistered(target.SceneObject.Engine);
         var indicator = SimplePool.GetItem<TutorialIndicator>(TemplateName, Vector3.Zero, target, true);
         if (indicator is null) return;
         if (indicator.arrow is not null) indicator.arrow.Color = Color.White;

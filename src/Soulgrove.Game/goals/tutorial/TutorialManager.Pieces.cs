@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soulgrove.Engine;
 using PageData = MessageData.PageData;
 
 /// <summary>The small pieces the tables are written with.</summary>
@@ -8,6 +9,14 @@ public static partial class TutorialManager
     private static readonly Vector2 WoodPosition = new(1.5f, -4f);
 
     private const float CameraMoveSeconds = 0.3f;
+
+    /// <summary>Moves the board camera to a world point in <paramref name="seconds"/>, keeping its depth.</summary>
+    internal static void MoveBoardCamera(Vector2 world, float seconds)
+    {
+        var cam = CameraHandler.cam;
+        if (cam is null) return;
+        cam.Transform.MoveTo(new Vector3(world.X, world.Y, cam.Transform.Position.Z), seconds);
+    }
 
     /// <summary>A new entry of the table for level index <paramref name="levelIndex"/>.</summary>
     private static TutorialData Level(Dictionary<int, TutorialData> table, int levelIndex)
@@ -21,7 +30,7 @@ public static partial class TutorialManager
     private static ObjectData Obj(GameObjectType type, int level) => new(type, level);
 
     /// <summary>Shows the play screen's arrow of <paramref name="type"/>.</summary>
-    private static Action Arrow(IndicateType type) => () => TutorialServices.ActivateArrow(type);
+    private static Action Arrow(IndicateType type) => () => PlayScene.Instance?.ActivateArrow(type);
 
     /// <summary>Puts pointers on every board object of a kind (at a level, or any with -1), with a new record each time it runs.</summary>
     private static Action PointAtEvery(GameObjectType type, int level, RequireAction action) =>
@@ -34,5 +43,5 @@ public static partial class TutorialManager
     };
 
     /// <summary>The game camera moves to the wood that can be cleared, keeping its own depth.</summary>
-    private static void MoveCameraToTheWood() => TutorialServices.MoveCameraTo(WoodPosition, CameraMoveSeconds);
+    private static void MoveCameraToTheWood() => MoveBoardCamera(WoodPosition, CameraMoveSeconds);
 }

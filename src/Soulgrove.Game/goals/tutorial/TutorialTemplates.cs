@@ -5,7 +5,7 @@ using Soulgrove.Engine.UI;
 
 /// <summary>
 /// The tutorial's scene parts: the message popup "TutorialMessage" of the game scene's popup stack and the pooled
-/// pointer "TutorialIndicator". Register them before the game scene loads (<see cref="EnsureRegistered"/>); the pointer's
+/// pointer "TutorialIndicator". Register them before the game scene loads (<see cref="Register"/>); the pointer's
 /// template is also registered on its first use. A template of the same name registered earlier is kept.
 /// </summary>
 public static class TutorialTemplates
@@ -17,17 +17,17 @@ public static class TutorialTemplates
     private static readonly ConditionalWeakTable<GameEngine, object> IndicatorRegistered = new();
 
     /// <summary>Adds the message popup to the game scene of <paramref name="engine"/> and registers the pointer; once per engine.</summary>
-    public static void EnsureRegistered(GameEngine engine)
+    public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        EnsureIndicatorRegistered(engine);
+        RegisterIndicator(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
         PopupShell.Register<TutorialMessage>(engine, WindowSize, FillMessage);
     }
 
     /// <summary>Registers the pointer's template "TutorialIndicator"; once per engine.</summary>
-    public static void EnsureIndicatorRegistered(GameEngine engine)
+    public static void RegisterIndicator(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (IndicatorRegistered.TryGetValue(engine, out _)) return;

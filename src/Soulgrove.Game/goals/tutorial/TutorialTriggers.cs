@@ -26,7 +26,7 @@ public static class TutorialTriggers
         TutorialMessageQueue.Show(message, _ =>
         {
             onClosed();
-            TutorialServices.ShowTipButton(message);
+            PlayScene.Instance?.ShowTipButton(message);
         });
         return true;
     }
@@ -74,7 +74,7 @@ public static class TutorialTriggers
         }
         if (TutorialManager.WorldIndicateCount > 1) return;
         TutorialManager.WorldIndicateCount++;
-        TutorialServices.ActivateArrow(IndicateType.LevelButton);
+        PlayScene.Instance?.ActivateArrow(IndicateType.LevelButton);
     }
 
     /// <summary>After the clear of the level of index 7: the next camp load marks every level-1 bubble with a "Tap" pointer.</summary>
@@ -105,7 +105,7 @@ public static class TutorialTriggers
         if (TutorialManager.IsTutorialCompleted(CommonTutorialTrigger.FirstGainStar)) return;
         TutorialManager.SetTutorialCompleted(CommonTutorialTrigger.FirstGainStar);
         ShowCommonMessage(CommonTutorialTrigger.FirstGainStar);
-        TutorialServices.MoveCameraTo(new Vector2(starWorld.X, starWorld.Y - StarCameraDrop), StarCameraSeconds);
+        TutorialManager.MoveBoardCamera(new Vector2(starWorld.X, starWorld.Y - StarCameraDrop), StarCameraSeconds);
     }
 
     // ---- Floating objects ----

@@ -56,7 +56,7 @@ public sealed class MainMissionMessageBox : Component
         sequence.Append(Transform.PunchScale(new Vector3(0.05f), 0.2f, 1, 1f));
         if (canvasGroup is not null) sequence.Join(canvasGroup.FadeTo(1f, 0.2f));
 
-        if (useBlocker) GoalServices.SetupBlocker(InstanceId, Hide, "Board", 30000);
+        if (useBlocker) UIBlocker.Setup(InstanceId, Hide, "Board", 30000);
         if (autoHide) StartRoutine(HideLater());
     }
 
@@ -64,7 +64,7 @@ public sealed class MainMissionMessageBox : Component
     {
         opened = false;
         StopAllRoutines();
-        GoalServices.HideBlocker(InstanceId);
+        UIBlocker.Hide(InstanceId);
 
         Engine.Tweens.Kill(TweenId);
         var sequence = Engine.Tweens.Sequence();

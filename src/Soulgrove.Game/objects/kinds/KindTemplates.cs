@@ -9,10 +9,9 @@ using Soulgrove.Engine;
 public static class KindTemplates
 {
     /// <summary>Registers the bodies for <paramref name="engine"/>; names with a template already are left alone.</summary>
-    public static void EnsureRegistered(GameEngine engine)
+    public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        ObjectTemplates.EnsureRegistered(engine);
 
         // The ruby's body is named by level + 1; level 3 exists in its name table though merges stop at level 2.
         for (int n = 1; n <= 4; n++)

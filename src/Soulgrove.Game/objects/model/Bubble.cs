@@ -54,7 +54,7 @@ public class Bubble : GameObjectBase, ITappable
         var packed = objects;
         objectSprite?.SceneObject.SetActive(packed is not null);
         shine?.SetActive(false);
-        bool editor = BoardServices.IsEditorScene;
+        bool editor = LevelEditor.IsEditorScene;
         if (packed is not null && !editor) UpdateObjectSprite();
 
         if (message is not null)
@@ -129,7 +129,7 @@ public class Bubble : GameObjectBase, ITappable
         if (data is not BubbleData sphere || Destroying) return false;
         var gm = GM;
         if (gm is null) return false;
-        if (indicator is not null) BoardServices.HideTutorialIndicators(GameObjectType.Bubble, level, RequireAction.Tap);
+        if (indicator is not null) TutorialIndicator.Hide(GameObjectType.Bubble, level, RequireAction.Tap);
 
         if (sphere.objects is null)
         {
@@ -142,7 +142,7 @@ public class Bubble : GameObjectBase, ITappable
         gm.BubbleUnpacking(this);
         if (sphere.objects.Count > 0) return false;
 
-        BoardServices.CheckTapMission(this);
+        MissionManager.Instance?.CheckTapMission(this);
         gm.GoPool(this, true);
         if ((BubbleType)level == BubbleType.Pink && gm.campLogData is not null) gm.campLogData.openRewardBubble++;
         return true;

@@ -26,8 +26,8 @@ public class BuildSite : GameObjectBase
     {
         base.OnCreate();
         CancelWorkers();
-        if (!BoardServices.IsTapTutorialCompleted(GameObjectType.BuildSite))
-            BoardServices.ShowTutorialIndicator(this, data, RequireAction.DoubleTap, 1.5f);
+        if (!TutorialManager.IsTapTutorialCompleted(GameObjectType.BuildSite))
+            TutorialIndicator.Show(this.Transform, new IndicateData(data, RequireAction.DoubleTap), this, 1.5f);
     }
 
     public override void GoPool(bool withAnimation)
@@ -106,15 +106,15 @@ public class BuildSite : GameObjectBase
             switch (result.type)
             {
                 case GameObjectType.CoinStorage:
-                    BoardServices.UpdateCoinMax();
+                    Currency.UpdateMaxValue(CurrencyType.Coin);
                     gm.ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Coin Storage</color>!",
-                        "#B4E2FF", BoardServices.CoinStorageCapacity(result.level), "#22EA00"), pos, 0.5f, null, -0.5f);
+                        "#B4E2FF", CoinStorageDefinition.GetCapacity(result.level), "#22EA00"), pos, 0.5f, null, -0.5f);
                     if (gm.campLogData is not null) gm.campLogData.buildCoinStorage++;
                     break;
                 case GameObjectType.StoneStorage:
-                    BoardServices.UpdateStoneMax();
+                    Currency.UpdateMaxValue(CurrencyType.Stone);
                     gm.ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Stone Storage</color>!",
-                        "#B4E2FF", BoardServices.StoneStorageCapacity(result.level), "#22EA00"), pos, 0.5f, null, -0.5f);
+                        "#B4E2FF", StoneStorageDefinition.GetCapacity(result.level), "#22EA00"), pos, 0.5f, null, -0.5f);
                     if (gm.campLogData is not null) gm.campLogData.buildStoneStorage++;
                     break;
                 case GameObjectType.DragonHome:

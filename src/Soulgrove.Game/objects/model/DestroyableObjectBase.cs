@@ -77,7 +77,7 @@ public abstract class DestroyableObjectBase : GameObjectBase, ITappable
     /// <summary>Reports the destruction, adds 10 points per level and takes the object off the board.</summary>
     public virtual void Destroy()
     {
-        BoardServices.CheckDestroyMission(this);
+        MissionManager.Instance?.CheckDestroyMission(this);
         GM?.AddScore(Transform.Position, level * 10);
         Engine.Tweens.Kill(ID);
         Transform.LocalScale = Vector3.One;

@@ -19,7 +19,6 @@ public abstract partial class GameObjectBase
         }
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("GameObjectBase.Create needs a running engine (a desktop or headless host).");
-        ObjectTemplates.EnsureRegistered(engine);
 
         var templateName = ChooseTemplateName(god, data, SimplePool.HasPrefab);
         var body = SimplePool.GetItem(templateName, parent);
@@ -66,7 +65,7 @@ public abstract partial class GameObjectBase
         obj.busy = false;
         obj.OnCreate();
 
-        if (BoardServices.CurrentScene == "PlayScene") obj.OnCreatedInPlay(god, bookCheck);
+        if (SimpleSceneManager.CurrentScene == "PlayScene") obj.OnCreatedInPlay(god, bookCheck);
         return obj;
     }
 
@@ -217,16 +216,16 @@ public abstract partial class GameObjectBase
             {
                 GM?.ShowMessage("<color=#22EA00>Discover</color> <color=#FF9E00>" + god.GetDisplayName(level) + "</color>",
                     Transform.Position + new Vector3(0, 0.5f, 0), 0.5f, Transform, 0f);
-                if (GM?.CurrentLevelData is { } current && current.levelIndex > Constants.CAMP_OPEN_LEVEL) BoardServices.OpenBook();
+                if (GM?.CurrentLevelData is { } current && current.levelIndex > Constants.CAMP_OPEN_LEVEL) PlayScene.Instance?.OpenBook();
             }
         }
 
         if (this is ITappable tappable && this is not DestroyableObjectBase
             && god.type is not GameObjectType.FallenStar and not GameObjectType.GuardianStar
-            && tappable.IsPossibleToTap() && !BoardServices.IsTapTutorialCompleted(god.type) && indicator is null)
+            && tappable.IsPossibleToTap() && !TutorialManager.IsTapTutorialCompleted(god.type) && indicator is null)
         {
             float height = Sprite?.Bounds.Size.Y ?? 0f;
-            BoardServices.ShowTutorialIndicator(this, data, RequireAction.Tap, height + 0.8f);
+            TutorialIndicator.Show(this.Transform, new IndicateData(data, RequireAction.Tap), this, height + 0.8f);
         }
     }
 }

@@ -112,7 +112,7 @@ public abstract partial class GameObjectBase : Component
         var sr = Sprite;
         if (ChangeSprite && sr is not null) sr.Sprite = GOD.GetSprite(level);
         SetDead(DeadType.Purified);
-        if (BoardServices.IsEditorScene) return;
+        if (LevelEditor.IsEditorScene) return;
 
         GM?.CheckTutorialOnCreate(this);
 
@@ -152,7 +152,7 @@ public abstract partial class GameObjectBase : Component
         Unmark();
         if (indicator is not null)
         {
-            BoardServices.AbandonIndicator(indicator);
+            if (indicator is TutorialIndicator pointer) TutorialIndicator.Abandon(pointer);
             indicator = null;
         }
         if (withAnimation)

@@ -95,7 +95,7 @@ public abstract class HarvestableObjectBase : GameObjectBase
     public virtual void OnCompleteHarvest(DragonBase GO)
     {
         workers.Remove(GO);
-        BoardServices.CheckHarvestMission(this);
+        MissionManager.Instance?.CheckHarvestMission(this);
         AbandonDust();
     }
 

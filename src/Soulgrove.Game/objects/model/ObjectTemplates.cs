@@ -14,15 +14,15 @@ public static class ObjectTemplates
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 
     /// <summary>Registers the templates for <paramref name="engine"/> unless that was done already.</summary>
-    public static void EnsureRegistered(GameEngine engine)
+    public static void Register(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
-        Register(engine);
+        RegisterBodies(engine);
     }
 
-    private static void Register(GameEngine engine)
+    private static void RegisterBodies(GameEngine engine)
     {
         var assembly = typeof(GameObjectBase).Assembly;
         foreach (var (kind, god) in GameManager.GameObjectDict)

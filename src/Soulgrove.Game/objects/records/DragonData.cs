@@ -28,7 +28,7 @@ public class DragonData : GameObjectData
         int power = guardian.GetPower(level), max = guardian.GetMaxStamina(level);
         if (GameManager.Instance?.CurrentLevelData is HarborData)
         {
-            if (BoardServices.CampVisitCount <= 1 && stamina > 1) return role;
+            if (PlayScene.CampVisitCount <= 1 && stamina > 1) return role;
             return role + string.Format("\t<sprite={0}>  {1}\t\t<sprite={2}>  {3}/{4}",
                 Constants.TMP_SPRITE_POWER, power, Constants.TMP_SPRITE_STAMINA, stamina, max);
         }

@@ -106,7 +106,7 @@ public sealed class AdManager : Component
             Debugger.Assert(false, "AdManager.Awake configuration is null");
             return;
         }
-        var mediation = Varnel.PlatformServices.Current.AdMediation;
+        var mediation = Varnel.Platform.Services.AdMediation;
         var runner = TaskRunner.Instance;
         mediation.Initialize(status => runner.ExecuteOnMainThread(() => Debugger.Log("AdManager.Initialize : " + status)));
         MakeUnits(config);
@@ -326,7 +326,7 @@ public sealed class AdManager : Component
     /// <summary>Mutes the adverts' sound (or gives it back).</summary>
     public void SetAdsMuted(bool muted)
     {
-        var mediation = Varnel.PlatformServices.Current.AdMediation;
+        var mediation = Varnel.Platform.Services.AdMediation;
         mediation.SetApplicationVolume(muted ? 0f : 1f);
         mediation.SetApplicationMuted(muted);
     }

@@ -26,7 +26,7 @@ internal static class AdUnitSupport
     /// own, else the adapter class the service reports.
     /// </summary>
     public static string LoadedAdapterName(string networkInConfig, string? serviceAdapter) =>
-        networkInConfig != PlatformServices.Current.AdMediation.NetworkName && !string.IsNullOrEmpty(networkInConfig)
+        networkInConfig != Platform.Services.AdMediation.NetworkName && !string.IsNullOrEmpty(networkInConfig)
             ? networkInConfig
             : string.IsNullOrEmpty(serviceAdapter) ? UnknownAdapter : serviceAdapter;
 
@@ -43,12 +43,12 @@ internal static class AdUnitSupport
             ["ad_type"] = attributionType,
         };
         if (delaySeconds is { } d) values["ad_delay"] = d.ToString(CultureInfo.InvariantCulture);
-        PlatformServices.Current.Attribution.TrackEvent("impression", values);
+        Platform.Services.Attribution.TrackEvent("impression", values);
     }
 
     /// <summary>The attribution event of a followed advert.</summary>
     public static void Clicked(string adType, string adapter, string zone) =>
-        PlatformServices.Current.Attribution.TrackEvent("af_ad_clicked", new Dictionary<string, string>
+        Platform.Services.Attribution.TrackEvent("af_ad_clicked", new Dictionary<string, string>
         {
             ["ad_type"] = adType,
             ["ad_network"] = adapter,
@@ -57,5 +57,5 @@ internal static class AdUnitSupport
 
     /// <summary>An advert event of the business analytics service.</summary>
     public static void Business(AdEventAction action, AdEventKind kind, string adapter, string zone) =>
-        PlatformServices.Current.BusinessAnalytics.AddAdEvent(action, kind, adapter, zone);
+        Platform.Services.BusinessAnalytics.AddAdEvent(action, kind, adapter, zone);
 }

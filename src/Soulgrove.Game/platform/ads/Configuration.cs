@@ -170,7 +170,7 @@ public sealed class Configuration
             Debugger.LogWarning("Configuration.UpdateZoneListByRemoteConfig : the cloud services cannot be used (" + dependencyStatus + ")");
             yield break;
         }
-        var remote = PlatformServices.Current.RemoteConfig;
+        var remote = Platform.Services.RemoteConfig;
         remote.SetDefaults(new Dictionary<string, string> { [RemoteKey] = "" });
         Debugger.Log("Fetching data... at Configuration.FetchDataAsync");
         var runner = TaskRunner.Instance;

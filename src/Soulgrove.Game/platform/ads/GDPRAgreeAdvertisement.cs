@@ -7,7 +7,7 @@ public static class GDPRAgreeAdvertisement
     public static void ConsentAgree(bool agreed)
     {
         GameConsole.Log("Varnel.GDPR.Promotion.GDPRAgreeAdvertisement::GDPRAgree : " + (agreed ? "True" : "False"));
-        var ads = PlatformServices.Current.AdMediation;
+        var ads = Platform.Services.AdMediation;
         ads.SetPartnerConsent("partner1", "user_has_consented", agreed ? "true" : "false");
         ads.SetPartnerConsent("partner2", "restrict_data_collection", agreed ? "false" : "true");
         ads.SetPartnerConsent("partner3", "consent", agreed ? "true" : "false");

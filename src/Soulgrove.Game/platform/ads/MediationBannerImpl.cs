@@ -62,7 +62,7 @@ public sealed class MediationBannerImpl : Banner
     {
         if (serviceAd is null)
         {
-            serviceAd = PlatformServices.Current.AdMediation.CreateBanner(mediationUnitId, onBottom);
+            serviceAd = Platform.Services.AdMediation.CreateBanner(mediationUnitId, onBottom);
             Subscribe(serviceAd);
         }
         status = Status.None;
@@ -159,7 +159,7 @@ public sealed class MediationBannerImpl : Banner
     {
         TallyHelper.logEvent("impression", "success", "banner", NetworkAdapterName, AdType);
         AdUnitSupport.Business(AdEventAction.Clicked, AdEventKind.Banner, NetworkAdapterName, "");
-        PlatformServices.Current.Attribution.TrackEvent("impression", new Dictionary<string, string>
+        Platform.Services.Attribution.TrackEvent("impression", new Dictionary<string, string>
         {
             ["ad_status"] = "success",
             ["ad_zone"] = "banner",
@@ -172,7 +172,7 @@ public sealed class MediationBannerImpl : Banner
     private void OnLeftApplication()
     {
         TallyHelper.logEvent("impression", "delay", "banner", NetworkAdapterName, AdType, 0);
-        PlatformServices.Current.Attribution.TrackEvent("impression", new Dictionary<string, string>
+        Platform.Services.Attribution.TrackEvent("impression", new Dictionary<string, string>
         {
             ["ad_status"] = "delay",
             ["ad_zone"] = "banner",

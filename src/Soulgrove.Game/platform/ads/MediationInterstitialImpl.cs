@@ -33,7 +33,7 @@ public sealed class MediationInterstitialImpl : Interstitial
         runner = TaskRunner.Instance;
         interstitialKey = key;
         this.placementID = placementID is { Length: > 0 } ? placementID : new[] { "none" };
-        networkInConfig = adNetwork = PlatformServices.Current.AdMediation.NetworkName;
+        networkInConfig = adNetwork = Platform.Services.AdMediation.NetworkName;
     }
 
     public Status CurrentStatus => status;
@@ -65,7 +65,7 @@ public sealed class MediationInterstitialImpl : Interstitial
             return;
         }
         status = Status.Loading;
-        var ad = PlatformServices.Current.AdMediation.CreateInterstitial(interstitialKey);
+        var ad = Platform.Services.AdMediation.CreateInterstitial(interstitialKey);
         serviceAd = ad;
         if (callback is not null) admanagerCallback.OnAdLoad = callback;
         Subscribe(ad);

@@ -68,7 +68,7 @@ public sealed class MediationVideoImpl : Video
         Debugger.Log(Prefix + "Initialize()");
         if (serviceAd is null)
         {
-            serviceAd = PlatformServices.Current.AdMediation.RewardedVideo;
+            serviceAd = Platform.Services.AdMediation.RewardedVideo;
             Subscribe(serviceAd);
         }
         status = Status.Init;

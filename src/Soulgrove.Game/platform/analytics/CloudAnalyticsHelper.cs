@@ -41,6 +41,6 @@ public sealed class CloudAnalyticsHelper : Component
         var parameters = new List<KeyValuePair<string, string>>();
         for (int i = 0; i < (values?.Length ?? 0); i++)
             parameters.Add(new KeyValuePair<string, string>("v" + (i + 1), Convert.ToString(values![i], CultureInfo.InvariantCulture) ?? ""));
-        Varnel.PlatformServices.Current.Analytics.LogEvent(name, parameters);
+        Varnel.Platform.Services.Analytics.LogEvent(name, parameters);
     }
 }

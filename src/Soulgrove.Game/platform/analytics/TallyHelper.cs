@@ -13,6 +13,25 @@ public sealed class TallyHelper : Component
 
     internal static string CurrentPrefix => prefix;
 
+    /// <summary>The application version recorded when the log client started.</summary>
+    public static string Version => Varnel.NativeInterface.GetBundleVersion(); // Gap: the version the log client records at its start
+
+    /// <summary>Starts timing a level under <paramref name="stageName"/> for its result event.</summary>
+    public static void startStageEvent(string stageName) { _ = stageName; } // Gap: the level timing and the unfinished-level report
+
+    /// <summary>Sends the level-result event and ends the level's timing.</summary>
+    public static void endStageEvent(bool clear, int star, float narrowness) { _ = (clear, star, narrowness); } // Gap: the "clearinfo" event
+
+    // The stage name the log service adds comes with the level timing; until then it is empty.
+    public static void logItemBuy(string item, int count, int total, string? where, float unitPrice) =>
+        logEvent("TillKeeper.Buy", item, count, total, "", where, unitPrice); // Gap: the log service's item event
+
+    public static void logItemEarn(string item, int count, int total, string? where, float unitPrice) =>
+        logEvent("TillKeeper.Earn", item, count, total, "", where, unitPrice); // Gap: the log service's item event
+
+    public static void logItemUse(string item, int count, int total, string? where, float unitPrice) =>
+        logEvent("TillKeeper.Use", item, count, total, "", where, unitPrice); // Gap: the log service's item event
+
     /// <summary>Logs the event with its numbered parameters (v1 is the first value) and hands it on unchanged.</summary>
     public static void logEvent(string eventName, params object?[]? ps)
     {

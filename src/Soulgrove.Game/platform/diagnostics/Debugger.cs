@@ -98,7 +98,7 @@ public static class Debugger
     private static void ToCrashReporter(string message)
     {
         if (!CrashReporterGateOpen()) return;
-        PlatformServices.Peek()?.CrashReporter.Log(message);
+        Platform.PeekServices()?.CrashReporter.Log(message);
     }
 
     /// <summary>The engine's log handlers as the platform registers them.</summary>

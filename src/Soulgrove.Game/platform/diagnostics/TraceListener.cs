@@ -60,7 +60,7 @@ public static class TraceListener
     private static IEnumerator CrashReporterIdentity()
     {
         while (!Platform.CloudCheckFinished) yield return null;
-        var services = PlatformServices.Peek();
+        var services = Platform.PeekServices();
         if (!Platform.CloudReady || services is null)
         {
             Debugger.Log("TraceListener: the cloud services are not ready, so the crash reporter cannot be used");
@@ -80,7 +80,7 @@ public static class TraceListener
         try
         {
             if (e.ExceptionObject is not Exception ex || ex.GetType() != typeof(Exception) || !Platform.CloudReady) return;
-            PlatformServices.Peek()?.CrashReporter.RecordException(ex.GetType().FullName ?? "Exception", ex.Message, ex.StackTrace ?? "");
+            Platform.PeekServices()?.CrashReporter.RecordException(ex.GetType().FullName ?? "Exception", ex.Message, ex.StackTrace ?? "");
         }
         catch (Exception)
         {

@@ -75,7 +75,7 @@ public static class NativeInterface
     /// <summary>A smart banner's height in pixels, as the ad-mediation service reports it.</summary>
     public static int GetBannerHeightInPixel()
     {
-        int height = PlatformServices.Current.AdMediation.SmartBannerHeightInPixels;
+        int height = Platform.Services.AdMediation.SmartBannerHeightInPixels;
         Diagnostics.Debugger.Log("NativeInterface.GetBannerHeightInPixel : SMART_BANNER => " + height);
         return height;
     }

@@ -14,7 +14,6 @@ public sealed class CurrencyOverlay : OverlayBase
     public static SceneObject Build(GameEngine engine)
     {
         ArgumentNullException.ThrowIfNull(engine);
-        EconomyTemplates.EnsureRegistered(engine);
         var bar = engine.Templates.Instantiate(OverlayName, null);
         bar.SetActive(false);
         if (bar.GetComponent<CanvasGroup>() is null) bar.AddComponent<CanvasGroup>().Alpha = 0f;

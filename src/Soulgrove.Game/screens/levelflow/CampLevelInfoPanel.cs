@@ -38,7 +38,7 @@ public class CampLevelInfoPanel : PopupBase
     public override void OnWillEnter(object? param)
     {
         if (HarborData.Instance is { } camp) Setup(camp);
-        arrow?.SetActive(!LevelFlowServices.CampOpenTutorialCompleted);
+        arrow?.SetActive(!TutorialManager.CampOpenTutorialCompleted);
         if (guardianSortingGroup is not null && Canvas is { } canvas)
         {
             guardianSortingGroup.SortingLayerName = canvas.SortingLayerName;
@@ -106,7 +106,7 @@ public class CampLevelInfoPanel : PopupBase
         if (!IsStable || SimpleSceneManager.IsChanging || !SimpleSceneManager.isStable) return;
         if (arrow is { ActiveSelf: true })
         {
-            LevelFlowServices.CampOpenTutorialCompleted = true;
+            TutorialManager.CampOpenTutorialCompleted = true;
             arrow.SetActive(false);
         }
         SimpleSound.Play("button", false, 0.02f);

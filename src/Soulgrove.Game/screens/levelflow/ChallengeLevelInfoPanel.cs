@@ -88,10 +88,8 @@ public class ChallengeLevelInfoPanel : PopupBase
     public void OnClickVideo()
     {
         SimpleSound.Play("button", false, 0.02f);
-        LevelFlowServices.ShowRewardVideo(watched =>
-        {
-            if (watched) LevelFlowServices.GrantVideoHeart();
-        });
+        if (Varnel.Context.AdManager is { IsAlive: true } ads)
+            ads.ShowVideo("rewardad", watched => { if (watched) HeartSystem.GrantVideoHeart(); });
     }
 
     public void OnClickClose()

@@ -89,7 +89,7 @@ public class ClearRewardButton : Component
             {
                 if (Currency.Ruby < reward.price)
                 {
-                    LevelFlowServices.PushPopup("GemStorePopup", null, null);
+                    SimplePopupManager.PushPopup("GemStorePopup", null, null);
                     return;
                 }
                 Currency.UseRuby(reward.price, "reward_select");

@@ -8,7 +8,7 @@ public class GainedBubble : Component
     public const string BoosterGetName = "BoosterGet";
 
     /// <summary>Above the screens, the popups and the flight's blocker.</summary>
-    public const int SortingOrder = LevelFlowServices.FlightBlockerOrder + 10;
+    public const int SortingOrder = WorldScene.FlightBlockerOrder + 10;
 
     public SpriteRenderer? bubbleSR;
     public SpriteRenderer? objectSR;

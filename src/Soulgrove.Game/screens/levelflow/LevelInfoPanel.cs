@@ -151,9 +151,9 @@ public class LevelInfoPanel : PopupBase
     {
         if (Currency.Heart < cost)
         {
-            LevelFlowServices.PushPopup("HeartPopup2", null, result =>
+            SimplePopupManager.PushPopup("HeartPopup2", null, result =>
             {
-                if (!LevelFlowServices.IsGoCamp(result) || SimpleSceneManager.IsChanging) return;
+                if (result is not HeartPopup2.RESULT.GO_CAMP || SimpleSceneManager.IsChanging) return;
                 if (SimplePopupManager.IsOpened(panel.Name)) SimplePopupManager.PopPopup(null, panel.Name);
                 SimpleSceneManager.ChangeTo("PlayScene", HarborData.Instance);
             });
@@ -177,16 +177,14 @@ public class LevelInfoPanel : PopupBase
         var stages = DataFileManager.Stages;
         int index = WorldScene.CurrentLevelIndex;
         int cost = index >= 0 && index < stages.Count ? stages[index].heart : 0;
-        return Director.CanShowAd && hearts < cost && LevelFlowServices.TodayRewardHeart < 3;
+        return Director.CanShowAd && hearts < cost && HeartPopup.TodayRewardHeart < 3;
     }
 
     public void OnClickVideo()
     {
         SimpleSound.Play("button", false, 0.02f);
-        LevelFlowServices.ShowRewardVideo(watched =>
-        {
-            if (watched) LevelFlowServices.GrantVideoHeart();
-        });
+        if (Varnel.Context.AdManager is { IsAlive: true } ads)
+            ads.ShowVideo("rewardad", watched => { if (watched) HeartSystem.GrantVideoHeart(); });
     }
 
     public void OnClickClose()

@@ -188,7 +188,7 @@ public class PlayScene : SceneBase
 
         RefreshBookBadge();
         bookShine?.SetActive(false);
-        Show(dailyRubyButton, InCamp && PlaySceneServices.IsTodayDailyRubyActive);
+        Show(dailyRubyButton, InCamp && DailyRubyPayout.IsTodayActivate);
     }
 
     /// <summary>After the fade-in: the currency bar, play, the camp's welcome and arrows, and the music.</summary>
@@ -319,7 +319,7 @@ public class PlayScene : SceneBase
             debugToggle.OnValueChanged.AddListener(OnChangeDebug);
         }
 
-        PlaySceneServices.InitializeStorePopup();
+        (SimplePopupManager.Find(nameof(StorePopup)) as StorePopup)?.Initialize();
         WireBoard();
 
         // Subscribed for the life of the scene; a handler of a screen that is gone does nothing.
@@ -332,7 +332,7 @@ public class PlayScene : SceneBase
         GameManager.OnLoadLevel += OnLoadLevel;
         GameManager.OnCampGuardianChanged += OnCampGuardianChanged;
         GameManager.OnGainedCampEgg += OnCampGuardianChanged;
-        PlaySceneServices.SubscribeDailyRubyGained(OnGainDailyRuby);
+        DailyRubyPayout.onGainDailyRuby += OnGainDailyRuby;
         Currency.OnChangedHeart += OnChangedHeart;
 
         OnChangedHeart(Currency.Heart);
@@ -382,7 +382,7 @@ public class PlayScene : SceneBase
                 else board.ProcessEndGame(GAME_OVER_TYPE.Quit, () => ChangeTo(WorldMapLevel(UserData.HighClearLevel + 1)));
                 break;
             case StageData stage:
-                Open(QuitPopup.PopupName, stage, OnQuitPopupClosed);
+                SimplePopupManager.PushPopup(QuitPopup.PopupName, stage, OnQuitPopupClosed);
                 break;
             default:
                 ChangeTo(WorldMapLevel(UserData.LastPlayedLevel));
@@ -458,13 +458,13 @@ public class PlayScene : SceneBase
         SimpleSound.Play("button", false, 0.02f);
         if (shopArrow is not { ActiveSelf: true })
         {
-            Open("StorePopup", null, null);
+            SimplePopupManager.PushPopup("StorePopup", null, null);
             return;
         }
         shopArrow.SetActive(false);
         TutorialManager.SpendCoinTutorialCompleted = true;
         TutorialManager.SpendCoinArrowShowCount += 1;
-        Open("StorePopup", StoreItemCategory.Guardian, null);
+        SimplePopupManager.PushPopup("StorePopup", StoreItemCategory.Guardian, null);
     }
 
     private void OnClickDragonPopup()
@@ -475,12 +475,12 @@ public class PlayScene : SceneBase
             guardianArrow.SetActive(false);
             TutorialManager.GuardianPopupTutorialCompleted = true;
         }
-        Open("DragonPopup", null, null);
+        SimplePopupManager.PushPopup("DragonPopup", null, null);
     }
 
     private void OnClickDailyRuby()
     {
-        OpenWithSound("DailyRubysPopup", PlaySceneServices.DailyRubysPopupGain);
+        OpenWithSound("DailyRubysPopup", DailyRubysPopup.TYPE.GAIN);
         Show(dailyRubyButton, false);
     }
 
@@ -638,19 +638,7 @@ public class PlayScene : SceneBase
     private void OpenWithSound(string name, object? param)
     {
         SimpleSound.Play("button", false, 0.02f);
-        Open(name, param, null);
-    }
-
-    // A popup the scene does not hold yet is reported and counts as closed with no choice, as one closed outside does.
-    private static void Open(string name, object? param, Action<object?>? onClose)
-    {
-        if (SimplePopupManager.Instance is not null && SimplePopupManager.Find(name) is not null)
-        {
-            SimplePopupManager.PushPopup(name, param, onClose);
-            return;
-        }
-        GameConsole.LogWarning("PlayScene: the popup \"" + name + "\" is not in the game scene; nothing opens.");
-        if (onClose is not null && GameEngine.Current is { } engine) engine.MainThread.Post(() => onClose(null));
+        SimplePopupManager.PushPopup(name, param, null);
     }
 
     private static Preferences Prefs =>

@@ -189,7 +189,6 @@ public static class PlaySceneLayout
         screen.challengeStartCounter = HudKit.Text(count, "", 72f, new Color(1f, 0.95f, 0.75f), title: true);
 
         var engine = root.SceneObject.Engine;
-        GoalTemplates.EnsureRegistered(engine);
         var banner = engine.Templates.Instantiate("MainMissionMessageBox", root.Transform);
         if (banner.GetComponent<RectTransform>() is { } rt)
         {

@@ -91,11 +91,20 @@ public sealed class SimplePopupManager : Component
             GameConsole.LogError("Popup is already opened: " + name);
             return;
         }
+        // A popup that cannot come counts as closed without a choice on the next frame, so no flow waits for it.
+        if (GameEngine.Current?.Scene.FindObjectOfType<SimplePopupManager>(includeInactive: true) is null)
+        {
+            // A board played without the screens (a developer's direct start, a test) has no popup stack.
+            GameConsole.LogWarning("SimplePopupManager: no popup stack in the scene; \"" + name + "\" counts as closed without a choice.");
+            CloseUnopened(closeCallback);
+            return;
+        }
         var manager = Instance;
         var popup = Find(name);
         if (manager is null || popup is null)
         {
-            GameConsole.LogError("Popup is not registered: " + name + "; add it to the game scene's popups (GameSceneCatalog.AddPopup).");
+            GameConsole.LogError("Popup is not registered: " + name + "; register it in GameRegistry.");
+            CloseUnopened(closeCallback);
             return;
         }
         popup.IsStable = false;
@@ -112,6 +121,11 @@ public sealed class SimplePopupManager : Component
         popupStack.Add((popup, closeCallback));
         OpenedPopupCount++;
         manager.StartRoutine(manager.Open(popup, param));
+    }
+
+    private static void CloseUnopened(Action<object?>? closeCallback)
+    {
+        if (closeCallback is not null && GameEngine.Current is { } engine) engine.MainThread.Post(() => closeCallback(null));
     }
 
     /// <summary>

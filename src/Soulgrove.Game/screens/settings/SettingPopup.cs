@@ -47,7 +47,7 @@ public sealed class SettingPopup : PopupBase
     /// <summary>Opening: the version, the switches' looks, and on the first opening the handlers and the EU-only privacy button.</summary>
     public override void OnWillEnter(object? param)
     {
-        if (versionText is not null) versionText.Text = SettingServices.AppVersion;
+        if (versionText is not null) versionText.Text = TallyHelper.Version;
         RefreshToggles();
         if (initialized) return;
         initialized = true;
@@ -109,13 +109,13 @@ public sealed class SettingPopup : PopupBase
     public void OnClickPrivacy()
     {
         SimpleSound.Play("button", false, 0.02f);
-        SettingServices.ShowOptOutAdsSetting();
+        VNConsent.ShowOptOutAdsSetting(null);
     }
 
     public void OnClickRate()
     {
         SimpleSound.Play("button", false, 0.02f);
-        SettingServices.OpenStoreReviewPage();
+        Varnel.Store.TillKeeper.OpenStore(null, true);
     }
 
     /// <summary>The support button: a mail to <see cref="SupportAddress"/> with the device facts, in the system's mail program.</summary>

@@ -74,6 +74,12 @@ public sealed class SimpleSceneManager : Component
             GameConsole.LogError("AnotherScene is opening or closing");
             return;
         }
+        if (GameEngine.Current?.Scene.FindObjectOfType<SimpleSceneManager>(includeInactive: true) is null)
+        {
+            // A board played without the screens (a developer's direct start, a test) stays where it is.
+            GameConsole.LogWarning("SimpleSceneManager: no screen stack to change to \"" + name + "\"; the board stays as it is.");
+            return;
+        }
         var manager = Instance;
         if (manager is null || !manager.sceneDict.ContainsKey(name))
         {

@@ -66,7 +66,8 @@ public sealed class Director : Component
         PlatformStarted.Add(Engine, new object());
         GameConsole.Log("=============== Platform.Init ==============");
         Platform.Init();
-        ScreenServices.ActivateSocialSdk();
+        if (SocialSdk.IsInitialized) SocialSdk.ActivateApp();
+        else SocialSdk.Init(SocialSdk.ActivateApp);
     }
 
     /// <summary>Before the first frame: frame rate and input, adverts stopped, notifications loaded, the first screen chosen.</summary>
@@ -76,8 +77,8 @@ public sealed class Director : Component
         Engine.Time.TargetFrameRate = 60;
         Engine.Input.MultiTouchEnabled = true;
         if (Context.AdManager is { IsAlive: true } ads) ads.Stop();
-        ScreenServices.LoadAlarms();
-        ScreenServices.StopActivityIndicator();
+        Varnel.Alarm.Init();
+        // Gap: the platform's activity indicator stops here; a desktop shows none.
         ChooseFirstScreen();
     }
 
@@ -103,14 +104,14 @@ public sealed class Director : Component
     protected override void OnApplicationPause(bool paused)
     {
         base.OnApplicationPause(paused);
-        if (paused && ScreenServices.IsNoticeOn)
+        if (paused && SettingPopup.IsNoticeOn)
         {
-            ScreenServices.RegisterComebackAlarms();
+            ZephAlarm.RegisterAlarm();
             SendPlayCountEvent();
         }
         else
         {
-            ScreenServices.UnregisterAlarms();
+            ZephAlarm.AllUnRegister();
         }
     }
 
@@ -147,7 +148,7 @@ public sealed class Director : Component
         int count = Prefs.GetInt(PlayCountKey, 0);
         if (count < 3) return;
         string text = count.ToString(CultureInfo.InvariantCulture);
-        PlatformServices.Current.Attribution.TrackEvent(PlayCountEvent, new Dictionary<string, string> { ["af_play_count"] = text });
+        Platform.Services.Attribution.TrackEvent(PlayCountEvent, new Dictionary<string, string> { ["af_play_count"] = text });
         GameConsole.Log(PlayCountEvent + " " + text);
     }
 

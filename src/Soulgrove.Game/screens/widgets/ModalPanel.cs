@@ -36,7 +36,6 @@ public class ModalPanel : Component
     {
         var engine = GameEngine.Current
             ?? throw new InvalidOperationException("ModalPanel.Open needs a running engine (a desktop or headless host).");
-        WidgetTemplates.EnsureRegistered(engine);
         var panel = SimplePool.GetItem<ModalPanel>("ModalPanel");
         if (panel is null) return null;
         panel.HookButtons();

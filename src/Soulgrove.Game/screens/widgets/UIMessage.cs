@@ -23,7 +23,6 @@ public class UIMessage : Component
             instance = engine.Scene.FindObjectOfType<UIMessage>(includeInactive: true);
             if (instance is null)
             {
-                WidgetTemplates.EnsureRegistered(engine);
                 instance = engine.Templates.Instantiate("UIMessage").GetComponent<UIMessage>()
                     ?? throw new InvalidOperationException("The template \"UIMessage\" carries no UIMessage component.");
             }

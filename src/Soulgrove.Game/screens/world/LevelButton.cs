@@ -71,7 +71,7 @@ public class LevelButton : Component
         if (levelNumber is not null) levelNumber.Text = (level.levelIndex + 1).ToString(CultureInfo.InvariantCulture);
         state = UserData.HighClearLevel + 1 >= level.levelIndex ? STATE.UNLOCK : STATE.LOCKED;
 
-        var type = level.levelIndex <= 2 && LevelFlowServices.HasTutorial(level.levelIndex) ? TYPE.TUTORIAL
+        var type = level.levelIndex <= 2 && TutorialManager.Contains(level.levelIndex) ? TYPE.TUTORIAL
             : level.isChallengeLevel ? TYPE.CHALLENGE
             : TYPE.NORMAL;
         SetImages(state, type);
@@ -116,7 +116,7 @@ public class LevelButton : Component
         SimpleSound.Play("button", false, 0.02f);
         if (Define.IsEngineEditor || !Define.IsVNDeploy || state == STATE.UNLOCK)
         {
-            LevelFlowServices.SetEditMode(false);
+            LevelEditor.IsEditMode = false;
             WorldScene.Instance?.OnClickLevelItem(this);
         }
     }
@@ -124,7 +124,7 @@ public class LevelButton : Component
     /// <summary>Developer builds: opens the level in the editor.</summary>
     public void OnClickEdit()
     {
-        LevelFlowServices.SetEditMode(true);
+        LevelEditor.IsEditMode = true;
         SimpleSceneManager.ChangeTo("LevelEditor", data);
     }
 

@@ -126,7 +126,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
                 return;
             }
             ClosePanels();
-            LevelFlowServices.PushPopup(name, value, null);
+            SimplePopupManager.PushPopup(name, value, null);
         }
     }
 
@@ -184,10 +184,10 @@ public class WorldScene : SceneBase, IPointerDownHandler
             case List<RewardData> rewards:
                 mask?.SetActive(false);
                 CurrentLevelIndex = PositionOf(ListedLevel(played?.levelIndex ?? CurrentLevelIndex));
-                if (CurrentLevelIndex == 7 && !LevelFlowServices.Level8ClearTutorialCompleted)
+                if (CurrentLevelIndex == 7 && !TutorialManager.Level8ClearTutorialCompleted)
                 {
-                    LevelFlowServices.Level8ClearTutorialCompleted = true;
-                    GameManager.onLoadCamp += LevelFlowServices.IndicateRewardBubbles;
+                    TutorialManager.Level8ClearTutorialCompleted = true;
+                    TutorialTriggers.MarkBubblesOnNextCampLoad();
                     ShowRewardAnimation(rewards, () => boxCampButtonArrow?.SetActive(true));
                 }
                 else
@@ -208,11 +208,15 @@ public class WorldScene : SceneBase, IPointerDownHandler
                 break;
         }
 
-        if ((LevelFlowServices.Now - LevelFlowServices.LastVideoCharged).TotalHours > 3)
-            LevelFlowServices.TodayRewardHeart = 0;
+        if ((Engine.Clock.UtcNow - HeartPopup.LastVideoCharged).TotalHours > 3)
+            HeartPopup.TodayRewardHeart = 0;
     }
 
-    public override void OnDidEnter() => LevelFlowServices.ShowCurrencyBar();
+    /// <summary>The currency bar shows over the map once the wallet it reads is loaded.</summary>
+    public override void OnDidEnter()
+    {
+        if (Varnel.Wallet.IsValid) SimpleOverlayManager.ShowOverlay(CurrencyOverlay.OverlayName, null);
+    }
 
     public override void OnWillLeave() => ClosePanels();
 
@@ -225,7 +229,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
     protected override void OnDisable()
     {
         base.OnDisable();
-        LevelFlowServices.HideFlightBlocker(SceneObject.InstanceId);
+        HideFlightBlocker();
         if (rewardFlightLayer is null) return;
         foreach (var child in rewardFlightLayer.Children.ToList())
             if (child.SceneObject.ActiveSelf && child.SceneObject.GetComponent<GainedBubble>() is not null) SimplePool.Abandon(child.SceneObject);
@@ -273,7 +277,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
             datasetDropdown.SceneObject.SetActive(editor || !Define.IsVNDeploy);
         }
 
-        LevelFlowServices.SubscribeDailyRubyGained(OnGainDailyRuby);
+        DailyRubyPayout.onGainDailyRuby += OnGainDailyRuby;
     }
 
     /// <summary>The rest of entering, once the current level is known: badge, marker, the two episodes shown, then the selection (or the camp tutorial) and the camp message.</summary>
@@ -287,7 +291,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
         ShowEpisodesAround(CurrentLevelIndex);
 
         int campOpenLevel = Constants.CAMP_OPEN_LEVEL;
-        bool campTutorialDone = LevelFlowServices.CampOpenTutorialCompleted;
+        bool campTutorialDone = TutorialManager.CampOpenTutorialCompleted;
         if (highLevel != campOpenLevel || campTutorialDone) SetupLevel(CurrentLevelData, null);
         else ProcessCampTutorial();
 
@@ -376,7 +380,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
         if (campButtonArrow is { ActiveSelf: true }) campButtonArrow.SetActive(false);
         MoveToCamp(() =>
         {
-            LevelFlowServices.PushPopup(CampLevelInfoPanelName, null, null);
+            SimplePopupManager.PushPopup(CampLevelInfoPanelName, null, null);
             SetMask(true);
         });
     }
@@ -451,7 +455,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
         if (campButtonBadgeText is not null) campButtonBadgeText.Text = count.ToString(CultureInfo.InvariantCulture);
     }
 
-    public void CheckDailyRubyPayout() => dailyRubyButton?.SceneObject.SetActive(LevelFlowServices.IsTodayDailyRubyActive);
+    public void CheckDailyRubyPayout() => dailyRubyButton?.SceneObject.SetActive(DailyRubyPayout.IsTodayActivate);
 
     public void OnGainDailyRuby()
     {
@@ -480,24 +484,22 @@ public class WorldScene : SceneBase, IPointerDownHandler
     private void OnClickDailyRuby()
     {
         SimpleSound.Play("button", false, 0.02f);
-        LevelFlowServices.PushPopup("DailyRubysPopup", LevelFlowServices.DailyRubysPopupGain, null);
+        SimplePopupManager.PushPopup("DailyRubysPopup", DailyRubysPopup.TYPE.GAIN, null);
         dailyRubyButton?.SceneObject.SetActive(false);
     }
 
     private void OnClickHeart()
     {
         SimpleSound.Play("button", false, 0.02f);
-        LevelFlowServices.PushPopup(Currency.Heart < Constants.HEART_MAX ? "HeartPopup1" : "HeartPopup", null, null);
+        SimplePopupManager.PushPopup(Currency.Heart < Constants.HEART_MAX ? "HeartPopup1" : "HeartPopup", null, null);
     }
 
     /// <summary>A watched rewarded video gives one heart.</summary>
     public void OnClickVideo()
     {
         SimpleSound.Play("button", false, 0.02f);
-        LevelFlowServices.ShowRewardVideo(watched =>
-        {
-            if (watched) LevelFlowServices.GrantVideoHeart();
-        });
+        if (Varnel.Context.AdManager is { IsAlive: true } ads)
+            ads.ShowVideo("rewardad", watched => { if (watched) HeartSystem.GrantVideoHeart(); });
     }
 
     // ---- Every frame ----
@@ -507,7 +509,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
         base.Update();
         var input = Engine.Input;
         if ((input.GetKeyDown(Key.Escape) || input.GetKeyDown(Key.Back)) && SimplePopupManager.OpenedPopupCount <= 0)
-            LevelFlowServices.PushPopup("QuitGamePopup", null, null);
+            SimplePopupManager.PushPopup("QuitGamePopup", null, null);
 
         float now = Engine.Time.Time;
         if (now - lastVideoCheck > VideoCheckSeconds)
@@ -522,7 +524,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
         if (videoButton is null) return;
         var stages = DataFileManager.Stages;
         int cost = CurrentLevelIndex >= 0 && CurrentLevelIndex < stages.Count ? stages[CurrentLevelIndex].heart : 0;
-        videoButton.SceneObject.SetActive(Currency.Heart < cost && LevelFlowServices.TodayRewardHeart <= 2 && Director.CanShowAd);
+        videoButton.SceneObject.SetActive(Currency.Heart < cost && HeartPopup.TodayRewardHeart <= 2 && Director.CanShowAd);
     }
 
     // ---- Scrolling ----
@@ -631,7 +633,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
         int waiting = HarborData.Instance?.stageRewards.Count ?? rewards.Count;
         int badge = Math.Max(0, waiting - rewards.Count);
         UpdateCampButtonBadge(badge);
-        LevelFlowServices.SetupFlightBlocker(SceneObject.InstanceId);
+        SetupFlightBlocker();
         StartRoutine(CoGainReward(rewards, badge, callback));
     }
 
@@ -691,7 +693,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
             flight.Insert(interval * i, own);
         }
         yield return new WaitForSeconds(interval * n + 1f);
-        LevelFlowServices.HideFlightBlocker(SceneObject.InstanceId);
+        HideFlightBlocker();
         callback?.Invoke();
     }
 
@@ -765,4 +767,30 @@ public class WorldScene : SceneBase, IPointerDownHandler
     }
 
     private static Vector3 WithZ(Vector3 v, float z) => new(v.X, v.Y, z);
+
+    /// <summary>The flight's blocker sorts above every screen and popup canvas, so the rewards' bubbles sort just above it.</summary>
+    public const int FlightBlockerOrder = 30000;
+
+    /// <summary>
+    /// Blocks every press of the map and its popups while rewards fly. The blocker sorts on the default layer, which is
+    /// drawn and hit above every screen and popup canvas, and is clear: the flight itself is what the player watches.
+    /// </summary>
+    private void SetupFlightBlocker()
+    {
+        UIBlocker.Setup(SceneObject.InstanceId, null, SortingLayers.DefaultLayer, FlightBlockerOrder);
+        SetFlightBlockerDim(0f);
+    }
+
+    /// <summary>Gives the flight's blocker back, dimming again as every other user of the pool expects.</summary>
+    private void HideFlightBlocker()
+    {
+        SetFlightBlockerDim(ScreenTemplates.BlockerDim);
+        UIBlocker.Hide(SceneObject.InstanceId);
+    }
+
+    private void SetFlightBlockerDim(float alpha)
+    {
+        if (UIBlocker.Of(SceneObject.InstanceId)?.GetComponentInChildren<Image>() is { } dim)
+            dim.Color = new Color(0f, 0f, 0f, alpha);
+    }
 }

@@ -18,7 +18,7 @@ internal sealed class MessageGame : IDisposable
     {
         game = new GameHost(engine =>
         {
-            TutorialTemplates.EnsureRegistered(engine);
+            GameRegistry.Register(engine);
             register?.Invoke(engine);
         });
         game.LoadGameScene(RecordSamples.Document(2, nEpisode: 0));

@@ -115,7 +115,7 @@ internal sealed class TutorialGame : IDisposable
 
     private static void Register(GameEngine engine)
     {
-        TutorialTemplates.EnsureRegistered(engine);
+        GameRegistry.Register(engine);
         var catalog = GameSceneCatalog.Of(engine);
         if (catalog.Members.Any(m => m.Name == "GameManager")) return;
         catalog.AddMember("GameManager", e =>

@@ -15,6 +15,7 @@ internal sealed class Board : IDisposable
     {
         GameStatics.ResetAll();
         Host = new HeadlessHost();
+        GameRegistry.Register(Host.Engine);
         Engine.Sprites.AddSource(new EverySprite());
         var manager = new SceneObject("GameManager", Engine);
         GM = manager.AddComponent<GameManager>();

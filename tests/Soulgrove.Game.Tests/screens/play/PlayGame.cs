@@ -135,8 +135,6 @@ internal sealed class PlayGame : IDisposable
 
     private static void Register(GameEngine engine)
     {
-        WorldMapBoot.Configure(engine);
-        PlaySceneBoot.Configure(engine);
         var catalog = GameSceneCatalog.Of(engine);
         foreach (var name in StandInPopups)
             catalog.AddPopup(name, e => PopupShell.Build<StandInPopup>(e, new Vector2(500f, 400f)));

@@ -160,8 +160,6 @@ internal sealed class WorldMapGame : IDisposable
 
     private static void Register(GameEngine engine)
     {
-        WorldMapBoot.Configure(engine);
-        PlaySceneBoot.Configure(engine);
         var catalog = GameSceneCatalog.Of(engine);
         if (catalog.Members.All(m => m.Name != "GameManager"))
         {

@@ -30,8 +30,8 @@ public class TomeOfWisdom : GameObjectBase, ITappable
         var gm = GM;
         seenMark?.SetActive(false);
         if (gm?.CurrentLevelData is { } current)
-            KindServices.TryOpenLevelTip(current.levelIndex, () => gm.GoPool(this, true));
-        BoardServices.CheckTapMission(this);
+            TutorialTriggers.TryOpenLevelTip(current.levelIndex, () => gm.GoPool(this, true));
+        MissionManager.Instance?.CheckTapMission(this);
         return true;
     }
 

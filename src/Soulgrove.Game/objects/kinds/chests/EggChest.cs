@@ -14,8 +14,8 @@ public class EggChest : GameObjectBase, ITappable
     {
         var gm = GM;
         if (gm is null) return false;
-        BoardServices.CheckTapMission(this);
-        KindServices.OpenEggChest(gm, this);
+        MissionManager.Instance?.CheckTapMission(this);
+        gm.OpenEggChest(this);
         return true;
     }
 }

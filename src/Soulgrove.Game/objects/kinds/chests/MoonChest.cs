@@ -12,7 +12,7 @@ public class MoonChest : GameObjectBase, ITappable
     {
         var gm = GM;
         if (gm is null) return false;
-        BoardServices.CheckTapMission(this);
+        MissionManager.Instance?.CheckTapMission(this);
         gm.GoPool(this, true);
         return true;
     }

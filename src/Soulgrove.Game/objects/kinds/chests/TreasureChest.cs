@@ -10,9 +10,9 @@ public class TreasureChest : GameObjectBase, ITappable
         if (Destroying) return false;
         var gm = GM;
         if (gm is null) return false;
-        BoardServices.CheckTapMission(this);
-        KindServices.OpenTreasureChest(gm, this);
-        BoardServices.PlaySound("sfx_tap_chest");
+        MissionManager.Instance?.CheckTapMission(this);
+        gm.OpenTreasureChest(this);
+        SimpleSound.Play("sfx_tap_chest", false, 0.02f);
         return true;
     }
 }

@@ -18,7 +18,7 @@ public class PrismFlower : HarvestableObjectBase, ITappable
     /// <summary>A tap only counts for Tap goals.</summary>
     public bool OnTap()
     {
-        BoardServices.CheckTapMission(this);
+        MissionManager.Instance?.CheckTapMission(this);
         return true;
     }
 }

@@ -14,15 +14,15 @@ internal static class CurrencyPickups
         if (gm is null) return false;
 
         // The tap counts for Tap goals even when the storage turns it down.
-        BoardServices.CheckTapMission(item);
+        MissionManager.Instance?.CheckTapMission(item);
 
         if (IsFull(gm, item, currency))
         {
             var fullFlag = currency == PickupCurrency.Coin ? "CoinStorageFullTutorialCompleted" : "StoneStorageFullTutorialCompleted";
-            if (!KindServices.IsFlagSet(fullFlag))
+            if (!TutorialManager.Flag(fullFlag))
             {
-                KindServices.SetFlag(fullFlag);
-                KindServices.OpenCommonTutorialMessage(currency == PickupCurrency.Coin ? "FullCoinStorage" : "FullStoneStorage");
+                TutorialManager.SetFlag(fullFlag, true);
+                TutorialTriggers.ShowCommonMessage(currency == PickupCurrency.Coin ? CommonTutorialTrigger.FullCoinStorage : CommonTutorialTrigger.FullStoneStorage);
             }
             item.Shake();
             return false;
@@ -32,10 +32,10 @@ internal static class CurrencyPickups
         Gain(currency, item.Transform.Position, worth);
 
         var collectFlag = currency == PickupCurrency.Coin ? "CollectCoinTutorialCompleted" : "CollectStoneTutorialCompleted";
-        if (!KindServices.IsFlagSet(collectFlag))
+        if (!TutorialManager.Flag(collectFlag))
         {
-            KindServices.SetFlag(collectFlag);
-            KindServices.OpenCommonTutorialMessage(currency == PickupCurrency.Coin ? "CollectCoin" : "CollectStone");
+            TutorialManager.SetFlag(collectFlag, true);
+            TutorialTriggers.ShowCommonMessage(currency == PickupCurrency.Coin ? CommonTutorialTrigger.CollectCoin : CommonTutorialTrigger.CollectStone);
         }
 
         LeaveRemainder(gm, item, currency, overflow);

@@ -13,7 +13,7 @@ public class Ruby : GameObjectBase, ITappable
         if (Destroying) return false;
         var gm = GM;
         if (gm is null) return false;
-        BoardServices.CheckTapMission(this);
+        MissionManager.Instance?.CheckTapMission(this);
         Currency.GainGemWithAnimation(Transform.Position, 1.2f, Worth, "tap");
         gm.GoPool(this, true);
         return true;

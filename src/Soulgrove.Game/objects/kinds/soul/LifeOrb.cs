@@ -21,7 +21,7 @@ public class LifeOrb : GameObjectBase, ITappable
         if (Destroying) return false;
         var gm = GM;
         if (gm is null) return false;
-        BoardServices.CheckTapMission(this);
+        MissionManager.Instance?.CheckTapMission(this);
 
         var pos = Transform.Position;
         // The effect runs on the task runner, so it plays on after the sphere is back in its pool.
@@ -42,7 +42,7 @@ public class LifeOrb : GameObjectBase, ITappable
 
     private static IEnumerator TapEffect(System.Numerics.Vector3 pos)
     {
-        BoardServices.PlaySound("sfx_soulsphere_tap");
+        SimpleSound.Play("sfx_soulsphere_tap", false, 0.02f);
         var effect = SimplePool.GetItem("SoulSphereTouch", pos);
         yield return new WaitForSeconds(2f);
         SimplePool.Abandon(effect);

@@ -65,7 +65,6 @@ public class HealingGoddess : GameObjectBase, ISpawnable
     protected internal override void BuildTemplate()
     {
         // The bar belongs to the statue's body for its whole life, so it is built with it rather than taken from the pool.
-        HudTemplates.EnsureRegistered(Engine);
         var bar = Engine.Templates.Instantiate(ProgressBar.TemplateName, Transform);
         bar.Name = "pBar";
         bar.Transform.LocalPosition = new Vector3(0, 1.1f, -0.1f);

@@ -48,8 +48,8 @@ public abstract class EggNestBase : GameObjectBase, ITappable
             eggs[i].SceneObject.SetActive(i < Durability);
         }
         SetDead(DeadType.Purified);
-        if (!BoardServices.IsEditorScene && !KindServices.IsFlagSet("NestTapTutorialCompleted") && indicator is null)
-            BoardServices.ShowTutorialIndicator(this, data, RequireAction.Tap, 1.5f);
+        if (!LevelEditor.IsEditorScene && !TutorialManager.Flag("NestTapTutorialCompleted") && indicator is null)
+            TutorialIndicator.Show(this.Transform, new IndicateData(data, RequireAction.Tap), this, 1.5f);
         if (eggFlare is not null) eggFlare.StartColor = IdleColor;
     }
 
@@ -62,11 +62,11 @@ public abstract class EggNestBase : GameObjectBase, ITappable
         var gm = GM;
         if (gm is null) return false;
 
-        if (!KindServices.IsFlagSet("NestTapTutorialCompleted"))
+        if (!TutorialManager.Flag("NestTapTutorialCompleted"))
         {
-            KindServices.SetFlag("NestTapTutorialCompleted");
-            BoardServices.HideTutorialIndicators(GameObjectType.DragonNest, -1, RequireAction.Tap);
-            BoardServices.HideTutorialIndicators(GameObjectType.RandomEggNest, -1, RequireAction.Tap);
+            TutorialManager.SetFlag("NestTapTutorialCompleted", true);
+            TutorialIndicator.Hide(GameObjectType.DragonNest, -1, RequireAction.Tap);
+            TutorialIndicator.Hide(GameObjectType.RandomEggNest, -1, RequireAction.Tap);
         }
 
         var (eggType, eggLevel) = EggKind;
@@ -80,7 +80,7 @@ public abstract class EggNestBase : GameObjectBase, ITappable
         var record = nestData!;
         record.durability--;
         if (record.durability >= 0 && record.durability < eggs.Length) eggs[record.durability].SceneObject.SetActive(false);
-        BoardServices.CheckTapMission(this);
+        MissionManager.Instance?.CheckTapMission(this);
         if (record.durability <= 0) gm.GoPool(this, true);
         return true;
     }

@@ -1,0 +1,4 @@
+/// <summary>The ruby store.</summary>
+public sealed class GemStorePopup : PopupStandIn
+{
+}

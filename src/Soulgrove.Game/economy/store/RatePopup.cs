@@ -1,0 +1,4 @@
+/// <summary>The request to rate the game.</summary>
+public sealed class RatePopup : PopupStandIn
+{
+}
