@@ -124,7 +124,7 @@ public partial class GameManager : Component
 
     private bool IsCamp => CurrentLevelData is HarborData;
 
-    /// <summary>Runs before the first frame: the board's listeners are hooked once and never unhooked.</summary>
+    /// <summary>Runs before the first frame: the board's class-wide listeners are hooked, once, until it is destroyed.</summary>
     protected override void Start()
     {
         base.Start();
@@ -132,5 +132,22 @@ public partial class GameManager : Component
         MissionManager.onCompleteMainMission += OnCompleteMainMission;
         MissionManager.onCompleteSubMission += OnCompleteSubMission;
         Varnel.Wallet.itemChangedCallback += ItemChangedCallback;
+        hooked = true;
     }
+
+    /// <summary>Runs when the board is destroyed with its scene: the listeners of <see cref="Start"/> are unhooked.</summary>
+    protected override void OnDestroy()
+    {
+        if (hooked)
+        {
+            hooked = false;
+            OnCampGuardianChanged -= RefreshEvilFogView;
+            MissionManager.onCompleteMainMission -= OnCompleteMainMission;
+            MissionManager.onCompleteSubMission -= OnCompleteSubMission;
+            Varnel.Wallet.itemChangedCallback -= ItemChangedCallback;
+        }
+        base.OnDestroy();
+    }
+
+    private bool hooked;
 }

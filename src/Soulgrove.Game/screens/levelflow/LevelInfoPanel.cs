@@ -57,6 +57,13 @@ public class LevelInfoPanel : PopupBase
         OnChangedHeart(Currency.Heart);
     }
 
+    /// <summary>Runs when the panel is destroyed with its game scene: the heart listener of <see cref="Start"/> is unhooked.</summary>
+    protected override void OnDestroy()
+    {
+        Currency.OnChangedHeart -= OnChangedHeart;
+        base.OnDestroy();
+    }
+
     public override void OnWillEnter(object? param)
     {
         if (param is StageData stage) Setup(stage);

@@ -299,6 +299,26 @@ public class PlayScene : SceneBase
 
     // ---- Set-up ----
 
+    /// <summary>Runs when the screen is destroyed with its game scene: its class-wide listeners are unhooked.</summary>
+    protected override void OnDestroy()
+    {
+        if (initialized)
+        {
+            GameManager.OnDiscovery -= OnDiscovery;
+            GameManager.OnGainReward -= OnGainReward;
+            MissionManager.onCompleteMainMission -= OnCompleteMainMission;
+            MissionManager.onCompleteSubMission -= OnCompleteSubMission;
+            GameManager.OnClearLevel -= OnClearLevel;
+            GameManager.OnEraseLevel -= OnEraseLevel;
+            GameManager.OnLoadLevel -= OnLoadLevel;
+            GameManager.OnCampGuardianChanged -= OnCampGuardianChanged;
+            GameManager.OnGainedCampEgg -= OnCampGuardianChanged;
+            DailyRubyPayout.onGainDailyRuby -= OnGainDailyRuby;
+            Currency.OnChangedHeart -= OnChangedHeart;
+        }
+        base.OnDestroy();
+    }
+
     private void Initialize()
     {
         initialized = true;
@@ -322,7 +342,7 @@ public class PlayScene : SceneBase
         (SimplePopupManager.Find(nameof(StorePopup)) as StorePopup)?.Initialize();
         WireBoard();
 
-        // Subscribed for the life of the scene; a handler of a screen that is gone does nothing.
+        // Hooked once, for the screen's life; OnDestroy unhooks them, so a new game scene never hears an old screen.
         GameManager.OnDiscovery += OnDiscovery;
         GameManager.OnGainReward += OnGainReward;
         MissionManager.onCompleteMainMission += OnCompleteMainMission;

@@ -237,6 +237,18 @@ public class WorldScene : SceneBase, IPointerDownHandler
 
     // ---- Setting up ----
 
+    /// <summary>Runs when the map is destroyed with its game scene: its class-wide listeners are unhooked.</summary>
+    protected override void OnDestroy()
+    {
+        if (initialized)
+        {
+            Currency.OnChangedHeart -= OnChangedHeart;
+            GameManager.OnStarCountChanged -= OnStarCountChanged;
+            DailyRubyPayout.onGainDailyRuby -= OnGainDailyRuby;
+        }
+        base.OnDestroy();
+    }
+
     private void Initialize()
     {
         initialized = true;

@@ -1,0 +1,72 @@
+using System.Reflection;
+using Soulgrove.Game.Tests.Framework;
+
+namespace Soulgrove.Game.Tests.Screens.World;
+
+/// <summary>
+/// Screens, panels and the board hook class-wide events; a visit must not leave a listener behind, and a game scene
+/// that is gone must take its listeners with it.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class EventHandlerCountTests
+{
+    [Fact]
+    public void Fifty_visits_to_a_level_through_the_map_add_no_listener_and_a_new_game_scene_drops_the_old_ones()
+    {
+        using var world = new WorldMapGame();
+        world.Progress(highClear: 1, lastPlayed: 1);
+        world.Open();
+        world.RunUntilSettled();
+        int freshScene = ClassWideHandlers();
+        var level = DataFileManager.Stages[2];
+
+        // Step 1: one visit, so every screen and panel has hooked what it hooks once.
+        Visit(world, level);
+        int afterOneVisit = ClassWideHandlers();
+
+        // Step 2: forty-nine more visits: the count stays.
+        for (int i = 1; i < 50; i++) Visit(world, level);
+        Assert.Equal(afterOneVisit, ClassWideHandlers());
+
+        // Step 3: the game scene is loaded anew: the old screens' and board's listeners went with them, so no more are
+        // hooked than by the first fresh scene (a few class-wide hooks are made once per run and not again).
+        world.Open();
+        world.RunUntilSettled();
+        Assert.InRange(ClassWideHandlers(), 1, freshScene);
+    }
+
+    // In through the level's button and the panel's play button, out as a quit does: back to the map.
+    private static void Visit(WorldMapGame world, StageData level)
+    {
+        world.Engine.MakeCurrent();
+        Currency.Heart = 7;
+        world.Click(world.ButtonPath(level.levelIndex));
+        world.WaitForPopup("LevelInfoPanel");
+        world.Click("LevelInfoPanel/Window/PlayButton");
+        world.WaitForScreen("PlayScene");
+        Leave(world, level);
+    }
+
+    private static void Leave(WorldMapGame world, StageData level)
+    {
+        world.EnsureBoardPlays();
+        world.Board.ProcessEndGame(GAME_OVER_TYPE.Quit, () => SimpleSceneManager.ChangeTo("WorldScene", level));
+        world.WaitForScreen("WorldScene");
+    }
+
+    // Every listener on a class-wide delegate of the game: events and public delegate fields alike.
+    private static int ClassWideHandlers()
+    {
+        int count = 0;
+        foreach (var type in typeof(GameManager).Assembly.GetTypes())
+        {
+            if (type.ContainsGenericParameters) continue;
+            foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
+            {
+                if (field.IsLiteral || !typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
+                if (field.GetValue(null) is Delegate d) count += d.GetInvocationList().Length;
+            }
+        }
+        return count;
+    }
+}
