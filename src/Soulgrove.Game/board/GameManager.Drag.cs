@@ -182,7 +182,7 @@ public partial class GameManager
                 // Marked objects that are not in the final group (the board changed since the last step) settle back.
                 foreach (var o in connectedObjects)
                     if (o != GO && !group.Contains(o)) o.UnmarkMergeTarget();
-                combo = 0;
+                Merger.ResetCombo();
                 MergeNormalObjects(group, target);
             }
             else

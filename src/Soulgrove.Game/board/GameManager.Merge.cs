@@ -1,328 +1,35 @@
-using System.Collections;
 using System.Numerics;
-using Soulgrove.Engine;
 
 public partial class GameManager
 {
-    private const float MergeFlySeconds = 0.5f;
-    private const float MergeSettleSeconds = 0.15f;
-    // Just below the square root of 2: an old member on the merge cell or one of its four neighbours starts a chain,
-    // a diagonal one does not.
-    private const float ChainReach = 1.414f;
+    private MergeEngine? merge;
 
-    /// <summary>The chain counter: reset by a drop that merges, raised before every chain step.</summary>
-    private int combo;
-
-    private ComboTextTween? comboTextTween;
+    /// <summary>The board's merge engine, made with the board.</summary>
+    internal MergeEngine Merger => merge ??= new MergeEngine(this);
 
     /// <summary>The combo word shown at the end of a chain; made under the board manager on first use.</summary>
-    public ComboTextTween ComboText => comboTextTween ??= ComboTextTween.CreateUnder(Transform);
+    public ComboTextTween ComboText => Merger.ComboText;
 
     /// <summary>The current chain counter.</summary>
-    public int Combo => combo;
+    public int Combo => Merger.Combo;
 
     /// <summary>
     /// <paramref name="GO"/> first, then every equal object (same definition, same level) connected to a footprint of
-    /// GO's size anchored at <paramref name="start"/>, in the order a depth-first walk over the four-neighbour rings
-    /// meets them. Diagonal contact does not connect.
+    /// GO's size anchored at <paramref name="start"/>; diagonal contact does not connect.
     /// </summary>
-    public List<GameObjectBase> GetConnectedSameTypes(GameObjectBase GO, Vector3Int start)
-    {
-        var found = new List<GameObjectBase> { GO };
-        var tm = TM;
-        if (tm is null) return found;
-        var seen = new HashSet<GameObjectBase> { GO };
-        var god = GO.GOD;
-        int level = GO.level;
-        foreach (var cell in SurroundedArea(start, GO.GetGridSize())) Visit(cell);
-        return found;
+    public List<GameObjectBase> GetConnectedSameTypes(GameObjectBase GO, Vector3Int start) => Merger.GetConnectedSameTypes(GO, start);
 
-        void Visit(Vector3Int c)
-        {
-            var o = tm.GetTile(c)?.GO;
-            if (o is null || seen.Contains(o)) return;
-            if (!ReferenceEquals(o.GOD, god) || o.level != level) return;
-            seen.Add(o);
-            found.Add(o);
-            // The ring is taken around the cell where o was met, with o's size, not around o's own anchor.
-            foreach (var next in SurroundedArea(c, o.GetGridSize())) Visit(next);
-        }
-    }
+    /// <summary>Merges the group at <paramref name="pos"/> (see <see cref="MergeEngine.MergeNormalObjects"/>).</summary>
+    public void MergeNormalObjects(List<GameObjectBase> targets, Vector3Int pos) => Merger.MergeNormalObjects(targets, pos);
 
-    /// <summary>
-    /// Merges the group at <paramref name="pos"/>: the members leave the registry, the level record and their cells at
-    /// once (dead land under them is healed), then fly to the merge cell in a timed routine that creates the results.
-    /// </summary>
-    public void MergeNormalObjects(List<GameObjectBase> targets, Vector3Int pos)
-    {
-        if (targets.Count == 0) return;
-        var first = targets[0];
-        int targetLevel = first.level;
-        int nObject = targets.Count;
-        var result = first.GetMergeResult(nObject);
-        var level = CurrentLevelData;
-        var tm = TM;
+    /// <summary>Run when an object pushed aside by a merging drop has landed: merges its group or closes a running chain.</summary>
+    public void CheckAndMerge(GameObjectBase GO) => Merger.CheckAndMerge(GO);
 
-        foreach (var m in targets)
-        {
-            // A member on its way to the merge cell is no longer on the board: a press must not pick it up again, and
-            // a tap-to-move must not bring it back as the selection.
-            m.busy = true;
-            if (SelectedObject == m) SelectedObject = null;
-            RemoveFromGoDict(m);
-            if (m.data is GridObjectData grid) level?.gridObjects.Remove(grid);
-            m.OnBeginMerge();
-            if (tm is null) continue;
-            foreach (var c in m.Area)
-            {
-                var tile = tm.GetTile(c);
-                if (tile is null) continue;
-                if (tm.IsDeadLand(c))
-                {
-                    MissionManager.Instance?.CheckMergeOnDeadLandMission(m);
-                    tile.HealImmediately();
-                }
-                if (tile.GO == m) tile.SetGO(null);
-            }
-        }
-
-        MissionManager.Instance?.CheckMergeMission(first);
-        if (nObject > 4) MissionManager.Instance?.CheckMerge5Mission(first);
-        bool isMerge5 = nObject % 5 == 0;
-
-        ReserveResults(first, result, pos);
-        StartRoutine(CoMergeObjects(targets, pos, targetLevel, nObject, result, isMerge5));
-    }
-
-    /// <summary>
-    /// Writes the results into the level record before the members fly, on the cells they would take now, so that a
-    /// save while the merge is in flight (pause, quit) holds the board as it will be when the merge settles.
-    /// </summary>
-    private void ReserveResults(GameObjectBase first, List<ObjectData> result, Vector3Int pos)
-    {
-        var level = CurrentLevelData;
-        if (level is null) return;
-        var dst = GridManager.CellToWorld(pos);
-        // Cells found for earlier results are held by the (already departed) first member while the search runs, so
-        // that two results never claim the same cell; they are let go again before this returns.
-        var held = new List<Tile>();
-        for (int i = 0; i < result.Count; i++)
-        {
-            var record = result[i];
-            if (!GameObjectDict.TryGetValue(record.type, out var god)) continue;
-            if (god is DragonDefinition && record.level >= 1)
-            {
-                // The factory keeps a guardian record that is already complete, so this is the record it will carry.
-                if (record is not DragonData && GameObjectBase.UpgradeRecord(first, god, record, dst, Engine.Random) is DragonData upgraded)
-                {
-                    result[i] = record = upgraded;
-                }
-                if (record is DragonData dd && !level.dragons.Contains(dd)) level.dragons.Add(dd);
-                continue;
-            }
-            if (record is not GridObjectData grid || record.type == GameObjectType.Zomblin) continue;
-            var size = god.GetGridSize(record.level);
-            grid.cell = pos;
-            if (TM is { } tm && GetNearEmptyTile(pos, size, out var tile, 0) && tile is not null)
-            {
-                grid.cell = tile.cell;
-                foreach (var c in Area(tile.cell, size))
-                {
-                    if (tm.GetTile(c) is { GO: null } free)
-                    {
-                        free.SetGO(first);
-                        held.Add(free);
-                    }
-                }
-            }
-            if (!level.gridObjects.Contains(grid)) level.gridObjects.Add(grid);
-        }
-        foreach (var tile in held) tile.SetGO(null);
-    }
-
-    /// <summary>Replaces a reserved record by the one the factory gave the created object, so the record lists hold each object once.</summary>
-    private void SwapReservedRecord(ObjectData reserved, ObjectData actual)
-    {
-        var level = CurrentLevelData;
-        if (level is null || ReferenceEquals(reserved, actual)) return;
-        if (reserved is GridObjectData oldGrid)
-        {
-            int index = level.gridObjects.IndexOf(oldGrid);
-            if (index >= 0)
-            {
-                if (actual is GridObjectData newGrid && !level.gridObjects.Contains(newGrid)) level.gridObjects[index] = newGrid;
-                else level.gridObjects.RemoveAt(index);
-            }
-        }
-        if (reserved is DragonData oldDragon) level.dragons.Remove(oldDragon);
-    }
-
-    private IEnumerator CoMergeObjects(List<GameObjectBase> targets, Vector3Int pos, int targetLevel, int nObject,
-        List<ObjectData> result, bool isMerge5)
-    {
-        var tweens = Engine.Tweens;
-        var random = Engine.Random;
-
-        // Stage 1: the members fly together.
-        var dst = GridManager.CellToWorld(pos);
-        var seq = tweens.Sequence();
-        foreach (var member in targets)
-        {
-            tweens.Kill(member.MoveTweenId);
-            if (member.mark is { } mark)
-                mark.Transform.MoveTo(dst, MergeFlySeconds).SetEase(Ease.OutQuart).SetId(TweenId.Of(mark));
-            seq.Insert(0f, member.Transform.MoveTo(dst, MergeFlySeconds).SetEase(Ease.OutQuart));
-            seq.Insert(0f, member.Transform.PunchScale(new Vector3(0.3f, 0.3f, 0.3f), MergeFlySeconds, 1, 1f));
-        }
-        yield return seq.WaitForCompletion();
-
-        // Stage 2: the members go, the results come.
-        SimpleSound.Play("sfx_object_merge", false, 0.02f);
-        foreach (var member in targets) GoPool(member, false);
-        MergeEffect.Play(dst);
-        if (isMerge5) ShowTooltip(dst, GameMessageType.Bonus);
-
-        var newCreated = new List<GameObjectBase>();
-        foreach (var record in result)
-        {
-            var created = GameObjectBase.Create(record, objectContainer, true);
-            if (created is null) continue;
-            SwapReservedRecord(record, created.data);
-            created.Transform.Position = dst;
-            newCreated.Add(created);
-        }
-
-        int guardians = 0;
-        bool coinCapUp = false, stoneCapUp = false;
-        var level = CurrentLevelData;
-        foreach (var o in newCreated)
-        {
-            bool packed = false;
-            if (o.data is DragonData dragonData)
-            {
-                if (level is not null && !level.dragons.Contains(dragonData)) level.dragons.Add(dragonData);
-                guardians++;
-                CreateEffect.Show(o.Transform, 0.5f);
-                if (IsCamp)
-                {
-                    if (PlayScene.CampVisitCount <= 1) dragonData.stamina = 10;
-                    if (o.GOD is DragonDefinition dragonGod)
-                        BoardItemGet.Show(o.Transform.Position, CurrencyType.Power, dragonGod.GetPower(o.level));
-                }
-                o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f);
-            }
-            else if (o.GOD.type == GameObjectType.Zomblin)
-            {
-                o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f);
-            }
-            else
-            {
-                if (GetNearEmptyTile(pos, o.GetGridSize(), out var tile, 0) && tile is not null)
-                {
-                    SetCoord(o, tile.cell, positionStays: true);
-                    var slide = o.MoveToCellCenter(0.2f, Ease.Flash, false);
-                    slide.Insert(0f, o.Transform.PunchScale(new Vector3(0.3f, 0.3f, 0.3f), 1f, 4, 1f));
-                }
-                else
-                {
-                    BubblePacking(o, BubbleType.Blue);
-                    packed = true;
-                }
-
-                if (o.GOD.type == GameObjectType.CoinStorage && o.level > targetLevel)
-                {
-                    ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Coin Storage</color>!", "#B4E2FF",
-                        CoinStorageDefinition.GetCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
-                    coinCapUp = true;
-                }
-                else if (o.GOD.type == GameObjectType.StoneStorage && o.level > targetLevel)
-                {
-                    ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Stone Storage</color>!", "#B4E2FF",
-                        StoneStorageDefinition.GetCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
-                    stoneCapUp = true;
-                }
-            }
-            if (!packed) AddToGoDict(o);
-        }
-
-        if (coinCapUp) Currency.UpdateMaxValue(CurrencyType.Coin);
-        if (stoneCapUp) Currency.UpdateMaxValue(CurrencyType.Stone);
-        if (guardians > 0 && IsCamp)
-        {
-            OnCampGuardianChanged?.Invoke();
-            if (campLogData is not null) campLogData.eggMergeCount += guardians;
-        }
-        yield return new WaitForSeconds(MergeSettleSeconds);
-
-        // Stage 3: goals, score, tutorial, then the chain.
-        foreach (var o in newCreated)
-        {
-            MissionManager.Instance?.CheckCreateMission(o);
-            o.OnCompleteMerge(nObject);
-            MissionManager.Instance?.CheckHaveMission(o, true);
-        }
-        // A random egg puts its leftover eggs first, so the hatched guardian is looked for before the first object.
-        CheckTutorialOnMerged(newCreated.Find(o => o is DragonBase { IsEgg: false }) ?? (newCreated.Count > 0 ? newCreated[0] : null));
-
-        var onCell = TM?.GetTile(pos)?.GO;
-        if (onCell is null || !onCell.IsPossibleToMerge) yield break;
-        var group = GetConnectedSameTypes(onCell, pos);
-        float nearest = float.MaxValue;
-        foreach (var member in group)
-        {
-            if (newCreated.Contains(member)) continue;
-            var pt = member.PT;
-            nearest = MathF.Min(nearest, Vector2.Distance(new Vector2(pt.X, pt.Y), new Vector2(pos.X, pos.Y)));
-        }
-        if (nearest < ChainReach && group.Count >= 3)
-        {
-            if (combo > 0) CreateComboBonus(combo, dst);
-            combo++;
-            MergeNormalObjects(group, pos);
-            yield break;
-        }
-        if (combo > 0)
-        {
-            CreateComboBonus(combo, dst);
-            ComboText.Combo(combo, dst);
-        }
-    }
-
-    /// <summary>
-    /// Run when an object pushed aside by a merging drop has landed: merges its group when it has three or more
-    /// members, otherwise closes a running chain with its bubble and word.
-    /// </summary>
-    public void CheckAndMerge(GameObjectBase GO)
-    {
-        if (!IsOnBoard(GO)) return;
-        var group = GetConnectedSameTypes(GO, GO.PT);
-        if (group.Count >= 3)
-        {
-            if (combo > 0) CreateComboBonus(combo, GO.Transform.Position);
-            combo++;
-            MergeNormalObjects(group, GO.PT);
-        }
-        else if (combo > 0)
-        {
-            CreateComboBonus(combo, GO.Transform.Position);
-            ComboText.Combo(combo, GO.Transform.Position);
-        }
-    }
-
-    /// <summary>Drops a combo bonus sphere for <paramref name="combo"/> at <paramref name="position"/>; a tap on it releases life orbs.</summary>
-    public Bubble? CreateComboBonus(int combo, Vector3 position)
-    {
-        var record = new BubbleData(position, combo);
-        CurrentLevelData?.bubbles.Add(record);
-        if (GameObjectBase.Create(record, objectContainer, false) is not Bubble bubble) return null;
-        AddToGoDict(bubble);
-        var random = Engine.Random;
-        bubble.Transform.MoveLocalBy(new Vector3(random.Range(0.5f, 1f), random.Range(0.2f, 0.5f), 0f), 0.25f);
-        return bubble;
-    }
+    /// <summary>Drops a combo bonus sphere for <paramref name="combo"/> at <paramref name="position"/>.</summary>
+    public Bubble? CreateComboBonus(int combo, Vector3 position) => Merger.CreateComboBonus(combo, position);
 
     /// <summary>True while the object is registered on the board (not merged away, pooled or packed since).</summary>
-    private bool IsOnBoard(GameObjectBase GO) =>
+    internal bool IsOnBoard(GameObjectBase GO) =>
         GO.IsAlive && !GO.Destroying && GO.data is not null
         && GoDict.TryGetValue(GO.data.type, out var list) && list.Contains(GO);
 

@@ -122,7 +122,7 @@ public partial class GameManager : Component
 
     public int currentScore => CurrentLevelData?.currentScore ?? 0;
 
-    private bool IsCamp => CurrentLevelData is HarborData;
+    internal bool IsCamp => CurrentLevelData is HarborData;
 
     /// <summary>Runs before the first frame: the board's class-wide listeners are hooked, once, until it is destroyed.</summary>
     protected override void Start()
