@@ -8,7 +8,6 @@ public partial class GameManager
     private const float TapSeconds = 0.2f;
     private const float HoldSeconds = 0.5f;
     private const float DoubleTapSeconds = 0.4f;
-    private const float FreeObjectMoveThreshold = 0.2f;
 
     /// <summary>When the last board press began (game time, seconds).</summary>
     private float lastDown;
@@ -17,27 +16,11 @@ public partial class GameManager
     private float lastDownObjectTime;
     /// <summary>The object the last tap selected; a second tap on it clears the selection.</summary>
     private GameObjectBase? lastClickObject;
-    private Vector3Int lastPos;
-    private Vector3Int lastDroppablePos;
-    private Vector3Int lastTilePos;
-    /// <summary>For a grid object: its anchor's world position minus the pointer's at the press, so it keeps its place under the finger.</summary>
-    private Vector2 clickOffset;
-    private Vector3 downPos;
-    private Vector2 lastUpdateCheckPosition;
 
     private SceneObject? grimLandTooltip;
 
     /// <summary>The icon naming the job a dragged guardian would do; scene data, none until the scene gives one.</summary>
     public ActionIcon? actionIcon;
-
-    /// <summary>The object under the finger from its press to its release, or none.</summary>
-    public GameObjectBase? draggingObject { get; set; }
-
-    /// <summary>The drag has moved the object (a grid object to another cell, a free object more than 0.2 units).</summary>
-    public bool draggingObjectCellChanged { get; set; }
-
-    /// <summary>The dragged grid object has left the board and follows the finger freely.</summary>
-    public bool draggingInEmptySpace { get; set; }
 
     /// <summary>True when no current touch lies over the UI, no popup is open and a board is in play.</summary>
     public bool IsPossibleToClickSpriteButton => !AnyPointerOverUI() && !paused && isPlaying;
@@ -176,24 +159,8 @@ public partial class GameManager
         }
 
         GO.Bounce();
-        draggingObject = GO;
+        Drag.Begin(GO);
         SelectedObject = GO;
-        draggingObjectCellChanged = false;
-        draggingInEmptySpace = false;
-        var pointer = InputManager.MousePosition;
-        if (GO.data is GridObjectData)
-        {
-            lastPos = lastDroppablePos = lastTilePos = GO.PT;
-            var anchor = GridManager.CellToWorld(GO.PT);
-            clickOffset = new Vector2(anchor.X - pointer.X, anchor.Y - pointer.Y);
-        }
-        else
-        {
-            lastUpdateCheckPosition = new Vector2(pointer.X, pointer.Y);
-            downPos = new Vector3(pointer.X, pointer.Y, 0f);
-            lastPos = lastDroppablePos = lastTilePos = GridManager.WorldToCell(downPos);
-            clickOffset = Vector2.Zero;
-        }
         lastDownObject = GO;
         lastDownObjectTime = Now;
     }
@@ -209,24 +176,7 @@ public partial class GameManager
     public void MouseDragEvent(GameObjectBase GO)
     {
         if (!GO.IsPossibleToMove || !isPlaying || paused) return;
-        var pointer = InputManager.MousePosition;
-        var cur = GridManager.WorldToCell(new Vector3(pointer.X + clickOffset.X, pointer.Y + clickOffset.Y, 0f));
-        if (GO is DragonBase { level: >= 1 })
-        {
-            // Gap (guardians): DragGuardian(GO, cur, lastPos) with its action icon and regrouping.
-        }
-        else if (GO.data is GameObjectData)
-        {
-            GO.Transform.Position = new Vector3(pointer.X, pointer.Y, -1f);
-            if (!draggingObjectCellChanged
-                && Vector2.Distance(new Vector2(pointer.X, pointer.Y), new Vector2(downPos.X, downPos.Y)) > FreeObjectMoveThreshold)
-                draggingObjectCellChanged = true;
-        }
-        else
-        {
-            DragNormalObject(GO, cur, lastPos);
-        }
-        lastPos = cur;
+        Drag.Step(GO);
     }
 
     /// <summary>The release of the selected object: a quick one is a tap, a long still one keeps the selection, anything else is a drop.</summary>
@@ -254,7 +204,7 @@ public partial class GameManager
                 MouseUpNormalObject(GO);
             }
         }
-        connectedObjects = new List<GameObjectBase>();
+        Drag.ForgetGroup();
     }
 
     /// <summary>A tap on an object: its own tap action when it has one, otherwise a toggle of its selection.</summary>
