@@ -16,7 +16,6 @@ public partial class GameManager : Component
         {
             instance = null;
             isPlaying = false;
-            ProcessingEndGame = false;
             OnLoadLevel = null;
             onLoadCamp = null;
             OnClearLevel = null;
@@ -46,7 +45,11 @@ public partial class GameManager : Component
     public static bool isPlaying;
 
     /// <summary>Set while the end sequence of a cleared level runs.</summary>
-    public static bool ProcessingEndGame;
+    public static bool ProcessingEndGame
+    {
+        get => EndOfLevelFlow.Processing;
+        set => EndOfLevelFlow.Processing = value;
+    }
 
     /// <summary>True while a popup is open or still closing; the frame loop and input stand still then.</summary>
     public static bool paused => SimplePopupManager.OpenedPopupCount > 0;
