@@ -43,11 +43,7 @@ public partial class GameManager
             foreach (var go in list.ToArray()) go.GoPool(false);
             list.Clear();
         }
-        foreach (var view in CampStatues.Values) SimplePool.Abandon(view);
-        CampStatues.Clear();
-        foreach (var trees in EvilFogs.Values)
-            foreach (var tree in trees) SimplePool.Abandon(tree);
-        EvilFogs.Clear();
+        Fogs.Erase();
         TM?.RemoveAllTiles();
         DeadLands.Clear();
         PurifiedLands.Clear();

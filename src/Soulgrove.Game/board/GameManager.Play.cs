@@ -104,6 +104,12 @@ public partial class GameManager
             ? new WaitForSeconds(CountFadeSeconds)
             : overlay.FadeTo(alpha, CountFadeSeconds).WaitForCompletion();
 
+    /// <summary>When each periodic check of the frame loop last ran (game time, seconds); kept from one level to the next.</summary>
+    public float lastFloatingCheck;
+    public float lastDragonCheck;
+    public float lastObjectCheck;
+    public float lastZomblinCheck;
+
     /// <summary>
     /// The board's clock, resuming once per frame while play lasts: the level's elapsed time, the challenge timer, the
     /// periodic checks (each when more than its interval has passed since it last ran) and the input. Nothing advances
@@ -218,11 +224,21 @@ public partial class GameManager
         }
     }
 
-    // The periodic checks of other concerns: floating objects and their waves, the guardians' scheduler and the
-    // ghosts' targets. Each is filled in where its concern is built.
-    partial void CheckFloatingObject();
+    private FloatingObjects? floating;
+    private Ghosts? ghosts;
 
+    /// <summary>The floating objects over the board, made with the board.</summary>
+    internal FloatingObjects Floating => floating ??= new FloatingObjects(this);
+
+    /// <summary>The ghost creatures of the board, made with the board.</summary>
+    internal Ghosts Ghosts => ghosts ??= new Ghosts(this);
+
+    /// <summary>A new floating object when one is due (see <see cref="FloatingObjects.CheckFloatingObject"/>).</summary>
+    public void CheckFloatingObject() => Floating.CheckFloatingObject();
+
+    /// <summary>Each ghost's next target and step (see <see cref="Ghosts.UpdateZomblins"/>).</summary>
+    public void UpdateZomblins() => Ghosts.UpdateZomblins();
+
+    // The guardians' scheduler; filled in where the guardians are built.
     partial void UpdateDragons();
-
-    partial void UpdateZomblins();
 }

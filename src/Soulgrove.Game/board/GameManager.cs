@@ -115,12 +115,6 @@ public partial class GameManager : Component
         }
     }
 
-    /// <summary>When each periodic check of the frame loop last ran (game time, seconds); kept from one level to the next.</summary>
-    public float lastFloatingCheck;
-    public float lastDragonCheck;
-    public float lastObjectCheck;
-    public float lastZomblinCheck;
-
     public float elapsedTime => CurrentLevelData?.elapsedTime ?? 0f;
 
     public int currentScore => CurrentLevelData?.currentScore ?? 0;
