@@ -27,9 +27,6 @@ public partial class GameManager
         }
     }
 
-    /// <summary>The number of dead tiles right after the board was drawn.</summary>
-    public int startDeadLandCount { get; set; }
-
     public void OnWillPurified(Tile tile)
     {
         willPurifiedLandCount++;

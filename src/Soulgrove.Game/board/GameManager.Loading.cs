@@ -3,6 +3,18 @@ using Soulgrove.Engine;
 
 public partial class GameManager
 {
+    /// <summary>The record on the board: a <see cref="StageData"/> for a level, the <see cref="HarborData"/> for the camp; none when nothing is loaded.</summary>
+    public LevelDataBase? CurrentLevelData { get; set; }
+
+    /// <summary>The tile map of the loaded board.</summary>
+    public TileManager? TM { get; set; }
+
+    /// <summary>The challenge level being played, or none.</summary>
+    public ChallengeData? challenge { get; set; }
+
+    /// <summary>The number of dead tiles right after the board was drawn.</summary>
+    public int startDeadLandCount { get; set; }
+
     /// <summary>
     /// Puts a board on screen: the record becomes <see cref="CurrentLevelData"/>, the board shown before is erased, the
     /// score, floating-object timers and camera are set, the tiles, land lists, objects, guardians and challenge timer
@@ -36,7 +48,7 @@ public partial class GameManager
     /// </summary>
     public void EraseCurrentLevel()
     {
-        campLogData = null;
+        ForgetCampLog();
         foreach (var list in GoDict.Values)
         {
             // An object's own pooling step may reach back into the board, so the list is walked as a copy.
@@ -59,7 +71,7 @@ public partial class GameManager
         if (level is StageData stage)
         {
             foreach (var floating in stage.floatingObjectData.Values) floating?.Init();
-            campLogData = null;
+            ForgetCampLog();
         }
         if (CameraHandler.cam is { } cam)
         {

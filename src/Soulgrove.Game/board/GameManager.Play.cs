@@ -4,6 +4,15 @@ using Soulgrove.Engine.UI;
 
 public partial class GameManager
 {
+    /// <summary>A board is in play; the frame loop, input and several taps do nothing while it is false.</summary>
+    public static bool isPlaying;
+
+    /// <summary>The camp visit's counters while the camp is played, else none.</summary>
+    public CampLogData? campLogData { get; set; }
+
+    /// <summary>The board is erased or a level is drawn: no camp visit is counted until the camp plays again.</summary>
+    private void ForgetCampLog() => campLogData = null;
+
     private const float FloatingCheckSeconds = 1f;
     private const float DragonCheckSeconds = 0.1f;
     private const float ObjectCheckSeconds = 1f;

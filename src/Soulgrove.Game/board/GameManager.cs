@@ -41,9 +41,6 @@ public partial class GameManager : Component
         }
     }
 
-    /// <summary>A board is in play; the frame loop, input and several taps do nothing while it is false.</summary>
-    public static bool isPlaying;
-
     /// <summary>Set while the end sequence of a cleared level runs.</summary>
     public static bool ProcessingEndGame
     {
@@ -88,18 +85,6 @@ public partial class GameManager : Component
     public SceneObject? challengeTimerRoot;
     public Image? challengeTimer;
     public Label? challengeTimerText;
-
-    /// <summary>The record on the board: a <see cref="StageData"/> for a level, the <see cref="HarborData"/> for the camp; none when nothing is loaded.</summary>
-    public LevelDataBase? CurrentLevelData { get; set; }
-
-    /// <summary>The tile map of the loaded board.</summary>
-    public TileManager? TM { get; set; }
-
-    /// <summary>The challenge level being played, or none.</summary>
-    public ChallengeData? challenge { get; set; }
-
-    /// <summary>The camp visit's counters while the camp is played, else none.</summary>
-    public CampLogData? campLogData { get; set; }
 
     private GameObjectBase? selectedObject;
 
