@@ -4,8 +4,8 @@ using Soulgrove.Engine.UI;
 
 /// <summary>
 /// Builds a popup of the popup stack: a full-screen canvas with a canvas group, the popup's component, and a centred
-/// panel "Window" that the open and close animations punch. Adding a popup is its class plus one registration:
-/// <c>PopupShell.Register&lt;StorePopup&gt;(engine, new Vector2(620, 900), (popup, window) => { ... })</c>.
+/// panel "Window" that the open and close animations punch. Adding a popup is its class plus one registration in
+/// <see cref="GameRegistry"/>: <c>PopupShell.Register&lt;StorePopup&gt;(engine, new Vector2(620, 900), (popup, window) => { ... })</c>.
 /// </summary>
 public static class PopupShell
 {

@@ -4,7 +4,7 @@ using Soulgrove.Engine;
 /// <summary>
 /// What the game scene "Play" is made of, per engine: its screens, popups and overlays (each a builder of one scene object
 /// named after its class) and any other root objects the subsystems put in it. Everything is registered before the scene
-/// loads (<see cref="GameBoot.Configure"/>); the scene is then built from this list, in registration order.
+/// loads, in <see cref="GameRegistry"/>; the scene is then built from this list, in registration order.
 /// </summary>
 public sealed class GameSceneCatalog
 {
