@@ -11,13 +11,12 @@ namespace Soulgrove.Game.Tests.Screens.World;
 public sealed class EventHandlerCountTests
 {
     [Fact]
-    public void Fifty_visits_to_a_level_through_the_map_add_no_listener_and_a_new_game_scene_drops_the_old_ones()
+    public void Fifty_visits_to_a_level_through_the_map_add_no_listener_and_the_game_scene_takes_its_listeners_with_it()
     {
         using var world = new WorldMapGame();
         world.Progress(highClear: 1, lastPlayed: 1);
         world.Open();
         world.RunUntilSettled();
-        int freshScene = ClassWideHandlers();
         var level = DataFileManager.Stages[2];
 
         // Step 1: one visit, so every screen and panel has hooked what it hooks once.
@@ -28,11 +27,13 @@ public sealed class EventHandlerCountTests
         for (int i = 1; i < 50; i++) Visit(world, level);
         Assert.Equal(afterOneVisit, ClassWideHandlers());
 
-        // Step 3: the game scene is loaded anew: the old screens' and board's listeners went with them, so no more are
-        // hooked than by the first fresh scene (a few class-wide hooks are made once per run and not again).
-        world.Open();
-        world.RunUntilSettled();
-        Assert.InRange(ClassWideHandlers(), 1, freshScene);
+        // Step 3: the game scene goes (the loading scene takes its place): no listener is left on a component that
+        // went with it.
+        world.Engine.MakeCurrent();
+        world.Engine.Scenes.LoadNow(LoadingSceneLayout.SceneName);
+        var stale = Listeners().Where(l => l.Target is Soulgrove.Engine.Component { IsAlive: false })
+            .Select(l => l.Method.DeclaringType?.Name + "." + l.Method.Name).ToList();
+        Assert.True(stale.Count == 0, "Listeners of destroyed components: " + string.Join(", ", stale));
     }
 
     // In through the level's button and the panel's play button, out as a quit does: back to the map.
@@ -54,19 +55,22 @@ public sealed class EventHandlerCountTests
         world.WaitForScreen("WorldScene");
     }
 
-    // Every listener on a class-wide delegate of the game: events and public delegate fields alike.
-    private static int ClassWideHandlers()
+    private static int ClassWideHandlers() => Listeners().Count;
+
+    // Every listener on a class-wide delegate of the game, events and public delegate fields alike; the compiler's own
+    // caches of lambdas are no listeners.
+    private static List<Delegate> Listeners()
     {
-        int count = 0;
+        var all = new List<Delegate>();
         foreach (var type in typeof(GameManager).Assembly.GetTypes())
         {
-            if (type.ContainsGenericParameters) continue;
+            if (type.ContainsGenericParameters || type.Name.StartsWith('<')) continue;
             foreach (var field in type.GetFields(BindingFlags.Public | BindingFlags.NonPublic | BindingFlags.Static | BindingFlags.DeclaredOnly))
             {
                 if (field.IsLiteral || !typeof(Delegate).IsAssignableFrom(field.FieldType)) continue;
-                if (field.GetValue(null) is Delegate d) count += d.GetInvocationList().Length;
+                if (field.GetValue(null) is Delegate d) all.AddRange(d.GetInvocationList());
             }
         }
-        return count;
+        return all;
     }
 }
