@@ -3,6 +3,9 @@ using Soulgrove.Engine;
 
 public partial class GameManager
 {
+    /// <summary>Runs once, at the next load of the camp, and is then cleared.</summary>
+    public static Action? onLoadCamp;
+
     /// <summary>The record on the board: a <see cref="StageData"/> for a level, the <see cref="HarborData"/> for the camp; none when nothing is loaded.</summary>
     public LevelDataBase? CurrentLevelData { get; set; }
 

@@ -7,6 +7,9 @@ public partial class GameManager
     /// <summary>A board is in play; the frame loop, input and several taps do nothing while it is false.</summary>
     public static bool isPlaying;
 
+    /// <summary>Play stops (an end of the level, a tutorial that ends it): the frame loop, input and taps stand still.</summary>
+    internal static void StopPlay() => isPlaying = false;
+
     /// <summary>The camp visit's counters while the camp is played, else none.</summary>
     public CampLogData? campLogData { get; set; }
 

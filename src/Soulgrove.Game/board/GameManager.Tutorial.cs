@@ -38,7 +38,7 @@ public partial class GameManager
         {
             if (!tutorial.endOnCompleteMission)
             {
-                isPlaying = false;
+                StopPlay();
                 // On the task runner: the end of the level stops this component's routines, and must not cut this one short.
                 // Without a runner the board runs it, so the level still ends.
                 if (TaskManager.StartCoroutine(CoShowMessage(hatched)) is null) StartRoutine(CoShowMessage(hatched));

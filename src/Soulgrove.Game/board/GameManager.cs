@@ -52,7 +52,6 @@ public partial class GameManager : Component
     public static bool paused => SimplePopupManager.OpenedPopupCount > 0;
 
     public static Action<LevelDataBase>? OnLoadLevel;
-    public static Action? onLoadCamp;
     public static Action? OnClearLevel;
     public static Action? OnEraseLevel;
     public static Action<int>? OnStarCountChanged;

@@ -51,7 +51,7 @@ public sealed class EndOfLevelFlow
         if (level is null)
         {
             GameConsole.LogError(string.Format("GameManager.ProcessEndGame({0}): no board is loaded; only the caller's step runs.", type));
-            GameManager.isPlaying = false;
+            GameManager.StopPlay();
             callback?.Invoke();
             return;
         }
@@ -67,24 +67,24 @@ public sealed class EndOfLevelFlow
                     GameManager.OnClearLevel?.Invoke();
                     processing = true;
                     // A stage that drops bonus objects stays in play while they fall.
-                    if (stage.levelIndex <= Constants.CAMP_OPEN_LEVEL) GameManager.isPlaying = false;
+                    if (stage.levelIndex <= Constants.CAMP_OPEN_LEVEL) GameManager.StopPlay();
                     stage.RemoveInstance();
                     ProcessClearStage(stage, callback);
                     break;
                 case GAME_OVER_TYPE.Quit:
-                    GameManager.isPlaying = false;
+                    GameManager.StopPlay();
                     gm.SaveLevel();
                     FinishEnd(false, 0, callback);
                     break;
                 default:
-                    GameManager.isPlaying = false;
+                    GameManager.StopPlay();
                     FinishEnd(false, 0, callback);
                     break;
             }
             return;
         }
 
-        GameManager.isPlaying = false;
+        GameManager.StopPlay();
         gm.SaveLevel();
         FinishEnd(false, 0, callback);
     }
@@ -130,7 +130,7 @@ public sealed class EndOfLevelFlow
         bool hasReward = stage.levelIndex > Constants.CAMP_OPEN_LEVEL;
         yield return new WaitForSeconds(hasReward || stage.levelIndex == 0 ? 1f : 5f);
         if (hasReward && gm.IsAlive) yield return gm.StartRoutine(CoCreateObjects());
-        GameManager.isPlaying = false;
+        GameManager.StopPlay();
 
         bool closed = false;
         SimplePopupManager.PushPopup("StageClearPopup", stage, _ => closed = true);
@@ -258,7 +258,7 @@ public sealed class EndOfLevelFlow
     private void FinishEnd(bool clear, int star, Action? callback)
     {
         processing = false;
-        GameManager.isPlaying = false;
+        GameManager.StopPlay();
         gm.StopAllRoutines();
         var level = gm.CurrentLevelData;
         if (level is StageData) TallyHelper.endStageEvent(clear, star, 0f);
