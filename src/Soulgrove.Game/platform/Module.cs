@@ -42,7 +42,7 @@ public static class Module
             ?? throw new InvalidOperationException("Varnel.Module.Init runs on the main thread, where the engine runs.");
         if (!engine.Templates.Has(ModuleCntx))
         {
-            GameConsole.LogError($"Varnel.Module.Init: \"{ModuleCntx}\" was not found among the resources; register the template (PlatformTemplates.Register) before starting the platform.");
+            GameConsole.LogError($"Varnel.Module.Init: \"{ModuleCntx}\" was not found among the resources; register the template in GameRegistry (PlatformTemplates.Register) before starting the platform.");
             return;
         }
         var holder = engine.Templates.Instantiate(ModuleCntx);
