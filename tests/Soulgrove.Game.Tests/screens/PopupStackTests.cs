@@ -189,4 +189,24 @@ public class PopupStackTests
         Assert.Equal(expectedOpen, SimplePopupManager.OpenedPopups.Count);
         Assert.Equal(0, callbacks);
     }
+
+    [Fact]
+    public void A_popup_that_cannot_come_or_is_still_to_be_built_answers_its_opener_with_no_result()
+    {
+        using var game = OpenGame();
+        game.Host.ExpectError("Popup is not registered: NoSuchPopup");
+        var answers = new List<(string popup, object? result)>();
+
+        // An unknown name is refused, yet its opener hears no result on the next frame and waits for nothing.
+        SimplePopupManager.PushPopup("NoSuchPopup", null, r => answers.Add(("NoSuchPopup", r)));
+        // A popup whose window is still to be built opens and closes itself with no result.
+        SimplePopupManager.PushPopup(nameof(HeartPopup2), null, r => answers.Add((nameof(HeartPopup2), r)));
+        game.Step(2);
+        Assert.Equal(new[] { ("NoSuchPopup", (object?)null) }, answers);
+        game.RunUntilPopupsSettled();
+
+        Assert.Equal(new[] { ("NoSuchPopup", (object?)null), (nameof(HeartPopup2), (object?)null) }, answers);
+        Assert.Equal(0, SimplePopupManager.OpenedPopupCount);
+        Assert.False(SimplePopupManager.IsOpened(nameof(HeartPopup2)));
+    }
 }
