@@ -92,7 +92,13 @@ internal sealed class HttpRequestHead
     public string ReadBody(NetworkStream stream, int maxBytes)
     {
         if (Chunked) throw new InvalidDataException("chunked request bodies are not read; send a Content-Length");
-        if (ContentLength > maxBytes) throw new InvalidDataException($"the request body of {ContentLength} bytes is over the limit of {maxBytes}");
+        if (ContentLength > maxBytes)
+        {
+            // A body up to a few times the limit is read and dropped before the refusal, so the driver is never cut off
+            // mid-send; a larger one is refused at once and drained after the reply.
+            if (ContentLength <= 16L * maxBytes) Discard(stream);
+            throw new InvalidDataException($"the request body of {ContentLength} bytes is over the limit of {maxBytes}");
+        }
         if (ExpectsContinue) Write(stream, "HTTP/1.1 100 Continue\r\n\r\n");
         var body = new byte[ContentLength];
         int have = Math.Min(BodyStart.Length, body.Length);
@@ -107,7 +113,23 @@ internal sealed class HttpRequestHead
     }
 
     /// <summary>True when the declared body has not been read (a refused request), so the caller drains it before closing.</summary>
-    public bool BodyLeftUnread(bool bodyRead) => !bodyRead && (ContentLength > BodyStart.Length || Chunked);
+    public bool BodyLeftUnread(bool bodyRead) => !bodyRead && !discarded && (ContentLength > BodyStart.Length || Chunked);
+
+    private bool discarded;
+
+    private void Discard(NetworkStream stream)
+    {
+        if (ExpectsContinue) Write(stream, "HTTP/1.1 100 Continue\r\n\r\n");
+        var buffer = new byte[64 * 1024];
+        long left = ContentLength - BodyStart.Length;
+        while (left > 0)
+        {
+            int n = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            if (n == 0) break;
+            left -= n;
+        }
+        discarded = true;
+    }
 
     /// <summary>Sends a 200 reply with chunked transfer encoding, flushing each piece of at most 1000 bytes, and the last chunk.</summary>
     public static void WriteReply(NetworkStream stream, string text)
