@@ -1,6 +1,7 @@
 #!/usr/bin/env bash
 # Window smoke test: runs the game in a virtual display for a few frames, saves a screenshot, and fails when the
-# run fails or the picture is blank (one single colour). Installs Xvfb with apt-get when it is missing.
+# run fails or the picture is blank (one single colour); then plays a level in the window with real pointer input
+# (.ci/window-play.sh). Installs Xvfb and xdotool with apt-get when they are missing.
 set -euo pipefail
 cd "$(dirname "$0")/.."
 
@@ -9,12 +10,15 @@ work="$(mktemp -d)"
 trap 'rm -rf "$work"' EXIT
 shot="${SMOKE_SCREENSHOT:-$work/smoke.png}"
 
-if ! command -v xvfb-run >/dev/null 2>&1; then
-    echo "smoke: xvfb-run is missing; installing xvfb"
+need=()
+command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
+command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
+if [ "${#need[@]}" -gt 0 ]; then
+    echo "smoke: installing ${need[*]}"
     sudo=""
     if [ "$(id -u)" -ne 0 ]; then sudo="sudo"; fi
     $sudo apt-get update -qq
-    DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq xvfb xauth >/dev/null
+    DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${need[@]}" >/dev/null
 fi
 
 echo "smoke: drawing $frames frames under Xvfb"
@@ -90,6 +94,11 @@ return colours.Count > 1 ? 0 : 1;
 CS
 if ! (cd "$work" && dotnet run pngcolours.cs -- "$shot"); then
     echo "smoke: FAILED: the screenshot is blank (one single colour) or unreadable: $shot" >&2
+    exit 1
+fi
+echo "smoke: screenshot passed"
+if ! bash .ci/window-play.sh; then
+    echo "smoke: FAILED: playing in the window went wrong" >&2
     exit 1
 fi
 echo "smoke: passed"

@@ -79,6 +79,7 @@ internal sealed class DesktopGame : Game
         }
         graphics.ApplyChanges();
         UpdateViewport();
+        input.Attach(Window.Handle, engine.Log);
         base.Initialize();
     }
 
@@ -219,6 +220,7 @@ internal sealed class DesktopGame : Game
 
     protected override void UnloadContent()
     {
+        input.Dispose();
         renderer?.Dispose();
         atlas?.Dispose();
         clearClip.Dispose();

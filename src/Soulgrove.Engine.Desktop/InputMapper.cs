@@ -6,11 +6,15 @@ using XnaKeys = Microsoft.Xna.Framework.Input.Keys;
 namespace Soulgrove.Engine.Desktop;
 
 /// <summary>
-/// Turns MonoGame's mouse, wheel and touch state (polled each frame) and key and text events into the engine's
-/// queued input events. Positions
-/// are taken relative to the game's viewport (bars excluded), in the engine's screen pixels (top-left, y down).
+/// Turns the window's mouse events, MonoGame's touch state (polled each frame) and key and text events into the
+/// engine's queued input events. Positions are taken relative to the game's viewport (bars excluded), in the engine's
+/// screen pixels (top-left, y down).
+/// The mouse comes from the window's own events (<see cref="SdlMouseWatch"/>), so a drag follows the pointer while a
+/// button is held and a click shorter than a frame is not lost. A button changes at most once a frame: a press and its
+/// release that arrive together reach the game as a press in this frame and a release in the next, since the board
+/// reads "went down" and "came up" as frame state. Where SDL cannot be reached the mouse is polled as before.
 /// </summary>
-internal sealed class InputMapper
+internal sealed class InputMapper : IDisposable
 {
     private static readonly Dictionary<XnaKeys, Key> KeyMap = BuildKeyMap();
 
@@ -19,15 +23,82 @@ internal sealed class InputMapper
     private bool haveMouse;
     private readonly HashSet<XnaKeys> held = new();
     private readonly HashSet<int> touches = new();
+    private SdlMouseWatch? watch;
+    /// <summary>Window events not handed to the engine yet: this frame's, and any a button's second change put off.</summary>
+    private readonly List<WindowMouseEvent> waiting = new();
+    private readonly bool[] buttonHeld = new bool[3];
+    private readonly bool[] buttonChanged = new bool[3];
 
     public InputMapper(InputSystem input) => this.input = input;
+
+    /// <summary>True while the mouse comes from the window's events rather than a poll.</summary>
+    public bool WatchingWindowEvents => watch is not null;
+
+    /// <summary>Starts taking the mouse from the events of the window with this SDL handle.</summary>
+    public void Attach(IntPtr windowHandle, EngineLog log)
+    {
+        if (watch is not null) return;
+        watch = SdlMouseWatch.TryStart(windowHandle, out var why);
+        if (watch is null)
+            log.Warning($"The window's mouse events cannot be read ({why}); the mouse is polled once a frame, so a drag may lag and a very short click may be missed.");
+    }
 
     /// <summary>Reads this frame's devices and queues what changed.</summary>
     public void Poll(Rectangle viewport, bool windowActive)
     {
-        if (windowActive) PollMouse(viewport);
+        if (watch is not null) PollWindowEvents(viewport, windowActive);
+        else if (windowActive) PollMouse(viewport);
         PollTouches(viewport);
     }
+
+    private void PollWindowEvents(Rectangle viewport, bool windowActive)
+    {
+        watch!.Drain(waiting);
+        if (!windowActive)
+        {
+            waiting.Clear();
+            return;
+        }
+        if (!haveMouse)
+        {
+            haveMouse = true;
+            var (x, y) = SdlMouseWatch.WindowPointer();
+            input.QueuePointer(PointerId.MouseLeft, PointerPhase.Move, new System.Numerics.Vector2(x - viewport.X, y - viewport.Y));
+        }
+        Array.Clear(buttonChanged);
+        int used = 0;
+        for (int i = 0; i < waiting.Count; i++)
+        {
+            var e = waiting[i];
+            var p = new System.Numerics.Vector2(e.X - viewport.X, e.Y - viewport.Y);
+            if (e.Kind == WindowMouseEventKind.Wheel)
+            {
+                input.QueueWheel(e.Wheel);
+            }
+            else if (e.Kind == WindowMouseEventKind.Move)
+            {
+                // Only the last of a run of moves matters to the game.
+                if (i + 1 >= waiting.Count || waiting[i + 1].Kind != WindowMouseEventKind.Move)
+                    input.QueuePointer(PointerId.MouseLeft, PointerPhase.Move, p);
+            }
+            else if (ButtonIndex(e.Button) is int b)
+            {
+                if (buttonChanged[b]) break; // this button's second change waits for the next frame, with all after it
+                bool down = e.Kind == WindowMouseEventKind.Down;
+                if (down != buttonHeld[b])
+                {
+                    buttonChanged[b] = true;
+                    buttonHeld[b] = down;
+                    input.QueuePointer(PointerId.OfButton(b), down ? PointerPhase.Down : PointerPhase.Up, p);
+                }
+            }
+            used = i + 1;
+        }
+        waiting.RemoveRange(0, used);
+    }
+
+    /// <summary>The engine's button number (0 left, 1 right, 2 middle) of SDL's (1 left, 2 middle, 3 right); none for side buttons.</summary>
+    private static int? ButtonIndex(int sdlButton) => sdlButton switch { 1 => 0, 2 => 2, 3 => 1, _ => null };
 
     private void PollMouse(Rectangle viewport)
     {
@@ -97,7 +168,15 @@ internal sealed class InputMapper
         held.Clear();
         touches.Clear();
         haveMouse = false;
+        waiting.Clear();
+        Array.Clear(buttonHeld);
         input.ReleaseAll();
+    }
+
+    public void Dispose()
+    {
+        watch?.Dispose();
+        watch = null;
     }
 
     public void OnTextInput(char c)

@@ -14,6 +14,8 @@ public sealed class CommandLine
     public int Seed { get; private set; } = Environment.TickCount;
     /// <summary>Developer switch: write the level-data document from the authoring script (to this path, or the source tree's) and exit.</summary>
     public bool WriteContent { get; private set; }
+    /// <summary>Developer switch: print the board's objects, the presses and releases it reads, and its merges.</summary>
+    public bool ReportBoard { get; private set; }
     public string? WriteContentPath { get; private set; }
     /// <summary>Developer switch: answer an outside UI-test driver over HTTP on 127.0.0.1.</summary>
     public bool Automation { get; private set; }
@@ -51,6 +53,7 @@ public sealed class CommandLine
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var s)) { error = "--seed needs a number."; return c; }
                     c.Seed = s;
                     break;
+                case "--report-board": c.ReportBoard = true; break;
                 case "--write-content":
                     c.WriteContent = true;
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) c.WriteContentPath = args[++i];
@@ -71,7 +74,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N] [--write-content [PATH]] [--automation [--automation-port N]]";
+        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N] [--report-board] [--write-content [PATH]] [--automation [--automation-port N]]";
 
     /// <summary>The user's data folder for the game.</summary>
     public static string DefaultDataDir() =>

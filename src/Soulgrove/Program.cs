@@ -43,6 +43,7 @@ if (options.Headless)
 {
     GameBoot.Configure(engine);
     GameBoot.Start(engine);
+    if (options.ReportBoard) BoardReport.Start(engine);
     if (StartAutomation(engine, options) && options.Frames is null) return RunUntilStopped(engine);
     int frames = options.Frames ?? 600;
     for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Tick(1f / 60f);
@@ -55,6 +56,7 @@ using var host = new DesktopHost(engine, new DesktopHostOptions { Frames = optio
 GameBoot.Configure(engine);
 GameBoot.Start(engine);
 StartAutomation(engine, options);
+if (options.ReportBoard) BoardReport.Start(engine);
 return host.Run();
 
 // Developer switch --automation: the automation server, kept across scene changes; true when it was asked for.
