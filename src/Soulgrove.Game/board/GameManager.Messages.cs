@@ -15,8 +15,12 @@ public partial class GameManager
         if (label is null) return;
         label.Text = text;
         label.Alpha = 0f;
+        label.Wrapping = false;
         var t = label.Transform;
         t.Position = startPos + new Vector3(0, offset, 0);
+        // Near the board's edge the whole text still shows, all the way up its rise.
+        if (CameraHandler.cam is { } cam)
+            t.Position = ViewFit.Inside(cam, t.Position, new Vector2(label.PreferredWidth, label.FontSize * 1.3f), rise: 1.3f);
         t.SetParent(parent, worldPositionStays: true);
 
         var tweens = Engine.Tweens;

@@ -6,6 +6,9 @@ using Soulgrove.Engine.UI;
 /// A pooled arrow labelled "Tap" or "Double Tap" that hangs over one board object until the player does what it asks.
 /// All indicators now shown are listed in <see cref="indicators"/>, in order of creation; an object knows its own
 /// through its <see cref="GameObjectBase.indicator"/> and never carries two. Main thread only.
+/// Once a frame the shown indicators are given a place each, in order of creation: over their object, or under it when
+/// that spot is taken by an earlier indicator, lies under the HUD or leaves the view; one with neither spot free
+/// waits hidden until a spot frees up, so that no two pointers ever pile on one another.
 /// </summary>
 public sealed class TutorialIndicator : Component
 {
@@ -23,6 +26,15 @@ public sealed class TutorialIndicator : Component
     public IndicateData? indicateData;
 
     private GameObjectBase? targetObject;
+    /// <summary>How far over its object's origin the indicator hangs when it points down at it.</summary>
+    private float aboveOffset;
+
+    // Reused by the once-a-frame arrangement.
+    private static readonly List<(Vector2 Min, Vector2 Max)> taken = new();
+    private static readonly List<PointerHit> probe = new();
+    private static int arrangedFrame = -1;
+    /// <summary>The arrow's half size and the label's height, world units.</summary>
+    private const float ArrowHalf = 0.3f, LabelHeight = 0.5f, LabelRise = 0.55f;
 
     /// <summary>The indicators now shown, in order of creation. It outlives screen changes; only <see cref="AbandonAll"/> empties it.</summary>
     public static IReadOnlyList<TutorialIndicator> indicators => shown;
@@ -50,6 +62,8 @@ public sealed class TutorialIndicator : Component
         if (indicator.arrow is not null) indicator.arrow.Color = Color.White;
         indicator.Transform.LocalScale = Vector3.One;
         indicator.Transform.LocalPosition = new Vector3(0f, offset, 0f);
+        indicator.aboveOffset = offset;
+        indicator.SetShown(true);
         indicator.TargetObject = targetObject;
         indicator.indicateData = indicateData;
         if (indicator.messageText is not null)
@@ -119,6 +133,86 @@ public sealed class TutorialIndicator : Component
             GiveBack(indicator);
         }
         shown.Clear();
+    }
+
+    protected override void LateUpdate()
+    {
+        int frame = Engine.Time.FrameCount;
+        if (frame == arrangedFrame) return;
+        arrangedFrame = frame;
+        Arrange(Engine);
+    }
+
+    /// <summary>Gives every shown indicator its own spot for this frame (see the class summary).</summary>
+    public static void Arrange(GameEngine engine)
+    {
+        var camera = CameraHandler.cam;
+        if (camera is null) return;
+        taken.Clear();
+        for (int i = 0; i < shown.Count; i++)
+        {
+            var indicator = shown[i];
+            if (!indicator.IsAlive || indicator.SceneObject.IsDestroyed || indicator.targetObject is null) continue;
+            bool placed = indicator.TryPlace(engine, camera, below: false) || indicator.TryPlace(engine, camera, below: true);
+            indicator.SetShown(placed);
+        }
+    }
+
+    private bool TryPlace(GameEngine engine, Camera camera, bool below)
+    {
+        var target = targetObject!.Transform;
+        float halfWidth = Math.Max(ArrowHalf, (messageText?.PreferredWidth ?? 1f) / 2f);
+        // Under its object the pointer turns round: the arrow points up at the object's foot and the label hangs below.
+        var origin = target.Position;
+        var anchor = below ? origin - new Vector3(0f, ArrowHalf + 0.1f, 0f) : origin + new Vector3(0f, aboveOffset, 0f);
+        float low = below ? anchor.Y - LabelRise - LabelHeight / 2f : anchor.Y - ArrowHalf;
+        float high = below ? anchor.Y + ArrowHalf : anchor.Y + LabelRise + LabelHeight / 2f;
+        var min = new Vector2(anchor.X - halfWidth, low);
+        var max = new Vector2(anchor.X + halfWidth, high);
+
+        var view = camera.ViewBounds;
+        if (min.X < view.Min.X || max.X > view.Max.X || min.Y < view.Min.Y || max.Y > view.Max.Y) return false;
+        for (int i = 0; i < taken.Count; i++)
+            if (min.X < taken[i].Max.X && taken[i].Min.X < max.X && min.Y < taken[i].Max.Y && taken[i].Min.Y < max.Y) return false;
+        if (UnderInterface(engine, camera, min, max)) return false;
+
+        taken.Add((min, max));
+        Transform.Position = anchor;
+        if (arrow is not null) arrow.Transform.LocalScale = new Vector3(0.6f, below ? -0.6f : 0.6f, 1f);
+        if (messageText is not null)
+            messageText.RectTransform.Transform.LocalPosition = new Vector3(0f, below ? -LabelRise : LabelRise, 0f);
+        return true;
+    }
+
+    // Any corner or the middle of the box under a button or panel of the HUD.
+    private static bool UnderInterface(GameEngine engine, Camera camera, Vector2 min, Vector2 max)
+    {
+        var input = engine.Input;
+        var mid = (min + max) / 2f;
+        for (int k = 0; k < 5; k++)
+        {
+            var world = k switch
+            {
+                0 => new Vector3(min.X, min.Y, 0f),
+                1 => new Vector3(max.X, min.Y, 0f),
+                2 => new Vector3(min.X, max.Y, 0f),
+                3 => new Vector3(max.X, max.Y, 0f),
+                _ => new Vector3(mid, 0f),
+            };
+            var screen = camera.WorldToScreen(world);
+            probe.Clear();
+            input.RaycastAll(new Vector2(screen.X, screen.Y), probe);
+            for (int i = 0; i < probe.Count; i++)
+                if (probe[i].IsUI) { probe.Clear(); return true; }
+        }
+        probe.Clear();
+        return false;
+    }
+
+    private void SetShown(bool value)
+    {
+        if (arrow is not null && arrow.SceneObject.ActiveSelf != value) arrow.SceneObject.SetActive(value);
+        if (messageText is not null && messageText.SceneObject.ActiveSelf != value) messageText.SceneObject.SetActive(value);
     }
 
     // An indicator destroyed with its object (a scene change) has nothing left to give back.

@@ -93,7 +93,10 @@ public static class TutorialTemplates
         return button;
     }
 
-    // The arrow hangs over the object's top and the label sits above it, both drawn over the board's objects.
+    // The arrow hangs over the object's top and the label sits above it, both drawn over the board's objects (the
+    // overlay layer is the world's front-most; the HUD's screen canvases still draw over it).
+    private const string IndicatorLayer = "Overlay";
+
     private static SceneObject BuildIndicator(GameEngine engine)
     {
         var o = new SceneObject(TutorialIndicator.TemplateName, engine);
@@ -104,7 +107,7 @@ public static class TutorialTemplates
         arrow.Transform.LocalScale = new Vector3(0.6f, 0.6f, 1f);
         var sr = arrow.AddComponent<SpriteRenderer>();
         sr.SetSprite("ui_arrow_down");
-        sr.SortingLayerName = "GOD";
+        sr.SortingLayerName = IndicatorLayer;
         indicator.arrow = sr;
 
         var label = RectTransform.New("messageText", null, engine);
@@ -113,7 +116,7 @@ public static class TutorialTemplates
         label.SizeDelta = new Vector2(2.4f, 0.6f);
         var canvas = label.SceneObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
-        canvas.SortingLayerName = "GOD";
+        canvas.SortingLayerName = IndicatorLayer;
         var text = UiRoot.AddLabel(label, "Tap", 0.4f, Color.White);
         text.FontName = "Title";
         indicator.messageText = text;

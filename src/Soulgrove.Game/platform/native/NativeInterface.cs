@@ -38,11 +38,11 @@ public static class NativeInterface
     /// <summary>Whether a link can be opened: http, https and mailto addresses only.</summary>
     public static bool CanOpenURL(string url) => Native.DesktopExt.CanOpenURL(url);
 
-    /// <summary>Opens an http, https or mailto address in the system's handler; other addresses are refused.</summary>
-    public static void OpenURL(string url)
+    /// <summary>Opens an http, https or mailto address in the system's handler; other addresses are refused. True when it opened.</summary>
+    public static bool OpenURL(string url)
     {
         Platform.SetRecoverPoint("openurl");
-        Native.DesktopExt.OpenURL(url);
+        return Native.DesktopExt.OpenURL(url);
     }
 
     /// <summary>The cloud save of the phone; none here.</summary>

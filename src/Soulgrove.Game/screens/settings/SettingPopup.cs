@@ -116,13 +116,23 @@ public sealed class SettingPopup : PopupBase
     {
         SimpleSound.Play("button", false, 0.02f);
         Varnel.Store.TillKeeper.OpenStore(null, true);
+        // The desktop has no store page, so the player is told rather than left wondering.
+        UIMessage.Instance.Show(NoStorePageMessage);
     }
+
+    public const string NoStorePageMessage = "There is no store page to review the game on this computer. Thank you for playing!";
+
+    /// <summary>What the support button says happened.</summary>
+    public static string ContactAnswer(bool opened) => opened
+        ? "Opened your mail program with a message to support."
+        : "No mail program could be opened. Please write to " + SupportAddress + ".";
 
     /// <summary>The support button: a mail to <see cref="SupportAddress"/> with the device facts, in the system's mail program.</summary>
     public void OnClickContact()
     {
         SimpleSound.Play("button", false, 0.02f);
-        Varnel.NativeInterface.OpenURL(SupportMailLink());
+        bool opened = Varnel.NativeInterface.OpenURL(SupportMailLink());
+        UIMessage.Instance.Show(ContactAnswer(opened));
     }
 
     /// <summary>

@@ -23,8 +23,9 @@ public static class SettingsLayout
         popup.rateButton = HudKit.TextButton("RateButton", window, new Vector2(0f, -30f), new Vector2(420f, 92f), "btn_bg_yellow", "Rate Us", 34f).button;
         popup.contactButton = HudKit.TextButton("ContactButton", window, new Vector2(0f, -140f), new Vector2(420f, 92f), "btn_bg_blue", "Contact Support", 34f).button;
         popup.privacyButton = HudKit.TextButton("PrivacyButton", window, new Vector2(0f, -250f), new Vector2(420f, 92f), "btn_bg_violet", "Ad Privacy", 34f).button;
-        HudKit.Text("VersionCaption", window, new Vector2(-60f, -345f), new Vector2(200f, 40f), "Version", 24f, HudKit.SoftInk, TextAnchor.MiddleRight);
-        popup.versionText = HudKit.Text("Version", window, new Vector2(110f, -345f), new Vector2(220f, 40f), "", 24f, HudKit.SoftInk, TextAnchor.MiddleLeft);
+        // The caption ends and the number starts a little either side of the middle, so the two never meet.
+        HudKit.Text("VersionCaption", window, new Vector2(-108f, -345f), new Vector2(200f, 40f), "Version", 24f, HudKit.SoftInk, TextAnchor.MiddleRight);
+        popup.versionText = HudKit.Text("Version", window, new Vector2(118f, -345f), new Vector2(220f, 40f), "", 24f, HudKit.SoftInk, TextAnchor.MiddleLeft);
     }
 
     /// <summary>Title ribbon, close button, a line of text and the three ways out; the developer panel is built hidden.</summary>

@@ -80,6 +80,27 @@ public class SettingPopupTests
     }
 
     [Theory]
+    [InlineData("ContactButton", true)]
+    [InlineData("ContactButton", false)]
+    [InlineData("RateButton", true)]
+    public void The_rate_and_support_buttons_say_on_screen_what_happened(string button, bool mailOpens)
+    {
+        using var game = new PlayGame();
+        game.Enter(7);
+        if (!mailOpens) game.Engine.Device.UrlLauncher = _ => false;
+        game.Click("SettingButton");
+        game.WaitForPopup(SettingPopup.PopupName);
+
+        game.Click(button);
+        game.Host.Advance(0.5f);
+
+        var toast = UIMessage.Instance;
+        Assert.True(PlayGame.Shown(toast));
+        string expected = button == "RateButton" ? SettingPopup.NoStorePageMessage : SettingPopup.ContactAnswer(mailOpens);
+        Assert.Equal(expected, toast.message!.Text);
+    }
+
+    [Theory]
     [InlineData("en-US", false)]
     [InlineData("de-DE", true)]
     public void The_privacy_button_shows_only_in_the_EU(string culture, bool shown)
