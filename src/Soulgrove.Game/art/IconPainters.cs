@@ -36,6 +36,31 @@ internal static class IconPainters
 
     public static void HeartIcon(ArtBrush b, float cx, float cy, float r) => b.Blob(Heart(cx, cy, r * 0.9f), HeartRed);
 
+    /// <summary>The heart's empty place: its outline around a pale inside, shown where the red heart has run out.</summary>
+    public static void HeartEmptyIcon(ArtBrush b, float cx, float cy, float r)
+    {
+        var heart = Heart(cx, cy, r * 0.9f);
+        b.Flat(Grow(heart, r * 0.1f), ArtColors.OutlineOf(HeartRed));
+        b.Flat(heart, ArtColors.Hex("f6e4ea"));
+        b.Flat(Heart(cx, cy + r * 0.08f, r * 0.62f), ArtColors.Hex("ead0da"));
+    }
+
+    /// <summary>A stopwatch: dark rim with a crown and side button, a pale face with twelve ticks; the hand is left to the timer's fill.</summary>
+    public static void StopwatchIcon(ArtBrush b, float cx, float cy, float r)
+    {
+        var rim = ArtColors.Hex("5a4a78");
+        float fy = cy + r * 0.12f, fr = r * 0.8f;
+        b.Blob(RoundRect(cx, fy - fr - r * 0.12f, r * 0.16f, r * 0.12f, r * 0.05f), rim, false);
+        b.Blob(Capsule(cx + fr * 0.72f, fy - fr * 0.72f, cx + fr * 0.9f, fy - fr * 0.9f, r * 0.08f), rim, false);
+        b.Blob(Circle(cx, fy, fr), rim);
+        b.Flat(Circle(cx, fy, fr * 0.82f), ArtColors.Hex("fffaf0"));
+        for (int i = 0; i < 12; i++)
+        {
+            float a = i * MathF.PI / 6f, inner = i % 3 == 0 ? 0.6f : 0.68f;
+            b.Flat(Capsule(cx + MathF.Sin(a) * fr * inner, fy - MathF.Cos(a) * fr * inner, cx + MathF.Sin(a) * fr * 0.76f, fy - MathF.Cos(a) * fr * 0.76f, r * 0.025f), rim);
+        }
+    }
+
     public static void PowerIcon(ArtBrush b, float cx, float cy, float r)
     {
         var outer = Union(Circle(cx, cy + r * 0.3f, r * 0.6f), Polygon(new[] { (cx - r * 0.58f, cy + r * 0.2f), (cx + r * 0.58f, cy + r * 0.2f), (cx + r * 0.1f, cy - r * 0.95f), (cx - r * 0.05f, cy - r * 0.5f), (cx - r * 0.3f, cy - r * 0.7f) }, r * 0.08f));

@@ -212,6 +212,8 @@ internal static class SpriteCatalog
         Icon("icon_stone", 96, IconPainters.StoneIcon);
         Icon("icon_ruby", 96, IconPainters.RubyIcon);
         Icon("icon_heart", 96, IconPainters.HeartIcon);
+        Icon("icon_heart_empty", 96, IconPainters.HeartEmptyIcon);
+        Icon("ui_stopwatch", 96, IconPainters.StopwatchIcon);
         Icon("icon_money", 96, IconPainters.MoneyIcon);
         Icon("icon_camp_fire", 96, IconPainters.PowerIcon);
         Icon("icon_stamina", 96, IconPainters.StaminaIcon);

@@ -50,6 +50,9 @@ public static class EconomyTemplates
 
         var heart = TopRect(engine, root, "Heart", 310f, new Vector2(90f, 72f));
         bar.heartRoot = heart.SceneObject;
+        // The empty heart stays behind the filled one, so a nearly spent heart still shows its place.
+        var heartEmpty = Rect(engine, heart, "heartEmpty", Vector2.Zero, new Vector2(72f, 72f));
+        heartEmpty.SceneObject.AddComponent<Image>().SpriteName = "icon_heart_empty";
         var heartIcon = Rect(engine, heart, "heartIcon", Vector2.Zero, new Vector2(72f, 72f));
         bar.heartIcon = heartIcon.SceneObject.AddComponent<Image>();
         bar.heartIcon.SpriteName = "icon_heart";

@@ -79,13 +79,17 @@ public static class PlaySceneLayout
 
         var timer = HudKit.Box("TimerButton", goal, new Vector2(72f, -14f), new Vector2(136f, 104f));
         screen.timerButton = HudKit.Button(timer, "ui_panel_inner");
-        HudKit.Picture("Dial", timer, new Vector2(0f, 14f), new Vector2(64f, 64f), "ui_circle", color: new Color(0.35f, 0.28f, 0.45f, 0.35f));
-        var fill = HudKit.Picture("Fill", timer, new Vector2(0f, 14f), new Vector2(64f, 64f), "ui_circle", color: new Color(1f, 0.55f, 0.3f));
+        // A stopwatch whose face fills with the time left; the time itself sits on a dark pill, so the board's white
+        // (and red, in the last seconds) reads on the cream panel.
+        HudKit.Picture("Dial", timer, new Vector2(0f, 16f), new Vector2(72f, 72f), "ui_stopwatch");
+        var fill = HudKit.Picture("Fill", timer, new Vector2(0f, 12.5f), new Vector2(30f, 30f), "ui_circle", color: new Color(1f, 0.55f, 0.3f, 0.85f));
         fill.Type = ImageType.Filled;
         fill.FillMethod = FillMethod.Radial360;
         fill.FillAmount = 1f;
         screen.challengeTimerImage = fill;
-        screen.challengeTimerText = HudKit.Text("Time", timer, new Vector2(0f, -34f), new Vector2(130f, 30f), "", 22f, HudKit.Ink, title: true);
+        var pill = HudKit.Box("TimePill", timer, new Vector2(0f, -34f), new Vector2(118f, 32f));
+        HudKit.Picture(pill, "ui_round", sliced: true, color: new Color(0.3f, 0.24f, 0.4f));
+        screen.challengeTimerText = HudKit.Text("Time", pill, Vector2.Zero, new Vector2(118f, 30f), "", 22f, Color.White, title: true);
         timer.SceneObject.SetActive(false);
     }
 
