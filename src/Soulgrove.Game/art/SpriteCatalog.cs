@@ -174,6 +174,7 @@ internal static class SpriteCatalog
         }
         add("ui_white", 8, 8, b => UiPainters.WhiteBox(b, 8, 8, 0), SpriteBorder.All(3));
         add("ui_round", 64, 64, b => UiPainters.WhiteBox(b, 64, 64, 20), SpriteBorder.All(24));
+        add("ui_fade_h", 64, 8, b => UiPainters.FadeRight(b, 64, 8), default);
         add("ui_circle", 64, 64, b => b.Flat(ArtShapes.Circle(32, 32, 31), ArtColors.White), default);
         add("ui_shadow", 64, 64, b => b.Shadow(32, 32, 30, 30), default);
         add("ui_badge", 40, 40, b => b.Blob(ArtShapes.Circle(20, 20, 15), ArtColors.Hex("ff4f5e")), default);

@@ -28,6 +28,10 @@ internal static class UiPainters
     /// <summary>A plain white shape for tinting (solid fills, masks, generic rounded boxes).</summary>
     public static void WhiteBox(ArtBrush b, int w, int h, float radius) => b.Flat(Box(0, 0, w, h, radius), ArtColors.White);
 
+    /// <summary>White that fades out from left to right, for blending one coloured area into the next.</summary>
+    public static void FadeRight(ArtBrush b, int w, int h) =>
+        b.Canvas.Fill(Box(0, 0, w, h), ArtPaint.Linear(ArtColors.White, 0, 0, ArtColors.Alpha(ArtColors.White, 0f), w, 0));
+
     public static void Tab(ArtBrush b, int w, int h, bool selected)
     {
         var color = selected ? ArtColors.Hex("fff3d6") : ArtColors.Hex("c9b79a");

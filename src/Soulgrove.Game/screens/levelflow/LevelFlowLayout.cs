@@ -151,6 +151,13 @@ public static class LevelFlowLayout
         }
         popup.stars = animator;
 
+        // A level without side goals has no stars to show: its name and a check mark take their place.
+        var badge = UiKit.Box("Cleared", window, new Vector2(0f, 196f), new Vector2(480f, 150f));
+        UiKit.Picture("Check", badge, "ui_check", new Vector2(0f, 26f), new Vector2(100f, 100f));
+        popup.levelName = UiKit.Text("LevelName", badge, "", new Vector2(0f, -50f), new Vector2(480f, 44f), 32f, UiKit.Ink, title: true);
+        badge.SceneObject.SetActive(false);
+        popup.clearedBadge = badge.SceneObject;
+
         var box = UiKit.Box("ScoreBox", window, new Vector2(0f, -20f), new Vector2(500f, 250f));
         popup.scoreBox = UiKit.Picture(box, "result_bg_02", null, sliced: true);
         UiKit.Text("ScoreLabel", box, "Score", new Vector2(0f, 82f), new Vector2(400f, 40f), 28f, UiKit.SoftInk, title: true);

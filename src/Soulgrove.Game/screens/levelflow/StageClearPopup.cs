@@ -20,6 +20,9 @@ public class StageClearPopup : PopupBase
     public Label? currentTime;
     public Image? scoreBox;
     public SceneObject? newBest;
+    /// <summary>Shown where the stars would be on a level without side goals: a check mark and the level's name.</summary>
+    public SceneObject? clearedBadge;
+    public Label? levelName;
 
     /// <summary>The cleared level's record, with this play's score and time.</summary>
     public StageData? data { get; private set; }
@@ -41,6 +44,8 @@ public class StageClearPopup : PopupBase
         data = stage;
         bool noStars = stage.subMissions is null || GameManager.Instance?.challenge is not null;
         stars?.Play(noStars ? "ready" : "readyStar");
+        clearedBadge?.SetActive(noStars);
+        if (levelName is not null) levelName.Text = stage.displayName ?? "";
         if (Window is { } window)
         {
             var p = window.LocalPosition;

@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 
@@ -15,6 +16,11 @@ public sealed class QuitPopup : PopupBase
     public Button? restartButton;
     /// <summary>The developer panel, shown only when the game runs inside the authoring tool.</summary>
     public SceneObject? devRoot;
+    /// <summary>The stack of choices; the window's height follows what it shows.</summary>
+    public RectTransform? choices;
+
+    /// <summary>Where the choices start below the window's top, the room between them, and the margin under the last one.</summary>
+    public const float ChoicesTop = -210f, ChoiceSpacing = 20f, BottomMargin = 70f;
 
     private bool bound;
 
@@ -30,6 +36,7 @@ public sealed class QuitPopup : PopupBase
     {
         base.Start();
         devRoot?.SetActive(Define.IsEngineEditor);
+        FitWindow();
     }
 
     /// <summary>Opening: the camp button shows once the camp is open to the player.</summary>
@@ -38,6 +45,23 @@ public sealed class QuitPopup : PopupBase
         Bind();
         campButton?.SceneObject.SetActive(UserData.HighClearLevel >= Constants.CAMP_OPEN_LEVEL);
         devRoot?.SetActive(Define.IsEngineEditor);
+        FitWindow();
+    }
+
+    /// <summary>Makes the window just tall enough for the choices it shows, so no blank stretch is left under them.</summary>
+    public void FitWindow()
+    {
+        if (choices is null || Window?.SceneObject.GetComponent<RectTransform>() is not { } window) return;
+        float height = 0f;
+        int shown = 0;
+        foreach (var child in choices.Transform.Children)
+        {
+            if (!child.SceneObject.ActiveSelf || child.SceneObject.GetComponent<RectTransform>() is not { } rt) continue;
+            height += rt.SizeDelta.Y;
+            shown++;
+        }
+        if (shown > 1) height += ChoiceSpacing * (shown - 1);
+        window.SizeDelta = new Vector2(window.SizeDelta.X, -ChoicesTop + height + BottomMargin);
     }
 
     public override void OnDidEnter() { }

@@ -33,20 +33,22 @@ public static class SettingsLayout
     {
         Title(window, "Leave Level?");
         PopupShell.AddCloseButton(popup, window);
-        HudKit.Text("Message", window, new Vector2(0f, 160f), new Vector2(500f, 90f), "Take a break, or start the level over?", 30f, HudKit.Ink);
+        HudKit.Text(HudKit.Box("Message", window, HudKit.TopCentre, new Vector2(0f, -150f), new Vector2(500f, 90f)), "Take a break, or start the level over?", 30f, HudKit.Ink);
 
-        // Stacked from the top; a hidden choice takes no room, so the others close up.
-        var choices = HudKit.Box("Choices", window, new Vector2(0f, -60f), new Vector2(440f, 360f));
+        // Stacked from the top; a hidden choice takes no room, so the others close up and the window shrinks to fit
+        // (QuitPopup.FitWindow).
+        var choices = HudKit.Box("Choices", window, HudKit.TopCentre, new Vector2(0f, QuitPopup.ChoicesTop - 180f), new Vector2(440f, 360f));
         var stack = choices.SceneObject.AddComponent<VerticalLayoutGroup>();
-        stack.Spacing = 20f;
+        stack.Spacing = QuitPopup.ChoiceSpacing;
         stack.ChildAlignment = TextAnchor.UpperCenter;
         stack.ChildControlWidth = stack.ChildControlHeight = false;
         stack.ChildForceExpandWidth = stack.ChildForceExpandHeight = false;
+        popup.choices = choices;
         popup.worldButton = Choice(choices, "WorldButton", "btn_bg_blue", "worldmap_icon", "World Map");
         popup.campButton = Choice(choices, "CampButton", "btn_bg_green", "icon_camp_fire", "Camp");
         popup.restartButton = Choice(choices, "RestartButton", "btn_bg_yellow", null, "Restart");
 
-        var dev = HudKit.Box("DevRoot", window, new Vector2(0f, -285f), new Vector2(400f, 44f));
+        var dev = HudKit.Box("DevRoot", choices, new Vector2(0f, 0f), new Vector2(400f, 44f));
         HudKit.Picture(dev, "ui_panel_inner", sliced: true);
         HudKit.Text("Text", dev, Vector2.Zero, new Vector2(380f, 40f), "Developer build", 22f, HudKit.SoftInk);
         dev.SceneObject.SetActive(false);

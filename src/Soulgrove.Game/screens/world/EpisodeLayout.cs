@@ -25,6 +25,10 @@ public class EpisodeLayout : Component
     public SceneObject? commingSoon;
     /// <summary>The episode's tinted ground.</summary>
     public Image? ground;
+    /// <summary>The left neighbour's ground fading into this one, and this ground fading out past the last episode.</summary>
+    public Image? blendIn;
+    public Image? blendOut;
+    public const float BlendWidth = 320f;
     public RectTransform? rt;
 
     /// <summary>The episode shown, or none before the first set-up.</summary>
@@ -44,8 +48,17 @@ public class EpisodeLayout : Component
         var rect = rt ?? GetComponent<RectTransform>();
         if (rect is not null)
             rect.AnchoredPosition = new Vector2((WorldScene.Instance?.CAMP_LAYOUT_WIDTH ?? 0f) + rect.Width * episode.index, rect.AnchoredPosition.Y);
-        if (ground is not null) ground.Color = ThemeGrounds[episode.index % ThemeGrounds.Length];
-        commingSoon?.SetActive(episode.index + 1 == Constants.Episodes.Count);
+        var own = ThemeGrounds[episode.index % ThemeGrounds.Length];
+        if (ground is not null) ground.Color = own;
+        if (blendIn is not null)
+            blendIn.Color = episode.index == 0 ? WorldMapLayout.CampGroundColor : ThemeGrounds[(episode.index - 1) % ThemeGrounds.Length];
+        bool last = episode.index + 1 == Constants.Episodes.Count;
+        if (blendOut is not null)
+        {
+            blendOut.Color = own;
+            blendOut.SceneObject.SetActive(last);
+        }
+        commingSoon?.SetActive(last);
     }
 
     /// <summary>The button of slot <paramref name="indexInEpisode"/>.</summary>

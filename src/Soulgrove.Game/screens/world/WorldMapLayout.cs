@@ -151,9 +151,9 @@ public static class WorldMapLayout
         ground.AnchorMin = new Vector2(0f, 0f);
         ground.AnchorMax = new Vector2(1f, 0f);
         ground.Pivot = new Vector2(0.5f, 0f);
-        ground.SizeDelta = new Vector2(-80f, 860f);
+        ground.SizeDelta = new Vector2(0f, 860f);
         ground.AnchoredPosition = new Vector2(0f, 60f);
-        UiKit.Picture(ground, "ui_round", CampGround, sliced: true);
+        UiKit.Picture(ground, "ui_white", CampGround, sliced: true);
 
         Decorate(rt, CampDecor);
         var path = new List<Vector2> { CampEntrance + new Vector2(0f, -110f) };
@@ -200,9 +200,13 @@ public static class WorldMapLayout
         ground.AnchorMin = new Vector2(0f, 0f);
         ground.AnchorMax = new Vector2(1f, 0f);
         ground.Pivot = new Vector2(0.5f, 0f);
-        ground.SizeDelta = new Vector2(-80f, 860f);
+        ground.SizeDelta = new Vector2(0f, 860f);
         ground.AnchoredPosition = new Vector2(0f, 60f);
-        episode.ground = UiKit.Picture(ground, "ui_round", EpisodeLayout.ThemeGrounds[0], sliced: true);
+        episode.ground = UiKit.Picture(ground, "ui_white", EpisodeLayout.ThemeGrounds[0], sliced: true);
+        // The areas' grounds meet edge to edge; the one on the left fades into this one instead of ending in a seam,
+        // and the last one fades out into the meadow.
+        episode.blendIn = Blend(rt, "BlendIn", 0f);
+        episode.blendOut = Blend(rt, "BlendOut", EpisodeWidth);
 
         Decorate(rt, EpisodeDecor);
         PathDots(rt, EpisodeSlots);
@@ -227,6 +231,22 @@ public static class WorldMapLayout
     }
 
     /// <summary>A stretch of the map: full height, <paramref name="width"/> wide, placed by its left edge.</summary>
+    /// <summary>A strip fading from its colour at its left edge to nothing, over the ground's height, starting at x.</summary>
+    private static Image Blend(RectTransform stretch, string name, float x)
+    {
+        var strip = RectTransform.New(name, stretch);
+        strip.AnchorMin = strip.AnchorMax = new Vector2(0f, 0f);
+        strip.Pivot = new Vector2(0f, 0f);
+        strip.SizeDelta = new Vector2(EpisodeLayout.BlendWidth, 860f);
+        strip.AnchoredPosition = new Vector2(x, 60f);
+        var image = UiKit.Picture(strip, "ui_fade_h", CampGround);
+        image.PreserveAspect = false;
+        return image;
+    }
+
+    /// <summary>The camp's ground colour, which the first episode fades in from.</summary>
+    public static Color CampGroundColor => CampGround;
+
     private static RectTransform Stretch0(RectTransform rt, float width)
     {
         rt.AnchorMin = new Vector2(0f, 0f);
