@@ -143,52 +143,93 @@ internal static class UiPainters
         return grow == 0 ? shape : Grow(shape, grow);
     }
 
+    /// <summary>
+    /// The pictures of the tutorial pages, by number; each shows what the pages that name it say: 1 dragging three
+    /// alike together, 2 merging seeds, 3 a guardian harvesting soul essence from a soul flower, 4 tapping soul essence
+    /// on dead land, 5 dead land (a ghost's work, where nothing moves), 6 a merge reaching onto dead land and purifying
+    /// it, 7 a loot sphere, 8 three soul flowers in a line merging, 9 soul essence merging into a soul sphere.
+    /// </summary>
     public static void TutorialPicture(ArtBrush b, int w, int h, int index)
     {
         var backs = new[] { "cfeeff", "e4f7d2", "fff1cf", "f3e2ff", "d9e4ef", "ffe1e1", "e0f5ec", "fff6d9", "e6e8ff" };
         float m = b.Outline + 1;
         b.Blob(Box(m, m, w - m, h - m, 22), ArtColors.Hex(backs[(index - 1) % backs.Length]), false);
         float gy = h * 0.8f, u = h * 0.62f;
+        var flower = KindArt.StyleOf("LifeFlower");
+        var orb = KindArt.StyleOf("LifeOrb");
         switch (index)
         {
-            case 1: // three alike make one better
-                for (int i = 0; i < 3; i++) NaturePainters.Flower(b, new ObjectFrame(w * (0.12f + 0.13f * i), gy, u * 0.7f, 0, 11), KindArt.StyleOf("LifeFlower"));
+            case 1: // three alike dragged together make one better
+                for (int i = 0; i < 3; i++) NaturePainters.Flower(b, new ObjectFrame(w * (0.12f + 0.13f * i), gy, u * 0.7f, 1, 11), flower);
                 Arrow(b, w * 0.55f, h * 0.5f, h * 0.12f);
-                NaturePainters.Flower(b, new ObjectFrame(w * 0.8f, gy, u, 3, 11), KindArt.StyleOf("LifeFlower"));
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.8f, gy, u, 2, 11), flower);
+                IconPainters.HandIcon(b, w * 0.3f, h * 0.62f, h * 0.16f, true);
                 break;
-            case 2: // five alike give a bonus
-                for (int i = 0; i < 5; i++) ThingPainters.MagicCoin(b, new ObjectFrame(w * (0.1f + 0.09f * i), gy, u * 0.55f, 0, 3), KindArt.StyleOf("MagicCoin"));
-                Arrow(b, w * 0.58f, h * 0.5f, h * 0.12f);
-                ThingPainters.MagicCoin(b, new ObjectFrame(w * 0.75f, gy, u * 0.8f, 1, 3), KindArt.StyleOf("MagicCoin"));
-                ThingPainters.MagicCoin(b, new ObjectFrame(w * 0.88f, gy, u * 0.8f, 1, 3), KindArt.StyleOf("MagicCoin"));
+            case 2: // seeds merge into a sprout
+                var seeds = KindStyle.Of("c99a62", "ffffff", "7fd85f");
+                for (int i = 0; i < 3; i++) MagicPainters.Seed(b, new ObjectFrame(w * (0.12f + 0.13f * i), gy, u * 0.6f, 0, 7), seeds, false);
+                Arrow(b, w * 0.55f, h * 0.5f, h * 0.12f);
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.8f, gy, u * 0.9f, 0, 7), flower);
                 break;
-            case 3: // a life orb heals the land
-                MagicPainters.LifeOrb(b, new ObjectFrame(w * 0.5f, gy, u * 1.1f, 2, 5), KindArt.StyleOf("LifeOrb"));
+            case 3: // a guardian beside a soul flower, soul essence rising from the flower
+                CreaturePainters.Guardian(0)(b, new ObjectFrame(w * 0.27f, gy, u * 0.9f, 1, 1), KindArt.StyleOf("ForestGuardian"));
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.62f, gy, u * 0.9f, 2, 11), flower);
+                MagicPainters.LifeOrb(b, new ObjectFrame(w * 0.84f, h * 0.45f, u * 0.55f, 0, 5), orb);
+                b.Sparkle(w * 0.74f, h * 0.3f, h * 0.06f);
+                Arrow(b, w * 0.44f, h * 0.42f, h * 0.07f);
                 break;
-            case 4: // tap to harvest
-                ThingPainters.TreasureChest(b, new ObjectFrame(w * 0.45f, gy, u, 2, 9), KindArt.StyleOf("TreasureChest"));
-                IconPainters.HandIcon(b, w * 0.68f, h * 0.55f, h * 0.2f, true);
+            case 4: // a tap on soul essence over dead land
+                Tile(b, w * 0.5f, h * 0.7f, 1.15f, dead: true);
+                MagicPainters.LifeOrb(b, new ObjectFrame(w * 0.5f, h * 0.72f, u * 0.7f, 0, 5), orb);
+                IconPainters.HandIcon(b, w * 0.66f, h * 0.56f, h * 0.2f, true);
+                b.Sparkle(w * 0.3f, h * 0.35f, h * 0.07f);
                 break;
-            case 5: // dead land
+            case 5: // dead land, the ghost's doing: nothing on it moves
                 b.Flat(Box(w * 0.1f, h * 0.55f, w * 0.9f, h * 0.85f, 16), ArtColors.Hex("63aab0"));
                 NaturePainters.SpookyTree(b, new ObjectFrame(w * 0.5f, gy, u, 1, 4), KindArt.StyleOf("SpookyTree"));
+                CreaturePainters.Zomblin(b, new ObjectFrame(w * 0.8f, gy, u * 0.6f, 0, 6), KindArt.StyleOf("Zomblin"));
                 break;
-            case 6: // guardians
-                CreaturePainters.Guardian(0)(b, new ObjectFrame(w * 0.35f, gy, u, 3, 1), KindArt.StyleOf("ForestGuardian"));
-                CreaturePainters.Guardian(1)(b, new ObjectFrame(w * 0.65f, gy, u, 2, 2), KindArt.StyleOf("FireGuardian"));
+            case 6: // two grey flowers on dead land and a living one beside them merge, and the land under them is purified
+                Tile(b, w * 0.17f, h * 0.74f, 0.45f, dead: false);
+                Tile(b, w * 0.31f, h * 0.64f, 0.45f, dead: true);
+                Tile(b, w * 0.43f, h * 0.78f, 0.45f, dead: true);
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.17f, h * 0.78f, u * 0.55f, 1, 11), flower);
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.31f, h * 0.68f, u * 0.55f, 1, 11), DeadStyle);
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.43f, h * 0.82f, u * 0.55f, 1, 11), DeadStyle);
+                Arrow(b, w * 0.63f, h * 0.5f, h * 0.1f);
+                Tile(b, w * 0.81f, h * 0.72f, 0.62f, dead: false);
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.81f, h * 0.76f, u * 0.8f, 2, 11), flower);
+                b.Sparkle(w * 0.93f, h * 0.3f, h * 0.06f);
                 break;
             case 7: // loot sphere
                 MagicPainters.Bubble(b, new ObjectFrame(w * 0.5f, gy, u * 1.1f, 0, 1), KindArt.StyleOf("Bubble"));
                 ThingPainters.Ruby(b, new ObjectFrame(w * 0.5f, gy - u * 0.2f, u * 0.5f, 0, 1), KindArt.StyleOf("Ruby"));
                 break;
-            case 8: // ghosts
-                CreaturePainters.Zomblin(b, new ObjectFrame(w * 0.4f, gy, u, 1, 6), KindArt.StyleOf("Zomblin"));
-                CreaturePainters.ZomblinCave(b, new ObjectFrame(w * 0.72f, gy, u * 0.9f, 0, 6), KindArt.StyleOf("ZomblinCave"));
+            case 8: // three soul flowers in a line merge into a bigger one on purified land
+                for (int i = 0; i < 3; i++) Tile(b, w * (0.14f + 0.13f * i), h * (0.78f - 0.05f * i), 0.36f, dead: false);
+                for (int i = 0; i < 3; i++) NaturePainters.Flower(b, new ObjectFrame(w * (0.14f + 0.13f * i), h * (0.82f - 0.05f * i), u * 0.6f, 1, 11), flower);
+                Arrow(b, w * 0.58f, h * 0.5f, h * 0.11f);
+                Tile(b, w * 0.8f, h * 0.74f, 0.58f, dead: false);
+                NaturePainters.Flower(b, new ObjectFrame(w * 0.8f, h * 0.78f, u * 0.95f, 2, 11), flower);
+                b.Sparkle(w * 0.92f, h * 0.28f, h * 0.07f);
                 break;
-            default: // the camp
-                ThingPainters.DragonHome(b, new ObjectFrame(w * 0.5f, gy, u, 3, 8), KindArt.StyleOf("DragonHome"));
+            default: // soul essence merges into a soul sphere
+                for (int i = 0; i < 3; i++) MagicPainters.LifeOrb(b, new ObjectFrame(w * (0.12f + 0.13f * i), gy, u * 0.6f, 0, 5), orb);
+                Arrow(b, w * 0.56f, h * 0.5f, h * 0.12f);
+                MagicPainters.LifeOrb(b, new ObjectFrame(w * 0.8f, gy, u * 0.95f, 1, 5), orb);
                 break;
         }
+    }
+
+    /// <summary>Objects standing on dead land, as the board greys them.</summary>
+    private static readonly KindStyle DeadStyle = KindStyle.Of("b3aebf", "d6d2de", "c6c1cf");
+
+    /// <summary>One board cell in the board's slant: living green or dead violet.</summary>
+    private static void Tile(ArtBrush b, float cx, float cy, float scale, bool dead)
+    {
+        var top = ArtColors.Hex(dead ? "5e4a78" : "8fd46a");
+        b.Flat(Parallelogram(cx, cy + 6 * scale, TilePainter.StepX, TilePainter.StepY, scale), ArtColors.Darken(top, 0.35f));
+        b.Flat(Parallelogram(cx, cy, TilePainter.StepX, TilePainter.StepY, scale), top);
     }
 
     public static void Arrow(ArtBrush b, float cx, float cy, float r)
