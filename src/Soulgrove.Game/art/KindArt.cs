@@ -12,7 +12,7 @@ internal static class KindArt
     private static readonly (string Kind, KindPainter Paint, KindStyle Style)[] Table =
     {
         ("LifeOrb", MagicPainters.LifeOrb, KindStyle.Of("7fe0a8", "b8ffcf", "3faa62")),
-        ("LifeFlower", NaturePainters.Flower, KindStyle.Of("ff9ac1", "ffd1e3", "ffd84a")),
+        ("LifeFlower", NaturePainters.SoulFlower, KindStyle.Of("ff9ac1", "ffd1e3", "ffd84a")),
         ("PlainsGrass", NaturePainters.PlainsGrass, KindStyle.Of("9fd36a", "f2cf5b", "ffffff")),
         ("MagicCoin", ThingPainters.MagicCoin, KindStyle.Of("ffcc3d", "fff2a8", "ffffff")),
         ("Bones", CreaturePainters.Bones, KindStyle.Of("f4ecd6", "d8ccb0", "5a4a6a")),
@@ -84,4 +84,15 @@ internal static class KindArt
     public static KindPainter PainterOf(string kind) => ByKind[kind].Paint;
 
     public static KindStyle StyleOf(string kind) => ByKind[kind].Style;
+
+    /// <summary>Levels painted for a kind: eight, or as many as its longest merge chain has.</summary>
+    public static int LevelsOf(string kind) => kind switch
+    {
+        "DragonTree" => 12,
+        "PrismFlower" => 11,
+        _ => SpriteCatalog.MaxLevel + 1,
+    };
+
+    /// <summary>The kinds whose painter gives every level its own colours already; the per-level palette is not laid over them.</summary>
+    public static bool PaintsOwnLevelColours(string kind) => kind is "LifeFlower" or "MagicCoin";
 }

@@ -11,6 +11,86 @@ internal static class NaturePainters
 
     public static void Flower(ArtBrush b, ObjectFrame f, KindStyle s) => FlowerAt(b, f, s, false);
 
+    /// <summary>
+    /// The soul flower's chain, each level its own at a glance: a green sprout with a closed bud; a white flower; a pink
+    /// one; a glowing gold-hearted one; twin heads; three brilliant violet heads; one giant rose-red double bloom; and a
+    /// small soul tree crowned with blossoms.
+    /// </summary>
+    public static void SoulFlower(ArtBrush b, ObjectFrame f, KindStyle s)
+    {
+        b.Shadow(f.Cx, f.Gy, f.R(0.24f), f.R(0.06f));
+        switch (f.Level)
+        {
+            case 0:
+                b.Blob(Capsule(f.X(0), f.Y(0.02f), f.X(0.01f), f.Y(0.36f), f.R(0.05f), f.R(0.04f)), Stem, false);
+                b.Blob(NatureLeaf(f, -1, 0.12f), Stem);
+                b.Blob(NatureLeaf(f, 1, 0.2f), Stem);
+                b.Blob(Ellipse(f.X(0.01f), f.Y(0.42f), f.R(0.07f), f.R(0.1f)), ArtColors.Hex("9fe07a"));
+                b.Flat(Ellipse(f.X(0.01f), f.Y(0.47f), f.R(0.035f), f.R(0.04f)), ArtColors.Hex("ffc0d8"));
+                break;
+            case 1:
+                Head(b, f, f.Cx, f.Y(0.5f), 1f, 5, ArtColors.Hex("fff8f2"), ArtColors.Hex("ffd84a"), stemFrom: f.Cx, leaves: 1);
+                break;
+            case 2:
+                Head(b, f, f.Cx, f.Y(0.52f), 1.05f, 6, s.Main, ArtColors.Hex("ffd84a"), stemFrom: f.Cx, leaves: 2);
+                break;
+            case 3:
+                b.Glow(f.Cx, f.Y(0.54f), f.R(0.34f), ArtColors.Hex("fff07a"), 0.7f);
+                Head(b, f, f.Cx, f.Y(0.54f), 1.05f, 7, ArtColors.Hex("ff6fae"), ArtColors.Hex("fff3a0"), stemFrom: f.Cx, leaves: 2, ring: ArtColors.Hex("ffe066"));
+                break;
+            case 4:
+                Head(b, f, f.X(-0.17f), f.Y(0.5f), 0.85f, 6, ArtColors.Hex("ff8fc8"), ArtColors.Hex("ffd84a"), stemFrom: f.Cx, leaves: 2);
+                Head(b, f, f.X(0.18f), f.Y(0.58f), 0.85f, 6, ArtColors.Hex("d08cff"), ArtColors.Hex("ffd84a"), stemFrom: f.Cx, leaves: 0);
+                break;
+            case 5:
+                b.Glow(f.Cx, f.Y(0.5f), f.R(0.42f), ArtColors.Hex("e6b8ff"), 0.5f);
+                Head(b, f, f.X(-0.22f), f.Y(0.44f), 0.72f, 7, ArtColors.Hex("c070ff"), ArtColors.Hex("fff3a0"), stemFrom: f.Cx, leaves: 2);
+                Head(b, f, f.X(0.22f), f.Y(0.46f), 0.72f, 7, ArtColors.Hex("ff5fb0"), ArtColors.Hex("fff3a0"), stemFrom: f.Cx, leaves: 0);
+                Head(b, f, f.X(0f), f.Y(0.62f), 0.78f, 7, ArtColors.Hex("8f6fff"), ArtColors.Hex("fff3a0"), stemFrom: f.Cx, leaves: 0);
+                b.Sparkle(f.X(0.34f), f.Y(0.74f), f.R(0.06f));
+                b.Sparkle(f.X(-0.34f), f.Y(0.66f), f.R(0.05f));
+                break;
+            case 6:
+                Head(b, f, f.Cx, f.Y(0.44f), 1.3f, 9, ArtColors.Hex("e8335f"), ArtColors.Hex("ffe066"), stemFrom: f.Cx, leaves: 2, ring: ArtColors.Hex("ff8fa8"));
+                b.Sparkle(f.X(0.3f), f.Y(0.74f), f.R(0.06f));
+                break;
+            default:
+                // The soul tree sprout: a short trunk under a round crown of blossoms.
+                b.Glow(f.Cx, f.Y(0.55f), f.R(0.45f), ArtColors.Hex("ffd6ec"), 0.55f);
+                b.Blob(Polygon(new[] { (f.X(-0.07f), f.Y(0f)), (f.X(0.07f), f.Y(0f)), (f.X(0.04f), f.Y(0.36f)), (f.X(-0.04f), f.Y(0.36f)) }, f.R(0.02f)), Bark);
+                b.Blob(Union(Circle(f.X(-0.16f), f.Y(0.5f), f.R(0.17f)), Circle(f.X(0.16f), f.Y(0.5f), f.R(0.17f)), Circle(f.Cx, f.Y(0.64f), f.R(0.2f))), ArtColors.Hex("7fd85f"));
+                var blossom = ArtColors.Hex("ff9ac1");
+                foreach (var (x, y) in new[] { (-0.2f, 0.46f), (0.02f, 0.52f), (0.2f, 0.44f), (-0.08f, 0.7f), (0.12f, 0.72f), (-0.22f, 0.62f), (0.24f, 0.6f) })
+                {
+                    b.Blob(Circle(f.X(x), f.Y(y), f.R(0.055f)), blossom, false);
+                    b.Flat(Circle(f.X(x), f.Y(y), f.R(0.022f)), ArtColors.Hex("ffe066"));
+                }
+                b.Sparkle(f.X(0.3f), f.Y(0.8f), f.R(0.06f));
+                break;
+        }
+    }
+
+    /// <summary>One flower head at (x, y) on a stem from the ground at <paramref name="stemFrom"/>, scaled by <paramref name="size"/>.</summary>
+    private static void Head(ArtBrush b, ObjectFrame f, float x, float y, float size, int petals, Color petal, Color heart, float stemFrom, int leaves, Color? ring = null)
+    {
+        b.Blob(Capsule(stemFrom, f.Y(0.02f), x, y, f.R(0.04f), f.R(0.03f)), Stem, false);
+        if (leaves >= 1) b.Blob(NatureLeaf(f, -1, 0.18f), Stem);
+        if (leaves >= 2) b.Blob(NatureLeaf(f, 1, 0.28f), Stem);
+        float rr = f.R(0.15f) * size, pr = f.R(0.105f) * size;
+        if (ring is { } back)
+            for (int i = 0; i < petals; i++)
+            {
+                float a = (i + 0.5f) * MathF.Tau / petals;
+                b.Blob(Circle(x + MathF.Cos(a) * rr * 1.25f, y + MathF.Sin(a) * rr * 1.25f, pr * 0.9f), back, false);
+            }
+        for (int i = 0; i < petals; i++)
+        {
+            float a = i * MathF.Tau / petals - MathF.PI / 2;
+            b.Blob(Circle(x + MathF.Cos(a) * rr, y + MathF.Sin(a) * rr, pr), petal);
+        }
+        b.Blob(Circle(x, y, f.R(0.1f) * size), heart);
+    }
+
     public static void PrismFlower(ArtBrush b, ObjectFrame f, KindStyle s) => FlowerAt(b, f, s, true);
 
     private static void FlowerAt(ArtBrush b, ObjectFrame f, KindStyle s, bool rainbow)
@@ -43,7 +123,8 @@ internal static class NaturePainters
         for (int i = 0; i < petals; i++)
         {
             float a = i * MathF.Tau / petals - MathF.PI / 2;
-            var color = rainbow ? ArtColors.HueShift(s.Main, i / (float)petals) : s.Main;
+            // The prism flower's rainbow starts further round each level, so each level shows its own colours on top.
+            var color = rainbow ? ArtColors.HueShift(s.Main, i / (float)petals + f.Level * 0.17f) : s.Main;
             b.Blob(Circle(f.Cx + MathF.Cos(a) * ring, headY + MathF.Sin(a) * ring, pr), color);
         }
         b.Blob(Circle(f.Cx, headY, f.R(0.1f)), s.Extra);

@@ -33,7 +33,11 @@ internal static class SpriteCatalog
 
     public static bool TryGet(string name, out SpriteRecipe recipe) => Recipes.TryGetValue(name, out recipe!);
 
-    public static int ObjectSize(int level) => 80 + 9 * Math.Clamp(level, 0, MaxLevel);
+    /// <summary>
+    /// Object sprites grow a clear step each level (a fifth at the bottom of a chain), so neighbouring levels differ in
+    /// size at a glance; past the eighth level they grow only a little.
+    /// </summary>
+    public static int ObjectSize(int level) => 68 + 11 * Math.Clamp(level, 0, MaxLevel) + 4 * Math.Clamp(level - MaxLevel, 0, 8);
 
     private static (FrozenDictionary<string, SpriteRecipe>, string[]) Build()
     {
@@ -57,15 +61,21 @@ internal static class SpriteCatalog
 
         // Board objects: "{Kind}{level}" and the dead-land twin.
         foreach (var kind in KindArt.Kinds)
-            for (int level = 0; level <= MaxLevel; level++)
-                AddObject(kind + level, level, KindArt.PainterOf(kind), KindArt.StyleOf(kind));
+        {
+            int levels = KindArt.LevelsOf(kind);
+            var style = KindArt.StyleOf(kind);
+            bool own = KindArt.PaintsOwnLevelColours(kind);
+            var paint = KindArt.PainterOf(kind);
+            for (int level = 0; level < levels; level++)
+                AddObject(kind + level, level, level > MaxLevel ? Beyond(paint) : paint, own ? style : style.AtLevel(level, levels));
+        }
 
         // Guardian figures "{Kind}0{level}", nests "{Kind}Nest" and the plain egg.
         for (int k = 0; k < KindArt.GuardianKinds.Length; k++)
         {
             string kind = KindArt.GuardianKinds[k];
             var style = KindArt.StyleOf(kind);
-            for (int level = 1; level <= 4; level++) AddObject($"{kind}0{level}", level, KindArt.PainterOf(kind), style);
+            for (int level = 1; level <= 4; level++) AddObject($"{kind}0{level}", level, KindArt.PainterOf(kind), style.AtLevel(level, 5));
             int pattern = k;
             var eggStyle = new KindStyle(ArtColors.Lighten(style.Main, 0.35f), style.Accent, style.Extra);
             AddObject(kind + "Nest", 2, (b, f, s) => CreaturePainters.Nest(b, f, s, eggStyle, pattern, 1), KindArt.StyleOf("DragonNest"));
@@ -145,6 +155,24 @@ internal static class SpriteCatalog
         AddUiSprites(AddUi);
         return (all.ToFrozenDictionary(StringComparer.Ordinal), order.ToArray());
     }
+
+    /// <summary>
+    /// Levels past the eighth, which the painters draw as their top one: a glowing ground ring whose colour steps with
+    /// the level lies under the object, and a sparkle more each level over it.
+    /// </summary>
+    private static KindPainter Beyond(KindPainter paint) => (b, f, s) =>
+    {
+        int extra = f.Level - MaxLevel;
+        var ring = ArtColors.HueShift(ArtColors.Hex("ffd84a"), extra * 0.2f);
+        b.Flat(ArtShapes.Ellipse(f.Cx, f.Gy, f.R(0.4f), f.R(0.11f)), ArtColors.Alpha(ring, 0.35f));
+        b.Flat(ArtShapes.Subtract(ArtShapes.Ellipse(f.Cx, f.Gy, f.R(0.4f), f.R(0.11f)), ArtShapes.Ellipse(f.Cx, f.Gy, f.R(0.33f), f.R(0.08f))), ring);
+        paint(b, f, s);
+        for (int i = 0; i < extra + 1; i++)
+        {
+            float a = -MathF.PI / 2 + (i - extra / 2f) * 0.55f;
+            b.Sparkle(f.Cx + MathF.Cos(a) * f.R(0.3f), f.Y(0.42f) + MathF.Sin(a) * f.R(0.3f), f.R(0.055f));
+        }
+    };
 
     private static void AddUiSprites(Action<string, int, int, Action<ArtBrush>, SpriteBorder> add)
     {

@@ -24,7 +24,8 @@ internal static class ThingPainters
         var lid = Union(Box(f.Cx - w, lidTop + f.R(0.06f), f.Cx + w, bodyTop, f.R(0.02f)),
             Intersect(Ellipse(f.Cx, lidTop + f.R(0.08f), w, f.R(0.09f)), Box(f.Cx - w, lidTop - f.R(0.05f), f.Cx + w, bodyTop)));
         b.Blob(lid, ArtColors.Lighten(s.Main, 0.08f));
-        var bandColor = f.Level >= 2 ? ArtColors.Gold : s.Accent;
+        // The bands carry the level's own colour, gilded from the third level up.
+        var bandColor = f.Level >= 2 ? Color.Lerp(s.Accent, ArtColors.Gold, 0.35f) : s.Accent;
         foreach (float bx in new[] { -0.6f, 0.6f })
         {
             float x = f.Cx + bx * w;
@@ -38,7 +39,9 @@ internal static class ThingPainters
                 b.Flat(Subtract(Circle(f.Cx, lidTop + f.R(0.1f), f.R(0.055f)), Circle(f.Cx + f.R(0.025f), lidTop + f.R(0.085f), f.R(0.05f))), s.Extra);
                 break;
             case 4:
-                b.Blob(Ellipse(f.Cx + w * 0.3f, f.Y(0.15f), f.R(0.05f), f.R(0.065f)), s.Extra);
+                // One more egg peeping out each second level, in the level's own colour.
+                for (int e = 0; e <= f.Level / 2; e++)
+                    b.Blob(Ellipse(f.Cx + w * (0.3f - 0.3f * e), f.Y(0.15f), f.R(0.05f), f.R(0.065f)), e % 2 == 0 ? s.Extra : s.Accent);
                 break;
             case 1:
                 b.Blob(ArtBrush.Leaf(f.Cx - w * 0.3f, lidTop + f.R(0.12f), f.Cx - w * 0.05f, lidTop + f.R(0.04f), f.R(0.05f)), s.Extra);
@@ -52,8 +55,14 @@ internal static class ThingPainters
         if (f.Level >= 6) b.Sparkle(f.Cx + w * 0.9f, lidTop - f.R(0.04f), f.R(0.07f));
     }
 
+    /// <summary>The coin's metal by level: copper, silver, gold, then platinum with a blue star.</summary>
+    private static readonly (string Main, string Accent)[] CoinMetals =
+        { ("e0935a", "ffd9b0"), ("c9d2de", "ffffff"), ("ffcc3d", "fff2a8"), ("eaf6ff", "6fc8ff") };
+
     public static void MagicCoin(ArtBrush b, ObjectFrame f, KindStyle s)
     {
+        if (f.Level < CoinMetals.Length)
+            s = s with { Main = ArtColors.Hex(CoinMetals[f.Level].Main), Accent = ArtColors.Hex(CoinMetals[f.Level].Accent) };
         b.Shadow(f.Cx, f.Gy, f.R(0.3f), f.R(0.07f));
         int stacks = f.Level == 0 ? 0 : 1 + Math.Min(f.Level, 5) / 2;
         for (int k = 0; k < stacks; k++)
@@ -154,14 +163,17 @@ internal static class ThingPainters
     {
         Pedestal(b, f, ArtColors.Hex("e5dccb"));
         b.Glow(f.Cx, f.Y(0.6f), f.R(0.2f + 0.03f * f.Level), s.Accent, 0.5f);
-        b.Flat(Ring(f.Cx, f.Y(0.72f), f.R(0.1f), f.R(0.025f)), ArtColors.Gold);
+        b.Flat(Ring(f.Cx, f.Y(0.72f), f.R(0.1f), f.R(0.025f)), Color.Lerp(ArtColors.Gold, s.Accent, 0.6f));
         if (f.Level >= 2)
         {
             foreach (float side in new[] { -1f, 1f })
                 b.Blob(ArtBrush.Leaf(f.X(side * 0.06f), f.Y(0.46f), f.X(side * 0.32f), f.Y(0.62f), f.R(0.14f)), ArtColors.White);
         }
         float top = f.Y(0.18f);
-        b.Blob(Polygon(new[] { (f.X(-0.16f), top), (f.X(0.16f), top), (f.X(0.06f), f.Y(0.52f)), (f.X(-0.06f), f.Y(0.52f)) }, f.R(0.04f)), s.Main);
+        var robe = Polygon(new[] { (f.X(-0.16f), top), (f.X(0.16f), top), (f.X(0.06f), f.Y(0.52f)), (f.X(-0.06f), f.Y(0.52f)) }, f.R(0.04f));
+        b.Blob(robe, s.Main);
+        // A sash in the level's colour, broader the stronger the angel.
+        b.Flat(Intersect(robe, Box(f.X(-0.2f), f.Y(0.3f + 0.015f * f.Level), f.X(0.2f), f.Y(0.22f))), s.Accent);
         b.Blob(Circle(f.Cx, f.Y(0.58f), f.R(0.09f)), s.Extra);
         b.Eyes(f.Cx, f.Y(0.58f), f.R(0.035f), f.R(0.018f), sleepy: true);
         if (f.Level >= 3) b.Blob(Heart(f.Cx, f.Y(0.34f), f.R(0.05f)), ArtColors.Hex("ff7fa3"));

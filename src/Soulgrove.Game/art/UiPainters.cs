@@ -179,9 +179,9 @@ internal static class UiPainters
                 Arrow(b, w * 0.44f, h * 0.42f, h * 0.07f);
                 break;
             case 4: // a tap on soul essence over dead land
-                Tile(b, w * 0.5f, h * 0.7f, 1.15f, dead: true);
-                MagicPainters.LifeOrb(b, new ObjectFrame(w * 0.5f, h * 0.72f, u * 0.7f, 0, 5), orb);
-                IconPainters.HandIcon(b, w * 0.66f, h * 0.56f, h * 0.2f, true);
+                Tile(b, w * 0.5f, h * 0.64f, 0.95f, dead: true);
+                MagicPainters.LifeOrb(b, new ObjectFrame(w * 0.5f, h * 0.68f, u * 0.7f, 0, 5), orb);
+                IconPainters.HandIcon(b, w * 0.64f, h * 0.5f, h * 0.18f, true);
                 b.Sparkle(w * 0.3f, h * 0.35f, h * 0.07f);
                 break;
             case 5: // dead land, the ghost's doing: nothing on it moves

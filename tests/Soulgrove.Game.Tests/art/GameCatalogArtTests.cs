@@ -23,6 +23,29 @@ public sealed class GameCatalogArtTests
     }
 
     [Fact]
+    public void Neighbouring_levels_of_every_catalog_kind_look_apart_at_board_size()
+    {
+        // Their "levels" are separate things side by side (one nest per guardian, the kinds of loot sphere), not the
+        // steps of a merge chain.
+        var notChains = new HashSet<GameObjectType> { GameObjectType.DragonNest, GameObjectType.Bubble };
+        var art = new SpriteArt();
+        var alike = new List<string>();
+        foreach (var (kind, definition) in GameManager.GameObjectDict)
+        {
+            if (notChains.Contains(kind)) continue;
+            for (int level = 0; level + 1 < definition.nSprite; level++)
+            {
+                string lower = definition.GetSpriteName(level), upper = definition.GetSpriteName(level + 1);
+                if (lower == upper || !SpriteArt.IsKnown(lower) || !SpriteArt.IsKnown(upper)) continue;
+                float distance = BoardLook.Distance(art.Render(lower), art.Render(upper));
+                if (distance < 0.16f) alike.Add($"{lower} and {upper} ({distance:F3})");
+            }
+        }
+
+        Assert.True(alike.Count == 0, "Neighbouring levels a player cannot tell apart on the board: " + string.Join(", ", alike));
+    }
+
+    [Fact]
     public void Book_categories_and_currencies_have_their_icons()
     {
         var names = GameManager.CategoryDict.Keys.Select(c => c.ToString())
