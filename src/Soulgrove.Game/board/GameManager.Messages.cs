@@ -18,9 +18,10 @@ public partial class GameManager
         label.Wrapping = false;
         var t = label.Transform;
         t.Position = startPos + new Vector3(0, offset, 0);
-        // Near the board's edge the whole text still shows, all the way up its rise.
-        if (CameraHandler.cam is { } cam)
-            t.Position = ViewFit.Inside(cam, t.Position, new Vector2(label.PreferredWidth, label.FontSize * 1.3f), rise: 1.3f);
+        // Near the board's edge the whole text still shows, all the way up its rise, even while the object it follows
+        // walks towards the edge.
+        var size = new Vector2(label.PreferredWidth, label.FontSize * 1.3f);
+        if (CameraHandler.cam is { } cam) t.Position = ViewFit.Inside(cam, t.Position, size, rise: 1.3f);
         t.SetParent(parent, worldPositionStays: true);
 
         var tweens = Engine.Tweens;
@@ -31,6 +32,10 @@ public partial class GameManager
         seq.Append(t.MoveLocalBy(new Vector3(0, 0.5f, 0), 0.25f));
         seq.Join(tweens.To(() => label.Alpha, a => label.Alpha = a, 0f, 0.25f));
         seq.AppendCallback(() => SimplePool.Abandon(label.SceneObject));
+        seq.OnUpdate(() =>
+        {
+            if (CameraHandler.cam is { } view) t.Position = ViewFit.Inside(view, t.Position, size);
+        });
     }
 
     /// <summary>A red message half a unit above <paramref name="pos"/>.</summary>

@@ -1,3 +1,4 @@
+using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Board;
 using Soulgrove.Game.Tests.Framework;
 
@@ -35,6 +36,34 @@ public class TutorialIndicatorTests
         var left = Assert.Single(TutorialIndicator.indicators);
         Assert.Same(board.ObjectAt(2, 0), left.TargetObject);
         Assert.False(left.indicateData!.completed);
+    }
+
+    [Fact]
+    public void Pointers_of_one_moment_each_get_their_own_spot_drawn_over_the_objects()
+    {
+        // Six flowers side by side: their pointers would all pile into one band over the row.
+        using var board = Board((GameObjectType.LifeFlower, 1, 0), (GameObjectType.LifeFlower, 1, 1), (GameObjectType.LifeFlower, 1, 2),
+            (GameObjectType.LifeFlower, 1, 3), (GameObjectType.LifeFlower, 1, 4), (GameObjectType.LifeFlower, 1, 5));
+        board.Start();
+        TutorialIndicator.Show(GameObjectType.LifeFlower, 1, new IndicateData(null, RequireAction.DoubleTap));
+        board.Step();
+
+        var shown = TutorialIndicator.indicators.Where(i => i.arrow!.SceneObject.ActiveInHierarchy).ToList();
+        Assert.True(shown.Count >= 2, $"only {shown.Count} of the pointers show");
+        var boxes = shown.Select(i =>
+        {
+            var p = i.messageText!.Transform.Position;
+            float half = i.messageText.PreferredWidth / 2f;
+            return (MinX: p.X - half, MaxX: p.X + half, MinY: p.Y - 0.25f, MaxY: p.Y + 0.25f);
+        }).ToList();
+        for (int a = 0; a < boxes.Count; a++)
+            for (int b = a + 1; b < boxes.Count; b++)
+                Assert.False(boxes[a].MinX < boxes[b].MaxX && boxes[b].MinX < boxes[a].MaxX && boxes[a].MinY < boxes[b].MaxY && boxes[b].MinY < boxes[a].MaxY,
+                    $"pointers {a} and {b} overlap");
+
+        var layers = board.Engine.SortingLayers;
+        var flower = board.ObjectAt(0, 0)!.Sprite!;
+        Assert.True(layers.IndexOf(shown[0].arrow!.SortingLayerName) > layers.IndexOf(flower.SortingLayerName), "the pointer is drawn under the objects");
     }
 
     [Fact]
