@@ -36,13 +36,14 @@ internal static class IconPainters
 
     public static void HeartIcon(ArtBrush b, float cx, float cy, float r) => b.Blob(Heart(cx, cy, r * 0.9f), HeartRed);
 
-    /// <summary>The heart's empty place: its outline around a pale inside, shown where the red heart has run out.</summary>
+    /// <summary>The heart's empty place: its outline around a muted inside, shown where the red heart has run out.</summary>
     public static void HeartEmptyIcon(ArtBrush b, float cx, float cy, float r)
     {
         var heart = Heart(cx, cy, r * 0.9f);
         b.Flat(Grow(heart, r * 0.1f), ArtColors.OutlineOf(HeartRed));
-        b.Flat(heart, ArtColors.Hex("f6e4ea"));
-        b.Flat(Heart(cx, cy + r * 0.08f, r * 0.62f), ArtColors.Hex("ead0da"));
+        // Muted enough for the white count written over it to read.
+        b.Flat(heart, ArtColors.Hex("a88598"));
+        b.Flat(Heart(cx, cy + r * 0.08f, r * 0.62f), ArtColors.Hex("9a7589"));
     }
 
     /// <summary>A stopwatch: dark rim with a crown and side button, a pale face with twelve ticks; the hand is left to the timer's fill.</summary>
