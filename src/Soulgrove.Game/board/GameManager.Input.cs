@@ -22,6 +22,11 @@ public partial class GameManager
     /// <summary>The icon naming the job a dragged guardian would do; scene data, none until the scene gives one.</summary>
     public ActionIcon? actionIcon;
 
+    private GuardianDrag? guardianDrag;
+
+    /// <summary>The drag, job drop and merge of grown guardians, made with the board.</summary>
+    public GuardianDrag GuardianDrag => guardianDrag ??= new GuardianDrag(this);
+
     /// <summary>True when no current touch lies over the UI, no popup is open and a board is in play.</summary>
     public bool IsPossibleToClickSpriteButton => !AnyPointerOverUI() && !paused && isPlaying;
 
@@ -195,9 +200,9 @@ public partial class GameManager
         else
         {
             if (!GO.IsPossibleToMove) return;
-            if (GO is DragonBase { level: >= 1 })
+            if (GO is DragonBase { level: >= 1 } dragon)
             {
-                // Gap (guardians): MouseUpGuardian(GO): the guardian merge or the job it was dropped on.
+                GuardianDrag.MouseUpGuardian(dragon);
             }
             else if (GO.data is not GameObjectData)
             {

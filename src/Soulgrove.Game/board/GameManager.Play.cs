@@ -232,7 +232,7 @@ public partial class GameManager
                 if (spawner.IsPossibleToSpawn()) spawner.Spawn();
                 else spawner.UpdateSpawnTimer(1f);
             }
-            // Gap (guardian homes): a DragonHome's UpdateTimer() comes here with its kind.
+            if (go is DragonHome home) home.UpdateTimer();
         }
     }
 
@@ -251,6 +251,11 @@ public partial class GameManager
     /// <summary>Each ghost's next target and step (see <see cref="Ghosts.UpdateZomblins"/>).</summary>
     public void UpdateZomblins() => Ghosts.UpdateZomblins();
 
-    // The guardians' scheduler; filled in where the guardians are built.
-    partial void UpdateDragons();
+    private GuardianScheduler? scheduler;
+
+    /// <summary>The guardians' scheduler, made with the board: jobs for idle guardians, sleepers put back, the all-asleep reaction.</summary>
+    public GuardianScheduler Scheduler => scheduler ??= new GuardianScheduler(this);
+
+    /// <summary>Jobs for the idle guardians (see <see cref="GuardianScheduler.UpdateDragons"/>).</summary>
+    public void UpdateDragons() => Scheduler.UpdateDragons();
 }

@@ -49,6 +49,8 @@ public static class GameRegistry
         KindTemplates.Register(engine);
         BoardTemplates.Register(engine);
         BoardEffectTemplates.Register(engine);
+        GuardianTemplates.Register(engine);
+        GuardianPopupsLayout.RegisterTemplates(engine);
         engine.Templates.RegisterIfAbsent(ClearRewardButton.TemplateName, LevelFlowLayout.BuildRewardCard);
         engine.Templates.RegisterIfAbsent(GainedBubble.TemplateName, LevelFlowLayout.BuildGainedBubble);
         engine.Templates.RegisterIfAbsent(GainedBubble.BoosterGetName, LevelFlowLayout.BuildBoosterGet);
@@ -75,6 +77,14 @@ public static class GameRegistry
         PopupShell.Register<SettingPopup>(engine, SettingsLayout.SettingSize, SettingsLayout.FillSettingPopup);
         PopupShell.Register<QuitPopup>(engine, SettingsLayout.QuitSize, SettingsLayout.FillQuitPopup);
         PopupShell.Register<QuitGamePopup>(engine, SettingsLayout.QuitGameSize, SettingsLayout.FillQuitGamePopup);
+
+        // The camp's guardian popups.
+        PopupShell.Register<DragonPopup>(engine, GuardianPopupsLayout.DragonPopupSize, GuardianPopupsLayout.FillDragonPopup);
+        PopupShell.Register<WakeAllPopup>(engine, GuardianPopupsLayout.WakeAllSize, GuardianPopupsLayout.FillWakeAllPopup);
+        PopupShell.Register<RewardWakePopup>(engine, GuardianPopupsLayout.RewardWakeSize, GuardianPopupsLayout.FillRewardWakePopup);
+        PopupShell.Register<SkipSleepPopup>(engine, GuardianPopupsLayout.SkipSleepSize, GuardianPopupsLayout.FillSkipSleepPopup);
+        PopupShell.Register<BonusPopup>(engine, GuardianPopupsLayout.BonusSize, GuardianPopupsLayout.FillBonusPopup);
+        PopupShell.Register<GuardianPowerPopup>(engine, GuardianPopupsLayout.GuardianPowerSize, GuardianPopupsLayout.FillGuardianPowerPopup);
 
         // The world map's level panels and the end of a level.
         PopupShell.Register<LevelInfoPanel>(engine, LevelFlowLayout.PanelSize, LevelFlowLayout.FillLevelInfoPanel);

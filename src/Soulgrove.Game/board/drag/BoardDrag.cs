@@ -56,6 +56,7 @@ public sealed class BoardDrag
             downPos = new Vector3(pointer.X, pointer.Y, 0f);
             lastPos = lastDroppablePos = lastTilePos = GridManager.WorldToCell(downPos);
             clickOffset = Vector2.Zero;
+            if (GO is DragonBase { level: >= 1 }) gm.GuardianDrag.Begin(new Vector2(pointer.X, pointer.Y));
         }
     }
 
@@ -64,9 +65,9 @@ public sealed class BoardDrag
     {
         var pointer = InputManager.MousePosition;
         var cur = GridManager.WorldToCell(new Vector3(pointer.X + clickOffset.X, pointer.Y + clickOffset.Y, 0f));
-        if (GO is DragonBase { level: >= 1 })
+        if (GO is DragonBase { level: >= 1 } dragon)
         {
-            // Gap (guardians): DragGuardian(GO, cur, lastPos) with its action icon and regrouping.
+            gm.GuardianDrag.DragGuardian(dragon, cur, lastPos);
         }
         else if (GO.data is GameObjectData)
         {

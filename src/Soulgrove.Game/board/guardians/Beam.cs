@@ -1,0 +1,89 @@
+using System.Collections;
+using System.Numerics;
+using Soulgrove.Engine;
+
+/// <summary>
+/// A guardian's beam: it charges under the guardian, then flies at a destroyable object and hits it. Pooled under
+/// "GuardianBulletRed"; a beam never fired lives until its guardian gives it back.
+/// </summary>
+public class Beam : Component
+{
+    public const string TemplateName = "GuardianBulletRed";
+
+    public int damage;
+    public DestroyableObjectBase? target;
+    private Transform? bullet;
+
+    /// <summary>The child "bullet" that grows while charging; the beam itself when the body has none.</summary>
+    public Transform Bullet => bullet ??= Transform.Find("bullet") ?? Transform;
+
+    private TweenId ChargeId => TweenId.Of(this);
+
+    /// <summary>A beam from the pool under <paramref name="parent"/>, at its local origin, dealing <paramref name="damage"/>.</summary>
+    public static Beam? Create(int damage, Transform parent)
+    {
+        var o = SimplePool.GetItem(TemplateName, parent);
+        if (o is null) return null;
+        var beam = o.GetComponent<Beam>() ?? o.AddComponent<Beam>();
+        o.Transform.LocalPosition = Vector3.Zero;
+        beam.damage = damage;
+        beam.target = null;
+        return beam;
+    }
+
+    /// <summary>Grows the bullet from nothing to full size over <paramref name="chargeTime"/> seconds, then calls <paramref name="onCharged"/>.</summary>
+    public void Charge(float chargeTime, Action? onCharged)
+    {
+        Engine.Tweens.Kill(ChargeId);
+        Bullet.LocalScale = Vector3.Zero;
+        var tween = Bullet.ScaleTo(Vector3.One, chargeTime).SetId(ChargeId);
+        if (onCharged is not null) tween.OnComplete(onCharged);
+    }
+
+    /// <summary>Lets the beam go at <paramref name="target"/>: its blow is announced at once and lands when the beam arrives.</summary>
+    public void Fire(DestroyableObjectBase target)
+    {
+        this.target = target;
+        Transform.SetParent(GameManager.Instance?.Transform, worldPositionStays: true);
+        target.OnWillHit(damage);
+        StartRoutine(CoFire());
+        SimpleSound.Play("sfx_guardian_attack", false, 0.02f);
+    }
+
+    private IEnumerator CoFire()
+    {
+        var aim = target!;
+        bool first = true;
+        while (true)
+        {
+            yield return WaitForEndOfFrame.Instance;
+            // Only the first step checks: a beam already on its way still reaches a target another beam destroyed.
+            if (first && (!aim.IsAlive || !aim.SceneObject.ActiveInHierarchy || aim.CurrentHP <= 0))
+            {
+                SimplePool.Abandon(SceneObject);
+                yield break;
+            }
+            first = false;
+            float dt = Engine.Time.DeltaTime;
+            var angles = Transform.LocalEulerAngles;
+            Transform.LocalEulerAngles = angles with { Z = angles.Z + 30f * dt };
+            var pos = Transform.Position;
+            var to = aim.Transform.Position;
+            pos = Vector3.Lerp(pos, to, MathF.Min(1f, 2f * dt));
+            Transform.Position = pos;
+            if (new Vector2(to.X - pos.X, to.Y - pos.Y).Length() < 0.1f)
+            {
+                aim.OnHit(damage);
+                SimplePool.Abandon(SceneObject);
+                yield break;
+            }
+        }
+    }
+
+    /// <summary>Runs when the beam is switched off (also when it goes back to the pool): a charge in progress stops.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        Engine.Tweens.Kill(ChargeId);
+    }
+}
