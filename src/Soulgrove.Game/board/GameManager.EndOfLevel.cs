@@ -31,6 +31,7 @@ public partial class GameManager
     {
         var level = CurrentLevelData;
         if (level is null) return;
+        Scheduler.PutDownCarriedItems();
         foreach (var go in GameObjects)
             if (go.data is GameObjectData free) free.pos = go.Transform.Position;
         level.SaveInstance();

@@ -129,6 +129,17 @@ public sealed class GuardianScheduler
         board.ShowRibbonMessage("All Guardians are sleeping").AppendCallback(TutorialTriggers.OnAllGuardiansAsleep);
     }
 
+    /// <summary>Guardians carrying a harvested item put it down and end the job, so a snapshot taken now holds the item.</summary>
+    public void PutDownCarriedItems()
+    {
+        foreach (var kind in GameManager.GuardianTypes)
+        {
+            if (!board.GoDict.TryGetValue(kind, out var list)) continue;
+            for (int i = list.Count - 1; i >= 0; i--)
+                if (i < list.Count && list[i] is DragonBase { hand: not null } dragon) dragon.CancelHarvest();
+        }
+    }
+
     /// <summary>True when a grown guardian stands on the board.</summary>
     public static bool AnyGuardian(GameManager gm)
     {
