@@ -175,7 +175,10 @@ public sealed class AudioSource : Component
 
     private void PruneOneShots()
     {
+        // Runs every frame for every source: an indexed walk, so it allocates nothing.
+        if (oneShots.Count == 0) return;
         double now = Audio.Now;
-        oneShots.RemoveAll(v => v.IsOver(now));
+        for (int i = oneShots.Count - 1; i >= 0; i--)
+            if (oneShots[i].IsOver(now)) oneShots.RemoveAt(i);
     }
 }

@@ -25,6 +25,10 @@ public sealed class ProgressBar : Component
 
     public TweenId TweenKey => TweenId.Of(this);
 
+    // The whole numbers last written, so a running count makes a new text only when a number shown changes.
+    private long shownValue = long.MinValue;
+    private long shownMax = long.MinValue;
+
     /// <summary>
     /// A bar from the pool at <paramref name="pos"/>, under the board, counting from <paramref name="start"/> to
     /// <paramref name="end"/> at one unit per second; none when the pool has no such template.
@@ -58,8 +62,11 @@ public sealed class ProgressBar : Component
         }
         if (progressText is not null)
         {
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}",
-                (long)Math.Round(value, MidpointRounding.ToEven), (long)Math.Round(max, MidpointRounding.ToEven));
+            long v = (long)Math.Round(value, MidpointRounding.ToEven), m = (long)Math.Round(max, MidpointRounding.ToEven);
+            if (v == shownValue && m == shownMax && progressText.Text.Length > 0) return;
+            shownValue = v;
+            shownMax = m;
+            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", v, m);
         }
     }
 

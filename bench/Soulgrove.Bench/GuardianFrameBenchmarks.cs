@@ -1,0 +1,103 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Soulgrove.Engine;
+using Soulgrove.Engine.Hosting;
+using Soulgrove.Game.Art;
+
+namespace Soulgrove.Bench;
+
+/// <summary>
+/// A 40 × 40 level with 40 guardians at work on 80 soul flowers among 400 other objects: one frame of the board (the
+/// walks, the work, the carrying and, every 0.1 s, the scheduler), and one scheduler step on its own. The goal is
+/// under 2 ms a frame; the scheduler step allocates nothing, since its target lists are made once and reused.
+/// </summary>
+[MemoryDiagnoser]
+public class GuardianFrameBenchmarks
+{
+    private const int Size = 40;
+    private const int GuardianCount = 40;
+    private const int FlowerCount = 80;
+    private const int OtherCount = 400;
+
+    private HeadlessHost host = null!;
+    private GameManager gm = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameStatics.ResetAll();
+        host = new HeadlessHost(seed: 11, resourceAssemblies: new[] { typeof(GameManager).Assembly });
+        var engine = host.Engine;
+        engine.MakeCurrent();
+        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
+        GameRegistry.Register(engine);
+
+        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, -10f);
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CameraHandler>();
+        var board = new SceneObject("GameManager", engine);
+        gm = board.AddComponent<GameManager>();
+        gm.objectContainer = new SceneObject("Objects", engine).Transform;
+        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
+        host.Step();
+
+        gm.LoadLevel(MakeLevel(engine.Random));
+        gm.StartLevel();
+        host.Step(60 * 12); // every guardian idle long enough to take a job, and the pools at their size
+        int working = gm.Guardians.Count(g => g.harvestTarget is not null);
+        if (gm.Guardians.Count() != GuardianCount || working < GuardianCount / 2)
+            throw new InvalidOperationException($"The bench board has {working} of {gm.Guardians.Count()} guardians at work; it needs most of {GuardianCount}.");
+    }
+
+    private static StageData MakeLevel(GameRandom random)
+    {
+        var level = new StageData { displayName = "Guardian bench", levelIndex = 20, orthographicSize = 8f };
+        for (int x = 0; x < Size; x++)
+            for (int y = 0; y < Size; y++)
+                level.tiles.Add(new TileData(new Vector3Int(x, y, 0), 0, TileType.Basic));
+        var middle = GridManager.CellToWorld(new Vector3Int(Size / 2, Size / 2, 0));
+        level.cameraPos = new Vector2(middle.X, middle.Y);
+
+        var cells = new List<Vector3Int>();
+        for (int x = 0; x < Size; x++)
+            for (int y = 0; y < Size; y++)
+                cells.Add(new Vector3Int(x, y, 0));
+        for (int i = cells.Count - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i);
+            (cells[i], cells[j]) = (cells[j], cells[i]);
+        }
+        int c = 0;
+        for (int i = 0; i < FlowerCount; i++) level.gridObjects.Add(new GridObjectData(cells[c++], GameObjectType.LifeFlower, 7));
+        for (int i = 0; i < OtherCount; i++) level.gridObjects.Add(new GridObjectData(cells[c++], i % 2 == 0 ? GameObjectType.PlainsGrass : GameObjectType.LifeOrb, i % 3));
+        var kinds = new[] { GameObjectType.ForestGuardian, GameObjectType.GrainGuardian, GameObjectType.EarthGuardian, GameObjectType.SpottedGuardian };
+        for (int i = 0; i < GuardianCount; i++)
+        {
+            var at = GridManager.CellToWorld(cells[c++]) with { Z = 0f };
+            level.dragons.Add(new DragonData(5, at, kinds[i % kinds.Length], 1 + i % 4));
+        }
+        return level;
+    }
+
+    [Benchmark]
+    public float Frame()
+    {
+        host.Engine.Tick(HeadlessHost.FrameSeconds);
+        return host.Engine.Time.Time;
+    }
+
+    [Benchmark]
+    public int SchedulerStep()
+    {
+        gm.Scheduler.UpdateDragons();
+        return gm.Scheduler.harvestTargets.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        GameStatics.ResetAll();
+    }
+}
