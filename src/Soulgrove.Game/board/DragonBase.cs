@@ -816,7 +816,8 @@ public abstract class DragonBase : GameObjectBase
     private void StartProgress(float seconds, string text, string clip)
     {
         StopProgress();
-        progressBar = ProgressBar.Create(ProgressPosition.Position, 0f, seconds);
+        // The bar stands as far forward as the body, so the objects the guardian walks among never cover it.
+        progressBar = ProgressBar.Create(ProgressPosition.Position + new Vector3(0f, 0f, -10f), 0f, seconds);
         if (progressBar?.message is { } label)
         {
             label.SceneObject.SetActive(true);

@@ -83,7 +83,7 @@ public static class GuardianTemplates
         barObject.SetActive(false);
 
         var zzz = Child(o, "zzz");
-        zzz.Transform.LocalPosition = new Vector3(0.35f, 0.6f, -1.2f);
+        zzz.Transform.LocalPosition = new Vector3(-0.45f, 0.55f, -1.2f);
         WorldText(zzz, "Zzz", Vector2.Zero, 0.3f, new Color(0.85f, 0.92f, 1f));
         home.zzz = zzz;
         zzz.SetActive(false);
