@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
 using Soulgrove.Game.Tests.Screens.Play;
@@ -98,5 +99,120 @@ public class GuardianPopupScenarioTests
 
         Assert.Single(home.homeData.dragons);
         Assert.Equal(0, WakeAllPopup.WakeAllCount);
+    }
+
+    [Fact]
+    public void Eggs_on_dead_land_are_not_counted_and_merge_3_takes_three_eggs_on_living_land()
+    {
+        using var camp = new CampGame();
+        camp.Enter(h =>
+        {
+            foreach (var (x, y) in new[] { (0, 0), (0, 2), (2, 0), (4, 0), (4, 4) })
+                h.gridObjects.Add(new GridObjectData(new Vector3Int(x, y, 0), GameObjectType.GrainGuardian, 0));
+            var dead = h.tiles.First(t => t.cell == new Vector3Int(4, 4, 0));
+            dead.dead = 3;
+            dead.healingPoint = 0;
+        });
+
+        SimplePopupManager.PushPopup("DragonPopup");
+        camp.Game.WaitForPopup("DragonPopup");
+        var popup = DragonPopup.Instance!;
+        Assert.Equal(4, popup.Count(GameObjectType.GrainGuardian, 0));
+        Assert.Equal(4, popup.infoItems.Count);
+        Assert.All(popup.infoItems, card => Assert.Equal("Merge 3", ((CampEgg)card).mergeText!.Text));
+        Assert.Equal("1", popup.allTypeButton!.BadgeText!.Text);
+
+        camp.Game.Click("MergeButton");
+        camp.RunFor("the eggs have hatched", () => camp.Guardians.Count == 1, 3f);
+
+        Assert.Equal(GameObjectType.GrainGuardian, Assert.Single(camp.Guardians).GOD.type);
+        var eggs = camp.Board.GoDict[GameObjectType.GrainGuardian].Where(g => g.level == 0).ToList();
+        Assert.Equal(2, eggs.Count);
+        Assert.Contains(eggs, e => e.PT == new Vector3Int(4, 4, 0));
+    }
+
+    [Fact]
+    public void Guardians_at_the_top_level_offer_no_merge_in_the_popup()
+    {
+        using var camp = new CampGame();
+        camp.Enter(h =>
+        {
+            for (int i = 0; i < 3; i++) h.dragons.Add(CampGame.Guardian(GameObjectType.RockGuardian, 4, i, 0, 5));
+        });
+
+        SimplePopupManager.PushPopup("DragonPopup");
+        camp.Game.WaitForPopup("DragonPopup");
+        var popup = DragonPopup.Instance!;
+
+        Assert.Equal(3, popup.infoItems.Count);
+        Assert.All(popup.infoItems, card =>
+        {
+            var guardian = (CampGuardian)card;
+            Assert.False(PlayGame.Shown(guardian.mergeButton));
+            Assert.True(PlayGame.Shown(guardian.power));
+            Assert.Equal("<sprite=3> 50", guardian.power!.Text);
+        });
+        Assert.False(PlayGame.Shown(popup.allTypeButton!.badge));
+    }
+
+    [Fact]
+    public void A_skip_is_free_the_first_time_then_a_bonus_pick_wakes_one_more_and_the_next_skip_costs_20()
+    {
+        using var camp = new CampGame();
+        var a = CampGame.Guardian(GameObjectType.ForestGuardian, 2, 0, 0, 0);
+        var b = CampGame.Guardian(GameObjectType.RockGuardian, 2, 0, 0, 0);
+        var c = CampGame.Guardian(GameObjectType.GrainGuardian, 2, 0, 0, 0);
+        camp.Enter(h =>
+        {
+            var home = CampGame.Home(2, 3, 0, a, b, c);
+            h.gridObjects.Add(home);
+            home.lastWakeTime = camp.Host.Clock.Now - TimeSpan.FromSeconds(330);
+        });
+        var home = camp.HomeAt(2, 3);
+        // The tick keeps an empty home's clock; the home is full, so its clock stays where it was set.
+        camp.Host.Step();
+
+        SimplePopupManager.PushPopup("SkipSleepPopup", home);
+        camp.Game.WaitForPopup("SkipSleepPopup");
+        var skip = (SkipSleepPopup)SimplePopupManager.Find("SkipSleepPopup")!;
+        Assert.Same(c, skip.bestGuardian);
+        Assert.Contains("14m 30s", skip.description!.Text);
+        Assert.Equal("<sprite=2> Free!", skip.priceText!.Text);
+        Assert.True(PlayGame.Shown(skip.oneplus));
+
+        camp.Game.Click("RubyButton");
+        camp.Game.WaitForPopup("BonusPopup");
+        var bonus = (BonusPopup)SimplePopupManager.Find("BonusPopup")!;
+        Assert.Equal(new[] { a, b }, bonus.buttons.Select(x => x.data));
+        Assert.Same(a, BonusPopup.selected);
+        Assert.True(bonus.buttons[0].toggle!.IsOn);
+
+        camp.Game.Click("SelectButton");
+        camp.Game.Settle();
+
+        Assert.Equal(new[] { b }, home.homeData.dragons);
+        Assert.Equal(2, camp.Guardians.Count);
+        Assert.True(SkipSleepPopup.UseFreeSkip);
+        Assert.Equal("<sprite=2> 20", skip.priceText.Text);
+        Assert.False(PlayGame.Shown(skip.oneplus));
+    }
+
+    [Fact]
+    public void The_power_popup_shows_the_camps_power_against_the_need()
+    {
+        using var camp = new CampGame();
+        camp.Enter(h =>
+        {
+            h.dragons.Add(CampGame.Guardian(GameObjectType.ForestGuardian, 1, 0, 0, 5));
+            h.dragons.Add(CampGame.Guardian(GameObjectType.FireGuardian, 1, 1, 0, 5));
+            h.gridObjects.Add(CampGame.Home(2, 3, 0, CampGame.Guardian(GameObjectType.RockGuardian, 1, 0, 0, 0)));
+        });
+
+        SimplePopupManager.PushPopup("GuardianPowerPopup", 4);
+        camp.Game.WaitForPopup("GuardianPowerPopup");
+        var popup = (GuardianPowerPopup)SimplePopupManager.Find("GuardianPowerPopup")!;
+
+        Assert.Equal(0.75f, popup.progressImage!.FillAmount, 3);
+        Assert.Equal("3/4", popup.progressText!.Text);
     }
 }
