@@ -142,4 +142,37 @@ public class GuardianEdgeTests
         Assert.False(board.GM.actionIcon.SceneObject.ActiveSelf);
         Assert.Same(busy, site.workers.Single());
     }
+
+    [Fact]
+    public void A_tired_camp_guardian_with_no_home_to_go_to_wanders()
+    {
+        using var board = new BoardFixture();
+        var camp = BoardFixture.Camp(5, 5);
+        GuardianBoard.Guardian(camp, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 0);
+        BoardFixture.AddObject(camp, GameObjectType.LifeFlower, 1, 4, 4);
+        board.LoadAndStart(camp);
+        var guardian = board.OnlyGuardian();
+
+        board.RunFor("the guardian gets going", () => guardian.wandering || guardian.harvestTarget is not null, 8f);
+
+        Assert.True(guardian.wandering);
+        Assert.Null(guardian.harvestTarget);
+    }
+
+    [Fact]
+    public void A_tired_guardian_dropped_on_a_flower_is_too_tired_to_go()
+    {
+        using var board = new BoardFixture();
+        var stage = BoardFixture.Stage(6, 6);
+        GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 0);
+        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 4, 4);
+        board.LoadAndStart(stage);
+        var guardian = board.OnlyGuardian();
+
+        board.Host.DragWorld(guardian.Transform.Position, GridManager.CellToWorld(new Vector3Int(4, 4, 0)), 12);
+
+        Assert.Null(guardian.harvestTarget);
+        Assert.False(guardian.moving);
+        Assert.Contains(board.Engine.Scene.AllObjects, o => o.ActiveInHierarchy && o.GetComponent<Soulgrove.Engine.UI.Label>()?.Text.Contains("Too tired!") == true);
+    }
 }

@@ -17,10 +17,11 @@ public class GuardianRuleTests
     [InlineData(false, false, false, Job.Wander)]
     public void An_idle_guardian_attacks_before_it_builds_before_it_harvests(bool monster, bool site, bool flower, Job expected)
     {
+        // In a level a spent guardian still works when the scheduler sends it.
         using var board = new BoardFixture();
         GuardianBoard.UseMonster(board, hp: 50);
         var stage = BoardFixture.Stage(6, 6);
-        GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 2, 0, 0, stamina: 3);
+        GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 2, 0, 0, stamina: 0);
         BoardFixture.AddObject(stage, GameObjectType.LifeOrb, 0, 5, 0);
         if (monster) BoardFixture.AddObject(stage, GuardianBoard.MonsterKind, 0, 5, 5);
         if (site) BoardFixture.AddRecord(stage, new BuildData(new Vector3Int(0, 5, 0), new GridObjectData(new Vector3Int(0, 5, 0), GameObjectType.DragonHome, 0)));
