@@ -191,11 +191,14 @@ public class DragonHome : HouseHoldBase
         return best;
     }
 
-    /// <summary>While a board is played, sleepers of a home leaving the board come out as they are, with the stamina their records hold.</summary>
+    /// <summary>
+    /// While a board is played, sleepers of a home leaving the board (merged, sold) come out as they are, with the
+    /// stamina their records hold. A board being erased has the home still registered, and its record keeps them.
+    /// </summary>
     public override void GoPool(bool withAnimation)
     {
         var gm = GM;
-        if (GameManager.isPlaying && gm is not null && data is DragonHomeData record)
+        if (GameManager.isPlaying && gm is not null && data is DragonHomeData record && !gm.GoDict[GameObjectType.DragonHome].Contains(this))
         {
             var sleepers = record.dragons.ToArray();
             record.dragons.Clear();

@@ -54,8 +54,11 @@ public class GuardianSnapshotTests
             savedHome.dragons.Select(d => (d.type, d.level, d.stamina)));
         Assert.Equal(slept, savedHome.lastWakeTime);
 
-        // Step: the saved camp goes back on the board.
+        // Step: the saved camp goes back on the board; clearing the board leaves the camp's record as it was.
+        var live = (HarborData)camp.Board.CurrentLevelData!;
         camp.Board.EraseCurrentLevel();
+        Assert.Equal(2, live.gridObjects.OfType<DragonHomeData>().Single().dragons.Count);
+        Assert.Equal(2, live.dragons.Count);
         camp.Board.LoadLevel(saved);
         camp.Host.Step();
         Assert.Equal(2, camp.Board.Guardians.Count());
