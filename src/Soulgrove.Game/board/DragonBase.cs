@@ -685,6 +685,7 @@ public abstract class DragonBase : GameObjectBase
         }
         var at = Transform.Find("sleepPosition")?.Position ?? Transform.Position;
         zzz.Transform.Position = at + new Vector3(0, 0, -3f);
+        zzz.Transform.LocalScale = new Vector3(right ? -1f : 1f, 1f, 1f);
         zzz.SetActive(true);
     }
 
@@ -701,6 +702,12 @@ public abstract class DragonBase : GameObjectBase
         var b = Body;
         var s = b.LocalScale;
         b.LocalScale = new Vector3(right ? -1f : 1f, s.Y, s.Z);
+        // The sleep marker hangs under the pivot; it turns back so that it always reads the right way round.
+        if (zzz is not null)
+        {
+            var z = zzz.Transform.LocalScale;
+            zzz.Transform.LocalScale = new Vector3(right ? -MathF.Abs(z.X) : MathF.Abs(z.X), z.Y, z.Z);
+        }
     }
 
     public void SetAnimator(ANIMATOR_PARAM state)

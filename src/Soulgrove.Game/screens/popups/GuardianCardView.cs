@@ -5,6 +5,8 @@ using Soulgrove.Engine.UI;
 /// The book card's face the guardian cards share: the piece's picture, name and description, and for grown guardians
 /// their power and stamina.
 /// </summary>
+// Gap (object book): BookItemObject and BookItemGuardian, with their Setup(GOD, level) and Setup(DragonData), become
+// the base of the guardian cards once the object book is built; this face stands in for them.
 public class GuardianCardView : Component
 {
     public Image? icon;
