@@ -175,4 +175,25 @@ public class GuardianEdgeTests
         Assert.False(guardian.moving);
         Assert.Contains(board.Engine.Scene.AllObjects, o => o.ActiveInHierarchy && o.GetComponent<Soulgrove.Engine.UI.Label>()?.Text.Contains("Too tired!") == true);
     }
+
+    [Fact]
+    public void Five_guardians_merged_in_the_camp_give_two_of_the_next_level_a_bonus_and_one_guardian_change()
+    {
+        using var board = new BoardFixture();
+        var camp = BoardFixture.Camp(6, 6);
+        for (int i = 0; i < 5; i++) GuardianBoard.Guardian(camp, GameObjectType.SpottedGuardian, 2, i, 0, stamina: 3);
+        board.LoadAndStart(camp);
+        int changes = 0;
+        GameManager.OnCampGuardianChanged += () => changes++;
+        board.GM.campLogData = new CampLogData(0, 0);
+
+        board.GM.GuardianDrag.MergeDragons(board.Guardians());
+        board.RunFor("the merge has settled", () => board.GM.Guardians.All(g => g.level == 3), 2f);
+
+        Assert.Equal(2, board.GM.Guardians.Count());
+        Assert.Equal(2, camp.dragons.Count);
+        Assert.Equal(1, changes);
+        Assert.Equal(2, board.GM.campLogData.guardianMergeCount);
+        Assert.Contains(board.Engine.Scene.AllObjects, o => o.ActiveInHierarchy && o.GetComponent<Soulgrove.Engine.UI.Label>()?.Text.Contains("Bonus!") == true);
+    }
 }
