@@ -528,7 +528,6 @@ public abstract class DragonBase : GameObjectBase
                 GiveBackBeams();
                 attackTarget = null;
                 forcedMove = false;
-                idleTimer = Now;
                 yield break;
             }
             float dt = Engine.Time.DeltaTime;
