@@ -98,4 +98,26 @@ public class GuardianRuleTests
         Assert.Equal(minutes * 60f, home.GetSleepTime(level));
         Assert.Contains(">" + minutes + "<", home.GetDescription(level));
     }
+
+    [Theory]
+    [InlineData(1, 0, 0)]
+    [InlineData(2, 12, 28)]
+    public void From_the_second_camp_visit_about_half_of_the_idle_guardians_stroll(int visits, int least, int most)
+    {
+        using var board = new BoardFixture();
+        board.Engine.Preferences.SetInt("CampVisitCount", visits);
+        var camp = BoardFixture.Camp(8, 8);
+        for (int i = 0; i < 40; i++) GuardianBoard.Guardian(camp, GameObjectType.GrainGuardian, 1, i % 8, i / 8, stamina: 5);
+        // Twenty flowers that take two guardians each: work for everyone who does not stroll.
+        for (int i = 0; i < 20; i++) BoardFixture.AddObject(camp, GameObjectType.LifeFlower, 3, i % 8, 5 + i / 8);
+        board.LoadAndStart(camp);
+        board.GM.lastDragonCheck = float.MaxValue; // the frame loop's own steps stay out of the count
+        board.Advance(6.5f);
+
+        board.GM.Scheduler.UpdateDragons();
+
+        int strolling = board.Guardians().Count(g => g.wandering);
+        Assert.InRange(strolling, least, most);
+        Assert.Equal(40 - strolling, board.Guardians().Count(g => g.harvestTarget is not null));
+    }
 }
