@@ -202,6 +202,8 @@ public static class GuardianPopupsLayout
         var rt = RectTransform.New(GuardianSelectButton.TemplateName, null, engine);
         rt.SizeDelta = CardSize;
         var card = CardFace<GuardianSelectButton>(rt);
+        // The whole card takes the tap that switches it on.
+        if (rt.SceneObject.GetComponent<Image>() is { } face) face.RaycastTarget = true;
         var toggle = rt.SceneObject.AddComponent<Toggle>();
         card.toggle = toggle;
         var check = HudKit.Picture("CheckMark", rt, new Vector2(240f, 0f), new Vector2(60f, 60f), "ui_check");

@@ -187,10 +187,16 @@ public class GuardianPopupScenarioTests
         Assert.Same(a, BonusPopup.selected);
         Assert.True(bonus.buttons[0].toggle!.IsOn);
 
+        // Step: the player taps the second card instead, then wakes that one.
+        var corners = new Vector2[4];
+        bonus.buttons[1].GetComponent<Soulgrove.Engine.UI.RectTransform>()!.GetScreenCorners(corners);
+        camp.Host.Click((corners[0] + corners[2]) * 0.5f);
+        Assert.Same(b, BonusPopup.selected);
+        Assert.False(bonus.buttons[0].toggle!.IsOn);
         camp.Game.Click("SelectButton");
         camp.Game.Settle();
 
-        Assert.Equal(new[] { b }, home.homeData.dragons);
+        Assert.Equal(new[] { a }, home.homeData.dragons);
         Assert.Equal(2, camp.Guardians.Count);
         Assert.True(SkipSleepPopup.UseFreeSkip);
         Assert.Equal("<sprite=2> 20", skip.priceText.Text);
