@@ -46,5 +46,13 @@ internal sealed class CampGame : IDisposable
         Game.Settle();
     }
 
+    /// <summary>A press and release at the middle of a UI element, as a finger does.</summary>
+    public void Tap(Component element)
+    {
+        var corners = new Vector2[4];
+        element.GetComponent<Soulgrove.Engine.UI.RectTransform>()!.GetScreenCorners(corners);
+        Host.Click((corners[0] + corners[2]) * 0.5f);
+    }
+
     public void Dispose() => Game.Dispose();
 }

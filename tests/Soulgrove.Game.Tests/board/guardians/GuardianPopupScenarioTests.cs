@@ -188,9 +188,7 @@ public class GuardianPopupScenarioTests
         Assert.True(bonus.buttons[0].toggle!.IsOn);
 
         // Step: the player taps the second card instead, then wakes that one.
-        var corners = new Vector2[4];
-        bonus.buttons[1].GetComponent<Soulgrove.Engine.UI.RectTransform>()!.GetScreenCorners(corners);
-        camp.Host.Click((corners[0] + corners[2]) * 0.5f);
+        camp.Tap(bonus.buttons[1]);
         Assert.Same(b, BonusPopup.selected);
         Assert.False(bonus.buttons[0].toggle!.IsOn);
         camp.Game.Click("SelectButton");
@@ -220,5 +218,34 @@ public class GuardianPopupScenarioTests
 
         Assert.Equal(0.75f, popup.progressImage!.FillAmount, 3);
         Assert.Equal("3/4", popup.progressText!.Text);
+    }
+
+    [Fact]
+    public void An_undiscovered_kind_is_locked_in_the_popup_until_the_book_discovers_it()
+    {
+        using var camp = new CampGame();
+        camp.Enter(h => h.dragons.Add(CampGame.Guardian(GameObjectType.ForestGuardian, 1, 0, 0, 5)));
+        SimplePopupManager.PushPopup("DragonPopup");
+        camp.Game.WaitForPopup("DragonPopup");
+        var popup = DragonPopup.Instance!;
+        var spotted = popup.categoryButtons.Single(b => b.dragonType == GameObjectType.SpottedGuardian);
+        var forest = popup.categoryButtons.Single(b => b.dragonType == GameObjectType.ForestGuardian);
+        Assert.True(spotted.locked);
+        Assert.Equal("icon_locker_small", spotted.image!.SpriteName);
+        Assert.False(forest.locked);
+
+        // Step: a tap on the locked kind does nothing; on a known kind it filters the cards.
+        camp.Tap(spotted);
+        Assert.Same(popup.allTypeButton, DragonTypeButton.CurrentCategoryButton);
+        camp.Tap(forest);
+        Assert.Same(forest, DragonTypeButton.CurrentCategoryButton);
+        Assert.Equal("Forest Guardian (1)", popup.title!.Text);
+
+        // Step: the book discovers the kind while the popup is built.
+        UserData.BookData.DiscoverObject(GameObjectType.SpottedGuardian, 1);
+        Assert.False(spotted.locked);
+        Assert.NotEqual("icon_locker_small", spotted.image.SpriteName);
+        camp.Tap(spotted);
+        Assert.Equal("Spotted Guardian (0)", popup.title.Text);
     }
 }
