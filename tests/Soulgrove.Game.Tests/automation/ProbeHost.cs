@@ -5,21 +5,21 @@ using Soulgrove.Engine.Hosting;
 namespace Soulgrove.Game.Tests.Automation;
 
 /// <summary>
-/// The automation server in the headless host, on a free port of 127.0.0.1. The test's thread runs frames while a
-/// driver talks to the server from other threads, since every command waits for the main thread.
+/// The automation server in the test game (the whole game registered, or a bare engine), on a free port of 127.0.0.1.
+/// The test's thread runs frames while a driver talks to the server from other threads, since every command waits for
+/// the main thread.
 /// </summary>
 internal sealed class ProbeHost : IDisposable
 {
+    private readonly TestGame game;
+
     public ProbeHost(bool withGame = true)
     {
-        GameStatics.ResetAll();
-        Host = new HeadlessHost(resourceAssemblies: withGame ? new[] { GameBoot.ResourceAssembly } : null);
-        Engine.Device.UniqueId = "probe-test-device-0001";
-        if (withGame) GameBoot.Configure(Engine);
+        game = new TestGame(new TestGameOptions { Boot = withGame, RegisterGame = withGame, DeviceId = "probe-test-device-0001" });
     }
 
-    public HeadlessHost Host { get; }
-    public GameEngine Engine => Host.Engine;
+    public HeadlessHost Host => game.Host;
+    public GameEngine Engine => game.Engine;
     public Server? Server { get; private set; }
     public int Port => Server!.LocalEndPoint!.Port;
 
@@ -69,9 +69,5 @@ internal sealed class ProbeHost : IDisposable
         return Drive(() => client.Act(action, parameters));
     }
 
-    public void Dispose()
-    {
-        try { Host.Dispose(); }
-        finally { GameStatics.ResetAll(); }
-    }
+    public void Dispose() => game.Dispose();
 }

@@ -2,7 +2,7 @@ namespace Soulgrove.Game.Tests.Board;
 
 /// <summary>
 /// A plain kind for board scenarios: it stands for <see cref="Kind"/> with a chosen number of levels and footprint,
-/// and draws the art's "{Kind}{level}" sprites. Used through <see cref="BoardFixture.UseTestKind"/>.
+/// and draws the art's "{Kind}{level}" sprites. Used through <see cref="TestGame.UseTestKind"/>.
 /// </summary>
 public sealed class TestKindDefinition : GameObjectDefinition
 {

@@ -18,7 +18,7 @@ public class ShippedLevelsOnTheBoardTests
     [MemberData(nameof(LevelIndexes))]
     public void A_shipped_level_loads_and_plays_without_errors(int levelIndex)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var stage = DataFileManager.Stages[levelIndex];
         int records = stage.gridObjects.Count, guardians = stage.dragons.Count;
 
@@ -41,7 +41,7 @@ public class ShippedLevelsOnTheBoardTests
     [Fact]
     public void The_first_level_is_won_by_dragging_one_egg_beside_the_other_two()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.LoadAndStart(DataFileManager.Stages[0]);
         Assert.Empty(board.GM.Guardians);
 
@@ -58,7 +58,7 @@ public class ShippedLevelsOnTheBoardTests
     [Fact]
     public void The_camp_loads_with_its_fogged_cells_locked_and_their_objects_hidden()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var camp = DataFileManager.HarborData!;
         var fogged = camp.fogs.SelectMany(f => f.cells).ToHashSet();
         int open = camp.gridObjects.Count(r => !fogged.Contains(r.cell));

@@ -1,4 +1,3 @@
-using Soulgrove.Engine.Hosting;
 using Soulgrove.Game.Art;
 using Soulgrove.Game.Tests.Framework;
 
@@ -14,22 +13,11 @@ public sealed class ShippedLevelsTests : IDisposable
     private static readonly Vector3Int RewardCell = Constants.CampRewardPlaceCell;
     private static readonly Vector3Int BoughtCell = new(0, -9, 0);
 
-    private readonly HeadlessHost host;
+    private readonly TestGame game = TestGame.Framework();
 
-    public ShippedLevelsTests()
-    {
-        GameStatics.ResetAll();
-        host = new HeadlessHost(resourceAssemblies: new[] { typeof(GameManager).Assembly });
-        host.Engine.MakeCurrent();
-        GameRegistry.Register(host.Engine);
-        DataFileManager.LoadAllStages();
-    }
+    public ShippedLevelsTests() => DataFileManager.LoadAllStages();
 
-    public void Dispose()
-    {
-        try { host.Dispose(); }
-        finally { GameStatics.ResetAll(); }
-    }
+    public void Dispose() => game.Dispose();
 
     private static List<StageData> Levels => DataFileManager.Stages;
 
@@ -38,7 +26,7 @@ public sealed class ShippedLevelsTests : IDisposable
     [Fact]
     public void The_loader_reads_two_full_episodes_and_the_camp_without_padding()
     {
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
         Assert.Equal(2, DataFileManager.DataRoot.nEpisode);
         Assert.Equal(20, Levels.Count);
         Assert.Equal(Enumerable.Range(0, 20), Levels.Select(l => l.levelIndex));
@@ -303,7 +291,7 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.Equal(3, camp.GetCurrentMissions().Count());
         Assert.Empty(camp.stageRewards);
         Assert.Empty(camp.dragons);
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     // ---- Helpers ----

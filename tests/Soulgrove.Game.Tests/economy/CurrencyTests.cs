@@ -11,7 +11,7 @@ public sealed class CurrencyTests
     [Fact]
     public void A_fresh_install_shows_95_coins_30_stones_and_17_of_7_hearts()
     {
-        using var game = new CurrencyBar();
+        using var game = TestGame.CurrencyGame();
         var bar = game.Bar!;
 
         Assert.Equal(("95", "30", "0", "17/7"), (bar.coinCount!.Text, bar.stoneCount!.Text, bar.gemCount!.Text, bar.heartCount!.Text));
@@ -23,7 +23,7 @@ public sealed class CurrencyTests
     [Fact]
     public void Caps_come_from_the_camp_storages_and_hold_before_the_bar_exists()
     {
-        using var game = new CurrencyBar(withBar: false,
+        using var game = TestGame.CurrencyGame(withBar: false,
             (GameObjectType.CoinStorage, 2), (GameObjectType.CoinStorage, 3), (GameObjectType.StoneStorage, 9), (GameObjectType.LifeOrb, 7));
 
         Currency.Coin = 300;
@@ -38,7 +38,7 @@ public sealed class CurrencyTests
     [Fact]
     public void A_coin_gain_past_the_cap_stores_the_cap_reads_full_and_logs_the_whole_gain_in_the_camp()
     {
-        using var game = new CurrencyBar();
+        using var game = TestGame.CurrencyGame();
         game.GM.campLogData = new CampLogData(0, 0);
 
         Currency.GainCoinWithAnimation(new Vector3(2f, 1f, 0f), 20);
@@ -46,7 +46,7 @@ public sealed class CurrencyTests
         Assert.Equal(100, Currency.Coin);
         Assert.Equal(20, game.GM.campLogData.coinGain);
         Assert.Equal("95", game.Bar!.coinCount!.Text);
-        game.Game.Host.Advance(2f);
+        game.Host.Advance(2f);
         Assert.Equal("Full", game.Bar.coinCount.Text);
         Assert.Equal(1f, game.Bar.coinGauge!.FillAmount, 3);
     }
@@ -54,25 +54,25 @@ public sealed class CurrencyTests
     [Fact]
     public void A_full_counter_refreshed_after_spending_counts_down_from_the_cap()
     {
-        using var game = new CurrencyBar();
+        using var game = TestGame.CurrencyGame();
         Currency.Coin = 100;
         Currency.UpdateCountText(CurrencyType.Coin, false);
         Assert.Equal("Full", game.Bar!.coinCount!.Text);
 
         Currency.Coin = 40;
         Currency.UpdateCountText(CurrencyType.Coin, true);
-        game.Game.Step();
+        game.Step();
         int shown = int.Parse(game.Bar.coinCount.Text);
 
         Assert.InRange(shown, 90, 100);
-        game.Game.Host.Advance(0.6f);
+        game.Host.Advance(0.6f);
         Assert.Equal("40", game.Bar.coinCount.Text);
     }
 
     [Fact]
     public void Hearts_change_only_on_an_effective_write_and_never_go_below_zero()
     {
-        using var game = new CurrencyBar();
+        using var game = TestGame.CurrencyGame();
         var raised = new List<int>();
         Currency.OnChangedHeart += raised.Add;
 
@@ -87,7 +87,7 @@ public sealed class CurrencyTests
     [Fact]
     public void Rubies_live_in_the_wallet_fill_the_gauge_at_200_and_never_read_full()
     {
-        using var game = new CurrencyBar();
+        using var game = TestGame.CurrencyGame();
         game.GM.campLogData = new CampLogData(0, 0);
 
         Currency.GainRuby(250, "iap");
@@ -104,14 +104,14 @@ public sealed class CurrencyTests
     [Fact]
     public void A_ruby_gain_flies_to_the_bar_and_the_counter_catches_up_on_arrival()
     {
-        using var game = new CurrencyBar();
+        using var game = TestGame.CurrencyGame();
 
         Currency.GainGemWithAnimation(Vector3.Zero, 1f, 12, "discover");
         var icon = game.Engine.Scene.AllObjects.Single(o => o.Name == GainedItem.TemplateName);
         Assert.True(icon.ActiveSelf);
         Assert.Equal("icon_ruby", icon.GetComponent<GainedItem>()!.itemSprite!.Sprite!.Name);
 
-        game.Game.Host.Advance(2f);
+        game.Host.Advance(2f);
         Assert.False(icon.ActiveSelf);
         Assert.Equal("12", game.Bar!.gemCount!.Text);
         Assert.Equal(12, Wallet.GetItemCount("Ruby"));
@@ -120,19 +120,18 @@ public sealed class CurrencyTests
     [Fact]
     public void The_bar_template_sets_itself_up_when_first_shown_and_a_coin_flies_to_it()
     {
-        using var game = new CurrencyBar(withBar: false);
-        GameRegistry.Register(game.Engine);
+        using var game = TestGame.CurrencyGame(withBar: false);
         var body = game.Engine.Templates.Instantiate("Currency");
         var bar = body.GetComponent<Currency>()!;
         Assert.False(bar.initialized);
 
         body.SetActive(true);
-        game.Game.Step();
+        game.Step();
         Assert.True(bar.initialized);
         Assert.Equal(("95", "30", "17/7"), (bar.coinCount!.Text, bar.stoneCount!.Text, bar.heartCount!.Text));
 
         Currency.GainCoinWithAnimation(Vector3.Zero, 3);
-        game.Game.Host.Advance(2f);
+        game.Host.Advance(2f);
         Assert.Equal("98", bar.coinCount.Text);
     }
 }

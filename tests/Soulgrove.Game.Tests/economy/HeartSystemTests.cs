@@ -35,7 +35,7 @@ public sealed class HeartSystemTests
     public void Hearts_come_back_one_per_twenty_minutes_of_the_clock_since_the_saved_moment(
         int hearts, int minutesLater, int expected, int savedAfter, string? countdown)
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var host = game.Host;
         host.Clock.Set(T);
         host.Engine.Preferences.SetString(HeartSystem.SaveHeartTimeKey, At(T));
@@ -61,24 +61,22 @@ public sealed class HeartSystemTests
         {
             // Run 1: a level is entered with 7 hearts, leaving 4; the next tick saves the moment.
             CultureInfo.CurrentCulture = new CultureInfo(before);
-            GameStatics.ResetAll();
-            using (var first = new HeadlessHost(dataPath, wallClockUtc: T))
+            using (var first = new TestGame(new TestGameOptions { DataPath = dataPath, WallClockUtc = T }))
             {
-                StartHearts(first);
+                StartHearts(first.Host);
                 Currency.Heart = 4;
                 first.Advance(1f);
-                Assert.Equal(At(T), Saved(first));
+                Assert.Equal(At(T), Saved(first.Host));
                 Assert.Equal("20m 00s", HeartSystem.HeartTime);
             }
 
             // Run 2: 45 minutes later, in another regional format, two hearts have come back.
             CultureInfo.CurrentCulture = new CultureInfo(after);
-            GameStatics.ResetAll();
-            using var second = new HeadlessHost(dataPath, wallClockUtc: T.AddMinutes(45));
-            StartHearts(second);
+            using var second = new TestGame(new TestGameOptions { DataPath = dataPath, WallClockUtc = T.AddMinutes(45) });
+            StartHearts(second.Host);
 
             Assert.Equal(6, Currency.Heart);
-            Assert.Equal(At(T.AddMinutes(40)), Saved(second));
+            Assert.Equal(At(T.AddMinutes(40)), Saved(second.Host));
             Assert.Equal("15m 00s", HeartSystem.HeartTime);
         }
         finally
@@ -92,7 +90,7 @@ public sealed class HeartSystemTests
     [Fact]
     public void A_stored_moment_that_does_not_read_counts_as_none_and_the_countdown_starts_again()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var host = game.Host;
         host.Clock.Set(T);
         host.Engine.Preferences.SetString(HeartSystem.SaveHeartTimeKey, "14.03.2026 09:10:00 Uhr");
@@ -109,7 +107,7 @@ public sealed class HeartSystemTests
     [Fact]
     public void A_first_run_with_17_hearts_stores_none_at_once_and_shows_full()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var hearts = new SceneObject("HeartSystem", game.Engine).AddComponent<HeartSystem>();
         Assert.Equal("", HeartSystem.HeartTime);
 
@@ -125,7 +123,7 @@ public sealed class HeartSystemTests
     [Fact]
     public void The_hot_time_and_unlimited_hearts_change_only_the_texts()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.Clock.Set(new DateTime(2026, 3, 14, 20, 47, 30, DateTimeKind.Utc));
         Currency.Heart = 3;
 
@@ -146,7 +144,7 @@ public sealed class HeartSystemTests
     {
         // Step 1: the server's clock is an hour ahead of the device's; the saved moment is on the device's clock.
         using var server = new TimeServer(T.AddHours(1).ToString("yyyyMMddHHmmss", CultureInfo.InvariantCulture));
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var host = game.Host;
         host.Clock.Set(T);
         host.Engine.Preferences.SetString(HeartSystem.SaveHeartTimeKey, At(T));

@@ -8,7 +8,7 @@ namespace Soulgrove.Game.Tests.Economy;
 [Collection(GameStaticsCollection.Name)]
 public sealed class WalletTests : IDisposable
 {
-    private readonly FrameworkHost game = new();
+    private readonly TestGame game = new();
     private readonly List<(string id, int change)> changes = new();
     private int loadsDone;
 

@@ -33,7 +33,7 @@ public sealed class DependencyBindingTests
     [MemberData(nameof(FacadeCalls))]
     public void A_facade_used_before_the_binding_logs_and_fails_and_after_it_reaches_the_service(string name, Action call)
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError(NotBound);
 
         var failure = Record.Exception(call);
@@ -50,7 +50,7 @@ public sealed class DependencyBindingTests
     [Fact]
     public void The_save_context_facade_has_no_check_and_after_the_binding_reaches_the_game_pool()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
 
         Assert.Throws<NullReferenceException>(() => Q3TModule.DependencyResolver.ContextPoolAdapter.LoadAllContext());
         Assert.Empty(game.Logged(LogLevel.Error));
@@ -63,7 +63,7 @@ public sealed class DependencyBindingTests
     [Fact]
     public void After_the_binding_each_readable_slot_holds_the_forwarder_of_its_class()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
 
         DependencyResolverManager.SetDependency();
 
@@ -79,7 +79,7 @@ public sealed class DependencyBindingTests
     [Fact]
     public void The_facades_answer_what_the_game_services_answer()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         DependencyResolverManager.SetDependency();
         var manager = new SceneObject("ads").AddComponent<global::AdManager>();
         int nextFrameAt = -1;
@@ -99,7 +99,7 @@ public sealed class DependencyBindingTests
     [Fact]
     public void The_debugger_facade_reaches_the_platform_debugger()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError("[ASSERT]_");
         DependencyResolverManager.SetDependency();
         Q3TModule.DependencyResolver.Platform.IsTOSAgreed = true; // assertions are never silenced then
@@ -119,7 +119,7 @@ public sealed class DependencyBindingTests
     [Fact]
     public void Analytics_through_the_framework_reaches_the_log_client_and_the_sink()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         DependencyResolverManager.SetDependency();
         Varnel.Diagnostics.Debugger.EnableLocalLog = true;
         Varnel.Platform.IsTOSAgreed = true;
@@ -134,7 +134,7 @@ public sealed class DependencyBindingTests
     [Fact]
     public void The_game_side_forwarders_answer_with_nothing_configured()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError("Wallet.current is null");
         var ads = new AdManagerDependencyResolver();
         bool? closed = null;
@@ -154,7 +154,7 @@ public sealed class DependencyBindingTests
     [Fact]
     public void Wallet_gains_through_the_framework_reach_the_current_wallet()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         Varnel.Wallet.current = new Varnel.WalletInstance { loaded = true };
 
         new WalletDependencyResolver().Gain("adfree", 1, "test");

@@ -63,7 +63,7 @@ public sealed class KTUtilTests
     [Fact]
     public void Shuffling_draws_once_per_element_but_the_first_from_the_engine_random()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var replay = new GameRandom(game.Engine.Random.Seed);
         var single = new List<int> { 42 };
         var list = Enumerable.Range(0, 8).ToList();
@@ -111,7 +111,7 @@ public sealed class KTUtilTests
     [Fact]
     public void An_instant_fade_sets_every_active_picture_at_once_and_leaves_inactive_ones()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var scene = new FadeScene();
 
         var sequence = scene.Root.Fade(0f, 0f);
@@ -124,7 +124,7 @@ public sealed class KTUtilTests
     [Fact]
     public void A_timed_fade_moves_every_picture_together_to_the_goal()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var scene = new FadeScene();
 
         var sequence = scene.Root.Fade(0.25f, 1f);
@@ -143,7 +143,7 @@ public sealed class KTUtilTests
     [Fact]
     public void A_particle_effect_goes_back_to_the_pool_after_its_duration_of_game_time()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Engine.Templates.Register("Sparkle", e =>
         {
             var o = new SceneObject("Sparkle", e);
@@ -168,7 +168,7 @@ public sealed class KTUtilTests
     [Fact]
     public void Playing_an_effect_the_pool_does_not_hold_only_reports_it()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError("찾는 오브젝트가 딕셔너리에 없음: Nothing");
 
         ParticlePlayer.Play("Nothing", Vector3.Zero);

@@ -15,7 +15,7 @@ public sealed class PlatformStandInTests
     public void Assertions_are_dropped_only_for_a_player_in_the_EU_without_consent_to_the_terms(
         string culture, bool agreed, bool isEu, bool assertionLogged)
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError("[ASSERT]_");
         game.Engine.Device.UseCulture(new CultureInfo(culture));
         Varnel.Platform.IsTOSAgreed = agreed;
@@ -29,7 +29,7 @@ public sealed class PlatformStandInTests
     [Fact]
     public void A_stored_no_to_the_terms_wins_over_an_older_agreement()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var prefs = game.Engine.Preferences;
 
         prefs.SetInt("GDPR_Agreed", 1);

@@ -12,9 +12,9 @@ public sealed class RowItem : PoolingObject
 [Collection(GameStaticsCollection.Name)]
 public sealed class PoolingTests
 {
-    private static (FrameworkHost game, RowItem reference) Game()
+    private static (TestGame game, RowItem reference) Game()
     {
-        var game = new FrameworkHost();
+        var game = TestGame.Framework();
         game.Engine.Templates.Register("Row", e =>
         {
             var o = new SceneObject("Row", e);

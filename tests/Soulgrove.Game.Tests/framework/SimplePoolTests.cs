@@ -8,9 +8,9 @@ public sealed class SimplePoolTests
 {
     private sealed class Marker : Component { }
 
-    private static FrameworkHost Game()
+    private static TestGame Game()
     {
-        var game = new FrameworkHost();
+        var game = TestGame.Framework();
         game.Engine.Templates.Register("X", e => new SceneObject("X", e));
         game.Engine.Templates.Register("Marked", e =>
         {

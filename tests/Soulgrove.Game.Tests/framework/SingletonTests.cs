@@ -25,7 +25,7 @@ public sealed class SingletonTests
     [Fact]
     public void Of_two_framework_singletons_the_first_wins_and_the_duplicate_goes_but_its_object_is_kept()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError("the duplicate on \"second\" is destroyed");
         var first = new SceneObject("first").AddComponent<FrameworkManager>();
         var secondObject = new SceneObject("second");
@@ -46,7 +46,7 @@ public sealed class SingletonTests
     [Fact]
     public void The_game_singleton_does_not_keep_its_object_across_scenes()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
 
         var probe = new SceneObject("probe").AddComponent<GameManagerProbe>();
 
@@ -58,7 +58,7 @@ public sealed class SingletonTests
     [Fact]
     public void Reading_the_instance_when_none_exists_makes_a_temporary_one_with_a_warning()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var fullName = typeof(FrameworkManager).FullName;
 
         var made = FrameworkManager.Instance;
@@ -73,7 +73,7 @@ public sealed class SingletonTests
     [Fact]
     public void After_quit_the_instance_is_forgotten()
     {
-        var game = new FrameworkHost();
+        var game = TestGame.Framework();
         var probe = new SceneObject("probe").AddComponent<GameManagerProbe>();
 
         game.Engine.Quit();
@@ -93,7 +93,7 @@ public sealed class SingletonTests
     [Fact]
     public void The_white_board_publishes_a_component_under_its_simple_class_name_while_it_lives()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var board = new SceneObject("board");
 
         var notice = board.AddComponent<Notice>();
@@ -112,7 +112,7 @@ public sealed class SingletonTests
     [Fact]
     public void A_plain_singleton_is_made_once()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
 
         Assert.Same(PlainService.Instance, PlainService.Instance);
     }

@@ -8,7 +8,7 @@ public sealed class SpriteCollectionTests
     [Fact]
     public void Sprites_are_found_by_name_and_kept()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var coin = new Sprite("coin_icon", 32, 32);
         game.Engine.Sprites.Register(coin);
 
@@ -19,7 +19,7 @@ public sealed class SpriteCollectionTests
     [Fact]
     public void A_name_nobody_knows_is_an_error_and_shows_the_placeholder()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError("스프라이트가 존재하지 않음: ");
 
         var sprite = SpriteCollection.GetSprite("no_such_picture");

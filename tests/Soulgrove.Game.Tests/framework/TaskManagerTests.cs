@@ -13,7 +13,7 @@ public sealed class TaskManagerTests
     [InlineData(2, 2)]
     public void DoNextFrame_runs_its_action_after_the_given_number_of_frames(int yieldCount, int framesLater)
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Step(3);
         int calledAt = -1;
 
@@ -32,7 +32,7 @@ public sealed class TaskManagerTests
     [InlineData(0f, 1)]
     public void DoSecondsAfter_runs_on_the_frame_the_scaled_time_is_reached(float seconds, int framesLater)
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Step();
         int calledAt = -1;
 
@@ -47,7 +47,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void DoSecondsAfter_follows_the_time_scale()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Engine.Time.TimeScale = 0.5f;
         int calledAt = -1;
 
@@ -60,7 +60,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void Actions_posted_from_other_threads_run_in_the_next_frame_in_queue_order()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Step();
         TaskManager.ExecuteOnMainThread(() => { }); // the runner is made on the main thread
         var ran = new List<(int item, int frame, int thread)>();
@@ -87,7 +87,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void An_action_queued_while_the_queue_drains_runs_in_the_same_frame()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var ran = new List<string>();
 
         TaskManager.ExecuteOnMainThread(() =>
@@ -104,7 +104,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void An_empty_action_in_the_queue_is_reported_and_the_drain_goes_on()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         bool after = false;
 
         TaskManager.ExecuteOnMainThread(null);
@@ -118,7 +118,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void The_runner_is_one_object_named_TaskRunner_kept_across_scenes()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
 
         TaskManager.DoNextFrame(() => { }, 1);
         TaskManager.DoSecondsAfter(() => { }, 1f);
@@ -132,7 +132,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void Stop_ends_started_routines_and_Destroy_makes_the_next_use_build_a_new_runner()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         bool called = false;
         TaskManager.DoNextFrame(() => called = true, 2);
         var first = TaskRunner.Instance;
@@ -152,7 +152,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void Managed_routines_step_once_a_frame_and_stand_still_while_paused()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var steps = new List<int>();
         game.Step();
 
@@ -178,7 +178,7 @@ public sealed class TaskManagerTests
     [Fact]
     public void RunSync_finishes_a_routine_at_once_ignoring_its_waits()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         int steps = 0;
 
         TaskRunner.Instance.RunSync(Waits());

@@ -32,7 +32,7 @@ public sealed class TaskSetTests
     [Fact]
     public void A_serial_set_runs_the_next_routine_on_the_resume_that_finds_the_first_one_finished()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var set = new SerialTasks();
         set.Add(Steps("a", 3));
         set.Add(Steps("b", 3));
@@ -54,7 +54,7 @@ public sealed class TaskSetTests
     [Fact]
     public void A_parallel_set_steps_its_routines_in_turn()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var set = new ParallelTasks();
         set.Add(Steps("a", 2));
         set.Add(Steps("b", 3));
@@ -70,7 +70,7 @@ public sealed class TaskSetTests
     [Fact]
     public void A_routine_yielded_inside_a_serial_set_runs_to_its_end_before_the_outer_one_resumes()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var set = new SerialTasks();
         set.Add(Outer());
 
@@ -89,7 +89,7 @@ public sealed class TaskSetTests
     [Fact]
     public void A_routine_that_yields_itself_is_not_pushed_again()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var self = new SelfYielding(trace);
         var set = new SerialTasks();
         set.Add(self);
@@ -102,7 +102,7 @@ public sealed class TaskSetTests
     [Fact]
     public void Tasks_in_a_set_run_once_and_report_completion()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var task = new FuncTask(() => trace.Add("func"));
         bool taskDone = false;
         task.onComplete += () => taskDone = true;
@@ -119,7 +119,7 @@ public sealed class TaskSetTests
     [Fact]
     public void Adding_an_empty_set_is_reported_and_it_still_runs()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         game.Host.ExpectError("Avoid to Register zero size tasks");
         var outer = new SerialTasks();
 
@@ -144,7 +144,7 @@ public sealed class TaskSetTests
     [Fact]
     public void A_serial_set_waits_for_a_web_request_it_yields()
     {
-        using var game = new FrameworkHost();
+        using var game = TestGame.Framework();
         var request = game.Engine.Web.Get("not a web address"); // fails at once, so it is done
         var set = new SerialTasks();
         set.Add(Fetch());

@@ -1,7 +1,7 @@
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 using Soulgrove.Game.Tests.Framework;
-using static Soulgrove.Game.Tests.Goals.GoalBoard;
+using static Soulgrove.Game.Tests.Goals.GoalLevels;
 using GOT = GameObjectType;
 using MT = MISSION_TYPE;
 
@@ -10,7 +10,7 @@ namespace Soulgrove.Game.Tests.Goals;
 [Collection(GameStaticsCollection.Name)]
 public sealed class GoalWidgetTests
 {
-    private static MainMissionMessageBox Banner(GoalBoard board)
+    private static MainMissionMessageBox Banner(TestGame board)
     {
         var body = new SceneObject("MainMissionMessageBox", board.Engine);
         var banner = body.AddComponent<MainMissionMessageBox>();
@@ -29,7 +29,7 @@ public sealed class GoalWidgetTests
     [Fact]
     public void The_toast_counts_from_the_old_progress_to_the_new_and_goes_after_about_three_seconds()
     {
-        using var board = new GoalBoard(Level(Goal(0, MT.Score, 1)));
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Score, 1)));
         var toast = MissionProgressTests.Toast(board);
         var goal = Goal(1, MT.Merge, 5, GOT.None);
         goal.progress = 2;
@@ -55,7 +55,7 @@ public sealed class GoalWidgetTests
     {
         var main = Goal(0, MT.Score, 1000);
         main.progress = 1250;
-        using var board = new GoalBoard(Level(main));
+        using var board = TestGame.GoalBoard(Level(main));
         var banner = Banner(board);
 
         banner.Show(main, autoHide: true, useBlocker: false);
@@ -75,9 +75,7 @@ public sealed class GoalWidgetTests
     public void The_banner_opened_by_the_button_stays_until_hidden_even_after_an_earlier_auto_hide_was_pending()
     {
         var main = Goal(0, MT.Score, 1000);
-        using var board = new GoalBoard(Level(main));
-        // The blocker comes from the screens' pool, which the game registers at boot.
-        GameRegistry.Register(board.Engine);
+        using var board = TestGame.GoalBoard(Level(main));
         var banner = Banner(board);
 
         banner.Show(main, autoHide: true, useBlocker: false);
@@ -94,8 +92,7 @@ public sealed class GoalWidgetTests
     [Fact]
     public void The_widget_templates_are_built_hidden_and_show_a_goal()
     {
-        using var board = new GoalBoard(Level(Goal(0, MT.Score, 1)));
-        GameRegistry.Register(board.Engine);
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Score, 1)));
         var banner = board.Engine.Templates.Instantiate("MainMissionMessageBox").GetComponentInChildren<MainMissionMessageBox>(includeInactive: true)!;
         var toast = board.Engine.Templates.Instantiate("MissionAlarm").GetComponentInChildren<MissionAlarm>(includeInactive: true)!;
         Assert.False(banner.SceneObject.ActiveInHierarchy);

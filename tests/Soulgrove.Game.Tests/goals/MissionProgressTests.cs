@@ -2,7 +2,7 @@ using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 using Soulgrove.Game.Tests.Framework;
 using Soulgrove.Game.Tests.Objects.Model;
-using static Soulgrove.Game.Tests.Goals.GoalBoard;
+using static Soulgrove.Game.Tests.Goals.GoalLevels;
 using GOT = GameObjectType;
 using MT = MISSION_TYPE;
 
@@ -12,7 +12,7 @@ namespace Soulgrove.Game.Tests.Goals;
 public sealed class MissionProgressTests
 {
     // How the board reports an object to the missions, by the name of the report.
-    private static void Report(GoalBoard board, string report, GameObjectBase obj)
+    private static void Report(TestGame board, string report, GameObjectBase obj)
     {
         var mm = board.MM;
         switch (report)
@@ -32,10 +32,10 @@ public sealed class MissionProgressTests
         }
     }
 
-    private static GameObjectBase Subject(GoalBoard board, string report, GOT kind, int level) => report switch
+    private static GameObjectBase Subject(TestGame board, string report, GOT kind, int level) => report switch
     {
         "Harvest" => board.PutComponent<TestPlant>(),
-        "Build" => board.PutComponent<GoalHouse>(),
+        "Build" => board.PutComponent<TestHouse>(),
         _ when kind == GOT.ForestGuardian => board.PutGuardian(level),
         _ => board.Put(kind, level),
     };
@@ -69,9 +69,9 @@ public sealed class MissionProgressTests
         // Step 1: in a level, the goal is side goal 1 and, as a copy, the main goal.
         var side = Goal(1, kind, 5, target, targetLevel);
         var main = Goal(0, kind, 5, target, targetLevel);
-        using (var board = new GoalBoard(Level(main, new[] { Goal(0, MT.Score, 9), side, Goal(2, MT.Score, 9) })))
+        using (var board = TestGame.GoalBoard(Level(main, new[] { Goal(0, MT.Score, 9), side, Goal(2, MT.Score, 9) })))
         {
-            board.Setup();
+            board.SetupGoals();
             Report(board, report, Subject(board, report, objKind, objLevel));
             Assert.Equal(expected, side.progress);
             Assert.Equal(expected, main.progress);
@@ -79,9 +79,9 @@ public sealed class MissionProgressTests
 
         // Step 2: in the camp (second visit), the goal is the current quest of chain 2.
         var quest = Goal(2, kind, 5, target, targetLevel);
-        using (var board = new GoalBoard(Camp(new() { Goal(0, MT.Score, 9) }, new() { Goal(1, MT.Score, 9) }, new() { quest })))
+        using (var board = TestGame.GoalBoard(Camp(new() { Goal(0, MT.Score, 9) }, new() { Goal(1, MT.Score, 9) }, new() { quest })))
         {
-            board.Setup();
+            board.SetupGoals();
             Report(board, report, Subject(board, report, objKind, objLevel));
             Assert.Equal(expected, quest.progress);
         }
@@ -92,8 +92,8 @@ public sealed class MissionProgressTests
     {
         var main = Goal(0, MT.Create, 2, GOT.Fruit, -1);
         var side = Goal(2, MT.Create, 1, GOT.Fruit, -1);
-        using var board = new GoalBoard(Level(main, new[] { Goal(0, MT.Score, 9), Goal(1, MT.Score, 9), side }));
-        board.Setup();
+        using var board = TestGame.GoalBoard(Level(main, new[] { Goal(0, MT.Score, 9), Goal(1, MT.Score, 9), side }));
+        board.SetupGoals();
         int mainCompleted = 0;
         var sideCompleted = new List<int>();
         MissionManager.onCompleteMainMission += () => mainCompleted++;
@@ -112,8 +112,8 @@ public sealed class MissionProgressTests
         var main = Goal(0, MT.Score, 100);
         var side = Goal(0, MT.Score, 1000);
         side.progress = 850;
-        using var board = new GoalBoard(Level(main, new[] { side, Goal(1, MT.Tap, 9, GOT.LifeOrb), Goal(2, MT.Tap, 9, GOT.LifeOrb) }));
-        board.Setup();
+        using var board = TestGame.GoalBoard(Level(main, new[] { side, Goal(1, MT.Tap, 9, GOT.LifeOrb), Goal(2, MT.Tap, 9, GOT.LifeOrb) }));
+        board.SetupGoals();
         board.GM.challenge = new ChallengeData(60, null);
 
         board.MM.CheckScoreMission(400);
@@ -128,9 +128,9 @@ public sealed class MissionProgressTests
     {
         var main = Goal(0, MT.Tap, 5, GOT.LifeOrb);
         var side = Goal(1, MT.Tap, 5, GOT.LifeOrb);
-        using var board = new GoalBoard(Level(main, new[] { Goal(0, MT.Score, 9), side, Goal(2, MT.Score, 9) }));
+        using var board = TestGame.GoalBoard(Level(main, new[] { Goal(0, MT.Score, 9), side, Goal(2, MT.Score, 9) }));
         board.GM.challenge = new ChallengeData(60, null);
-        board.Setup();
+        board.SetupGoals();
 
         board.MM.CheckTapMission(board.Put(GOT.LifeOrb, 0));
         board.MM.CheckDeadLandMission();
@@ -144,8 +144,8 @@ public sealed class MissionProgressTests
         var tap = Goal(0, MT.Tap, 5, GOT.LifeOrb);
         var grim = Goal(1, MT.SuperDeadLand, 5);
         var have = Goal(2, MT.Have, 5, GOT.Grass);
-        using var board = new GoalBoard(Camp(new() { tap }, new() { grim }, new() { have }), purifiedTiles: 4, campVisits: 1);
-        board.Setup();
+        using var board = TestGame.GoalBoard(Camp(new() { tap }, new() { grim }, new() { have }), purifiedTiles: 4, campVisits: 1);
+        board.SetupGoals();
         board.Put(GOT.Grass, 0);
 
         board.MM.CheckTapMission(board.Put(GOT.LifeOrb, 0));
@@ -163,8 +163,8 @@ public sealed class MissionProgressTests
         var main = Goal(0, MT.DeadLand, 10);
         var grim = Goal(0, MT.SuperDeadLand, 3);
         var dead = Goal(1, MT.DeadLand, 3);
-        using var board = new GoalBoard(Level(main, new[] { grim, dead, Goal(2, MT.Score, 9) }));
-        board.Setup();
+        using var board = TestGame.GoalBoard(Level(main, new[] { grim, dead, Goal(2, MT.Score, 9) }));
+        board.SetupGoals();
 
         board.MM.CheckSuperDeadLandMission();
         board.MM.CheckDeadLandMission();
@@ -177,8 +177,8 @@ public sealed class MissionProgressTests
     {
         var quest = Goal(1, MT.PurifiedLand, 10);
         quest.progress = 2;
-        using var board = new GoalBoard(Camp(new() { Goal(0, MT.Score, 9) }, new() { quest }), purifiedTiles: 6);
-        board.Setup();
+        using var board = TestGame.GoalBoard(Camp(new() { Goal(0, MT.Score, 9) }, new() { quest }), purifiedTiles: 6);
+        board.SetupGoals();
 
         board.MM.CheckPurifiedLandMission();
 
@@ -194,7 +194,7 @@ public sealed class MissionProgressTests
     public void A_have_goal_is_a_count_of_the_board(GOT target, int level, string onBoard, int expected)
     {
         var main = Goal(0, MT.Have, 9, target, level);
-        using var board = new GoalBoard(Level(main));
+        using var board = TestGame.GoalBoard(Level(main));
         foreach (var word in onBoard.Split(' '))
         {
             if (word == "egg") board.PutGuardian(0);
@@ -202,7 +202,7 @@ public sealed class MissionProgressTests
             else board.Put(Enum.Parse<GOT>(word[..^1]), word[^1] - '0');
         }
 
-        board.Setup();
+        board.SetupGoals();
 
         Assert.Equal(expected, main.progress);
     }
@@ -213,12 +213,12 @@ public sealed class MissionProgressTests
         // Step 1: three of five counted.
         var side = Goal(0, MT.Have, 5, GOT.Grass, 2);
         var reached = Goal(1, MT.Have, 2, GOT.Bush, -1);
-        using var board = new GoalBoard(Level(Goal(0, MT.Score, 1), new[] { side, reached, Goal(2, MT.Score, 9) }));
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Score, 1), new[] { side, reached, Goal(2, MT.Score, 9) }));
         var grass = new[] { board.Put(GOT.Grass, 2), board.Put(GOT.Grass, 2), board.Put(GOT.Grass, 2) };
         var bushes = new[] { board.Put(GOT.Bush, 0), board.Put(GOT.Bush, 4) };
         var toast = Toast(board);
         board.MM.subMissionAlarm = toast;
-        board.Setup();
+        board.SetupGoals();
         board.MM.CheckHaveMission(null, false);
         Assert.Equal((3, 2), (side.progress, reached.progress));
 
@@ -242,11 +242,11 @@ public sealed class MissionProgressTests
     public void The_main_goal_toast_skips_the_first_level_and_the_step_that_reaches_the_goal(int levelIndex, int step, bool shown)
     {
         var main = Goal(0, MT.Score, 3);
-        using var board = new GoalBoard(Level(main, index: levelIndex));
+        using var board = TestGame.GoalBoard(Level(main, index: levelIndex));
         var toast = Toast(board);
         toast.SceneObject.SetActive(false);
         board.MM.mainMissionAlarm = toast;
-        board.Setup();
+        board.SetupGoals();
 
         board.MM.UpdateMainMissionCount(step, true);
 
@@ -256,7 +256,7 @@ public sealed class MissionProgressTests
     [Fact]
     public void Without_a_record_set_up_a_report_changes_nothing_and_says_so()
     {
-        using var board = new GoalBoard(Level(Goal(0, MT.Tap, 1)));
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Tap, 1)));
 
         board.MM.CheckTapMission(board.Put(GOT.LifeOrb, 0));
         board.MM.CheckDeadLandMission();
@@ -266,7 +266,7 @@ public sealed class MissionProgressTests
         Assert.Contains("harbor, stage is null", warnings);
     }
 
-    internal static MissionAlarm Toast(GoalBoard board)
+    internal static MissionAlarm Toast(TestGame board)
     {
         var body = new SceneObject("MissionAlarm", board.Engine);
         var toast = body.AddComponent<MissionAlarm>();

@@ -1,6 +1,6 @@
 using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
-using static Soulgrove.Game.Tests.Goals.GoalBoard;
+using static Soulgrove.Game.Tests.Goals.GoalLevels;
 using GOT = GameObjectType;
 using MT = MISSION_TYPE;
 
@@ -22,7 +22,7 @@ public sealed class MissionTextTests
     [InlineData(MT.TurnInto, 0, GOT.FloatingObject, 10, "TurnInto", "Let Seeds Grow")]
     public void Each_kind_titles_and_words_its_goal(MT kind, int index, GOT target, int howMany, string title, string description)
     {
-        using var board = new GoalBoard(Level(Goal(0, MT.Score, 1)));
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Score, 1)));
         var goal = Goal(index, kind, howMany, target);
 
         Assert.Equal(title, goal.MD!.Title(goal));
@@ -32,7 +32,7 @@ public sealed class MissionTextTests
     [Fact]
     public void Land_goals_say_all_the_land_when_they_ask_for_every_dead_tile_of_the_level_played()
     {
-        using var board = new GoalBoard(Level(Goal(0, MT.Score, 1)));
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Score, 1)));
         board.GM.startDeadLandCount = 12;
         var goal = Goal(0, MT.DeadLand, 12);
 
@@ -46,7 +46,7 @@ public sealed class MissionTextTests
     [InlineData(MT.TurnInto, GOT.Grass, "Grass is NOT Changeable!!")]
     public void A_goal_its_kind_cannot_word_has_an_empty_sentence_and_says_why(MT kind, GOT target, string warning)
     {
-        using var board = new GoalBoard(Level(Goal(0, MT.Score, 1)));
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Score, 1)));
         var goal = Goal(0, kind, 2, target);
 
         Assert.Equal("", goal.MD!.Description(goal));

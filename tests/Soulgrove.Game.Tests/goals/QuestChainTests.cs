@@ -1,7 +1,7 @@
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 using Soulgrove.Game.Tests.Framework;
-using static Soulgrove.Game.Tests.Goals.GoalBoard;
+using static Soulgrove.Game.Tests.Goals.GoalLevels;
 using GOT = GameObjectType;
 using MT = MISSION_TYPE;
 
@@ -10,7 +10,7 @@ namespace Soulgrove.Game.Tests.Goals;
 [Collection(GameStaticsCollection.Name)]
 public sealed class QuestChainTests
 {
-    private static QuestPopup Popup(GoalBoard board)
+    private static QuestPopup Popup(TestGame board)
     {
         var popup = new SceneObject("QuestPopup", board.Engine).AddComponent<QuestPopup>();
         popup.questBadgeRoot = new SceneObject("badge", board.Engine);
@@ -28,9 +28,9 @@ public sealed class QuestChainTests
         var land = Goal(0, MT.PurifiedLand, 5);
         var last = Goal(1, MT.Tap, 1, GOT.LifeOrb);
         var camp = Camp(new() { tap, land }, new() { last });
-        using var board = new GoalBoard(camp, purifiedTiles: 3);
+        using var board = TestGame.GoalBoard(camp, purifiedTiles: 3);
         var popup = Popup(board);
-        board.Setup();
+        board.SetupGoals();
         var stars = new List<int>();
         GameManager.OnStarCountChanged += stars.Add;
         board.MM.CheckTapMission(board.Put(GOT.LifeOrb, 0));
@@ -61,10 +61,10 @@ public sealed class QuestChainTests
         var camp = Camp(new() { Goal(0, MT.Tap, 1, GOT.LifeOrb) }, new() { Goal(1, MT.Tap, 1, GOT.LifeOrb) }, new() { Goal(2, MT.Tap, 3, GOT.LifeOrb) });
         camp.missions[0][0].progress = 1;
         camp.missions[1][0].progress = 4;
-        using var board = new GoalBoard(camp);
+        using var board = TestGame.GoalBoard(camp);
         var popup = Popup(board);
 
-        board.Setup();
+        board.SetupGoals();
 
         Assert.Equal(2, popup.NotiCount);
         Assert.Equal("2", popup.questBadgeText!.Text);
@@ -75,10 +75,10 @@ public sealed class QuestChainTests
     {
         var sides = new[] { Goal(0, MT.Tap, 1, GOT.LifeOrb), Goal(1, MT.Tap, 1, GOT.LifeOrb), Goal(2, MT.Tap, 2, GOT.LifeOrb) };
         sides[1].progress = 1;
-        using var board = new GoalBoard(Level(Goal(0, MT.Score, 9), sides));
+        using var board = TestGame.GoalBoard(Level(Goal(0, MT.Score, 9), sides));
         var popup = Popup(board);
 
-        board.Setup();
+        board.SetupGoals();
 
         Assert.Equal(1, popup.NotiCount);
         Assert.False(popup.questBadgeRoot!.ActiveSelf);

@@ -1,6 +1,6 @@
 using Soulgrove.Game.Tests.Framework;
 using Soulgrove.Game.Tests.Objects;
-using static Soulgrove.Game.Tests.Goals.GoalBoard;
+using static Soulgrove.Game.Tests.Goals.GoalLevels;
 using GOT = GameObjectType;
 using MT = MISSION_TYPE;
 
@@ -21,7 +21,7 @@ public sealed class StageStarsTests
     [Fact]
     public void A_level_keeps_the_union_of_its_stars_over_all_clears()
     {
-        using var host = RecordSamples.Host(document: Document());
+        using var game = RecordSamples.Launch(document: Document());
         var level = DataFileManager.Stages[0];
 
         // Clear 1: one side goal reached.
@@ -43,7 +43,7 @@ public sealed class StageStarsTests
     [Fact]
     public void Stars_count_cleared_side_goals_challenges_and_every_reached_camp_quest_against_what_can_be_won()
     {
-        using var host = RecordSamples.Host(document: Document());
+        using var game = RecordSamples.Launch(document: Document());
         var camp = HarborData.Instance!;
 
         // A level without side goals adds nothing, and records nothing.

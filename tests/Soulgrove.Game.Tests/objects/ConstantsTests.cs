@@ -1,8 +1,10 @@
+using Soulgrove.Game.Tests.Framework;
 using Soulgrove.Engine;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
 
 namespace Soulgrove.Game.Tests.Objects;
 
+[Collection(GameStaticsCollection.Name)]
 public class ConstantsTests
 {
     private static Dictionary<int, double> Shares(int min, int max, int draws = 40000)
@@ -65,7 +67,7 @@ public class ConstantsTests
     [InlineData("", 5, 5)]
     public void Open_levels_follow_the_data_set(string dataSet, int camp, int camera)
     {
-        using var host = Host();
+        using var game = Launch();
 
         Root.SetPostfix(dataSet);
 
@@ -75,16 +77,16 @@ public class ConstantsTests
     [Fact]
     public void Fixed_values_and_player_file_places()
     {
-        using var host = Host();
+        using var game = Launch();
         char sep = Path.DirectorySeparatorChar;
 
         Assert.Equal("<color=#22EA00>Soul</color>", Constants.ToRich("Soul", Constants.GREEN));
         Assert.Equal(new Vector3Int(4, -12, 0), Constants.CampRewardPlaceCell);
         Assert.Equal(new Vector3Int(int.MaxValue, int.MaxValue, int.MaxValue), Constants.VECTOR3_INT_INF);
         Assert.Equal(Color.FromBytes(99, 170, 176), Constants.DEADLAND_TILE);
-        Assert.Equal(host.DataPath + sep + "UserData" + sep + "userdata", Constants.UserDataPath);
-        Assert.Equal(host.DataPath + sep + "UserLevelData" + sep + "camp_user", Constants.UserCampDataPath);
-        Assert.Equal(host.DataPath + sep + "UserLevelData" + sep + "instance5", Level(5).InstanceDataPath);
+        Assert.Equal(game.Host.DataPath + sep + "UserData" + sep + "userdata", Constants.UserDataPath);
+        Assert.Equal(game.Host.DataPath + sep + "UserLevelData" + sep + "camp_user", Constants.UserCampDataPath);
+        Assert.Equal(game.Host.DataPath + sep + "UserLevelData" + sep + "instance5", Level(5).InstanceDataPath);
         Assert.Equal((false, true, true, false), (Define.IsEngineEditor, Define.IsVNDeploy, Define.IsAndroid, Define.IsIOS));
     }
 }

@@ -1,7 +1,9 @@
+using Soulgrove.Game.Tests.Framework;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
 
 namespace Soulgrove.Game.Tests.Objects;
 
+[Collection(GameStaticsCollection.Name)]
 public class DataContainerTests
 {
     private static byte[] Bytes(Data.Root root)
@@ -65,20 +67,20 @@ public class DataContainerTests
     [Fact]
     public void Setting_the_data_set_reaches_the_container_and_the_resource_file_system()
     {
-        using var host = Host();
+        using var game = Launch();
 
         Root.SetPostfix("MASTER");
 
         Assert.Equal("MASTER", Root.GetPostfix());
         Assert.Equal("MASTER", DataContainer<Data.Root>.GetPostfix());
         Assert.Equal("MASTER", ResourceFileSystem.subPath);
-        Assert.Contains(host.Logs, l => l.Message == "DataContainer.SetPostfix : MASTER");
+        Assert.Contains(game.Host.Logs, l => l.Message == "DataContainer.SetPostfix : MASTER");
     }
 
     [Fact]
     public void A_binary_root_saved_under_the_content_folder_loads_back()
     {
-        using var host = Host();
+        using var game = Launch();
         Root.SetPostfix("B");
 
         Root.SaveBinary(new Data.Root { key = "level-data" });
@@ -91,8 +93,8 @@ public class DataContainerTests
     [Fact]
     public void A_missing_binary_resource_is_logged_and_gives_no_root()
     {
-        using var host = Host();
-        host.ExpectError("Data.Root.LoadBinary");
+        using var game = Launch();
+        game.Host.ExpectError("Data.Root.LoadBinary");
 
         Assert.Null(Root.LoadBinary());
     }
@@ -100,9 +102,9 @@ public class DataContainerTests
     [Fact]
     public void The_context_pool_calls_each_context_and_the_empty_pool_only_logs()
     {
-        using var host = Host();
+        using var game = Launch();
         ContextPoolAdapter.LoadAllContext();
-        Assert.Equal("LoadAllContext", host.Logs[^1].Message);
+        Assert.Equal("LoadAllContext", game.Host.Logs[^1].Message);
 
         var context = new CountingContext();
         ContextPool.Add(context);
@@ -117,8 +119,8 @@ public class DataContainerTests
     [Fact]
     public void Stored_objects_are_json_of_the_named_type_and_bad_text_reads_as_none()
     {
-        using var host = Host();
-        host.ExpectError("PlayerPrefsSerializer.Decode");
+        using var game = Launch();
+        game.Host.ExpectError("PlayerPrefsSerializer.Decode");
 
         PlayerPrefsSerializer.Save("reward", new RewardData(GameObjectType.Ruby, 1, 3));
         var back = PlayerPrefsSerializer.Load<RewardData>("reward");

@@ -1,13 +1,15 @@
+using Soulgrove.Game.Tests.Framework;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
 
 namespace Soulgrove.Game.Tests.Objects;
 
+[Collection(GameStaticsCollection.Name)]
 public class LevelDocumentTests
 {
     [Fact]
     public void Twenty_levels_make_two_full_episodes_from_position_4()
     {
-        using var host = Host(document: Document(20, nEpisode: 2));
+        using var game = Launch(document: Document(20, nEpisode: 2));
 
         var episodes = Constants.Episodes;
 
@@ -23,7 +25,7 @@ public class LevelDocumentTests
     [Fact]
     public void A_short_level_list_is_padded_with_independent_copies_of_the_first_level()
     {
-        using var host = Host(document: Document(14, nEpisode: 2));
+        using var game = Launch(document: Document(14, nEpisode: 2));
         var first = DataFileManager.Stages[0];
 
         var second = Constants.Episodes[1].stages;
@@ -40,13 +42,13 @@ public class LevelDocumentTests
         Assert.Equal(5L, first.tiles[0].dead);
         Assert.Equal(2, first.gridObjects.Count);
         Assert.NotSame(second[2].tiles[0], second[3].tiles[0]);
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     [Fact]
     public void Episodes_past_the_end_of_the_list_are_all_copies()
     {
-        using var host = Host(document: Document(4, nEpisode: 1));
+        using var game = Launch(document: Document(4, nEpisode: 1));
 
         var episode = Constants.Episodes.Single();
 
@@ -57,17 +59,17 @@ public class LevelDocumentTests
     [Fact]
     public void Loading_logs_the_reload_line_and_the_episode_count()
     {
-        using var host = Host(document: Document(12, nEpisode: 1));
+        using var game = Launch(document: Document(12, nEpisode: 1));
 
-        Assert.Contains(host.Logs, l => l.Message == "==================== Reload stages ====================");
-        Assert.Contains(host.Logs, l => l.Message.StartsWith("File load Elapsed: ", StringComparison.Ordinal) && l.Message.EndsWith(" ms", StringComparison.Ordinal));
-        Assert.Contains(host.Logs, l => l.Message == "Episodes: 1");
+        Assert.Contains(game.Host.Logs, l => l.Message == "==================== Reload stages ====================");
+        Assert.Contains(game.Host.Logs, l => l.Message.StartsWith("File load Elapsed: ", StringComparison.Ordinal) && l.Message.EndsWith(" ms", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Logs, l => l.Message == "Episodes: 1");
     }
 
     [Fact]
     public void A_reload_builds_the_episodes_from_the_new_document()
     {
-        using var host = Host(document: Document(12, nEpisode: 1));
+        using var game = Launch(document: Document(12, nEpisode: 1));
         var before = Constants.Episodes[0].stages[0];
 
         DataFileManager.LoadAllStages(Write(Document(12, nEpisode: 1)));
@@ -82,15 +84,15 @@ public class LevelDocumentTests
     [InlineData("""{"stages":[{"gridObjects":[{"$type":"System.Uri, System.Private.Uri"}]}]}""")]
     public void A_missing_or_unreadable_document_is_reported_and_gives_no_levels(string? text)
     {
-        using var host = Host();
-        host.ExpectError("\"DataRoot\"");
+        using var game = Launch();
+        game.Host.ExpectError("\"DataRoot\"");
 
         DataFileManager.LoadAllStages(text);
 
         Assert.Empty(DataFileManager.Stages);
         Assert.Empty(Constants.Episodes);
         Assert.Equal(-1, DataFileManager.HarborData!.levelIndex);
-        Assert.Contains(host.Logs, l => l.Level == Soulgrove.Engine.LogLevel.Error && l.Message.Contains("\"DataRoot\""));
+        Assert.Contains(game.Host.Logs, l => l.Level == Soulgrove.Engine.LogLevel.Error && l.Message.Contains("\"DataRoot\""));
     }
 
     [Fact]
@@ -110,7 +112,7 @@ public class LevelDocumentTests
     [InlineData("a/b\\c", "3. abc.json")]
     public void Level_file_names_stay_inside_the_levels_folder(string name, string expectedFile)
     {
-        using var host = Host();
+        using var game = Launch();
 
         var path = DataFileManager.GetDataPath(name, 3);
 
@@ -121,8 +123,8 @@ public class LevelDocumentTests
     [Fact]
     public void The_authoring_save_writes_plain_indented_json_that_the_copy_reads_back()
     {
-        using var host = Host();
-        host.ExpectError("SaveLevel(): Unknown Type Level!!");
+        using var game = Launch();
+        game.Host.ExpectError("SaveLevel(): Unknown Type Level!!");
         var level = Level(3, "Meadow");
 
         DataFileManager.SaveLevel("Meadow", level, preview: null, savingAllLevels: false);
@@ -135,6 +137,6 @@ public class LevelDocumentTests
         Assert.True(File.Exists(DataFileManager.HarborBasePath));
         var copy = DataFileManager.LoadCopy(level)!;
         Assert.Equal(Write(level), Write(copy));
-        Assert.Contains(host.Logs, l => l.Message == "SaveLevel(): Unknown Type Level!!");
+        Assert.Contains(game.Host.Logs, l => l.Message == "SaveLevel(): Unknown Type Level!!");
     }
 }

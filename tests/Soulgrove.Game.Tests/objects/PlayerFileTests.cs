@@ -1,8 +1,10 @@
+using Soulgrove.Game.Tests.Framework;
 using System.Text;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
 
 namespace Soulgrove.Game.Tests.Objects;
 
+[Collection(GameStaticsCollection.Name)]
 public class PlayerFileTests : IDisposable
 {
     private const string DeviceA = "device-A-0123456789";
@@ -16,7 +18,7 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void A_first_run_with_no_files_starts_from_the_defaults()
     {
-        using var host = Host(folder);
+        using var game = Launch(folder);
 
         Assert.Equal(-1, UserData.HighClearLevel);
         Assert.False(UserData.BookData.DiscoveredObject(GameObjectType.LifeFlower));
@@ -30,7 +32,7 @@ public class PlayerFileTests : IDisposable
         Assert.False(UserData.IsOnOverlapMerge);
         Assert.False(UserData.StoreItemUnlocked(GameObjectType.CoinStorage, 1));
         Assert.False(File.Exists(Constants.UserDataPath));
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     [Theory]
@@ -41,8 +43,8 @@ public class PlayerFileTests : IDisposable
     [InlineData("IsOnOverlapMerge", 2, false)]
     public void Boolean_switches_are_true_only_for_a_stored_1(string key, int stored, bool expected)
     {
-        using var host = Host(folder);
-        host.Engine.Preferences.SetInt(key, stored);
+        using var game = Launch(folder);
+        game.Engine.Preferences.SetInt(key, stored);
 
         bool value = key switch
         {
@@ -58,11 +60,11 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void Store_unlocks_use_the_kind_name_and_level_in_the_key()
     {
-        using var host = Host(folder);
+        using var game = Launch(folder);
 
         UserData.UnlockStoreItem(GameObjectType.CoinStorage, 1);
 
-        Assert.Equal(1, host.Engine.Preferences.GetInt("StoreItemUnlockedCoinStorage1"));
+        Assert.Equal(1, game.Engine.Preferences.GetInt("StoreItemUnlockedCoinStorage1"));
         Assert.True(UserData.StoreItemUnlocked(GameObjectType.CoinStorage, 1));
         Assert.False(UserData.StoreItemUnlocked(GameObjectType.CoinStorage, 2));
     }
@@ -70,7 +72,7 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void Progress_is_enciphered_and_read_back_in_the_next_run()
     {
-        using (var first = Host(folder, DeviceA))
+        using (var first = Launch(folder, DeviceA))
         {
             UserData.HighClearLevel = 4;
             UserData.AddPurchaseCount(GameObjectType.FruitTree, 2);
@@ -85,10 +87,10 @@ public class PlayerFileTests : IDisposable
             Assert.Contains("\"PurchaseCountFruitTree2\":2", json);
             Assert.Contains("\"PurchaseCountFruitTree12\":1", json);
             Assert.DoesNotContain("\n", json);
-            first.ThrowOnUnexpectedErrors();
+            first.Host.ThrowOnUnexpectedErrors();
         }
 
-        using var second = Host(folder, DeviceA);
+        using var second = Launch(folder, DeviceA);
 
         Assert.Equal(4, UserData.HighClearLevel);
         Assert.Equal(2, UserData.GetPurchaseCount(GameObjectType.FruitTree, 2));
@@ -96,7 +98,7 @@ public class PlayerFileTests : IDisposable
         Assert.True(UserData.BookData.DiscoveredObject(GameObjectType.Bush, 2));
         Assert.True(UserData.BookData.RewardGained(GameObjectType.Bush, 2));
         Assert.False(UserData.BookData.DiscoveredObject(GameObjectType.Bush, 1));
-        second.ThrowOnUnexpectedErrors();
+        second.Host.ThrowOnUnexpectedErrors();
     }
 
     public enum Damage { OtherDevice, NotBase64, NotARecord, Truncated }
@@ -109,7 +111,7 @@ public class PlayerFileTests : IDisposable
     public void An_unreadable_progress_file_is_set_aside_and_the_game_starts_clean(Damage damage)
     {
         string original;
-        using (var writer = Host(folder, DeviceA))
+        using (var writer = Launch(folder, DeviceA))
         {
             UserData.HighClearLevel = 9;
             original = File.ReadAllText(Constants.UserDataPath);
@@ -125,30 +127,30 @@ public class PlayerFileTests : IDisposable
         var damaged = File.ReadAllBytes(path);
         string reader = damage == Damage.OtherDevice ? "device-B-9876543210" : DeviceA;
 
-        using var host = Host(folder, reader);
-        host.ExpectError("cannot be read");
+        using var game = Launch(folder, reader);
+        game.Host.ExpectError("cannot be read");
 
         Assert.Equal(-1, UserData.HighClearLevel);
         var setAside = Assert.Single(Directory.GetFiles(Path.Combine(folder, "UserData"), "userdata.unreadable-*"));
         Assert.Equal(damaged, File.ReadAllBytes(setAside));
         Assert.False(File.Exists(path));
-        var error = Assert.Single(host.Logs, l => l.Level == Soulgrove.Engine.LogLevel.Error);
+        var error = Assert.Single(game.Host.Logs, l => l.Level == Soulgrove.Engine.LogLevel.Error);
         Assert.Contains(path, error.Message);
         Assert.Contains(setAside, error.Message);
-        AssertKeyNeverLogged(host, reader);
-        AssertKeyNeverLogged(host, DeviceA);
+        AssertKeyNeverLogged(game, reader);
+        AssertKeyNeverLogged(game, DeviceA);
 
         UserData.HighClearLevel = 1;
 
         Assert.True(File.Exists(path));
         Assert.Equal(damaged, File.ReadAllBytes(setAside));
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     [Fact]
     public void A_level_snapshot_is_written_indented_read_back_and_removed()
     {
-        using var host = Host(folder, DeviceA);
+        using var game = Launch(folder, DeviceA);
         var level = Level(12);
         ((DurableObjectData)level.gridObjects[1]).durability = 1;
 
@@ -163,14 +165,14 @@ public class PlayerFileTests : IDisposable
         level.RemoveInstance();
         Assert.False(level.HasInstanceData);
         Assert.Null(level.LoadInstance());
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     [Fact]
     public void A_damaged_level_snapshot_reads_as_no_snapshot_and_is_set_aside()
     {
-        using var host = Host(folder, DeviceA);
-        host.ExpectError("cannot be read");
+        using var game = Launch(folder, DeviceA);
+        game.Host.ExpectError("cannot be read");
         var level = Level(3);
         Directory.CreateDirectory(Path.GetDirectoryName(level.InstanceDataPath)!);
         File.WriteAllText(level.InstanceDataPath, Convert.ToBase64String(Encoding.UTF8.GetBytes("garbage that is a block")));
@@ -183,7 +185,7 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void The_camp_in_use_is_the_document_record_until_a_snapshot_exists()
     {
-        using (var first = Host(folder, DeviceA, Document(12, 1)))
+        using (var first = Launch(folder, DeviceA, Document(12, 1)))
         {
             var camp = HarborData.Instance!;
             Assert.Same(DataFileManager.HarborData, camp);
@@ -192,34 +194,34 @@ public class PlayerFileTests : IDisposable
             camp.SaveInstance();
         }
 
-        using var second = Host(folder, DeviceA, Document(12, 1));
+        using var second = Launch(folder, DeviceA, Document(12, 1));
         var saved = HarborData.Instance!;
 
         Assert.NotSame(DataFileManager.HarborData, saved);
         Assert.Equal(new[] { 0, 1, 0 }, saved.missionIndex);
         Assert.Equal(new[] { 2, 5, 2 }, saved.GetCurrentMissions().Select(m => m.howMany));
         Assert.Same(saved, HarborData.Instance);
-        second.ThrowOnUnexpectedErrors();
+        second.Host.ThrowOnUnexpectedErrors();
     }
 
     [Fact]
     public void An_unreadable_camp_snapshot_leaves_the_camp_on_the_document_record()
     {
-        using (Host(folder, DeviceA, Document(12, 1)))
+        using (Launch(folder, DeviceA, Document(12, 1)))
             HarborData.Instance!.SaveInstance();
 
-        using var host = Host(folder, "another-device-id", Document(12, 1));
-        host.ExpectError("cannot be read");
+        using var game = Launch(folder, "another-device-id", Document(12, 1));
+        game.Host.ExpectError("cannot be read");
 
         Assert.Same(DataFileManager.HarborData, HarborData.Instance);
         Assert.Single(Directory.GetFiles(Path.Combine(folder, "UserLevelData"), "camp_user.unreadable-*"));
-        AssertKeyNeverLogged(host, "another-device-id");
+        AssertKeyNeverLogged(game, "another-device-id");
     }
 
     [Fact]
     public void Level_progress_has_its_own_file_and_is_shared_through_the_level()
     {
-        using (Host(folder, DeviceA, Document(12, 1)))
+        using (Launch(folder, DeviceA, Document(12, 1)))
         {
             var progress = DataFileManager.Stages[6].UserData;
             Assert.Same(progress, DataFileManager.Stages[6].UserData);
@@ -230,7 +232,7 @@ public class PlayerFileTests : IDisposable
             Assert.EndsWith(Path.Combine("UserLevelData", "6"), UserLevelData.GetPath(6));
         }
 
-        using var host = Host(folder, DeviceA, Document(12, 1));
+        using var game = Launch(folder, DeviceA, Document(12, 1));
         var back = DataFileManager.Stages[6].UserData;
 
         Assert.Equal((6, true, 2), (back.levelIndex, back.cleared, back.clearCount));
@@ -241,17 +243,17 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void The_book_refuses_a_second_discovery_and_a_reward_of_an_unknown_kind()
     {
-        using var host = Host(folder, DeviceA);
-        host.ExpectError("is already discovered");
-        host.ExpectError("is NOT discovered");
+        using var game = Launch(folder, DeviceA);
+        game.Host.ExpectError("is already discovered");
+        game.Host.ExpectError("is NOT discovered");
         var book = UserData.BookData;
 
         book.DiscoverObject(GameObjectType.MagicCoin, 1);
         book.DiscoverObject(GameObjectType.MagicCoin);
         book.GainReward(GameObjectType.Ruby, 0);
 
-        Assert.Contains(host.Logs, l => l.Message == "Object MagicCoin is already discovered!!");
-        Assert.Contains(host.Logs, l => l.Message == "Category Object Ruby is NOT discovered!!");
+        Assert.Contains(game.Host.Logs, l => l.Message == "Object MagicCoin is already discovered!!");
+        Assert.Contains(game.Host.Logs, l => l.Message == "Category Object Ruby is NOT discovered!!");
         Assert.Equal((int)GameObjectType.MagicCoin, UserData.LastDiscoverObject);
         Assert.Equal(1, book.GetDiscoveredCount(GameObjectType.MagicCoin));
         Assert.False(book.DiscoveredObject(GameObjectType.Ruby));
@@ -260,7 +262,7 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void A_discovery_raises_the_board_event_and_leaves_the_kind_for_the_book()
     {
-        using var host = Host(folder, DeviceA);
+        using var game = Launch(folder, DeviceA);
         var heard = new List<(GameObjectType, int)>();
         Action<GameObjectType, int> listener = (type, level) => heard.Add((type, level));
         GameManager.OnDiscovery += listener;
@@ -276,13 +278,13 @@ public class PlayerFileTests : IDisposable
         Assert.Contains((GameObjectType.HealingGoddess, 3), heard);
         Assert.Equal((int)GameObjectType.HealingGoddess, UserData.LastDiscoverObject);
         Assert.True(UserData.BookData.DiscoveredObject(GameObjectType.HealingGoddess, 3));
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     [Fact]
     public void Untaken_book_rewards_count_only_levels_below_the_kind_level_count()
     {
-        using var host = Host(folder, DeviceA);
+        using var game = Launch(folder, DeviceA);
         var book = UserData.BookData;
         book.DiscoverObject(GameObjectType.Grass, 0);
         book.DiscoverObject(GameObjectType.Grass, 1);
@@ -298,17 +300,17 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void A_new_home_and_a_home_read_without_a_wake_time_take_the_current_local_time()
     {
-        using var host = Host(folder, DeviceA);
+        using var game = Launch(folder, DeviceA);
         var made = new DragonHomeData(new Vector3Int(2, 2, 0), null, 1);
-        host.AdvanceWallClock(TimeSpan.FromHours(3));
+        game.Host.AdvanceWallClock(TimeSpan.FromHours(3));
 
         var read = Read<DragonHomeData>("""{"cell":{"x":2,"y":2,"z":0},"level":1,"dragons":[{"stamina":2,"type":"ForestGuardian","level":1}]}""");
         var text = Write(made);
         var back = Read<DragonHomeData>(text);
 
-        Assert.Equal(host.Engine.Clock.Now - TimeSpan.FromHours(3), made.lastWakeTime);
+        Assert.Equal(game.Engine.Clock.Now - TimeSpan.FromHours(3), made.lastWakeTime);
         Assert.Empty(made.dragons);
-        Assert.Equal(host.Engine.Clock.Now, read.lastWakeTime);
+        Assert.Equal(game.Engine.Clock.Now, read.lastWakeTime);
         Assert.Equal(GameObjectType.ForestGuardian, Assert.IsType<DragonData>(read.dragons.Single()).type);
         Assert.Matches("\"lastWakeTime\":\"\\d{4}-\\d\\d-\\d\\dT\\d\\d:\\d\\d:\\d\\d\\.\\d{7}[+-]\\d\\d:\\d\\d\"", text);
         Assert.Equal(made.lastWakeTime.ToUniversalTime(), back.lastWakeTime.ToUniversalTime());
@@ -319,7 +321,7 @@ public class PlayerFileTests : IDisposable
     [Fact]
     public void A_home_in_a_list_of_cell_records_is_named_and_its_sleepers_are_not()
     {
-        using var host = Host(folder, DeviceA);
+        using var game = Launch(folder, DeviceA);
         var list = new List<GridObjectData>
         {
             new(new Vector3Int(1, 1, 0), GameObjectType.Grass, 0),

@@ -1,3 +1,4 @@
+using Soulgrove.Game.Tests.Framework;
 using System.Text;
 using Newtonsoft.Json;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
@@ -8,6 +9,7 @@ namespace Soulgrove.Game.Tests.Objects;
 /// The record reader and writer that files go through are checked against the general serializer with the shared
 /// settings: the same bytes out, the same records in, and anything they do not take left to it.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public class RecordCodecTests : IDisposable
 {
     private readonly string folder = TempFolder();
@@ -29,7 +31,7 @@ public class RecordCodecTests : IDisposable
     [InlineData(Formatting.None)]
     public void Random_boards_are_written_byte_for_byte_as_the_general_serializer_writes_them(Formatting formatting)
     {
-        using var host = Host(folder);
+        using var game = Launch(folder);
         for (int seed = 0; seed < 150; seed++)
         {
             var boards = new RandomBoards(seed, plain: false);
@@ -46,7 +48,7 @@ public class RecordCodecTests : IDisposable
     [Fact]
     public void Random_boards_read_back_as_the_general_serializer_reads_them()
     {
-        using var host = Host(folder);
+        using var game = Launch(folder);
         int taken = 0;
         for (int seed = 0; seed < 150; seed++)
         {
@@ -104,7 +106,7 @@ public class RecordCodecTests : IDisposable
     [MemberData(nameof(HandEditedTexts))]
     public void A_hand_edited_text_reads_as_the_general_serializer_reads_it(string text, bool takenByTheReader)
     {
-        using var host = Host(folder);
+        using var game = Launch(folder);
         foreach (var type in new[] { typeof(StageData), typeof(HarborData) })
         {
             var (taken, fast) = ReadBoth(type, text, out var general, out var error);
@@ -121,12 +123,12 @@ public class RecordCodecTests : IDisposable
     [Fact]
     public void A_type_name_outside_the_record_classes_in_a_snapshot_is_refused_and_the_file_set_aside()
     {
-        using var host = Host(folder, "device-type-check");
+        using var game = Launch(folder, "device-type-check");
         var level = GoldenSamples.Level();
         var path = level.InstanceDataPath;
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, DataFileManager.Encrypt("""{"gridObjects":[{"$type":"System.IO.FileInfo, System.IO.FileSystem","type":"Wood"}]}""", "device-type-check"));
-        host.ExpectError("cannot be read");
+        game.Host.ExpectError("cannot be read");
 
         Assert.Null(level.LoadInstance());
         Assert.False(File.Exists(path));
@@ -145,7 +147,7 @@ public class RecordCodecTests : IDisposable
     [InlineData("2024-03-01T12:00:00")]
     public void Dates_read_as_the_general_reader_reads_them(string text)
     {
-        using var host = Host(folder);
+        using var game = Launch(folder);
         DateTime? general;
         try
         {
@@ -176,7 +178,7 @@ public class RecordCodecTests : IDisposable
     [Fact]
     public void A_deep_copy_of_a_random_level_equals_the_general_copy()
     {
-        using var host = Host(folder);
+        using var game = Launch(folder);
         for (int seed = 0; seed < 40; seed++)
         {
             var level = new RandomBoards(seed, plain: seed % 2 == 0).Level();

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Newtonsoft.Json;
 using Newtonsoft.Json.Linq;
-using Soulgrove.Engine.Hosting;
 
 namespace Soulgrove.Game.Tests.Objects;
 
@@ -49,21 +48,20 @@ internal static class RecordSamples
         return camp;
     }
 
-    /// <summary>A host with its own data folder, the document loaded from <paramref name="document"/> when given.</summary>
-    public static HeadlessHost Host(string? dataPath = null, string deviceId = "device-0123456789abcdef", DataRoot? document = null)
+    /// <summary>A game with its own data folder (or <paramref name="dataPath"/>), the document loaded from <paramref name="document"/> when given.</summary>
+    public static TestGame Launch(string? dataPath = null, string deviceId = "device-0123456789abcdef", DataRoot? document = null)
     {
-        var host = new HeadlessHost(dataPath: dataPath);
-        host.Engine.Device.UniqueId = deviceId;
-        if (document is not null) DataFileManager.LoadAllStages(Write(document));
-        return host;
+        var game = new TestGame(new TestGameOptions { DataPath = dataPath, DeviceId = deviceId });
+        if (document is not null) game.LoadLevelList(document);
+        return game;
     }
 
     public static string TempFolder() => Path.Combine(Path.GetTempPath(), "soulgrove-records-" + Guid.NewGuid().ToString("N"));
 
     /// <summary>No log line contains the key text (nor its first eight characters).</summary>
-    public static void AssertKeyNeverLogged(HeadlessHost host, string key)
+    public static void AssertKeyNeverLogged(TestGame game, string key)
     {
-        foreach (var line in host.Logs)
+        foreach (var line in game.Host.Logs)
             Assert.DoesNotContain(key[..Math.Min(8, key.Length)], line.Message);
     }
 }

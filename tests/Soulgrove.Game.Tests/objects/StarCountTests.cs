@@ -1,7 +1,9 @@
+using Soulgrove.Game.Tests.Framework;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
 
 namespace Soulgrove.Game.Tests.Objects;
 
+[Collection(GameStaticsCollection.Name)]
 public class StarCountTests
 {
     private static DataRoot StarDocument()
@@ -16,7 +18,7 @@ public class StarCountTests
     [Fact]
     public void Total_stars_count_three_per_level_with_side_goals_plus_every_camp_quest()
     {
-        using var host = Host(document: StarDocument());
+        using var game = Launch(document: StarDocument());
 
         // Levels 1 and 2 have side goals (the empty array counts too); the camp has 3 tracks of 2 quests.
         Assert.Equal(3 + 3 + 6, LevelDataBase.TotalStarCount);
@@ -28,7 +30,7 @@ public class StarCountTests
     [Fact]
     public void Earned_stars_are_cleared_side_goals_plus_completed_camp_quests()
     {
-        using var host = Host(document: StarDocument());
+        using var game = Launch(document: StarDocument());
         DataFileManager.Stages[1].UserData.subMissionCleared[0] = true;
         DataFileManager.Stages[1].UserData.subMissionCleared[2] = true;
         DataFileManager.Stages[4].UserData.subMissionCleared[1] = true;
@@ -43,7 +45,7 @@ public class StarCountTests
     [Fact]
     public void Camp_guardians_whose_kind_has_no_definition_add_no_power()
     {
-        using var host = Host(document: Document(6, nEpisode: 0));
+        using var game = Launch(document: Document(6, nEpisode: 0));
         var camp = HarborData.Instance!;
         camp.dragons.Add(new DragonData(3, default, GameObjectType.GuardianEnd, 2));
         camp.gridObjects.Add(new DragonHomeData(new Vector3Int(1, 1, 0),
@@ -71,7 +73,7 @@ public class StarCountTests
     [InlineData(true, true, true, true, true, -1)]
     public void The_next_challenge_is_the_first_one_not_won(bool isChallengeLevel, bool hasChallenges, bool won0, bool won1, bool won2, int expected)
     {
-        using var host = Host(document: Document(10, nEpisode: 0));
+        using var game = Launch(document: Document(10, nEpisode: 0));
         var level = DataFileManager.Stages[8];
         level.isChallengeLevel = isChallengeLevel;
         level.challengeDatas = hasChallenges ? new[] { new ChallengeData(60, null), new ChallengeData(50, null), new ChallengeData(40, null) } : null;

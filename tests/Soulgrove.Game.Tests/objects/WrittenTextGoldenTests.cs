@@ -1,3 +1,4 @@
+using Soulgrove.Game.Tests.Framework;
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
@@ -9,6 +10,7 @@ namespace Soulgrove.Game.Tests.Objects;
 /// Stored files must stay readable by every released build: the written text of the records, and the enciphered
 /// bytes on disk, are pinned byte for byte to what the game wrote before its writers were made faster.
 /// </summary>
+[Collection(GameStaticsCollection.Name)]
 public class WrittenTextGoldenTests : IDisposable
 {
     private const string Device = "device-0123456789abcdef";
@@ -32,7 +34,7 @@ public class WrittenTextGoldenTests : IDisposable
     [MemberData(nameof(Texts))]
     public void The_shared_settings_write_the_pinned_text(string sample, Formatting formatting, string golden)
     {
-        using var host = Host(folder, Device);
+        using var game = Launch(folder, Device);
 
         var text = GoldenSamples.Write(Sample(sample), formatting);
 
@@ -44,7 +46,7 @@ public class WrittenTextGoldenTests : IDisposable
     [InlineData("level")]
     public void A_snapshot_file_is_the_pinned_text_enciphered_and_reads_back_to_it(string sample)
     {
-        using var host = Host(folder, Device);
+        using var game = Launch(folder, Device);
         var board = (LevelDataBase)Sample(sample);
         var golden = Lines(sample == "camp" ? GoldenTexts.CampIndented : GoldenTexts.LevelIndented);
 
@@ -56,13 +58,13 @@ public class WrittenTextGoldenTests : IDisposable
         Assert.NotNull(back);
         Assert.Equal(board.GetType(), back.GetType());
         Assert.Equal(golden, GoldenSamples.Write(back, Formatting.Indented));
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     [Fact]
     public void A_progress_file_is_the_pinned_cipher_text()
     {
-        using var host = Host(folder, Device);
+        using var game = Launch(folder, Device);
 
         GoldenSamples.Progress().Save();
 
@@ -74,7 +76,7 @@ public class WrittenTextGoldenTests : IDisposable
     public void A_level_read_from_a_document_and_its_deep_copy_write_the_pinned_text()
     {
         var document = new DataRoot { nEpisode = 0 };
-        using var host = Host(folder, Device);
+        using var game = Launch(folder, Device);
         document.harbor = GoldenSamples.Camp();
         document.stages.Add(GoldenSamples.Level());
         DataFileManager.LoadAllStages(GoldenSamples.Write(document, Formatting.Indented));
@@ -86,7 +88,7 @@ public class WrittenTextGoldenTests : IDisposable
         Assert.Equal(Lines(GoldenTexts.CampIndented), GoldenSamples.Write(DataFileManager.HarborData!, Formatting.Indented));
         Assert.NotSame(level, copy);
         Assert.Equal(Lines(GoldenTexts.LevelIndented), GoldenSamples.Write(copy, Formatting.Indented));
-        host.ThrowOnUnexpectedErrors();
+        game.Host.ThrowOnUnexpectedErrors();
     }
 
     private static object Sample(string name) => name switch

@@ -19,7 +19,7 @@ public sealed class AdConfigurationTests
     [InlineData("[" + Video + "]", null, true)]
     public void The_orders_document_keeps_what_it_can_read(string json, string? expectedTypes, bool errorLogged)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.Host.ExpectError("AdManager.LoadFromJson");
 
         var config = Configuration.LoadFromJson(json);
@@ -39,7 +39,7 @@ public sealed class AdConfigurationTests
         try
         {
             // Step: the first launch fetches the remote list.
-            using (var first = new PlatformHost(dataPath: folder))
+            using (var first = TestGame.Platform(dataPath: folder))
             {
                 first.StartPlatform();
                 first.RunUntil("the remote zone list is stored", () => first.Prefs.GetString("InterstitialZone", "") == remoteZones);
@@ -48,7 +48,7 @@ public sealed class AdConfigurationTests
             }
 
             // Step: the next launch of the same version uses it.
-            using var second = new PlatformHost(dataPath: folder);
+            using var second = TestGame.Platform(dataPath: folder);
             second.StartPlatform();
             Assert.NotNull(AdManager.Config!.GetZoneByCondition("FromRemote", true));
         }

@@ -19,7 +19,7 @@ public sealed class AdvertEventTests
     public void An_advert_reports_its_end_once_on_the_main_thread_and_the_next_one_loads(
         AdPresentationKind kind, PlayerDoes player, bool expectedResult, string expectedImpression)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var ads = game.AdManager;
         bool video = kind == AdPresentationKind.RewardedVideo;
@@ -67,7 +67,7 @@ public sealed class AdvertEventTests
     [Fact]
     public void A_running_ad_manager_shows_the_configured_banner_on_its_strip_until_stopped()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var ads = game.AdManager;
         var strip = game.Engine.Scene.AllObjects.Single(o => o.Name == "AdBannerStrip");
@@ -86,7 +86,7 @@ public sealed class AdvertEventTests
     [Fact]
     public void A_video_asked_for_while_none_is_loaded_answers_no_on_the_next_frame()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.Ads.NoFill = true;
         game.StartPlatform();
         var ads = game.AdManager;
@@ -108,7 +108,7 @@ public sealed class AdvertEventTests
     public void Advert_requests_and_partners_follow_the_targeted_advert_consent_in_the_EU(
         string culture, bool targetingAgreed, string npa, string partnerConsent)
     {
-        using var game = new PlatformHost(culture);
+        using var game = TestGame.Platform(culture);
         game.Prefs.SetString("TOS_Agreed", "yes");
         game.Prefs.SetString("Targeting_Ads_Agreed", targetingAgreed ? "yes" : "no");
 

@@ -19,7 +19,7 @@ public sealed class DiagnosticsTests
     public void A_line_reaches_the_console_by_its_level_and_the_crash_report_log_when_cloud_and_consent_allow(
         string culture, bool termsAgreed, bool cloudAvailable, Line line, bool onConsole, bool inCrashReport)
     {
-        using var game = new PlatformHost(culture, cloudAvailable);
+        using var game = TestGame.Platform(culture, cloudAvailable);
         game.Host.ExpectError("pool ran dry");
         game.Prefs.SetString("TOS_Agreed", termsAgreed ? "yes" : "no");
         game.StartPlatform();
@@ -40,7 +40,7 @@ public sealed class DiagnosticsTests
     [Fact]
     public void Before_the_cloud_check_has_answered_no_line_reaches_the_crash_reporter()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.Host.ExpectError("too early");
         Varnel.Platform.Init();
 
@@ -52,7 +52,7 @@ public sealed class DiagnosticsTests
     [Fact]
     public void The_crash_reporter_learns_who_is_playing_without_the_advertising_id_being_written()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
 
         game.StartPlatform();
         game.Step(2);
@@ -68,7 +68,7 @@ public sealed class DiagnosticsTests
     [Fact]
     public void A_failed_assertion_is_logged_as_an_exception_and_the_caller_goes_on()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.Host.ExpectError("[ASSERT]_");
 
         Debugger.Assert(false, "item is null");

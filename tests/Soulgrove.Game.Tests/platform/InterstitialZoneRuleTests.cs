@@ -14,9 +14,9 @@ public sealed class InterstitialZoneRuleTests
     public enum Situation { Running, Stopped, SkipOnce, SkipFor50Seconds, AdvertJustClosed }
 
     /// <summary>A started platform whose ad manager runs interstitials, with the zones above stored from the last run.</summary>
-    private static PlatformHost RunningInterstitials()
+    private static TestGame RunningInterstitials()
     {
-        var game = new PlatformHost();
+        var game = TestGame.Platform();
         game.Prefs.SetString("CurrentVersion", "1.0.0");
         game.Prefs.SetString("InterstitialZone", Zones);
         game.StartPlatform();
@@ -110,7 +110,7 @@ public sealed class InterstitialZoneRuleTests
         Assert.False(answer);
     }
 
-    private static void Arrange(PlatformHost game, Situation situation)
+    private static void Arrange(TestGame game, Situation situation)
     {
         var ads = game.AdManager;
         switch (situation)

@@ -12,7 +12,7 @@ public sealed class NativeBridgeTests
     [InlineData("Negative", false)]
     public void An_alert_answers_once_with_the_button_pressed(string button, bool expected)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var answers = new List<bool>();
 
@@ -28,7 +28,7 @@ public sealed class NativeBridgeTests
     [Fact]
     public void An_alert_raised_while_one_is_open_waits_its_turn_and_both_callers_are_answered()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var first = new List<bool>();
         var second = new List<bool>();
@@ -64,7 +64,7 @@ public sealed class NativeBridgeTests
     [InlineData("not a link", false)]
     public void Links_are_opened_only_for_web_and_mail_addresses(string url, bool opened)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
 
         NativeInterface.OpenURL(url);

@@ -10,7 +10,7 @@ public sealed class PlatformStartupTests
     [Fact]
     public void Start_up_runs_consent_cloud_check_module_object_then_profile_and_keeps_the_module_object_across_scenes()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         // Step: the previous run was version 0.9.0 with its own zone list stored.
         game.Prefs.SetString("CurrentVersion", "0.9.0");
         game.Prefs.SetString("InterstitialZone", "[{\"Name\":\"FromLastRun\",\"When\":1,\"Interval\":5}]");
@@ -55,7 +55,7 @@ public sealed class PlatformStartupTests
     [Fact]
     public void Without_the_module_template_the_start_up_reports_it_and_makes_nothing()
     {
-        using var game = new PlatformHost(register: false);
+        using var game = TestGame.Platform(register: false);
         game.Host.ExpectError("\"ModuleContext\" was not found among the resources");
 
         Module.Init();
@@ -67,7 +67,7 @@ public sealed class PlatformStartupTests
     [Fact]
     public void A_cloud_platform_that_is_not_available_finishes_the_check_without_readiness()
     {
-        using var game = new PlatformHost(cloudAvailable: false);
+        using var game = TestGame.Platform(cloudAvailable: false);
 
         game.StartPlatform();
 
@@ -78,7 +78,7 @@ public sealed class PlatformStartupTests
     [Fact]
     public void A_first_launch_stores_the_install_date_and_the_first_pause_stores_last_played()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
 
         game.StartPlatform();
 
@@ -99,7 +99,7 @@ public sealed class PlatformStartupTests
     public void Pause_and_resume_tell_the_module_object_and_ask_for_the_resume_advert_unless_the_game_sent_the_player_away(
         Excursion excursion, bool pauseMessages, int resumeAdvertQuestions)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var listener = Varnel.Module.Holder!.AddComponent<GamePauseListener>();
         if (excursion == Excursion.Purchase) Varnel.Platform.SetRecoverPoint("tillkeeper");
@@ -117,6 +117,6 @@ public sealed class PlatformStartupTests
     }
 
     // The ad manager starts stopped, so a question for the resume advert shows as its "not running" warning.
-    private static int ResumeQuestions(PlatformHost game) =>
+    private static int ResumeQuestions(TestGame game) =>
         game.Logged(LogLevel.Warning).Count(m => m == "AdManager.IsPossibleToShowInterstitial Running is false");
 }

@@ -14,7 +14,7 @@ public sealed class ProfileTests
     [InlineData(0x00004C00, 0x00004C00, "SU(False) LL(False) LR(False) EC(False) AT(False) DA(False) EI(False) IW(True) FQ(3)")]
     public void The_user_level_sets_the_flags_and_falls_back_to_the_default_when_out_of_range(int set, int stored, string summary)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.Host.ExpectError("Profile.SetUserLv out of range");
 
         Profile.SetUserLv(set);
@@ -29,7 +29,7 @@ public sealed class ProfileTests
     [Fact]
     public void The_frame_rate_is_the_mean_of_the_latest_120_samples_and_0_with_none()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         Assert.Equal(0f, Profile.FPS);
 
         for (int i = 0; i <= 120; i++) Profile.UpdateFPSHistory(i == 0 ? 1000f : 30f);
@@ -40,7 +40,7 @@ public sealed class ProfileTests
     [Fact]
     public void The_install_time_is_stored_once_and_read_back_the_same_on_the_next_start()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         var first = Profile.InstallTime;
         var stored = game.Prefs.GetString("InstallTime", "");
 

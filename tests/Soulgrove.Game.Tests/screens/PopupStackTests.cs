@@ -10,9 +10,9 @@ public class PopupStackTests
 {
     private static readonly Vector2 Outside = new(20f, 20f);
 
-    private static GameHost OpenGame()
+    private static TestGame OpenGame()
     {
-        var game = new GameHost(TestPopups.Register);
+        var game = TestGame.Screens(TestPopups.Register);
         game.LoadGameScene(RecordSamples.Document(4, nEpisode: 0));
         game.RunUntilScreenSettled();
         return game;

@@ -10,15 +10,15 @@ public class ScreenStackTests
 {
     private const string Busy = "AnotherScene is opening or closing";
 
-    private static GameHost OpenGame()
+    private static TestGame OpenGame()
     {
-        var game = new GameHost(TestScreens.Register);
+        var game = TestGame.Screens(TestScreens.Register);
         game.LoadGameScene(RecordSamples.Document(4, nEpisode: 0));
         game.RunUntilScreenSettled();
         return game;
     }
 
-    private static int CountErrors(GameHost game, string text) => game.Logged(LogLevel.Error).Count(m => m == text);
+    private static int CountErrors(TestGame game, string text) => game.Logged(LogLevel.Error).Count(m => m == text);
 
     [Fact]
     public void A_change_leaves_with_a_fade_out_then_enters_with_a_fade_in()

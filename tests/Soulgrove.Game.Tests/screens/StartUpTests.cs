@@ -28,7 +28,7 @@ public class StartUpTests
     public void The_first_screen_follows_the_saved_progress(int lastPlayed, int interrupted, int highClear,
         string screen, Given given, int levelIndex, int lastPlayedAfter, int interruptedAfter)
     {
-        using var game = new GameHost();
+        using var game = TestGame.Screens();
         if (lastPlayed != Absent) game.Prefs.SetInt("LastPlayedLevel", lastPlayed);
         if (interrupted != Absent) game.Prefs.SetInt("InstanceLevelIndex", interrupted);
         if (highClear >= 0) UserData.HighClearLevel = highClear;
@@ -54,7 +54,7 @@ public class StartUpTests
     [Fact]
     public void The_game_boots_through_the_loading_scene_to_the_first_screen()
     {
-        using var game = new GameHost();
+        using var game = TestGame.Screens();
         bool shipsLevels = game.Engine.Resources.Exists("DataRoot");
         if (!shipsLevels) game.Host.ExpectError("\"DataRoot\" is missing");
         game.Prefs.SetString("DataSet", "B");

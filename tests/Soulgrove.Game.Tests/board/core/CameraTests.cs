@@ -11,22 +11,22 @@ public class CameraTests
     private const float PixelsPerUnit = 128f;
     private static readonly Vector2 Middle = new(360, 640);
 
-    private static BoardFixture Camera(float size = 5f, float x = 0f, float y = 0f)
+    private static TestGame Camera(float size = 5f, float x = 0f, float y = 0f)
     {
-        var board = new BoardFixture();
+        var board = TestGame.Board();
         board.Camera.OrthographicSize = size;
         board.Camera.Transform.Position = new Vector3(x, y, -10f);
         return board;
     }
 
-    private static Vector2 Pos(BoardFixture board) => new(board.Camera.Transform.Position.X, board.Camera.Transform.Position.Y);
+    private static Vector2 Pos(TestGame board) => new(board.Camera.Transform.Position.X, board.Camera.Transform.Position.Y);
 
     [Theory]
     [InlineData(5f, 30f, -30f, 20f, -20f)]
     [InlineData(5f, 19f, 3f, 19f, 3f)]
     [InlineData(20f, 30f, -30f, 5f, -5f)]
     [InlineData(1.5f, 100f, -100f, 66.6667f, -66.6667f)]
-    public void EveryFrameKeepsTheCameraWithinBoundsForItsSize(float size, float x, float y, float ex, float ey)
+    public void Every_frame_keeps_the_camera_within_bounds_for_its_size(float size, float x, float y, float ex, float ey)
     {
         using var board = Camera(size, x, y);
 
@@ -38,7 +38,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void ZoomingOutPullsTheCameraBackOnTheNextFrame()
+    public void Zooming_out_pulls_the_camera_back_on_the_next_frame()
     {
         using var board = Camera(5f, 15f);
 
@@ -56,7 +56,7 @@ public class CameraTests
     [InlineData(1.6f, 300f, 500f, 1.5f)]
     [InlineData(19.5f, 500f, 300f, 20f)]
     [InlineData(5f, 300f, 300.0001f, 5f)]
-    public void PinchingChangesTheSizeBy0005PerPixelWithinBounds(float size, float fromApart, float toApart, float expected)
+    public void Pinching_changes_the_size_by_0_005_per_pixel_within_bounds(float size, float fromApart, float toApart, float expected)
     {
         using var board = Camera(size);
         var handler = board.CameraHandler;
@@ -72,7 +72,7 @@ public class CameraTests
     }
 
     /// <summary>Presses in the middle and moves right by <paramref name="units"/> world units, a pan step per frame.</summary>
-    private static void PressAndMove(BoardFixture board, params float[] units)
+    private static void PressAndMove(TestGame board, params float[] units)
     {
         board.Host.PointerDown(Middle);
         board.CameraHandler.HandleMove();
@@ -84,7 +84,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void APressThatMovesLessThanHalfAUnitDoesNotPan()
+    public void A_press_that_moves_less_than_half_a_unit_does_not_pan()
     {
         using var board = Camera();
 
@@ -97,7 +97,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void APressThatMovesMoreThanHalfAUnitPansFromTheNextFrameDamped()
+    public void A_press_that_moves_more_than_half_a_unit_pans_from_the_next_frame_damped()
     {
         using var board = Camera();
 
@@ -114,7 +114,7 @@ public class CameraTests
     }
 
     [Fact]
-    public void AfterAPanTheCameraDriftsOnLessEachFrameAndStopsWithinASecond()
+    public void After_a_pan_the_camera_drifts_on_less_each_frame_and_stops_within_a_second()
     {
         using var board = Camera();
         PressAndMove(board, 0.6f, 1.0f);
@@ -135,10 +135,10 @@ public class CameraTests
     }
 
     [Fact]
-    public void OnTheBoardALockedCameraNeitherPansNorZoomsAndAnUnlockedOneDoes()
+    public void On_the_board_a_locked_camera_neither_pans_nor_zooms_and_an_unlocked_one_does()
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(9, 9));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(9, 9));
         var start = Pos(board);
         float size = board.Camera.OrthographicSize;
 

@@ -9,7 +9,7 @@ public class GridTransformTests
     [InlineData(1, 0, 1.32f, 0.284f, 0.142f)]
     [InlineData(0, 1, -0.551f, 0.66f, 0.33f)]
     [InlineData(-2, 3, -4.293f, 1.412f, 0.706f)]
-    public void CellToWorldFollowsTheLatticeWithDepthHalfOfY(int x, int y, float wx, float wy, float wz)
+    public void Cell_to_world_follows_the_lattice_with_depth_half_of_Y(int x, int y, float wx, float wy, float wz)
     {
         var world = GridManager.CellToWorld(new Vector3Int(x, y, 0));
 
@@ -19,7 +19,7 @@ public class GridTransformTests
     }
 
     [Fact]
-    public void EveryCellFromMinus60To60MapsBackToItself()
+    public void Every_cell_from_minus_60_to_60_maps_back_to_itself()
     {
         var wrong = new List<Vector3Int>();
         for (int x = -60; x <= 60; x++)
@@ -44,7 +44,7 @@ public class GridTransformTests
     [InlineData(-3, -4, -3, -5, 0.51f, -3, -5)]
     [InlineData(2, 2, 3, 3, 0.49f, 2, 2)]
     [InlineData(2, 2, 3, 3, 0.51f, 3, 3)]
-    public void WorldToCellTakesTheNearestLineWithAFloor(int fx, int fy, int tx, int ty, float fraction, int ex, int ey)
+    public void World_to_cell_takes_the_nearest_line_with_a_floor(int fx, int fy, int tx, int ty, float fraction, int ex, int ey)
     {
         var from = GridManager.CellToWorld(new Vector3Int(fx, fy, 0));
         var to = GridManager.CellToWorld(new Vector3Int(tx, ty, 0));
@@ -55,7 +55,7 @@ public class GridTransformTests
     }
 
     [Fact]
-    public void WorldDepthDoesNotChangeTheCell()
+    public void World_depth_does_not_change_the_cell()
     {
         var world = GridManager.CellToWorld(new Vector3Int(4, -7, 0));
 

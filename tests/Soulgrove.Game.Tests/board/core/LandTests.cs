@@ -13,12 +13,12 @@ public class LandTests
     [InlineData(4L, false, 40)]
     [InlineData(2147483647L, true, 300)]
     [InlineData(2147483647L, false, 300)]
-    public void PurifyingScoresByNeedAndHow(long dead, bool byMerge, int points)
+    public void Purifying_scores_by_need_and_how(long dead, bool byMerge, int points)
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(3, 1);
-        BoardFixture.SetDead(level, 0, 0, dead);
-        BoardFixture.SetDead(level, 2, 0, 1);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 1);
+        TestLevels.SetDead(level, 0, 0, dead);
+        TestLevels.SetDead(level, 2, 0, 1);
         board.Load(level);
         var tile = board.Tile(0, 0);
 
@@ -41,18 +41,18 @@ public class LandTests
     }
 
     [Fact]
-    public void APurifiedObjectSetsOffTheHealExtendersBesideItOneAfterAnother()
+    public void A_purified_object_sets_off_the_heal_extenders_beside_it_one_after_another()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
-        var level = BoardFixture.Stage(5, 2);
-        BoardFixture.SetDead(level, 1, 0, 2);
-        BoardFixture.SetDead(level, 2, 0, 3);
-        BoardFixture.SetDead(level, 3, 0, 1);
-        BoardFixture.SetDead(level, 3, 1, 5);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 0);
-        BoardFixture.AddObject(level, GameObjectType.HealExtender, 0, 2, 0);
-        BoardFixture.AddObject(level, GameObjectType.HealExtender, 0, 3, 0);
+        var level = TestLevels.Stage(5, 2);
+        TestLevels.SetDead(level, 1, 0, 2);
+        TestLevels.SetDead(level, 2, 0, 3);
+        TestLevels.SetDead(level, 3, 0, 1);
+        TestLevels.SetDead(level, 3, 1, 5);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 0);
+        TestLevels.AddObject(level, GameObjectType.HealExtender, 0, 2, 0);
+        TestLevels.AddObject(level, GameObjectType.HealExtender, 0, 3, 0);
         board.Load(level);
 
         board.Tile(1, 0).HealImmediately();
@@ -65,11 +65,11 @@ public class LandTests
     }
 
     [Fact]
-    public void ATileGhostsShotDeadGivesNothingWhenHealedAgainAndHoldsNoCountBack()
+    public void A_tile_ghosts_shot_dead_gives_nothing_when_healed_again_and_holds_no_count_back()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 1);
-        BoardFixture.SetDead(level, 1, 0, 2);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 1);
+        TestLevels.SetDead(level, 1, 0, 2);
         board.Load(level);
         var shot = board.Tile(0, 0);
         for (int i = 0; i < 4; i++) shot.Hit(3);
@@ -86,12 +86,12 @@ public class LandTests
     }
 
     [Fact]
-    public void TheRibbonShowsAtOnceForAMergeAndForLifeOrbsOnlyWhenTheirHealingArrives()
+    public void The_ribbon_shows_at_once_for_a_merge_and_for_life_orbs_only_when_their_healing_arrives()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(3, 1);
-        BoardFixture.SetDead(level, 0, 0, 2);
-        BoardFixture.SetDead(level, 1, 0, 2);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 1);
+        TestLevels.SetDead(level, 0, 0, 2);
+        TestLevels.SetDead(level, 1, 0, 2);
         board.Load(level);
 
         board.Tile(0, 0).OnWillHeal(5);
@@ -108,12 +108,12 @@ public class LandTests
     }
 
     [Fact]
-    public void GradualHealingCountsUpOnTheCounterAndLandsWhenTheCountArrives()
+    public void Gradual_healing_counts_up_on_the_counter_and_lands_when_the_count_arrives()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(3, 1);
-        BoardFixture.SetDead(level, 0, 0, 10);
-        BoardFixture.SetDead(level, 2, 0, 1);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 1);
+        TestLevels.SetDead(level, 0, 0, 10);
+        TestLevels.SetDead(level, 2, 0, 1);
         board.LoadAndStart(level);
         var tile = board.Tile(0, 0);
 
@@ -143,11 +143,11 @@ public class LandTests
     }
 
     [Fact]
-    public void TappingDeadLandShowsItsCounterOnceAndPutsItBackFullyOpaque()
+    public void Tapping_dead_land_shows_its_counter_once_and_puts_it_back_fully_opaque()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 1);
-        BoardFixture.SetDead(level, 0, 0, 30).healingPoint = 12;
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 1);
+        TestLevels.SetDead(level, 0, 0, 30).healingPoint = 12;
         board.LoadAndStart(level);
 
         // Step: a tap shows the points over the need, fading in from transparent.
@@ -170,17 +170,17 @@ public class LandTests
         Assert.Equal(12, board.Tile(0, 0).CurrentHealingPoint);
     }
 
-    private static List<HealingProgress> Counters(BoardFixture board) =>
+    private static List<HealingProgress> Counters(TestGame board) =>
         board.Engine.Scene.FindObjectsOfType<HealingProgress>().Where(c => c.SceneObject.ActiveInHierarchy).ToList();
 
     [Fact]
-    public void PurifyingTheTileUnderALootOrbFreesItAsABubble()
+    public void Purifying_the_tile_under_a_loot_orb_frees_it_as_a_bubble()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 1);
-        BoardFixture.SetDead(level, 0, 0, 3);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 1);
+        TestLevels.SetDead(level, 0, 0, 3);
         var contents = new List<ObjectData> { new GridObjectData(Vector3Int.Zero, GameObjectType.LifeOrb, 1) };
-        var orbRecord = BoardFixture.AddRecord(level, new LootOrbData(C(0, 0), contents));
+        var orbRecord = TestLevels.AddRecord(level, new LootOrbData(C(0, 0), contents));
         board.Load(level);
         var orb = (Bubble)board.ObjectAt(0, 0)!;
 
@@ -196,12 +196,12 @@ public class LandTests
     }
 
     [Fact]
-    public void ACampVisitCountsItsPurifiedTiles()
+    public void A_camp_visit_counts_its_purified_tiles()
     {
-        using var board = new BoardFixture();
-        var camp = BoardFixture.Camp(3, 1);
-        BoardFixture.SetDead(camp, 0, 0, 1);
-        BoardFixture.SetDead(camp, 1, 0, 1);
+        using var board = TestGame.Board();
+        var camp = TestLevels.Camp(3, 1);
+        TestLevels.SetDead(camp, 0, 0, 1);
+        TestLevels.SetDead(camp, 1, 0, 1);
         board.LoadAndStart(camp);
 
         board.Tile(0, 0).HealImmediately();
@@ -211,7 +211,7 @@ public class LandTests
         Assert.Equal(2, board.GM.campLogData!.purifyCount);
     }
 
-    private static string? Ribbon(BoardFixture board)
+    private static string? Ribbon(TestGame board)
     {
         var banner = board.GM.allPurifyMessage;
         if (banner is null || !banner.SceneObject.ActiveSelf) return null;

@@ -10,16 +10,16 @@ public class LoadingTests
     private static Vector3Int C(int x, int y) => new(x, y, 0);
 
     [Fact]
-    public void ALevelIsDrawnFromItsRecord()
+    public void A_level_is_drawn_from_its_record()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
         board.UseTestKind(GameObjectType.Hill, width: 2, height: 2);
-        var level = BoardFixture.Stage(4, 3);
-        BoardFixture.SetDead(level, 0, 0, 4);
-        BoardFixture.SetDead(level, 3, 2, TileData.SuperDeadValue);
-        var grass = BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 1, 0, 0);
-        var hill = BoardFixture.AddObject(level, GameObjectType.Hill, 0, 2, 0);
+        var level = TestLevels.Stage(4, 3);
+        TestLevels.SetDead(level, 0, 0, 4);
+        TestLevels.SetDead(level, 3, 2, TileData.SuperDeadValue);
+        var grass = TestLevels.AddObject(level, GameObjectType.PlainsGrass, 1, 0, 0);
+        var hill = TestLevels.AddObject(level, GameObjectType.Hill, 0, 2, 0);
         level.currentScore = 420;
         board.GM.currentScoreText = new SceneObject("Score", board.Engine).AddComponent<Label>();
 
@@ -59,10 +59,10 @@ public class LoadingTests
     [InlineData(6f, 5f)]
     [InlineData(0f, 1f)]
     [InlineData(12.5f, 11.5f)]
-    public void TheCameraTakesTheRecordsPlaceAndSizeLessOne(float recorded, float shown)
+    public void The_camera_takes_the_records_place_and_size_less_one(float recorded, float shown)
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 2);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 2);
         level.orthographicSize = recorded;
         level.cameraPos = new System.Numerics.Vector2(3.5f, -2f);
         float depth = board.Camera.Transform.Position.Z;
@@ -74,19 +74,19 @@ public class LoadingTests
     }
 
     [Fact]
-    public void RecordsThatCannotBeDrawnAreSkippedAndKept()
+    public void Records_that_cannot_be_drawn_are_skipped_and_kept()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
         board.UseTestKind(GameObjectType.Hill, width: 2, height: 2);
-        var level = BoardFixture.Camp(4, 2);
+        var level = TestLevels.Camp(4, 2);
         level.fogs.Add(new EvilFog(5, new List<Vector3Int> { C(3, 1) }));
-        var top = BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 3, 0, 0);     // level = number of levels
-        var negative = BoardFixture.AddObject(level, GameObjectType.PlainsGrass, -1, 0, 1);
-        var offBoard = BoardFixture.AddObject(level, GameObjectType.Hill, 0, 0, 1);         // reaches y = 2
-        var underFog = BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 3, 1);
-        var noKind = BoardFixture.AddObject(level, GameObjectType.DragonTree, 0, 2, 0);
-        var first = BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 0);
+        var top = TestLevels.AddObject(level, GameObjectType.PlainsGrass, 3, 0, 0);     // level = number of levels
+        var negative = TestLevels.AddObject(level, GameObjectType.PlainsGrass, -1, 0, 1);
+        var offBoard = TestLevels.AddObject(level, GameObjectType.Hill, 0, 0, 1);         // reaches y = 2
+        var underFog = TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 3, 1);
+        var noKind = TestLevels.AddObject(level, GameObjectType.DragonTree, 0, 2, 0);
+        var first = TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 0);
 
         board.Load(level);
 
@@ -100,13 +100,13 @@ public class LoadingTests
     }
 
     [Fact]
-    public void ASecondRecordOnATakenCellGoesIntoABlueBubble()
+    public void A_second_record_on_a_taken_cell_goes_into_a_blue_bubble()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
-        var level = BoardFixture.Stage(3, 3);
-        var first = BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 1);
-        var second = BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 2, 1, 1);
+        var level = TestLevels.Stage(3, 3);
+        var first = TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 1);
+        var second = TestLevels.AddObject(level, GameObjectType.PlainsGrass, 2, 1, 1);
 
         board.Load(level);
 
@@ -119,14 +119,14 @@ public class LoadingTests
     }
 
     [Fact]
-    public void ALootOrbOnLivingLandBecomesAFreeBubbleAndOneOnDeadLandStaysOnItsCell()
+    public void A_loot_orb_on_living_land_becomes_a_free_bubble_and_one_on_dead_land_stays_on_its_cell()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(3, 1);
-        BoardFixture.SetDead(level, 2, 0, 3);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 1);
+        TestLevels.SetDead(level, 2, 0, 3);
         var loot = new List<ObjectData> { new GridObjectData(Vector3Int.Zero, GameObjectType.LifeOrb, 0) };
-        var living = BoardFixture.AddRecord(level, new LootOrbData(C(0, 0), loot));
-        var dead = BoardFixture.AddRecord(level, new LootOrbData(C(2, 0), new List<ObjectData>()));
+        var living = TestLevels.AddRecord(level, new LootOrbData(C(0, 0), loot));
+        var dead = TestLevels.AddRecord(level, new LootOrbData(C(2, 0), new List<ObjectData>()));
 
         board.Load(level);
 
@@ -141,11 +141,11 @@ public class LoadingTests
     }
 
     [Fact]
-    public void EveryLoadOfALevelDrawsEachNestsDurabilityAnew()
+    public void Every_load_of_a_level_draws_each_nests_durability_anew()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(6, 1);
-        var nests = Enumerable.Range(0, 6).Select(x => BoardFixture.AddRecord(level, new DurableObjectData(C(x, 0), GameObjectType.DragonNest, 0, 99))).ToList();
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(6, 1);
+        var nests = Enumerable.Range(0, 6).Select(x => TestLevels.AddRecord(level, new DurableObjectData(C(x, 0), GameObjectType.DragonNest, 0, 99))).ToList();
         var seen = new HashSet<int>();
 
         for (int load = 0; load < 5; load++)
@@ -159,14 +159,14 @@ public class LoadingTests
     }
 
     [Fact]
-    public void AChallengeStageShowsItsFirstUnclearedChallengeAndAFullyClearedOneLoadsPlain()
+    public void A_challenge_stage_shows_its_first_uncleared_challenge_and_a_fully_cleared_one_loads_plain()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var root = new SceneObject("Timer", board.Engine);
         board.GM.challengeTimerRoot = root;
         board.GM.challengeTimerText = new SceneObject("Text", board.Engine).AddComponent<Label>();
         board.GM.challengeTimer = new SceneObject("Fill", board.Engine).AddComponent<Image>();
-        var level = BoardFixture.Stage(2, 2, levelIndex: 7);
+        var level = TestLevels.Stage(2, 2, levelIndex: 7);
         level.isChallengeLevel = true;
         level.challengeDatas = new[] { new ChallengeData(100, null), new ChallengeData(200, null), new ChallengeData(300, null) };
         level.challengeDatas[1].remain = 125.7f;
@@ -189,14 +189,14 @@ public class LoadingTests
     }
 
     [Fact]
-    public void ErasingReturnsEveryObjectAndTileAndLeavesTheRecordAsItWas()
+    public void Erasing_returns_every_object_and_tile_and_leaves_the_record_as_it_was()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
-        var level = BoardFixture.Stage(3, 3);
-        BoardFixture.SetDead(level, 2, 2, 5);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 0, 0);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 1, 1, 1);
+        var level = TestLevels.Stage(3, 3);
+        TestLevels.SetDead(level, 2, 2, 5);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 0, 0);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 1, 1, 1);
         board.Load(level);
         var objects = board.GM.AllObjects.ToList();
         var tiles = board.GM.TM!.GetAllTiles().ToList();
@@ -223,27 +223,27 @@ public class LoadingTests
     }
 
     [Fact]
-    public void ListenersSeeTheDrawnBoardAndTheCampCallbackRunsOnce()
+    public void Listeners_see_the_drawn_board_and_the_camp_callback_runs_once()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var calls = new List<string>();
         GameManager.OnLoadLevel += l => calls.Add($"load {l.displayName} tiles {board.GM.TM?.GetAllTiles().Count()}");
         GameManager.onLoadCamp = () => calls.Add("camp");
 
-        board.Load(BoardFixture.Stage(2, 2));
-        board.Load(BoardFixture.Camp(3, 1));
-        board.Load(BoardFixture.Camp(3, 1));
+        board.Load(TestLevels.Stage(2, 2));
+        board.Load(TestLevels.Camp(3, 1));
+        board.Load(TestLevels.Camp(3, 1));
 
         Assert.Equal(new[] { "load Test 10 tiles 4", "load Camp tiles 3", "camp", "load Camp tiles 3" }, calls);
         Assert.Null(GameManager.onLoadCamp);
     }
 
     [Fact]
-    public void TheCampLogExistsOnlyWhileTheCampIsPlayed()
+    public void The_camp_log_exists_only_while_the_camp_is_played()
     {
-        using var board = new BoardFixture();
-        var camp = BoardFixture.Camp(3, 2);
-        BoardFixture.SetDead(camp, 0, 0, 2);
+        using var board = TestGame.Board();
+        var camp = TestLevels.Camp(3, 2);
+        TestLevels.SetDead(camp, 0, 0, 2);
 
         board.Load(camp);
         Assert.Null(board.GM.campLogData);
@@ -255,14 +255,14 @@ public class LoadingTests
         Assert.Equal(0, log.guardianPowerEnter);
         Assert.Equal(new int[3], log.questClear);
 
-        board.Load(BoardFixture.Stage(2, 2));
+        board.Load(TestLevels.Stage(2, 2));
         Assert.Null(board.GM.campLogData);
     }
 
     [Fact]
-    public void ABadRecordIsRefusedWithAClearError()
+    public void A_bad_record_is_refused_with_a_clear_error()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.Host.ExpectError("no level record");
 
         board.GM.LoadLevel(null!);

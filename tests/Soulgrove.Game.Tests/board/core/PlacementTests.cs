@@ -10,7 +10,7 @@ public class PlacementTests
     private static string Cells(IEnumerable<Vector3Int> cells) => string.Join(" ", cells.Select(c => $"{c.X},{c.Y}"));
 
     [Fact]
-    public void RangesAndFootprintsAreXMajor()
+    public void Ranges_and_footprints_are_X_major()
     {
         Assert.Equal("0,0 0,1 0,2 1,0 1,1 1,2", Cells(GameManager.RangeCells(C(0, 0), C(2, 3))));
         Assert.Empty(GameManager.RangeCells(C(2, 0), C(2, 3)));
@@ -20,7 +20,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void AFootprintsCentreIsMidwayBetweenItsLowestAndHighestCells()
+    public void A_footprints_centre_is_midway_between_its_lowest_and_highest_cells()
     {
         var centre = GameManager.AreaCenterPos(C(0, 0), C(2, 2));
 
@@ -35,13 +35,13 @@ public class PlacementTests
     [InlineData(0, 0, 2, 2, "-1,0 0,-1 -1,1 0,2 2,0 1,-1 1,2 2,1")]
     [InlineData(3, 1, 2, 1, "2,1 3,2 3,0 4,2 5,1 4,0")]
     [InlineData(0, 0, 1, 2, "-1,0 1,0 0,-1 -1,1 0,2 1,1")]
-    public void TheNeighbourRingGoesLeftUpRightDownForEachFootprintCell(int x, int y, int w, int h, string expected)
+    public void The_neighbour_ring_goes_left_up_right_down_for_each_footprint_cell(int x, int y, int w, int h, string expected)
     {
         Assert.Equal(expected, Cells(GameManager.SurroundedArea(C(x, y), C(w, h))));
     }
 
     [Fact]
-    public void TheNeighbourRingHasNoFootprintCellNoDiagonalAndNoRepeat()
+    public void The_neighbour_ring_has_no_footprint_cell_no_diagonal_and_no_repeat()
     {
         for (int w = 1; w <= 3; w++)
             for (int h = 1; h <= 3; h++)
@@ -57,22 +57,22 @@ public class PlacementTests
     }
 
     /// <summary>A board of purified tiles with objects of a 1 × 1 kind on the listed cells.</summary>
-    private static BoardFixture Board(int width, int height, IEnumerable<(int x, int y)> taken, IEnumerable<(int x, int y)>? dead = null)
+    private static TestGame Board(int width, int height, IEnumerable<(int x, int y)> taken, IEnumerable<(int x, int y)>? dead = null)
     {
-        var board = new BoardFixture();
+        var board = TestGame.Board();
         board.UseTestKind(GameObjectType.Bones);
-        var level = BoardFixture.Stage(width, height);
-        foreach (var (x, y) in taken) BoardFixture.AddObject(level, GameObjectType.Bones, 0, x, y);
-        foreach (var (x, y) in dead ?? Array.Empty<(int, int)>()) BoardFixture.SetDead(level, x, y, 1);
+        var level = TestLevels.Stage(width, height);
+        foreach (var (x, y) in taken) TestLevels.AddObject(level, GameObjectType.Bones, 0, x, y);
+        foreach (var (x, y) in dead ?? Array.Empty<(int, int)>()) TestLevels.SetDead(level, x, y, 1);
         board.Load(level);
         return board;
     }
 
-    private static Vector3Int? Near(BoardFixture board, int x, int y, int w, int h, int maxDistance) =>
+    private static Vector3Int? Near(TestGame board, int x, int y, int w, int h, int maxDistance) =>
         board.GM.GetNearEmptyTile(C(x, y), C(w, h), out var tile, maxDistance) ? tile!.cell : null;
 
     [Fact]
-    public void RingOneIsVisitedXMajorWithDiagonals()
+    public void Ring_one_is_visited_X_major_with_diagonals()
     {
         // Everything taken but the ring around (3, 3): each answer shows the next ring cell in order.
         var order = new List<Vector3Int>();
@@ -95,7 +95,7 @@ public class PlacementTests
     [InlineData(5, 5, 1, 1, 0, 5, 5)]
     // A 2 × 2 object at (5, 5) with only (5, 5) taken: (4, 4) and (4, 5) come first but cover (5, 5).
     [InlineData(5, 5, 2, 2, 0, 4, 6)]
-    public void TheNearestAnchorWhoseWholeFootprintFits(int x, int y, int w, int h, int maxDistance, int ex, int ey)
+    public void The_nearest_anchor_whose_whole_footprint_fits(int x, int y, int w, int h, int maxDistance, int ex, int ey)
     {
         using var board = Board(12, 12, x == 5 && w == 2 ? new[] { (5, 5) } : Array.Empty<(int, int)>());
 
@@ -103,7 +103,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void DeadAndLockedCellsAreNotEmpty()
+    public void Dead_and_locked_cells_are_not_empty()
     {
         using var board = Board(3, 1, Array.Empty<(int, int)>(), dead: new[] { (0, 0) });
         board.Tile(1, 0).SetLocked(true);
@@ -116,14 +116,14 @@ public class PlacementTests
     }
 
     // A 25 × 9 strip of dead land with one purified tile twenty cells from (2, 4).
-    private static BoardFixture FarTile()
+    private static TestGame FarTile()
     {
         var dead = GameManager.RangeCells(C(0, 0), C(25, 9)).Where(c => c != C(22, 4)).Select(c => (c.X, c.Y));
         return Board(25, 9, Array.Empty<(int, int)>(), dead);
     }
 
     [Fact]
-    public void WithoutALimitTheFarthestFreePurifiedTileIsStillFound()
+    public void Without_a_limit_the_farthest_free_purified_tile_is_still_found()
     {
         using var board = FarTile();
 
@@ -133,7 +133,7 @@ public class PlacementTests
     [Theory]
     [InlineData(3)]
     [InlineData(4)]
-    public void ALimitStopsTheSearchBeforeThePurifiedList(int maxDistance)
+    public void A_limit_stops_the_search_before_the_purified_list(int maxDistance)
     {
         using var board = FarTile();
 
@@ -141,7 +141,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void ALimitAboveFourAcceptsAFallbackTileOnlyWithinIt()
+    public void A_limit_above_four_accepts_a_fallback_tile_only_within_it()
     {
         using var board = FarTile();
 
@@ -150,7 +150,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void TheFallbackSkipsTilesWhoseWholeFootprintDoesNotFit()
+    public void The_fallback_skips_tiles_whose_whole_footprint_does_not_fit()
     {
         // Dead land up to x = 7, but (7, 2) alone is purified: nearest, yet a 2 × 2 footprint there would cover dead
         // land. The first purified tile whose footprint fits is (8, 2).
@@ -162,7 +162,7 @@ public class PlacementTests
     }
 
     [Fact]
-    public void NoRoomAnywhereFails()
+    public void No_room_anywhere_fails()
     {
         using var board = Board(2, 2, new[] { (0, 0), (0, 1), (1, 0), (1, 1) });
 
@@ -171,13 +171,13 @@ public class PlacementTests
     }
 
     [Fact]
-    public void ALifeOrbHealsTheRingTileThatNeedsTheLeast()
+    public void A_life_orb_heals_the_ring_tile_that_needs_the_least()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(9, 9);
-        BoardFixture.SetDead(level, 3, 4, 4);
-        BoardFixture.SetDead(level, 5, 5, 2);
-        BoardFixture.SetDead(level, 4, 7, 1);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(9, 9);
+        TestLevels.SetDead(level, 3, 4, 4);
+        TestLevels.SetDead(level, 5, 5, 2);
+        TestLevels.SetDead(level, 4, 7, 1);
         board.Load(level);
 
         Assert.True(board.GM.GetNearRandomDeadLand(C(4, 4), out var tile));
@@ -185,12 +185,12 @@ public class PlacementTests
     }
 
     [Fact]
-    public void BeyondFourRingsALifeOrbHealsTheNearestDeadTile()
+    public void Beyond_four_rings_a_life_orb_heals_the_nearest_dead_tile()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(20, 3);
-        BoardFixture.SetDead(level, 19, 0, 1);
-        BoardFixture.SetDead(level, 12, 2, 9);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(20, 3);
+        TestLevels.SetDead(level, 19, 0, 1);
+        TestLevels.SetDead(level, 12, 2, 9);
         board.Load(level);
 
         Assert.True(board.GM.GetNearRandomDeadLand(C(0, 1), out var tile));
@@ -203,14 +203,14 @@ public class PlacementTests
     }
 
     [Fact]
-    public void OnLevelThreeAHealableGaiaStatueWinsOverNearerDeadLand()
+    public void On_level_three_a_healable_gaia_statue_wins_over_nearer_dead_land()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.GaiaStatue);
-        var level = BoardFixture.Stage(12, 3, levelIndex: 3);
-        BoardFixture.SetDead(level, 1, 1, 1);
-        BoardFixture.SetDead(level, 11, 2, 5);
-        BoardFixture.AddObject(level, GameObjectType.GaiaStatue, 0, 11, 2);
+        var level = TestLevels.Stage(12, 3, levelIndex: 3);
+        TestLevels.SetDead(level, 1, 1, 1);
+        TestLevels.SetDead(level, 11, 2, 5);
+        TestLevels.AddObject(level, GameObjectType.GaiaStatue, 0, 11, 2);
         board.Load(level);
 
         Assert.True(board.GM.GetNearRandomDeadLand(C(0, 1), out var tile));

@@ -10,7 +10,7 @@ public class PlayTests
     private const float Frame = 1f / 60f;
 
     /// <summary>The game times at which a stamp of the frame loop moved, over <paramref name="frames"/> frames.</summary>
-    private static List<float> Runs(BoardFixture board, Func<GameManager, float> stamp, int frames)
+    private static List<float> Runs(TestGame board, Func<GameManager, float> stamp, int frames)
     {
         var runs = new List<float>();
         float last = stamp(board.GM);
@@ -29,10 +29,10 @@ public class PlayTests
     [InlineData("guardians", 0.1f)]
     [InlineData("objects", 1f)]
     [InlineData("ghosts", 0.1f)]
-    public void EachPeriodicCheckRunsOncePerInterval(string check, float interval)
+    public void Each_periodic_check_runs_once_per_interval(string check, float interval)
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(3, 3));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(3, 3));
         Func<GameManager, float> stamp = check switch
         {
             "floating" => gm => gm.lastFloatingCheck,
@@ -49,12 +49,12 @@ public class PlayTests
     }
 
     [Fact]
-    public void TimedObjectsAreTickedOneSecondAtATimeAndChargeWhenReady()
+    public void Timed_objects_are_ticked_one_second_at_a_time_and_charge_when_ready()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.Fruit, component: typeof(TimedKind));
-        var level = BoardFixture.Stage(3, 3);
-        BoardFixture.AddObject(level, GameObjectType.Fruit, 0, 1, 1);
+        var level = TestLevels.Stage(3, 3);
+        TestLevels.AddObject(level, GameObjectType.Fruit, 0, 1, 1);
         board.LoadAndStart(level);
         var timed = (TimedKind)board.ObjectAt(1, 1)!;
 
@@ -73,10 +73,10 @@ public class PlayTests
     }
 
     [Fact]
-    public void NothingAdvancesBeforePlayOrOncePlayStops()
+    public void Nothing_advances_before_play_or_once_play_stops()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 2);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 2);
         board.Load(level);
 
         board.Advance(2f);
@@ -94,10 +94,10 @@ public class PlayTests
     }
 
     [Fact]
-    public void StartingPlayTwiceStillRunsOneFrameLoop()
+    public void Starting_play_twice_still_runs_one_frame_loop()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 2);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 2);
         board.LoadAndStart(level);
         board.Start();
         float before = level.elapsedTime;
@@ -114,9 +114,9 @@ public class PlayTests
     [InlineData(125.5f, "2m 6s", true)]
     [InlineData(124.5f, "2m 4s", true)]
     [InlineData(-0.2f, "0m 0s", false)]
-    public void TheTimerShowsRoundedMinutesAndSecondsRedFromNineDown(float remain, string text, bool white)
+    public void The_timer_shows_rounded_minutes_and_seconds_red_from_nine_down(float remain, string text, bool white)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var label = new SceneObject("Text", board.Engine).AddComponent<Label>();
         var fill = new SceneObject("Fill", board.Engine).AddComponent<Image>();
         board.GM.challengeTimerText = label;
@@ -131,7 +131,7 @@ public class PlayTests
 
     private static StageData ChallengeStage(float remain)
     {
-        var level = BoardFixture.Stage(2, 2, levelIndex: 7);
+        var level = TestLevels.Stage(2, 2, levelIndex: 7);
         level.isChallengeLevel = true;
         level.challengeDatas = new[] { new ChallengeData(60, null), new ChallengeData(90, null), new ChallengeData(120, null) };
         level.challengeDatas[0].remain = remain;
@@ -139,9 +139,9 @@ public class PlayTests
     }
 
     [Fact]
-    public void AChallengeStartsAfterItsGoalTheFirstChallengeTutorialAndACountDown()
+    public void A_challenge_starts_after_its_goal_the_first_challenge_tutorial_and_a_count_down()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var overlay = new SceneObject("Count", board.Engine).AddComponent<CanvasGroup>();
         var counter = new SceneObject("Counter", board.Engine).AddComponent<Label>();
         board.GM.challengeStartCanvasGroup = overlay;
@@ -167,9 +167,9 @@ public class PlayTests
     }
 
     [Fact]
-    public void AChallengeFailsOnlyBelowZeroAndThenEndsAsTimeOver()
+    public void A_challenge_fails_only_below_zero_and_then_ends_as_time_over()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.Engine.Preferences.SetInt("ChallengeTutorialCompleted", 1);
         var level = ChallengeStage(3 * Frame);
         board.Load(level);
@@ -195,9 +195,9 @@ public class PlayTests
     }
 
     [Fact]
-    public void MoreTimeAddsThirtySecondsToWhatIsLeft()
+    public void More_time_adds_thirty_seconds_to_what_is_left()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var label = new SceneObject("Text", board.Engine).AddComponent<Label>();
         board.GM.challengeTimerText = label;
         var level = ChallengeStage(-0.25f);

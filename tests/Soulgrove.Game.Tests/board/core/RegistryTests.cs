@@ -7,9 +7,9 @@ namespace Soulgrove.Game.Tests.Board.Core;
 public class RegistryTests
 {
     [Fact]
-    public void AFreshBoardHasOneEmptyListPerCatalogKindInCatalogOrder()
+    public void A_fresh_board_has_one_empty_list_per_catalog_kind_in_catalog_order()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
 
         var dict = board.GM.GoDict;
 
@@ -22,21 +22,21 @@ public class RegistryTests
     }
 
     [Fact]
-    public void GuardianTypesAreTheSevenKindsFrom1000()
+    public void Guardian_types_are_the_seven_kinds_from_1000()
     {
         Assert.Equal(new[] { 1000, 1001, 1002, 1003, 1004, 1005, 1006 }, GameManager.GuardianTypes.Select(t => (int)t));
     }
 
     [Fact]
-    public void ViewsWalkKindsInCatalogOrderAndEachKindInRegistrationOrder()
+    public void Views_walk_kinds_in_catalog_order_and_each_kind_in_registration_order()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass);
         board.UseTestKind(GameObjectType.Bones);
-        var level = BoardFixture.Stage(4, 1);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 0, 0);
-        BoardFixture.AddObject(level, GameObjectType.Bones, 0, 1, 0);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 1, 2, 0);
+        var level = TestLevels.Stage(4, 1);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 0, 0);
+        TestLevels.AddObject(level, GameObjectType.Bones, 0, 1, 0);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 1, 2, 0);
         level.bubbles.Clear();
         board.Load(level);
         var sphere = board.GM.CreateBubble(new BubbleData(new Vector3(0, 0, 0), new List<ObjectData>(), BubbleType.Pink))!;
@@ -49,14 +49,14 @@ public class RegistryTests
     }
 
     [Fact]
-    public void GuardianViewsSeparateGrownOnesEggsAndSleepersAndSkipEggsOnDeadLand()
+    public void Guardian_views_separate_grown_ones_eggs_and_sleepers_and_skip_eggs_on_dead_land()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.DragonHome);
         ObjectTemplates.RegisterBody(board.Engine, "DragonHome0", typeof(TestKind), "DragonHome0");
-        var level = BoardFixture.Camp(4, 2);
-        BoardFixture.SetDead(level, 0, 0, 3);
-        var egg = BoardFixture.AddObject(level, GameObjectType.ForestGuardian, 0, 0, 0);
+        var level = TestLevels.Camp(4, 2);
+        TestLevels.SetDead(level, 0, 0, 3);
+        var egg = TestLevels.AddObject(level, GameObjectType.ForestGuardian, 0, 0, 0);
         var fire = new DragonData(5, GridManager.CellToWorld(new Vector3Int(2, 1, 0)), GameObjectType.FireGuardian, 1);
         level.dragons.Add(fire);
         var sleepers = new List<DragonData>
@@ -64,7 +64,7 @@ public class RegistryTests
             new(0, Vector3.Zero, GameObjectType.RockGuardian, 2),
             new(0, Vector3.Zero, GameObjectType.ForestGuardian, 1),
         };
-        BoardFixture.AddRecord(level, new DragonHomeData(new Vector3Int(3, 0, 0), sleepers, 0));
+        TestLevels.AddRecord(level, new DragonHomeData(new Vector3Int(3, 0, 0), sleepers, 0));
         board.Load(level);
 
         Assert.Equal(new ObjectData[] { fire }, board.GM.Guardians.Select(g => g.data));
@@ -77,11 +77,11 @@ public class RegistryTests
     }
 
     [Fact]
-    public void ARandomEggIsNeitherAnEggNorAnOwnedGuardian()
+    public void A_random_egg_is_neither_an_egg_nor_an_owned_guardian()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 1);
-        BoardFixture.AddObject(level, GameObjectType.RandomEgg, 0, 0, 0);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 1);
+        TestLevels.AddObject(level, GameObjectType.RandomEgg, 0, 0, 0);
         board.Load(level);
 
         Assert.Single(board.GM.GoDict[GameObjectType.RandomEgg]);
@@ -90,12 +90,12 @@ public class RegistryTests
     }
 
     [Fact]
-    public void SettingACellTwiceKeepsOneEntryAndMovesTheFootprint()
+    public void Setting_a_cell_twice_keeps_one_entry_and_moves_the_footprint()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.Hill, width: 2, height: 2);
-        var level = BoardFixture.Stage(5, 5);
-        var record = BoardFixture.AddObject(level, GameObjectType.Hill, 0, 0, 0);
+        var level = TestLevels.Stage(5, 5);
+        var record = TestLevels.AddObject(level, GameObjectType.Hill, 0, 0, 0);
         board.Load(level);
         var hill = board.ObjectAt(0, 0)!;
 
@@ -111,12 +111,12 @@ public class RegistryTests
     }
 
     [Fact]
-    public void NoPathRegistersAnObjectTwice()
+    public void No_path_registers_an_object_twice()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass);
-        var level = BoardFixture.Stage(3, 3);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 1);
+        var level = TestLevels.Stage(3, 3);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 1);
         board.Load(level);
         var grass = board.ObjectAt(1, 1)!;
 
@@ -132,10 +132,10 @@ public class RegistryTests
     }
 
     [Fact]
-    public void AFreeObjectCannotTakeACell()
+    public void A_free_object_cannot_take_a_cell()
     {
-        using var board = new BoardFixture();
-        board.Load(BoardFixture.Stage(2, 2));
+        using var board = TestGame.Board();
+        board.Load(TestLevels.Stage(2, 2));
         var sphere = board.GM.CreateBubble(new BubbleData(Vector3.Zero, new List<ObjectData>(), BubbleType.Blue))!;
         board.Host.ExpectError("Bubble is not Grid Object!!");
 

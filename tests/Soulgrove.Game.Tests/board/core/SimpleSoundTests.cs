@@ -6,16 +6,16 @@ namespace Soulgrove.Game.Tests.Board.Core;
 [Collection(GameStaticsCollection.Name)]
 public class SimpleSoundTests
 {
-    private static List<AudioSource> Players(BoardFixture board, string holder) =>
+    private static List<AudioSource> Players(TestGame board, string holder) =>
         board.Engine.Scene.Find(holder)!.GetComponents<AudioSource>().ToList();
 
-    private static int Playing(BoardFixture board, string holder, string clip) =>
+    private static int Playing(TestGame board, string holder, string clip) =>
         Players(board, holder).Count(p => p.IsPlaying && p.Clip?.Name == clip);
 
     [Fact]
-    public void TheTableLoadsMusicAndEffectsByNameWithTheirPlayers()
+    public void The_table_loads_music_and_effects_by_name_with_their_players()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
 
         var table = SimpleSound.Instance;
 
@@ -30,9 +30,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void AnEffectAskedForTwiceWithinItsIntervalPlaysOnce()
+    public void An_effect_asked_for_twice_within_its_interval_plays_once()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
 
         SimpleSound.Play("sfx_object_merge", false, 0.02f);
         SimpleSound.Play("sfx_object_merge", false, 0.02f);
@@ -45,9 +45,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void PlayersAreReusedOnceTheirSoundHasEnded()
+    public void Players_are_reused_once_their_sound_has_ended()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.Step(2);
 
         SimpleSound.Play("button", false, 0.02f);
@@ -61,9 +61,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void MusicGoesOnWithoutRestartingAndAnotherPlaysBesideIt()
+    public void Music_goes_on_without_restarting_and_another_plays_beside_it()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
 
         SimpleSound.Play("bgm_world", true, 0.02f);
         board.Advance(1f);
@@ -80,9 +80,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void MusicStopsAtOnceOrFadesOutAndComesBackAtFullVolume()
+    public void Music_stops_at_once_or_fades_out_and_comes_back_at_full_volume()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         SimpleSound.Play("bgm_world", true, 0.02f);
         SimpleSound.StopBGM(0f);
         Assert.Equal(0, Playing(board, "BGM Audio", "bgm_world"));
@@ -104,9 +104,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void AskingForFadingMusicAgainKeepsItPlaying()
+    public void Asking_for_fading_music_again_keeps_it_playing()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         SimpleSound.Play("bgm_world", true, 0.02f);
         SimpleSound.StopBGM(1f);
         board.Advance(0.5f);
@@ -120,9 +120,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void SwitchedOffSoundsNeitherPlayNorCountTheirLastPlay()
+    public void Switched_off_sounds_neither_play_nor_count_their_last_play()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.Step(3);
         board.Engine.Preferences.SetInt("IsSfxOn", 0);
         board.Engine.Preferences.SetInt("IsBgmOn", 0);
@@ -140,9 +140,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void UnknownNamesAreReportedAndPlayNothing()
+    public void Unknown_names_are_reported_and_play_nothing()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.Host.ExpectError("해당 사운드를 찾을 수 없음: no_such_sound");
         board.Host.ExpectError("해당 사운드가 재생 중이 아님: rain");
 
@@ -156,9 +156,9 @@ public class SimpleSoundTests
     }
 
     [Fact]
-    public void StopEndsTheNamedSound()
+    public void Stop_ends_the_named_sound()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.Step(2);
         SimpleSound.Play("rain", false, 0.02f);
         Assert.Equal(1, Playing(board, "SFX_Audio", "rain"));

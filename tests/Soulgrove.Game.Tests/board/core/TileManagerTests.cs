@@ -14,9 +14,9 @@ public class TileManagerTests
     }
 
     [Fact]
-    public void SlotsAreRowByRowOverTheBoundingBox()
+    public void Slots_are_row_by_row_over_the_bounding_box()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var level = Shaped((3, -2), (7, -2), (3, 0), (5, -1));
 
         var tm = new TileManager(level, null, false);
@@ -29,9 +29,9 @@ public class TileManagerTests
     }
 
     [Fact]
-    public void CellsOutsideTheBoxOrInAHoleHaveNoTileAndAnswerFalse()
+    public void Cells_outside_the_box_or_in_a_hole_have_no_tile_and_answer_false()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var level = Shaped((0, 0), (2, 0));
         level.tiles[0].dead = 3;
         var tm = new TileManager(level, null, false);
@@ -53,9 +53,9 @@ public class TileManagerTests
     }
 
     [Fact]
-    public void ASecondRecordOfACellIsIgnoredAndStaysInTheRecord()
+    public void A_second_record_of_a_cell_is_ignored_and_stays_in_the_record()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var level = Shaped((0, 0), (0, 0));
         level.tiles[1].dead = 9;
 
@@ -67,9 +67,9 @@ public class TileManagerTests
     }
 
     [Fact]
-    public void AnLShapeHasEdgesAlongItsOutlineAndInnerCornerButNoneBetweenNeighbours()
+    public void An_L_shape_has_edges_along_its_outline_and_inner_corner_but_none_between_neighbours()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var tm = new TileManager(Shaped((0, 0), (1, 0), (0, 1)), null, false);
 
         string Sides(int x, int y)
@@ -92,9 +92,9 @@ public class TileManagerTests
     }
 
     [Fact]
-    public void ARecordWithoutTilesGivesAMapWithoutTiles()
+    public void A_record_without_tiles_gives_a_map_without_tiles()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var tm = new TileManager(new StageData(), null, false);
 
         Assert.Empty(tm.GetAllTiles());
@@ -102,9 +102,9 @@ public class TileManagerTests
     }
 
     [Fact]
-    public void TheEditorsListModeAddsAndRemovesOneByOne()
+    public void The_editors_list_mode_adds_and_removes_one_by_one()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var tm = new TileManager(Shaped((4, 4), (-3, 9)), null, true);
 
         Assert.True(tm.HasTile(new Vector3Int(-3, 9, 0)));

@@ -14,7 +14,7 @@ public class TileTests
     [InlineData(TileType.Yellow, -1, -1, Tile.DIRECTION.R, "tile_yellow_01_r")]
     [InlineData(TileType.Yellow, -2, 1, Tile.DIRECTION.D, "tile_yellow_02_d")]
     [InlineData(TileType.None, 0, 0, Tile.DIRECTION.C, "tile_01")]
-    public void SpriteNamesFollowGroundCheckerboardAndSide(TileType type, int x, int y, Tile.DIRECTION dir, string expected)
+    public void Sprite_names_follow_ground_checkerboard_and_side(TileType type, int x, int y, Tile.DIRECTION dir, string expected)
     {
         Assert.Equal(expected, Tile.GetSpriteName(type, new Vector3Int(x, y, 0), dir));
     }
@@ -32,10 +32,10 @@ public class TileTests
     [InlineData(2147483647L, 2147483646L, DeadType.SuperDead)]
     [InlineData(2147483647L, 2147483647L, DeadType.Purified)]
     [InlineData(4294967296L, 0L, DeadType.Dead)]
-    public void LandStateComesFromNeedAndHealing(long dead, long healingPoint, DeadType expected)
+    public void Land_state_comes_from_need_and_healing(long dead, long healingPoint, DeadType expected)
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(1, 1);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(1, 1);
         level.tiles[0].dead = dead;
         level.tiles[0].healingPoint = healingPoint;
 
@@ -49,10 +49,10 @@ public class TileTests
     }
 
     [Fact]
-    public void ALoneTileShowsItsGroundAndFourEdgesGreyAndTintedOnDeadLand()
+    public void A_lone_tile_shows_its_ground_and_four_edges_grey_and_tinted_on_dead_land()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(1, 1);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(1, 1);
         board.Load(level);
         var tile = board.Tile(0, 0);
 
@@ -76,10 +76,10 @@ public class TileTests
     }
 
     [Fact]
-    public void FourShotsOfThreeKillATileAndAFifthDoesNothing()
+    public void Four_shots_of_three_kill_a_tile_and_a_fifth_does_nothing()
     {
-        using var board = new BoardFixture();
-        board.Load(BoardFixture.Stage(2, 1));
+        using var board = TestGame.Board();
+        board.Load(TestLevels.Stage(2, 1));
         var tile = board.Tile(0, 0);
 
         tile.Hit(3);
@@ -106,10 +106,10 @@ public class TileTests
     }
 
     [Fact]
-    public void HealingATileShotDeadGivesItsHitPointsBack()
+    public void Healing_a_tile_shot_dead_gives_its_hit_points_back()
     {
-        using var board = new BoardFixture();
-        board.Load(BoardFixture.Stage(2, 1));
+        using var board = TestGame.Board();
+        board.Load(TestLevels.Stage(2, 1));
         var tile = board.Tile(0, 0);
         for (int i = 0; i < 4; i++) tile.Hit(3);
 
@@ -120,11 +120,11 @@ public class TileTests
     }
 
     [Fact]
-    public void MoreHealingThanNeededStopsAtTheNeedAndReportsTheTileOnce()
+    public void More_healing_than_needed_stops_at_the_need_and_reports_the_tile_once()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(2, 1);
-        BoardFixture.SetDead(level, 0, 0, 5);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(2, 1);
+        TestLevels.SetDead(level, 0, 0, 5);
         board.Load(level);
         var tile = board.Tile(0, 0);
 
@@ -143,12 +143,12 @@ public class TileTests
     }
 
     [Fact]
-    public void TheDebugLabelNamesTheCellItsObjectAndTheLock()
+    public void The_debug_label_names_the_cell_its_object_and_the_lock()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass);
-        var level = BoardFixture.Stage(2, 1);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 2, 1, 0);
+        var level = TestLevels.Stage(2, 1);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 2, 1, 0);
         board.Load(level);
 
         board.GM.SetDebugMode(true);

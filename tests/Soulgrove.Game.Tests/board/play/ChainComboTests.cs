@@ -10,28 +10,28 @@ public class ChainComboTests
 {
     // Level-0 grass at (3, 3) and (3, 4) merge with the one dragged from (6, 0) to (2, 3); the level-1 result meets the
     // level-1 grass of `level1Cells`, and a level-2 result the level-2 grass of `level2Cells`.
-    private static BoardFixture ChainBoard((int x, int y)[] level1Cells, (int x, int y)[] level2Cells)
+    private static TestGame ChainBoard((int x, int y)[] level1Cells, (int x, int y)[] level2Cells)
     {
-        var board = new BoardFixture();
+        var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(7, 7);
-        BoardFixture.AddObject(stage, Grass, 0, 3, 3);
-        BoardFixture.AddObject(stage, Grass, 0, 3, 4);
-        BoardFixture.AddObject(stage, Grass, 0, 6, 0);
-        foreach (var (x, y) in level1Cells) BoardFixture.AddObject(stage, Grass, 1, x, y);
-        foreach (var (x, y) in level2Cells) BoardFixture.AddObject(stage, Grass, 2, x, y);
+        var stage = TestLevels.Stage(7, 7);
+        TestLevels.AddObject(stage, Grass, 0, 3, 3);
+        TestLevels.AddObject(stage, Grass, 0, 3, 4);
+        TestLevels.AddObject(stage, Grass, 0, 6, 0);
+        foreach (var (x, y) in level1Cells) TestLevels.AddObject(stage, Grass, 1, x, y);
+        foreach (var (x, y) in level2Cells) TestLevels.AddObject(stage, Grass, 2, x, y);
         board.LoadAndStart(stage);
         return board;
     }
 
-    private static string? ComboWord(BoardFixture board)
+    private static string? ComboWord(TestGame board)
     {
         var word = board.Engine.Scene.FindObjectOfType<ComboTextTween>(includeInactive: true);
         return word is { SceneObject.ActiveInHierarchy: true } ? word.GetComponent<Label>()!.Text : null;
     }
 
     [Fact]
-    public void AChainOfTwoStepsDropsAComboSphereBeforeTheSecondAndOneMoreWithTheWordWhenItStops()
+    public void A_chain_of_two_steps_drops_a_combo_sphere_before_the_second_and_one_more_with_the_word_when_it_stops()
     {
         using var board = ChainBoard(level1Cells: new[] { (2, 4), (2, 5) }, level2Cells: new[] { (1, 3), (0, 3) });
 
@@ -55,7 +55,7 @@ public class ChainComboTests
     }
 
     [Fact]
-    public void AOneStepChainEndsWithAComboSphereOfOneAndNice()
+    public void A_one_step_chain_ends_with_a_combo_sphere_of_one_and_nice()
     {
         using var board = ChainBoard(level1Cells: new[] { (2, 4), (2, 5) }, level2Cells: Array.Empty<(int, int)>());
 
@@ -68,7 +68,7 @@ public class ChainComboTests
     }
 
     [Fact]
-    public void EqualObjectsOnlyDiagonalToTheMergeCellStartNoChain()
+    public void Equal_objects_only_diagonal_to_the_merge_cell_start_no_chain()
     {
         // (1, 4) is diagonal to (2, 3); (1, 5) touches only (1, 4).
         using var board = ChainBoard(level1Cells: new[] { (1, 4), (1, 5) }, level2Cells: Array.Empty<(int, int)>());

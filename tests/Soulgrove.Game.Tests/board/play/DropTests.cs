@@ -8,16 +8,16 @@ namespace Soulgrove.Game.Tests.Board.Play;
 public class DropTests
 {
     [Fact]
-    public void ADropOntoAnObjectThatCannotMoveIsRefusedAndTheObjectGoesToTheNearestFreeCellAroundIt()
+    public void A_drop_onto_an_object_that_cannot_move_is_refused_and_the_object_goes_to_the_nearest_free_cell_around_it()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
         board.UseTestKind(Mushroom, width: 2, height: 2);
-        var stage = BoardFixture.Stage(7, 7);
+        var stage = TestLevels.Stage(7, 7);
         // A 2 x 2 mushroom on (3..4, 3..4) with one foot on dead land cannot move; (3, 3) itself is purified.
-        BoardFixture.AddObject(stage, Mushroom, 0, 3, 3);
-        BoardFixture.SetDead(stage, 4, 4, 5);
-        BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+        TestLevels.AddObject(stage, Mushroom, 0, 3, 3);
+        TestLevels.SetDead(stage, 4, 4, 5);
+        TestLevels.AddObject(stage, Grass, 0, 0, 0);
         board.LoadAndStart(stage);
         var mushroom = board.ObjectAt(3, 3)!;
 
@@ -36,13 +36,13 @@ public class DropTests
     }
 
     [Fact]
-    public void LettingGoOverDeadLandPutsTheObjectDownAtTheLastDroppableCellItCrossed()
+    public void Letting_go_over_dead_land_puts_the_object_down_at_the_last_droppable_cell_it_crossed()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(7, 7);
-        BoardFixture.AddObject(stage, Grass, 0, 1, 1);
-        for (int y = 0; y < 7; y++) BoardFixture.SetDead(stage, 4, y, 3);
+        var stage = TestLevels.Stage(7, 7);
+        TestLevels.AddObject(stage, Grass, 0, 1, 1);
+        for (int y = 0; y < 7; y++) TestLevels.SetDead(stage, 4, y, 3);
         board.LoadAndStart(stage);
 
         // Over (2, 1) and (3, 1), then onto the dead column at (4, 1).
@@ -57,21 +57,21 @@ public class DropTests
     [Theory]
     [InlineData(1, true)]
     [InlineData(0, false)]
-    public void AnObjectPushedAsideByAMergingDropMergesWhereItLandsWhenMergeChainsAreOn(int mergeChain, bool merges)
+    public void An_object_pushed_aside_by_a_merging_drop_merges_where_it_lands_when_merge_chains_are_on(int mergeChain, bool merges)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
         board.UseTestKind(Mushroom);
         board.Engine.Preferences.SetInt("IsOnMergeChain", mergeChain);
-        var stage = BoardFixture.Stage(7, 7);
+        var stage = TestLevels.Stage(7, 7);
         // Grass at (3, 3) and (3, 4) merge with the grass dragged to (2, 3); the mushroom on (2, 3) is pushed to the
         // first free cell of ring 1, (1, 2), beside the mushrooms at (0, 2) and (0, 3).
-        BoardFixture.AddObject(stage, Grass, 0, 3, 3);
-        BoardFixture.AddObject(stage, Grass, 0, 3, 4);
-        BoardFixture.AddObject(stage, Grass, 0, 6, 0);
-        BoardFixture.AddObject(stage, Mushroom, 0, 2, 3);
-        BoardFixture.AddObject(stage, Mushroom, 0, 0, 2);
-        BoardFixture.AddObject(stage, Mushroom, 0, 0, 3);
+        TestLevels.AddObject(stage, Grass, 0, 3, 3);
+        TestLevels.AddObject(stage, Grass, 0, 3, 4);
+        TestLevels.AddObject(stage, Grass, 0, 6, 0);
+        TestLevels.AddObject(stage, Mushroom, 0, 2, 3);
+        TestLevels.AddObject(stage, Mushroom, 0, 0, 2);
+        TestLevels.AddObject(stage, Mushroom, 0, 0, 3);
         board.LoadAndStart(stage);
 
         board.DragCell((6, 0), (2, 3));
@@ -88,13 +88,13 @@ public class DropTests
     }
 
     [Fact]
-    public void DroppingOntoASingleEqualObjectWithNoOtherNeighbourPushesItAsideAndMergesNothing()
+    public void Dropping_onto_a_single_equal_object_with_no_other_neighbour_pushes_it_aside_and_merges_nothing()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(7, 7);
-        BoardFixture.AddObject(stage, Grass, 0, 3, 3);
-        BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+        var stage = TestLevels.Stage(7, 7);
+        TestLevels.AddObject(stage, Grass, 0, 3, 3);
+        TestLevels.AddObject(stage, Grass, 0, 0, 0);
         board.LoadAndStart(stage);
 
         board.DragCell((0, 0), (3, 3));

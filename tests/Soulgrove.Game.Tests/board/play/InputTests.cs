@@ -8,18 +8,18 @@ namespace Soulgrove.Game.Tests.Board.Play;
 [Collection(GameStaticsCollection.Name)]
 public class InputTests
 {
-    private static BoardFixture GrassAt(params (int x, int y)[] cells)
+    private static TestGame GrassAt(params (int x, int y)[] cells)
     {
-        var board = new BoardFixture();
+        var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(7, 7);
-        foreach (var (x, y) in cells) BoardFixture.AddObject(stage, Grass, 0, x, y);
+        var stage = TestLevels.Stage(7, 7);
+        foreach (var (x, y) in cells) TestLevels.AddObject(stage, Grass, 0, x, y);
         board.LoadAndStart(stage);
         return board;
     }
 
     [Fact]
-    public void QuickTapsOnAnObjectToggleItsSelection()
+    public void Quick_taps_on_an_object_toggle_its_selection()
     {
         using var board = GrassAt((2, 2));
         var grass = board.ObjectAt(2, 2);
@@ -38,7 +38,7 @@ public class InputTests
     }
 
     [Fact]
-    public void HoldingAnObjectStillKeepsItSelectedAndTheNextTapClearsIt()
+    public void Holding_an_object_still_keeps_it_selected_and_the_next_tap_clears_it()
     {
         using var board = GrassAt((2, 2));
         var screen = board.ScreenOfCell(2, 2);
@@ -55,7 +55,7 @@ public class InputTests
     }
 
     [Fact]
-    public void TappingAnEmptyTileMovesTheSelectedObjectThereAndMergesItWithEqualNeighbours()
+    public void Tapping_an_empty_tile_moves_the_selected_object_there_and_merges_it_with_equal_neighbours()
     {
         using var board = GrassAt((0, 0), (3, 3), (3, 4));
 
@@ -79,17 +79,17 @@ public class InputTests
     [InlineData(Blocker.DeadLand)]
     [InlineData(Blocker.LockedTile)]
     [InlineData(Blocker.ImmovableObject)]
-    public void TapToMoveRefusesAFootprintADropWouldRefuse(Blocker blocker)
+    public void Tap_to_move_refuses_a_footprint_a_drop_would_refuse(Blocker blocker)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Mushroom, width: 2, height: 2);
         board.UseTestKind(Grass, component: typeof(StuckKind));
-        var stage = BoardFixture.Stage(7, 7);
-        BoardFixture.AddObject(stage, Mushroom, 0, 0, 0);
+        var stage = TestLevels.Stage(7, 7);
+        TestLevels.AddObject(stage, Mushroom, 0, 0, 0);
         // The tapped cell (5, 5) is free; the footprint (5..6, 5..6) meets the blocker at (6, 6) or, for a missing
         // tile, reaches past the board's edge from (6, 5).
-        if (blocker == Blocker.DeadLand) BoardFixture.SetDead(stage, 6, 6, 3);
-        if (blocker == Blocker.ImmovableObject) BoardFixture.AddObject(stage, Grass, 0, 6, 6);
+        if (blocker == Blocker.DeadLand) TestLevels.SetDead(stage, 6, 6, 3);
+        if (blocker == Blocker.ImmovableObject) TestLevels.AddObject(stage, Grass, 0, 6, 6);
         board.LoadAndStart(stage);
         if (blocker == Blocker.LockedTile) board.Tile(6, 6).SetLocked(true);
         var mushroom = board.ObjectAt(0, 0)!;

@@ -9,19 +9,19 @@ public class MergeByDragTests
 {
     // A column of equal grass at x = 3 from y = 3 up, and one more at (0, 0) that the player drags to (2, 3), beside
     // the column's foot: the merge cell is (2, 3).
-    private static BoardFixture ColumnBoard(int members, int width = 7, int height = 13)
+    private static TestGame ColumnBoard(int members, int width = 7, int height = 13)
     {
-        var board = new BoardFixture();
+        var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(width, height);
-        for (int i = 0; i < members - 1; i++) BoardFixture.AddObject(stage, Grass, 0, 3, 3 + i);
-        BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+        var stage = TestLevels.Stage(width, height);
+        for (int i = 0; i < members - 1; i++) TestLevels.AddObject(stage, Grass, 0, 3, 3 + i);
+        TestLevels.AddObject(stage, Grass, 0, 0, 0);
         board.LoadAndStart(stage);
         return board;
     }
 
     [Fact]
-    public void DraggingOneOfThreeEqualObjectsOntoTheOthersMergesThemIntoTheNextLevelOnTheMergeCell()
+    public void Dragging_one_of_three_equal_objects_onto_the_others_merges_them_into_the_next_level_on_the_merge_cell()
     {
         using var board = ColumnBoard(3);
 
@@ -43,7 +43,7 @@ public class MergeByDragTests
     [InlineData(5, 2, 0, true)]
     [InlineData(7, 2, 1, false)]
     [InlineData(10, 4, 0, true)]
-    public void AGroupOfNGivesItsMergeRulesResultsAndMultiplesOfFiveShowTheBonus(int members, int nextLevel, int sameLevel, bool bonus)
+    public void A_group_of_N_gives_its_merge_rules_results_and_multiples_of_five_show_the_bonus(int members, int nextLevel, int sameLevel, bool bonus)
     {
         using var board = ColumnBoard(members);
 
@@ -60,7 +60,7 @@ public class MergeByDragTests
     }
 
     [Fact]
-    public void FourGiveTheNextLevelOnTheMergeCellAndOneOfTheirOwnOnTheFirstFreeCellInRingOrder()
+    public void Four_give_the_next_level_on_the_merge_cell_and_one_of_their_own_on_the_first_free_cell_in_ring_order()
     {
         using var board = ColumnBoard(4);
 

@@ -8,13 +8,13 @@ namespace Soulgrove.Game.Tests.Board.Play;
 public class ObjectActionTests
 {
     [Fact]
-    public void AChestOpenedOnAFullBoardPacksEveryPieceOfLootIntoItsOwnBlueSphereAndLeaves()
+    public void A_chest_opened_on_a_full_board_packs_every_piece_of_loot_into_its_own_blue_sphere_and_leaves()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Mushroom);
-        var stage = BoardFixture.Stage(2, 2);
-        BoardFixture.AddObject(stage, GameObjectType.TreasureChest, 0, 0, 0);
-        foreach (var (x, y) in new[] { (0, 1), (1, 0), (1, 1) }) BoardFixture.AddObject(stage, Mushroom, 0, x, y);
+        var stage = TestLevels.Stage(2, 2);
+        TestLevels.AddObject(stage, GameObjectType.TreasureChest, 0, 0, 0);
+        foreach (var (x, y) in new[] { (0, 1), (1, 0), (1, 1) }) TestLevels.AddObject(stage, Mushroom, 0, x, y);
         board.LoadAndStart(stage);
         var chest = (TreasureChest)board.ObjectAt(0, 0)!;
 
@@ -34,12 +34,12 @@ public class ObjectActionTests
     }
 
     [Fact]
-    public void AnObjectTakenOffTheBoardLeavesItsTilesItsRecordTheSelectionAndTheRegistry()
+    public void An_object_taken_off_the_board_leaves_its_tiles_its_record_the_selection_and_the_registry()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass, width: 2, height: 2);
-        var stage = BoardFixture.Stage(4, 4);
-        var record = BoardFixture.AddObject(stage, Grass, 0, 1, 1);
+        var stage = TestLevels.Stage(4, 4);
+        var record = TestLevels.AddObject(stage, Grass, 0, 1, 1);
         board.LoadAndStart(stage);
         var grass = board.ObjectAt(1, 1)!;
         board.GM.SelectedObject = grass;

@@ -8,12 +8,12 @@ namespace Soulgrove.Game.Tests.Board.Play;
 public class RegistryOnceTests
 {
     [Fact]
-    public void ObjectsReleasedFromATappedSphereAreRegisteredOnceAndTheSphereLeavesTheBoard()
+    public void Objects_released_from_a_tapped_sphere_are_registered_once_and_the_sphere_leaves_the_board()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
         board.UseTestKind(Mushroom);
-        board.LoadAndStart(BoardFixture.Stage(7, 7));
+        board.LoadAndStart(TestLevels.Stage(7, 7));
         var records = new List<ObjectData>
         {
             new GridObjectData(Vector3Int.Zero, Grass, 0),
@@ -36,14 +36,14 @@ public class RegistryOnceTests
     }
 
     [Fact]
-    public void MergedMembersLeaveTheRegistryAndTheRecordAtOnceAndResultsJoinThemOnce()
+    public void Merged_members_leave_the_registry_and_the_record_at_once_and_results_join_them_once()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(7, 7);
-        BoardFixture.AddObject(stage, Grass, 0, 3, 3);
-        BoardFixture.AddObject(stage, Grass, 0, 3, 4);
-        BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+        var stage = TestLevels.Stage(7, 7);
+        TestLevels.AddObject(stage, Grass, 0, 3, 3);
+        TestLevels.AddObject(stage, Grass, 0, 3, 4);
+        TestLevels.AddObject(stage, Grass, 0, 0, 0);
         board.LoadAndStart(stage);
 
         board.DragCell((0, 0), (2, 3));
@@ -59,12 +59,12 @@ public class RegistryOnceTests
     }
 
     [Fact]
-    public void AnObjectMergedAwayWhileThePlayerHoldsItIsNotPutBackOnTheBoardByTheRestOfTheDrag()
+    public void An_object_merged_away_while_the_player_holds_it_is_not_put_back_on_the_board_by_the_rest_of_the_drag()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(7, 7);
-        foreach (var y in new[] { 1, 2, 3 }) BoardFixture.AddObject(stage, Grass, 0, 1, y);
+        var stage = TestLevels.Stage(7, 7);
+        foreach (var y in new[] { 1, 2, 3 }) TestLevels.AddObject(stage, Grass, 0, 1, y);
         board.LoadAndStart(stage);
         var held = board.ObjectAt(1, 1)!;
 

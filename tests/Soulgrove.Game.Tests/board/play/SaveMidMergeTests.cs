@@ -16,17 +16,17 @@ public class SaveMidMergeTests
     [Theory]
     [InlineData(2)]  // the drop's frame: the members have just left
     [InlineData(20)] // halfway through their flight
-    public void ASnapshotWrittenWhileTheMembersFlyHoldsTheSettledResults(int framesAfterDrop)
+    public void A_snapshot_written_while_the_members_fly_holds_the_settled_results(int framesAfterDrop)
     {
         List<(GameObjectType, int, Vector3Int)> saved;
         List<(GameObjectType, int, Vector3Int)> settled;
-        using (var board = new BoardFixture())
+        using (var board = TestGame.Board())
         {
             board.UseTestKind(Grass);
-            var stage = BoardFixture.Stage(7, 7);
-            for (int y = 3; y <= 5; y++) BoardFixture.AddObject(stage, Grass, 0, 3, y);
-            BoardFixture.AddObject(stage, Grass, 0, 0, 0);
-            BoardFixture.AddObject(stage, Mushroom, 0, 6, 6);
+            var stage = TestLevels.Stage(7, 7);
+            for (int y = 3; y <= 5; y++) TestLevels.AddObject(stage, Grass, 0, 3, y);
+            TestLevels.AddObject(stage, Grass, 0, 0, 0);
+            TestLevels.AddObject(stage, Mushroom, 0, 6, 6);
             board.UseTestKind(Mushroom);
             board.LoadAndStart(stage);
 
@@ -53,13 +53,13 @@ public class SaveMidMergeTests
     }
 
     [Fact]
-    public void ALevelQuitMidMergeAndLoadedAgainShowsTheResultsOnTheirCellsWithNothingBubbled()
+    public void A_level_quit_mid_merge_and_loaded_again_shows_the_results_on_their_cells_with_nothing_bubbled()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(Grass);
-        var stage = BoardFixture.Stage(7, 7);
-        for (int y = 3; y <= 5; y++) BoardFixture.AddObject(stage, Grass, 0, 3, y);
-        BoardFixture.AddObject(stage, Grass, 0, 0, 0);
+        var stage = TestLevels.Stage(7, 7);
+        for (int y = 3; y <= 5; y++) TestLevels.AddObject(stage, Grass, 0, 3, y);
+        TestLevels.AddObject(stage, Grass, 0, 0, 0);
         board.LoadAndStart(stage);
 
         board.DragCell((0, 0), (2, 3));

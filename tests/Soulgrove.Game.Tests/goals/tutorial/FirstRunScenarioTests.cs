@@ -19,9 +19,9 @@ public class FirstRunScenarioTests
     [Fact(Skip = BoardWiring.Pending)]
     public void The_first_level_teaches_the_book_the_coin_and_the_merge_and_ends_at_the_hatched_guardian()
     {
-        using var game = new TutorialGame();
-        var tome = game.ObjectAt(TutorialGame.Tome)!;
-        var coin = game.ObjectAt(TutorialGame.Coin)!;
+        using var game = TestGame.Tutorial();
+        var tome = game.ObjectAt(TutorialLevels.Tome)!;
+        var coin = game.ObjectAt(TutorialLevels.Coin)!;
 
         // Step 1: the first level has no start message, so play starts at once; the book and the coin carry "Tap" pointers.
         Assert.True(GameManager.isPlaying);
@@ -33,7 +33,7 @@ public class FirstRunScenarioTests
         Assert.IsType<TutorialIndicator>(coin.indicator);
 
         // Step 2: tapping the coin collects it, clears its pointer and explains coins, once.
-        game.TapCell(TutorialGame.Coin);
+        game.TapCell(TutorialLevels.Coin);
         game.RunUntilMessageShown();
         Assert.Null(coin.indicator);
         Assert.True(TutorialManager.IsTapTutorialCompleted(GameObjectType.MagicCoin));
@@ -47,32 +47,32 @@ public class FirstRunScenarioTests
         game.RunUntilNoPopup();
 
         // Step 3: tapping the book clears the book's pointer and opens its two pages.
-        game.TapCell(TutorialGame.Tome);
+        game.TapCell(TutorialLevels.Tome);
         game.RunUntilMessageShown();
         Assert.Empty(TutorialIndicator.indicators);
         Assert.True(TutorialManager.IsTapTutorialCompleted(GameObjectType.TomeOfWisdom));
         var popup = game.Popup;
-        Assert.Equal(("Merge", "1/2", "Help me!"), (popup.title!.Text, popup.pageText!.Text, game.Shown(popup.message)));
-        Assert.Equal(GameManager.GameObjectDict[GameObjectType.ForestGuardian].GetDisplayName(0), game.Shown(popup.imageName));
-        Assert.False(game.IsShown(popup.prevButton));
-        Assert.False(game.IsShown(popup.doneButton));
+        Assert.Equal(("Merge", "1/2", "Help me!"), (popup.title!.Text, popup.pageText!.Text, TestGame.ShownText(popup.message)));
+        Assert.Equal(GameManager.GameObjectDict[GameObjectType.ForestGuardian].GetDisplayName(0), TestGame.ShownText(popup.imageName));
+        Assert.False(TestGame.Shown(popup.prevButton));
+        Assert.False(TestGame.Shown(popup.doneButton));
 
         game.Host.ClickElement("nextButton");
-        Assert.Equal(("2/2", "Drag them next to each other\nto <color=#22EA00>merge</color>!"), (popup.pageText.Text, game.Shown(popup.message)));
+        Assert.Equal(("2/2", "Drag them next to each other\nto <color=#22EA00>merge</color>!"), (popup.pageText.Text, TestGame.ShownText(popup.message)));
         Assert.Equal("tutorial_img1", popup.image!.Sprite!.Name);
-        Assert.True(game.IsShown(popup.prevButton));
-        Assert.False(game.IsShown(popup.nextButton));
+        Assert.True(TestGame.Shown(popup.prevButton));
+        Assert.False(TestGame.Shown(popup.nextButton));
 
         // Step 4: closing it takes the book off the board.
         game.Host.ClickElement("doneButton");
         game.RunUntilNoPopup();
         game.Advance(0.5f);
-        Assert.Null(game.ObjectAt(TutorialGame.Tome));
+        Assert.Null(game.ObjectAt(TutorialLevels.Tome));
         Assert.True(GameManager.isPlaying);
 
         // Step 5: the third egg joins the two; once the merge has settled, the hatched guardian stops play and its
         // message comes 2 s later.
-        game.DragCell(TutorialGame.LooseEgg, TutorialGame.EggDrop);
+        game.DragCell(TutorialLevels.LooseEgg, TutorialLevels.EggDrop);
         game.Host.RunUntil("play stops at the hatched guardian", () => !GameManager.isPlaying, 240);
         Assert.IsType<ForestGuardian>(Assert.Single(game.GM.Guardians));
         game.Advance(1.9f);
@@ -83,7 +83,7 @@ public class FirstRunScenarioTests
         Assert.Equal("Hatch the Guardian!", popup.title.Text);
         for (int page = 0; page < GuardianPages.Length; page++)
         {
-            Assert.Equal(($"{page + 1}/6", GuardianPages[page]), (popup.pageText.Text, game.Shown(popup.message)));
+            Assert.Equal(($"{page + 1}/6", GuardianPages[page]), (popup.pageText.Text, TestGame.ShownText(popup.message)));
             if (page < GuardianPages.Length - 1) game.Host.ClickElement("nextButton");
         }
         Assert.False(GameManager.isPlaying);
@@ -105,9 +105,9 @@ public class FirstRunScenarioTests
         try
         {
             // Step 1: the first run: the first level's coin is collected with its pointer and its message.
-            using (var first = new TutorialGame(folder))
+            using (var first = TestGame.Tutorial(folder))
             {
-                first.TapCell(TutorialGame.Coin);
+                first.TapCell(TutorialLevels.Coin);
                 first.RunUntilMessageShown();
                 Assert.Equal("Magic Coins", first.Popup.title!.Text);
                 first.Popup.OnClickEscape();
@@ -116,7 +116,7 @@ public class FirstRunScenarioTests
 
             // Step 2: the game starts again on the same device, and the second level is played: its start message
             // shows, as it does at every start of the level.
-            using var again = new TutorialGame(folder);
+            using var again = TestGame.Tutorial(folder);
             again.Play(1);
             again.RunUntilMessageShown();
             Assert.Equal("Game Tips", again.Popup.title!.Text);
@@ -124,16 +124,16 @@ public class FirstRunScenarioTests
             again.RunUntilNoPopup();
 
             // Step 3: the message's close points at the book; the coin's pointer and message were once only.
-            var coin = again.ObjectAt(TutorialGame.Coin)!;
-            Assert.NotNull(again.ObjectAt(TutorialGame.Tome)!.indicator);
+            var coin = again.ObjectAt(TutorialLevels.Coin)!;
+            Assert.NotNull(again.ObjectAt(TutorialLevels.Tome)!.indicator);
             Assert.Null(coin.indicator);
-            again.TapCell(TutorialGame.Coin);
+            again.TapCell(TutorialLevels.Coin);
             again.Step(30);
             Assert.Equal(0, SimplePopupManager.OpenedPopupCount);
             Assert.True(coin.Destroying || !coin.SceneObject.ActiveSelf, "the coin was collected");
 
             // Step 4: the book still opens its level's message.
-            again.TapCell(TutorialGame.Tome);
+            again.TapCell(TutorialLevels.Tome);
             again.RunUntilMessageShown();
             Assert.Equal("Moving & Merging", again.Popup.title!.Text);
         }

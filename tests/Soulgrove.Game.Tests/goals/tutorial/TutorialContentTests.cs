@@ -1,4 +1,3 @@
-using Soulgrove.Engine.Hosting;
 using Soulgrove.Game.Art;
 using Soulgrove.Game.Tests.Board;
 using Soulgrove.Game.Tests.Framework;
@@ -12,9 +11,7 @@ public class TutorialContentTests
     [Fact]
     public void Every_page_of_every_table_draws_a_picture_the_art_knows()
     {
-        GameStatics.ResetAll();
-        using var host = new HeadlessHost();
-        host.Engine.MakeCurrent();
+        using var game = TestGame.Framework();
         var messages = new List<(string where, MessageData message)>();
         foreach (var (set, table) in new[] { ("A", TutorialManager.InitializeA()), ("B", TutorialManager.InitializeB()) })
             foreach (var (level, data) in table)
@@ -36,7 +33,7 @@ public class TutorialContentTests
     [LevelDataFact]
     public void Every_authored_level_with_a_book_message_holds_a_book_to_tap()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         DataFileManager.LoadAllStages();
 
         // Levels past the authored ones have no board yet, so nothing to check there.
@@ -62,7 +59,7 @@ public class TutorialContentTests
     [InlineData(27, GameObjectType.HealExtender)]
     public void The_pointers_of_a_levels_start_and_messages_land_on_its_authored_objects(int levelIndex, GameObjectType kind)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         DataFileManager.LoadAllStages();
         // A level past the authored ones has no board yet, so nothing to point at.
         if (DataFileManager.Stages.Find(s => s.levelIndex == levelIndex) is not { } stage) return;

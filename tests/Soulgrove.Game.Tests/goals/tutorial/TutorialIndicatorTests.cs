@@ -8,11 +8,11 @@ namespace Soulgrove.Game.Tests.Goals.Tutorial;
 [Collection(GameStaticsCollection.Name)]
 public class TutorialIndicatorTests
 {
-    private static BoardFixture Board(params (GameObjectType kind, int level, int x)[] objects)
+    private static TestGame Board(params (GameObjectType kind, int level, int x)[] objects)
     {
-        var board = new BoardFixture();
-        var stage = BoardFixture.Stage(6, 2);
-        foreach (var (kind, level, x) in objects) BoardFixture.AddObject(stage, kind, level, x, 0);
+        var board = TestGame.Board();
+        var stage = TestLevels.Stage(6, 2);
+        foreach (var (kind, level, x) in objects) TestLevels.AddObject(stage, kind, level, x, 0);
         board.Load(stage);
         return board;
     }

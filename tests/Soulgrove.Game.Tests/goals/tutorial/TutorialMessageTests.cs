@@ -11,7 +11,7 @@ public class TutorialMessageTests
     [Fact]
     public void Blocker_clicks_page_through_and_close_on_the_last_page_running_each_page_action_once()
     {
-        using var game = new MessageGame();
+        using var game = TestGame.MessagePopup();
         int secondPageActions = 0;
         var journal = new List<string>();
         var message = new MessageData("Three")
@@ -24,49 +24,49 @@ public class TutorialMessageTests
         game.Show(message, result => journal.Add("closed with " + (result ?? "nothing")));
         var popup = game.Popup;
         Assert.Equal(("Three", "1/3", "one"), (popup.title!.Text, popup.pageText!.Text, popup.message_mid!.Text));
-        Assert.True(MessageGame.Shown(popup.nextButton));
-        Assert.False(MessageGame.Shown(popup.prevButton) || MessageGame.Shown(popup.doneButton));
-        Assert.False(MessageGame.Shown(popup.image), "a page without a picture shows its text alone");
+        Assert.True(TestGame.Shown(popup.nextButton));
+        Assert.False(TestGame.Shown(popup.prevButton) || TestGame.Shown(popup.doneButton));
+        Assert.False(TestGame.Shown(popup.image), "a page without a picture shows its text alone");
 
         // Step 2: a press outside turns to the second page, whose action runs; back and forth does not run it again.
-        game.ClickOutside();
+        game.ClickOutsideMessage();
         Assert.Equal(("2/3", 1), (popup.pageText.Text, secondPageActions));
-        Assert.True(MessageGame.Shown(popup.message) && !MessageGame.Shown(popup.message_mid), "a page with a picture shows its text beside it");
+        Assert.True(TestGame.Shown(popup.message) && !TestGame.Shown(popup.message_mid), "a page with a picture shows its text beside it");
         game.Host.ClickElement("prevButton");
         game.Host.ClickElement("nextButton");
         Assert.Equal(("2/3", 1), (popup.pageText.Text, secondPageActions));
 
         // Step 3: the last page shows the done button; a press outside closes the popup, the message's own action first.
-        game.ClickOutside();
+        game.ClickOutsideMessage();
         Assert.Equal("3/3", popup.pageText.Text);
-        Assert.True(MessageGame.Shown(popup.doneButton) && !MessageGame.Shown(popup.nextButton));
-        game.ClickOutside();
-        Assert.False(game.IsOpen);
+        Assert.True(TestGame.Shown(popup.doneButton) && !TestGame.Shown(popup.nextButton));
+        game.ClickOutsideMessage();
+        Assert.False(game.IsMessageOpen);
         Assert.Equal(new[] { "onClosed", "closed with nothing" }, journal);
 
         // Step 4: opened again later, the message runs its page action again.
         game.Show(message);
-        game.ClickOutside();
+        game.ClickOutsideMessage();
         Assert.Equal(2, secondPageActions);
     }
 
     [Fact]
     public void The_escape_key_closes_the_message_on_any_page_and_a_one_page_message_shows_only_done()
     {
-        using var game = new MessageGame();
+        using var game = TestGame.MessagePopup();
         game.Show(new MessageData("Two") { pages = { new PageData("a"), new PageData("b") } });
 
         game.Host.PressKey(Key.Escape);
-        game.Settle();
-        Assert.False(game.IsOpen);
+        game.RunUntilPopupsSettled();
+        Assert.False(game.IsMessageOpen);
 
         game.Show(new MessageData("One") { pages = { new PageData("only") } });
         var popup = game.Popup;
-        Assert.True(MessageGame.Shown(popup.doneButton));
-        Assert.False(MessageGame.Shown(popup.nextButton) || MessageGame.Shown(popup.prevButton));
+        Assert.True(TestGame.Shown(popup.doneButton));
+        Assert.False(TestGame.Shown(popup.nextButton) || TestGame.Shown(popup.prevButton));
         game.Host.ClickElement("doneButton");
-        game.Settle();
-        Assert.False(game.IsOpen);
+        game.RunUntilPopupsSettled();
+        Assert.False(game.IsMessageOpen);
     }
 
     public enum Shows { Picture, Icon }
@@ -83,13 +83,13 @@ public class TutorialMessageTests
     [InlineData(null, 0, "Household", 150f, null)]
     public void A_page_picture_takes_its_size_and_caption(GameObjectType? kind, int level, string? sprite, float size, string? caption)
     {
-        using var game = new MessageGame();
+        using var game = TestGame.MessagePopup();
         var page = kind is { } k ? new PageData("text", new ObjectData(k, level)) : new PageData("text", sprite!);
 
         game.Show(new MessageData("Picture") { pages = { page } });
 
         var image = game.Popup.image!;
-        Assert.True(MessageGame.Shown(image));
+        Assert.True(TestGame.Shown(image));
         Assert.Equal(TutorialMessage.PictureName(page), image.Sprite!.Name);
         if (size < 0)
         {
@@ -101,7 +101,7 @@ public class TutorialMessageTests
             Assert.Equal(new System.Numerics.Vector2(size), image.RectTransform.SizeDelta);
         }
         string? expected = kind is { } kk ? GameManager.GameObjectDict[kk].GetDisplayName(level) : caption;
-        Assert.Equal(expected, MessageGame.Shown(game.Popup.imageName) ? game.Popup.imageName!.Text : null);
+        Assert.Equal(expected, TestGame.Shown(game.Popup.imageName) ? game.Popup.imageName!.Text : null);
     }
 
     [Theory]
@@ -110,19 +110,19 @@ public class TutorialMessageTests
     [InlineData("quest_icon")]
     public void The_map_shop_and_quest_pictures_show_the_fixed_icon_instead(string sprite)
     {
-        using var game = new MessageGame();
+        using var game = TestGame.MessagePopup();
         game.Show(new MessageData("Icon") { pages = { new PageData("text", sprite) } });
         var popup = game.Popup;
 
         var icons = new[] { ("worldmap_icon", popup.worldIcon), ("icon_shop", popup.shopIcon), ("quest_icon", popup.questIcon) };
         Assert.All(icons, i => Assert.Equal(i.Item1 == sprite, i.Item2!.ActiveInHierarchy));
-        Assert.False(MessageGame.Shown(popup.image) || MessageGame.Shown(popup.imageName));
+        Assert.False(TestGame.Shown(popup.image) || TestGame.Shown(popup.imageName));
     }
 
     [Fact]
     public void A_message_raised_while_another_is_open_waits_its_turn_and_each_caller_hears_its_own_close()
     {
-        using var game = new MessageGame();
+        using var game = TestGame.MessagePopup();
         var closed = new List<string>();
         var first = new MessageData("First") { pages = { new PageData("1") } };
         var second = new MessageData("Second") { pages = { new PageData("2") } };
@@ -130,18 +130,18 @@ public class TutorialMessageTests
         // Step 1: the second message is raised while the first is open: it waits, nothing is refused.
         game.Show(first, _ => closed.Add("First"));
         TutorialMessageQueue.Show(second, _ => closed.Add("Second"));
-        game.Settle();
+        game.RunUntilPopupsSettled();
         Assert.Equal("First", game.Popup.title!.Text);
         Assert.Equal(new[] { second }, TutorialMessageQueue.Waiting);
 
         // Step 2: closing the first opens the second.
-        game.ClickOutside();
-        Assert.True(game.IsOpen);
+        game.ClickOutsideMessage();
+        Assert.True(game.IsMessageOpen);
         Assert.Equal("Second", game.Popup.title!.Text);
         Assert.Equal(new[] { "First" }, closed);
 
-        game.ClickOutside();
-        Assert.False(game.IsOpen);
+        game.ClickOutsideMessage();
+        Assert.False(game.IsMessageOpen);
         Assert.Equal(new[] { "First", "Second" }, closed);
         Assert.DoesNotContain(game.Host.Logs, l => l.Message.Contains("Popup is already opened"));
     }
@@ -149,13 +149,12 @@ public class TutorialMessageTests
     [Fact]
     public void Without_the_message_popup_the_callers_flow_goes_on_on_the_next_frame()
     {
-        using var host = new Soulgrove.Engine.Hosting.HeadlessHost();
-        host.Engine.MakeCurrent();
+        using var game = TestGame.Framework();
         bool closed = false;
 
         TutorialMessageQueue.Show(TutorialManager.CommonTutorialData[CommonTutorialTrigger.FirstChallengeLevel], _ => closed = true);
         Assert.False(closed);
-        host.Step();
+        game.Step();
 
         Assert.True(closed);
     }
@@ -163,7 +162,7 @@ public class TutorialMessageTests
     [Fact]
     public void The_level_start_runs_its_action_and_starts_play_only_when_its_start_message_has_closed()
     {
-        using var game = new MessageGame(engine => GameSceneCatalog.Of(engine).AddMember("GameManager", e =>
+        using var game = TestGame.MessagePopup(engine => GameSceneCatalog.Of(engine).AddMember("GameManager", e =>
         {
             var board = new SceneObject("GameManager", e);
             board.AddComponent<GameManager>();
@@ -181,16 +180,16 @@ public class TutorialMessageTests
         started = false;
         gm.CurrentLevelData = new StageData { levelIndex = 1 };
         gm.CheckTutorialOnStartLevel(() => started = true);
-        game.Settle();
+        game.RunUntilPopupsSettled();
         Assert.Equal("Game Tips", game.Popup.title!.Text);
         Assert.False(started);
         game.Host.PressKey(Key.Escape);
-        game.Settle();
+        game.RunUntilPopupsSettled();
         Assert.True(started);
 
         // Step 3: the start message is never marked, so it comes back at the next start of the level.
         gm.CheckTutorialOnStartLevel(() => { });
-        game.Settle();
-        Assert.True(game.IsOpen);
+        game.RunUntilPopupsSettled();
+        Assert.True(game.IsMessageOpen);
     }
 }

@@ -1,4 +1,3 @@
-using Soulgrove.Engine.Hosting;
 using Soulgrove.Game.Tests.Framework;
 
 namespace Soulgrove.Game.Tests.Goals.Tutorial;
@@ -7,20 +6,9 @@ namespace Soulgrove.Game.Tests.Goals.Tutorial;
 [Collection(GameStaticsCollection.Name)]
 public sealed class TutorialStoreTests : IDisposable
 {
-    private readonly HeadlessHost host;
+    private readonly TestGame game = TestGame.Framework();
 
-    public TutorialStoreTests()
-    {
-        GameStatics.ResetAll();
-        host = new HeadlessHost();
-        host.Engine.MakeCurrent();
-    }
-
-    public void Dispose()
-    {
-        host.Dispose();
-        GameStatics.ResetAll();
-    }
+    public void Dispose() => game.Dispose();
 
     [Theory]
     [InlineData(nameof(TutorialManager.CampEnterTutorialCompleted), "CampEnterTutorialCompleted")]
@@ -31,7 +19,7 @@ public sealed class TutorialStoreTests : IDisposable
     [InlineData("FirstGainStar", "IsTutorialCompleted_FirstGainStar")]
     public void A_flag_is_stored_under_its_key_and_reads_as_set_only_when_it_holds_exactly_1(string flag, string key)
     {
-        var prefs = host.Engine.Preferences;
+        var prefs = game.Engine.Preferences;
         Assert.False(Read(flag));
 
         prefs.SetInt(key, 2);
@@ -55,12 +43,12 @@ public sealed class TutorialStoreTests : IDisposable
     [Fact]
     public void A_camp_welcome_stored_as_2_is_shown_again_and_stored_as_1()
     {
-        host.Engine.Preferences.SetInt("CampEnterTutorialCompleted", 2);
+        game.Engine.Preferences.SetInt("CampEnterTutorialCompleted", 2);
 
         TutorialTriggers.OnCampEntered();
 
-        Assert.Contains(host.Logs, l => l.Message.Contains("\"Brightwold\""));
-        Assert.Equal(1, host.Engine.Preferences.GetInt("CampEnterTutorialCompleted", 0));
+        Assert.Contains(game.Host.Logs, l => l.Message.Contains("\"Brightwold\""));
+        Assert.Equal(1, game.Engine.Preferences.GetInt("CampEnterTutorialCompleted", 0));
     }
 
     [Theory]
@@ -98,7 +86,7 @@ public sealed class TutorialStoreTests : IDisposable
 
         for (int i = 0; i < 4; i++) TutorialTriggers.OnAllGuardiansAsleep();
 
-        Assert.Single(host.Logs, l => l.Message.Contains("\"Everyone's Asleep\""));
+        Assert.Single(game.Host.Logs, l => l.Message.Contains("\"Everyone's Asleep\""));
         Assert.Equal(2, TutorialManager.WorldIndicateCount);
     }
 

@@ -88,7 +88,7 @@ public sealed class ChestLootTests
     [Fact]
     public void Opening_a_chest_on_a_board_with_no_room_packs_all_its_loot_into_loot_spheres_and_removes_the_chest()
     {
-        using var board = new KindBoard(1, 1);
+        using var board = TestGame.LoadedBoard(1, 1);
         var chest = board.Place<TreasureChest>(GameObjectType.TreasureChest, 0, 0, 0);
 
         // Step: the player taps the chest.

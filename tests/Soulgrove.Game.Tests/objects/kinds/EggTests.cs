@@ -16,7 +16,7 @@ public sealed class EggTests
     public void Random_eggs_hatch_into_level_one_guardians_of_one_drawn_kind_with_leftover_eggs_first(
         int level, int howMany, int leftover, int hatched, string kinds)
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         var egg = board.Place<RandomEgg>(GameObjectType.RandomEgg, 1, 1, level);
         var candidates = kinds.Split(',').Select(Enum.Parse<GameObjectType>).ToList();
 
@@ -53,7 +53,7 @@ public sealed class EggTests
     [Fact]
     public void Three_guardian_eggs_merged_on_the_board_hatch_into_one_grown_guardian_of_their_kind()
     {
-        using var board = new KindBoard(5, 3);
+        using var board = TestGame.LoadedBoard(5, 3);
         for (int x = 1; x <= 3; x++) board.Place<ForestGuardian>(GameObjectType.ForestGuardian, x, 1, 0);
         var first = (DragonBase)board.Tile(1, 1).GO!;
         Assert.True(first.IsEgg);
@@ -80,7 +80,7 @@ public sealed class EggTests
     [InlineData(6, GameObjectType.SpottedGuardian)]
     public void A_guardian_nest_gives_one_egg_of_its_kind_per_tap_until_its_eggs_run_out(int level, GameObjectType kind)
     {
-        using var board = new KindBoard(5, 5);
+        using var board = TestGame.LoadedBoard(5, 5);
         var nest = board.Place<DragonNest>(new DurableObjectData(new Vector3Int(2, 2, 0), GameObjectType.DragonNest, level, 3));
         Assert.Equal(kind, nest.DragonType);
         Assert.All(nest.eggs, e => Assert.True(e.SceneObject.ActiveSelf));
@@ -107,7 +107,7 @@ public sealed class EggTests
     [Fact]
     public void A_nest_with_no_room_shakes_and_keeps_its_eggs_and_one_on_dead_land_cannot_be_tapped()
     {
-        using var board = new KindBoard(3, 1, (2, 0, 1));
+        using var board = TestGame.LoadedBoard(3, 1, (2, 0, 1));
         var nest = board.Place<RandomEggNest>(new DurableObjectData(new Vector3Int(0, 0, 0), GameObjectType.RandomEggNest, 1, 4));
         var grey = board.Place<DragonNest>(new DurableObjectData(new Vector3Int(2, 0, 0), GameObjectType.DragonNest, 0, 4));
 

@@ -14,7 +14,7 @@ public sealed class FloraTests
     [InlineData(7, 32)]
     public void A_flower_made_by_a_merge_releases_soul_essence_by_its_level_whatever_the_group_size(int level, int pickups)
     {
-        using var board = new KindBoard(5, 5, SoulSphereTests.FarDeadRow);
+        using var board = TestGame.LoadedBoard(5, 5, SoulSphereTests.FarDeadRow);
         var flower = board.Place<LifeFlower>(GameObjectType.LifeFlower, 2, 1, level);
 
         flower.OnCompleteMerge(5);
@@ -33,7 +33,7 @@ public sealed class FloraTests
     public void A_soul_flower_is_harvested_from_level_one_for_spheres_by_its_level(
         int level, bool harvestable, int atOnce, float seconds, int sphereLevel)
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         var flower = board.Place<LifeFlower>(GameObjectType.LifeFlower, 1, 1, level);
 
         Assert.Equal(harvestable, flower.IsPossibleToHarvest());
@@ -52,7 +52,7 @@ public sealed class FloraTests
     [InlineData(8, 3, 0)]
     public void Plains_grass_merges_into_sprouts_and_keeps_a_leftover_of_its_own_variant(int howMany, int sprouts, int grass)
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         var green = board.Place<PlainsGrass>(GameObjectType.PlainsGrass, 1, 1, (int)PlainsGrassType.Emerald);
 
         var result = green.GetMergeResult(howMany);

@@ -28,7 +28,7 @@ public sealed class KindCatalogTests
     public void The_catalog_lists_each_kind_with_its_names_levels_and_pictures(
         GameObjectType kind, string typeName, int levels, GameObjectCategory category, string first, string top, string thumbnail)
     {
-        using var board = new KindBoard(1, 1);
+        using var board = TestGame.LoadedBoard(1, 1);
         var god = GameManager.GameObjectDict[kind];
 
         Assert.Equal((typeName, levels, category), (god.TypeName, god.nSprite, god.Category));
@@ -54,7 +54,7 @@ public sealed class KindCatalogTests
     [Fact]
     public void Every_kind_here_gets_a_body_the_factory_can_take()
     {
-        using var board = new KindBoard(1, 1);
+        using var board = TestGame.LoadedBoard(1, 1);
         var names = new[]
         {
             "LifeOrb", "LifeFlower", "PlainsGrass", "MagicCoin", "TreasureChest", "GaiaStatue", "TomeOfWisdom", "DragonNest",

@@ -41,7 +41,7 @@ public sealed class PickupTests
     public void A_tap_collects_up_to_the_cap_and_leaves_the_rest_in_a_pile_beside_it(
         GameObjectType kind, int level, int storedBefore, bool taken, int storedAfter, int leftover)
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         bool coins = kind == GameObjectType.MagicCoin;
         if (coins) board.Coins = storedBefore; else board.Stones = storedBefore;
         var item = board.Place<GameObjectBase>(kind, 1, 1, level);
@@ -70,7 +70,7 @@ public sealed class PickupTests
     [Fact]
     public void A_coin_tapped_at_the_cap_warns_shakes_stays_and_opens_the_full_storage_hint_once()
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         board.Coins = 100;
         var coin = board.Place<MagicCoin>(GameObjectType.MagicCoin, 1, 1, 1);
 
@@ -94,10 +94,10 @@ public sealed class PickupTests
     [Fact]
     public void A_players_tap_on_a_coin_during_play_collects_it()
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         board.Coins = 20;
         board.Place<MagicCoin>(GameObjectType.MagicCoin, 1, 1, 2);
-        board.Play();
+        board.Start();
 
         // Step: the player taps the coin's cell.
         board.TapCell(1, 1);
@@ -110,7 +110,7 @@ public sealed class PickupTests
     [Fact]
     public void A_leftover_pile_gives_what_fits_and_is_replaced_by_a_pile_of_the_rest()
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         board.Coins = 90;
         var pile = board.Place<CurrencyLeftover>(new LeftoverData(new Vector3Int(1, 1, 0), 50, 0));
 
@@ -132,7 +132,7 @@ public sealed class PickupTests
     public void Coins_over_the_cap_on_a_full_board_go_into_a_loot_sphere_so_none_are_lost()
     {
         // Two cells: once the coin is tapped, no more than two are empty, so the board packs the pile.
-        using var board = new KindBoard(2, 1);
+        using var board = TestGame.LoadedBoard(2, 1);
         board.Coins = 98;
         var coin = board.Place<MagicCoin>(GameObjectType.MagicCoin, 0, 0, 2);
 
@@ -147,7 +147,7 @@ public sealed class PickupTests
     [Fact]
     public void A_ruby_is_always_collected_into_the_wallet()
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         Wallet.current = new WalletInstance { loaded = true };
         Wallet.current.Gain("Ruby", 10_000, "test", 0f);
         var ruby = board.Place<Ruby>(GameObjectType.Ruby, 1, 1, 2);
@@ -163,7 +163,7 @@ public sealed class PickupTests
     [Fact]
     public void Pickups_on_dead_land_refuse_the_tap_hint_while_a_leftover_pile_always_takes_it()
     {
-        using var board = new KindBoard(3, 1, (0, 0, 5), (1, 0, 5));
+        using var board = TestGame.LoadedBoard(3, 1, (0, 0, 5), (1, 0, 5));
         var coin = board.Place<MagicCoin>(GameObjectType.MagicCoin, 0, 0);
         var pile = board.Place<CurrencyLeftover>(new LeftoverData(new Vector3Int(1, 0, 0), 3, 1));
 

@@ -16,7 +16,7 @@ public sealed class SoulSphereTests
     [InlineData(7, 4, 4096)]
     public void A_tapped_sphere_sends_its_purifying_power_in_one_orb_or_four_equal_ones(int level, int orbs, long pointsEach)
     {
-        using var board = new KindBoard(5, 5, FarDeadRow);
+        using var board = TestGame.LoadedBoard(5, 5, FarDeadRow);
         var sphere = board.Place<LifeOrb>(GameObjectType.LifeOrb, 2, 1, level);
 
         Assert.True(sphere.OnTap());
@@ -43,7 +43,7 @@ public sealed class SoulSphereTests
     public void An_extender_on_living_land_in_play_sets_itself_off_after_five_seconds_and_purifies_its_four_neighbours()
     {
         // Centre (1, 1); dead: left (0, 1), up (1, 2) and the diagonal (0, 0), which is no neighbour.
-        using var board = new KindBoard(3, 3, (0, 1, 1), (1, 2, 1), (0, 0, 1));
+        using var board = TestGame.LoadedBoard(3, 3, (0, 1, 1), (1, 2, 1), (0, 0, 1));
         GameManager.isPlaying = true;
         var extender = board.Place<HealExtender>(GameObjectType.HealExtender, 1, 1);
         Assert.True(extender.IsCounting);
@@ -68,7 +68,7 @@ public sealed class SoulSphereTests
     [Fact]
     public void A_tap_during_the_countdown_sets_the_extender_off_once_and_the_countdowns_end_does_nothing_more()
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         GameManager.isPlaying = true;
         var extender = board.Place<HealExtender>(GameObjectType.HealExtender, 1, 1);
 
@@ -84,7 +84,7 @@ public sealed class SoulSphereTests
     [Fact]
     public void An_extender_on_dead_land_waits_until_the_land_under_it_is_purified()
     {
-        using var board = new KindBoard(3, 3, (1, 1, 1));
+        using var board = TestGame.LoadedBoard(3, 3, (1, 1, 1));
         GameManager.isPlaying = true;
         var extender = board.Place<HealExtender>(GameObjectType.HealExtender, 1, 1);
 
@@ -104,7 +104,7 @@ public sealed class SoulSphereTests
     [Fact]
     public void Outside_play_an_extender_never_starts_counting()
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         var extender = board.Place<HealExtender>(GameObjectType.HealExtender, 1, 1);
 
         board.Host.Advance(6f);

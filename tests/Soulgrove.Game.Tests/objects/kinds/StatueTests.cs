@@ -29,7 +29,7 @@ public sealed class StatueTests
     public void A_psyche_statue_grows_a_flower_of_twice_its_level_on_its_first_tick_on_living_land_with_room(
         int level, bool dead, bool room, int flowerLevel, int durabilityLeft)
     {
-        using var board = room ? new KindBoard(5, 5, dead ? new[] { (2, 2, 1) } : Array.Empty<(int, int, int)>()) : new KindBoard(1, 1);
+        using var board = room ? TestGame.LoadedBoard(5, 5, dead ? new[] { (2, 2, 1) } : Array.Empty<(int, int, int)>()) : TestGame.LoadedBoard(1, 1);
         int c = room ? 2 : 0;
         var statue = board.Place<GaiaStatue>(GameObjectType.GaiaStatue, c, c, level);
         Assert.Equal(9, statue.durableData!.durability);
@@ -51,7 +51,7 @@ public sealed class StatueTests
     [Fact]
     public void A_psyche_statue_grows_exactly_nine_flowers_and_then_stops_for_good()
     {
-        using var board = new KindBoard(7, 7);
+        using var board = TestGame.LoadedBoard(7, 7);
         var statue = board.Place<GaiaStatue>(GameObjectType.GaiaStatue, 3, 3, 1);
 
         Tick(statue, 200);
@@ -64,7 +64,7 @@ public sealed class StatueTests
     [Fact]
     public void A_level_two_angel_sends_an_orb_of_38_after_five_seconds_then_waits_180_with_a_full_bar()
     {
-        using var board = new KindBoard(5, 5, SoulSphereTests.FarDeadRow);
+        using var board = TestGame.LoadedBoard(5, 5, SoulSphereTests.FarDeadRow);
         var angel = board.Place<HealingGoddess>(GameObjectType.HealingGoddess, 2, 1, 2);
         Assert.Equal("5/5", BarText(angel));
 
@@ -85,7 +85,7 @@ public sealed class StatueTests
     [Fact]
     public void An_angel_on_dead_land_freezes_its_countdown()
     {
-        using var board = new KindBoard(5, 5, (1, 1, 1), (4, 4, 5000));
+        using var board = TestGame.LoadedBoard(5, 5, (1, 1, 1), (4, 4, 5000));
         var angel = board.Place<HealingGoddess>(GameObjectType.HealingGoddess, 1, 1, 0);
 
         Tick(angel, 20);

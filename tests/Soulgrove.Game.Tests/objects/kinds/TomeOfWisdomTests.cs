@@ -8,7 +8,7 @@ public sealed class TomeOfWisdomTests
     [Fact]
     public void The_book_is_refused_outside_play_and_in_a_level_without_a_tip_only_loses_its_mark()
     {
-        using var board = new KindBoard(3, 3);
+        using var board = TestGame.LoadedBoard(3, 3);
         var book = board.Place<TomeOfWisdom>(GameObjectType.TomeOfWisdom, 1, 1);
         Assert.True(book.seenMark!.ActiveSelf);
 

@@ -13,7 +13,7 @@ public sealed class BubbleTests
     public void A_sphere_with_room_for_one_releases_its_last_record_keeps_the_rest_and_empties_on_a_later_tap()
     {
         // A row of five free tiles, two of them taken: three empty cells, and the board places only while more than two are empty.
-        using var board = new Board(5, 1);
+        using var board = TestGame.BareBoard(5, 1);
         var blockers = new[] { board.Put<BuildSite>(0, 0), board.Put<BuildSite>(4, 0) };
         GridObjectData a = Site(), b = Site(), c = Site();
         var data = new BubbleData(GridManager.CellToWorld(new Vector3Int(2, 0, 0)), new List<ObjectData> { a, b, c }, BubbleType.Blue);
@@ -47,7 +47,7 @@ public sealed class BubbleTests
     [Fact]
     public void A_plain_record_is_released_as_a_grid_object_near_the_sphere()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var plain = new ObjectData(GameObjectType.BuildSite, 0);
         var data = new BubbleData(GridManager.CellToWorld(new Vector3Int(1, 1, 0)), new List<ObjectData> { plain }, BubbleType.Pink);
         var sphere = board.GM.CreateBubble(data)!;
@@ -64,7 +64,7 @@ public sealed class BubbleTests
     public void A_combo_sphere_bursts_into_two_life_orbs_per_combo_plus_two()
     {
         // Dead land to fly to, so the orbs stay in flight instead of turning straight into score.
-        using var board = new Board(4, 4, Enumerable.Range(0, 16).Select(i => (i % 4, i / 4, 1)).ToArray());
+        using var board = TestGame.BareBoard(4, 4, Enumerable.Range(0, 16).Select(i => (i % 4, i / 4, 1)).ToArray());
         var sphere = board.GM.CreateBubble(new BubbleData(Vector3.Zero, combo: 3))!;
 
         Assert.Equal("Combo <color=#22EA00>x3</color> Bonus!", sphere.message!.Text);
@@ -81,7 +81,7 @@ public sealed class BubbleTests
     [InlineData(BubbleType.Bonus, "Bonus!")]
     public void The_caption_names_the_sphere_type(BubbleType type, string caption)
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         var sphere = board.GM.CreateBubble(new BubbleData(Vector3.Zero, new List<ObjectData> { Site() }, type))!;
 
         Assert.Equal(caption, sphere.message!.Text);
@@ -90,7 +90,7 @@ public sealed class BubbleTests
     [Fact]
     public void The_picture_shows_each_packed_record_in_turn_every_five_seconds()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var packed = new List<ObjectData> { Site(), new(GameObjectType.Bubble, 1) };
         var sphere = board.GM.CreateBubble(new BubbleData(Vector3.Zero, packed, BubbleType.Blue))!;
 
@@ -105,7 +105,7 @@ public sealed class BubbleTests
     [Fact]
     public void A_loot_orb_on_dead_land_shows_its_contents_grey_cannot_be_tapped_and_floats_free_once_the_land_heals()
     {
-        using var board = new Board(3, 3, (1, 1, 2));
+        using var board = TestGame.BareBoard(3, 3, (1, 1, 2));
         var orbData = new LootOrbData(new Vector3Int(1, 1, 0), new List<ObjectData> { Site() });
         var orb = Assert.IsType<Bubble>(GameObjectBase.Create(orbData, board.GM.objectContainer, false));
         board.GM.SetCoord(orb, orbData.cell, positionStays: true);

@@ -27,7 +27,7 @@ public sealed class CatalogTests
     [Fact]
     public void Every_kind_in_the_table_names_each_of_its_levels_and_their_pictures()
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         var overridden = new Dictionary<GameObjectType, Func<int, string>>
         {
             [GameObjectType.Bubble] = level => level == 1 ? "Bubble1" : "Bubble0",
@@ -107,7 +107,7 @@ public sealed class CatalogTests
     [Fact]
     public void The_book_categories_are_the_six_in_book_order()
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         var titles = GameManager.CategoryDict.Select(e => (e.Key, e.Value.TypeName)).ToList();
 
         Assert.Equal(new[]

@@ -26,7 +26,7 @@ public sealed class FactoryTests
     public void The_body_is_chosen_by_kind_level_record_and_the_templates_at_hand(
         GameObjectType kind, bool freeRecord, int level, string templates, string expected)
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         foreach (var name in templates.Split(',', StringSplitOptions.RemoveEmptyEntries))
             board.Engine.Templates.Register(name, e => new SceneObject(name, e));
         GameObjectDefinition god = kind == GameObjectType.ForestGuardian ? new TestGuardianDefinition() : new TestDefinition(kind, 8);
@@ -47,7 +47,7 @@ public sealed class FactoryTests
     [InlineData(GameObjectType.CurrencySupplier, 0, 8, 8)]
     public void A_plain_grid_record_of_a_durable_kind_gets_its_starting_durability(GameObjectType kind, int level, int min, int max)
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var obj = board.Put<TestObject>(1, 1, level, o => o.Definition = new TestDefinition(kind, 5));
         var random = new GameRandom(7);
         var seen = new HashSet<int>();
@@ -67,7 +67,7 @@ public sealed class FactoryTests
     [Fact]
     public void Upgrades_give_each_kind_its_record_and_keep_a_record_that_is_already_rich()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var random = new GameRandom(1);
         var cell = new Vector3Int(2, 1, 0);
 
@@ -100,7 +100,7 @@ public sealed class FactoryTests
     [Fact]
     public void A_grown_guardian_gets_its_stamina_and_the_body_position_while_an_egg_keeps_its_plain_record()
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         var body = new SceneObject("ForestGuardian02", board.Engine);
         var guardian = body.AddComponent<TestGuardian>();
         var at = new Vector3(1.5f, -2f, -1f);
@@ -117,7 +117,7 @@ public sealed class FactoryTests
     [Fact]
     public void A_durable_kind_given_a_record_without_a_cell_becomes_a_grid_record_for_the_board_to_place()
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         var skeleton = board.Put<TestObject>(0, 0, 0, o => o.Definition = new TestDefinition(GameObjectType.SkullAndBones));
 
         var record = GameObjectBase.UpgradeRecord(skeleton, skeleton.GOD, new ObjectData(GameObjectType.SkullAndBones, 1), Vector3.Zero, new GameRandom(3));
@@ -130,7 +130,7 @@ public sealed class FactoryTests
     [Fact]
     public void Bodies_are_pooled_templates_named_after_the_kind_with_sprite_collider_and_component()
     {
-        using var board = new Board(4, 4);
+        using var board = TestGame.BareBoard(4, 4);
         var container = board.GM.objectContainer;
 
         // Step 1: a free loot sphere stands at its record's position, on a circle collider.
@@ -165,7 +165,7 @@ public sealed class FactoryTests
     [Fact]
     public void A_kind_without_a_definition_is_refused_with_an_error_and_no_body()
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         board.Host.ExpectError("has no definition");
 
         Assert.Null(GameObjectBase.Create(GameObjectType.DragonTree, Vector3Int.Zero, 0, board.GM.objectContainer));

@@ -30,7 +30,7 @@ public sealed class MergeRuleTests
     [Fact]
     public void Seven_merged_give_next_level_records_first_then_one_of_the_same_level_for_the_board_to_place()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var grass = board.Put<TestObject>(1, 1, level: 2);
 
         var results = grass.GetMergeResult(7);
@@ -47,7 +47,7 @@ public sealed class MergeRuleTests
     [Fact]
     public void Merging_stops_at_the_kind_top_level()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var below = board.Put<TestObject>(0, 0, level: 2);
         var top = board.Put<TestObject>(1, 1, level: 3);
 

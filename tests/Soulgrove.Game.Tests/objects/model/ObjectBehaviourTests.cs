@@ -7,7 +7,7 @@ namespace Soulgrove.Game.Tests.Objects.Model;
 [Collection(GameStaticsCollection.Name)]
 public sealed class ObjectBehaviourTests
 {
-    private static TestGuardian Guardian(Board board, int stamina = 3)
+    private static TestGuardian Guardian(TestGame board, int stamina = 3)
     {
         var body = new SceneObject("ForestGuardian01", board.Engine);
         var guardian = body.AddComponent<TestGuardian>();
@@ -18,7 +18,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void Bouncing_twice_restarts_the_bounce_and_a_shake_runs_beside_it()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var grass = board.Put<TestObject>(1, 1);
 
         grass.Bounce();
@@ -34,7 +34,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_move_to_the_cell_centre_keeps_the_object_busy_until_it_lands_there()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var grass = board.Put<TestObject>(0, 0);
         board.GM.SetCoord(grass, new Vector3Int(2, 1, 0), positionStays: true);
 
@@ -51,7 +51,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_merge_target_sways_towards_the_merge_cell_and_settles_back_when_unmarked()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var grass = board.Put<TestObject>(0, 0);
 
         grass.MarkAsMergeTarget(new Vector3Int(2, 0, 0));
@@ -75,7 +75,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void Going_back_to_the_pool_with_animation_keeps_the_object_destroying_for_a_quarter_second()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var site = board.Put<BuildSite>(1, 1);
 
         board.GM.GoPool(site, withAnimation: true);
@@ -94,7 +94,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void Setting_the_cell_of_a_free_object_is_reported_and_the_body_still_moves()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var body = new SceneObject("Free", board.Engine);
         var free = body.AddComponent<TestObject>();
         free.data = new GameObjectData(Vector3.Zero, GameObjectType.PlainsGrass, 1);
@@ -108,7 +108,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_two_by_two_object_covers_four_cells_x_first_and_heals_only_when_all_are_living_land()
     {
-        using var board = new Board(6, 9, (5, 8, 3));
+        using var board = TestGame.BareBoard(6, 9, (5, 8, 3));
         var big = board.Put<TestObject>(4, 7, setup: o => o.Definition = new SizedDefinition());
 
         Assert.Equal(new Vector3Int[] { new(4, 7, 0), new(4, 8, 0), new(5, 7, 0), new(5, 8, 0) }, big.Area);
@@ -127,7 +127,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_scheduler_guardian_on_its_way_fills_the_object_but_the_player_can_still_send_one_who_takes_over()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var plant = board.Put<TestPlant>(1, 1);
         var scheduled = Guardian(board);
         var sent = Guardian(board);
@@ -149,7 +149,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_held_object_is_left_alone_by_the_scheduler_and_dead_land_keeps_everyone_off()
     {
-        using var board = new Board(3, 3, (2, 2, 1));
+        using var board = TestGame.BareBoard(3, 3, (2, 2, 1));
         var held = board.Put<TestPlant>(0, 0);
         var onDeadLand = board.Put<TestPlant>(2, 2);
         board.GM.SelectedObject = held;
@@ -163,7 +163,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void Merging_a_worked_object_sends_its_workers_away_and_puts_the_dust_back()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var plant = board.Put<TestPlant>(1, 1);
         var worker = Guardian(board);
         worker.SetHarvestTarget(plant, forced: false);
@@ -181,7 +181,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void Blows_reserve_hit_points_before_they_land_and_the_last_one_destroys_the_object()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var log = board.Put<TestDestroyable>(1, 1, level: 3);
         log.OnCreate();
         Assert.Equal((8, 8), (log.CurrentHP, log.TargetHP));
@@ -209,7 +209,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_destroyable_tap_shows_its_bar_and_never_uses_the_tap_up_and_on_dead_land_only_a_free_one_can_be_tapped()
     {
-        using var board = new Board(3, 3, (0, 0, 1));
+        using var board = TestGame.BareBoard(3, 3, (0, 0, 1));
         var onLand = board.Put<TestDestroyable>(1, 1);
         onLand.OnCreate();
         var onDeadLand = board.Put<TestDestroyable>(0, 0);
@@ -229,7 +229,7 @@ public sealed class ObjectBehaviourTests
     [InlineData(5, 15f)]
     public void A_build_takes_its_time_by_the_site_level(int level, float seconds)
     {
-        using var board = new Board(1, 1);
+        using var board = TestGame.BareBoard(1, 1);
         var site = board.Put<BuildSite>(0, 0, level);
 
         Assert.Equal(seconds, site.GetBuildTime(Guardian(board)));
@@ -238,7 +238,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_double_tap_turns_the_scheduler_guardian_on_a_site_into_the_player_order()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var site = board.Put<BuildSite>(1, 1);
         var guardian = Guardian(board);
         guardian.SetBuildTarget(site, forced: false);
@@ -256,7 +256,7 @@ public sealed class ObjectBehaviourTests
     [Fact]
     public void A_double_tap_with_no_guardian_to_send_says_so()
     {
-        using var board = new Board(3, 3);
+        using var board = TestGame.BareBoard(3, 3);
         var site = board.Put<BuildSite>(1, 1);
 
         site.OnDoubleClick();

@@ -10,10 +10,10 @@ public class HudWidgetTests
     [Fact]
     public void The_heal_counter_shows_points_over_need_and_a_new_count_replaces_the_running_one()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         game.Engine.MakeCurrent();
-        var tile = game.Board.TM!.GetTile(new Vector3Int(1, 1, 0))!;
+        var tile = game.GM.TM!.GetTile(new Vector3Int(1, 1, 0))!;
 
         // 12 of 30 healing points: the number and a mask at 0.4 of its full scale, over the tile.
         var counter = HealingProgress.Create(tile, 12, 30)!;
@@ -38,13 +38,13 @@ public class HudWidgetTests
     [Fact]
     public void The_work_bar_counts_seconds_and_goes_back_to_the_pool_when_cancelled()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         game.Engine.MakeCurrent();
 
         var bar = ProgressBar.Create(new Vector3(1f, 1f, 0f), 0f, 8f)!;
         Assert.Equal("0/8", bar.progressText!.Text);
-        Assert.False(PlayGame.Shown(bar.message));
+        Assert.False(TestGame.Shown(bar.message));
         game.Host.Advance(8.1f);
         Assert.Equal("8/8", bar.progressText.Text);
         Assert.Equal(1f, bar.spriteMask!.LocalScale.X, 3);
@@ -59,7 +59,7 @@ public class HudWidgetTests
     [InlineData(0.05f, true, false)]
     public void A_quick_tap_on_a_camp_power_bar_in_play_opens_the_power_popup(float holdSeconds, bool popupOpen, bool opens)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(-1, highClear: 6);
         game.Engine.MakeCurrent();
         var middle = GridManager.CellToWorld(new Vector3Int(2, 2, 0));

@@ -17,7 +17,7 @@ public class ObjectInfoPanelTests
     [InlineData(11, true)]
     public void The_bar_names_the_selected_object_and_offers_what_its_board_allows(int levelIndex, bool sellShown)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(levelIndex, highClear: 12);
         var flower = Place(game, GameObjectType.LifeFlower, 1);
 
@@ -26,7 +26,7 @@ public class ObjectInfoPanelTests
 
         Assert.Equal(flower.GOD.GetDisplayName(1) + " - Lv. 2", panel.displayName!.Text);
         Assert.Equal(flower.GOD.GetDescription(1), panel.description!.Text);
-        Assert.Equal(sellShown, PlayGame.Shown(panel.sellButton));
+        Assert.Equal(sellShown, TestGame.Shown(panel.sellButton));
         int price = levelIndex < 0 ? flower.GOD.GetPrice(1) : 0;
         Assert.Equal(price, panel.price);
         Assert.Equal(price > 0 ? "Sell <sprite=0> " + price : "Remove", panel.priceText!.Text);
@@ -35,8 +35,8 @@ public class ObjectInfoPanelTests
         panel.Hide();
         Assert.Equal("Nothing Selected.", panel.displayName.Text);
         Assert.Equal("", panel.description.Text);
-        Assert.False(PlayGame.Shown(panel.sellButton));
-        Assert.False(PlayGame.Shown(panel.infoButton));
+        Assert.False(TestGame.Shown(panel.sellButton));
+        Assert.False(TestGame.Shown(panel.infoButton));
     }
 
     [Theory]
@@ -44,7 +44,7 @@ public class ObjectInfoPanelTests
     [InlineData(true)]
     public void Selling_in_the_camp_pays_below_the_coin_cap_and_is_disabled_at_it(bool atCap)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(-1, highClear: 6);
         game.Engine.MakeCurrent();
         var flower = Place(game, GameObjectType.LifeFlower, 1);
@@ -66,13 +66,13 @@ public class ObjectInfoPanelTests
         if (atCap)
         {
             // Nothing is lost for nothing: the flower stays and the coins are as they were.
-            Assert.Same(flower, game.Board.TM!.GetTile(Cell)!.GO);
+            Assert.Same(flower, game.GM.TM!.GetTile(Cell)!.GO);
             Assert.Equal(coins, Currency.Coin);
         }
         else
         {
-            Assert.Null(game.Board.TM!.GetTile(Cell)!.GO);
-            Assert.DoesNotContain(flower, game.Board.AllObjects);
+            Assert.Null(game.GM.TM!.GetTile(Cell)!.GO);
+            Assert.DoesNotContain(flower, game.GM.AllObjects);
             Assert.Equal(coins + price, Currency.Coin);
         }
     }
@@ -80,7 +80,7 @@ public class ObjectInfoPanelTests
     [Fact]
     public void The_open_button_folds_and_unfolds_the_bar()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         var panel = ObjectInfoPanel.Instance!;
         Assert.True(panel.opened);
@@ -98,10 +98,10 @@ public class ObjectInfoPanelTests
         Assert.Equal(1f, panel.openButton.Transform.Find("Icon")!.LocalScale.X, 3);
     }
 
-    private static GameObjectBase Place(PlayGame game, GameObjectType kind, int level)
+    private static GameObjectBase Place(TestGame game, GameObjectType kind, int level)
     {
         game.Engine.MakeCurrent();
-        Assert.True(game.Board.TryCreateGridObject(Cell, new GridObjectData(Cell, kind, level)));
-        return game.Board.TM!.GetTile(Cell)!.GO!;
+        Assert.True(game.GM.TryCreateGridObject(Cell, new GridObjectData(Cell, kind, level)));
+        return game.GM.TM!.GetTile(Cell)!.GO!;
     }
 }

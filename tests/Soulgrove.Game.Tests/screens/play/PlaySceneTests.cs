@@ -16,51 +16,51 @@ public class PlaySceneTests
     [InlineData(7, false, true, true, true)]
     public void A_level_enters_with_its_record_shows_its_HUD_and_plays(int levelIndex, bool cleared, bool goal, bool tools, bool back)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Engine.MakeCurrent();
         game.Prefs.SetInt("Heart", 5);
 
         // Step 1: the director resumes the level; the screen fades in and play starts.
-        game.Enter(levelIndex, highClear: cleared ? levelIndex : -1, before: () => { if (cleared) PlayGame.MarkCleared(levelIndex); });
+        game.Enter(levelIndex, highClear: cleared ? levelIndex : -1, before: () => { if (cleared) TestGame.MarkCleared(levelIndex); });
 
         var screen = game.Screen;
         Assert.Equal(PlayScene.ScreenName, SimpleSceneManager.CurrentScene);
         Assert.Equal(levelIndex, Assert.IsType<StageData>(screen.levelData).levelIndex);
         // The level's snapshot was written on entry and is what the board plays.
         Assert.True(screen.levelData!.HasInstanceData);
-        Assert.Equal(levelIndex, game.Board.CurrentLevelData!.levelIndex);
+        Assert.Equal(levelIndex, game.GM.CurrentLevelData!.levelIndex);
         Assert.True(GameManager.isPlaying);
 
-        Assert.Equal(goal, PlayGame.Shown(screen.goalRoot));
-        Assert.Equal(tools, PlayGame.Shown(screen.settingButton));
-        Assert.Equal(tools, PlayGame.Shown(screen.heartButton));
-        Assert.Equal(tools, PlayGame.Shown(screen.openInfoPanelButton));
-        Assert.Equal(back, PlayGame.Shown(screen.backButton));
-        Assert.False(PlayGame.Shown(screen.campStoreButton));
-        Assert.False(PlayGame.Shown(screen.bookButton));
-        Assert.False(PlayGame.Shown(screen.dragonPopup));
-        Assert.Equal(levelIndex > 5, PlayGame.Shown(screen.subMissionButton));
+        Assert.Equal(goal, TestGame.Shown(screen.goalRoot));
+        Assert.Equal(tools, TestGame.Shown(screen.settingButton));
+        Assert.Equal(tools, TestGame.Shown(screen.heartButton));
+        Assert.Equal(tools, TestGame.Shown(screen.openInfoPanelButton));
+        Assert.Equal(back, TestGame.Shown(screen.backButton));
+        Assert.False(TestGame.Shown(screen.campStoreButton));
+        Assert.False(TestGame.Shown(screen.bookButton));
+        Assert.False(TestGame.Shown(screen.dragonPopup));
+        Assert.Equal(levelIndex > 5, TestGame.Shown(screen.subMissionButton));
         if (goal)
         {
-            Assert.True(PlayGame.Shown(screen.scoreRoot));
-            Assert.False(PlayGame.Shown(screen.timerButton));
+            Assert.True(TestGame.Shown(screen.scoreRoot));
+            Assert.False(TestGame.Shown(screen.timerButton));
             Assert.Equal("Meadow " + (levelIndex + 1), screen.caption!.Text);
         }
         Assert.Equal("5/7", screen.heartCountText!.Text);
         // The currency bar came up with the screen.
-        Assert.True(PlayGame.Shown(SimpleOverlayManager.Find("Currency")));
+        Assert.True(TestGame.Shown(SimpleOverlayManager.Find("Currency")));
     }
 
     [Fact]
     public void A_challenge_in_play_shows_the_timer_in_place_of_the_score_and_the_side_goals()
     {
-        using var game = new PlayGame();
-        game.Enter(PlayGame.ChallengeLevel);
+        using var game = TestGame.PlayScreen();
+        game.Enter(PlayLevels.ChallengeLevel);
 
         var screen = game.Screen;
-        Assert.True(PlayGame.Shown(screen.timerButton));
-        Assert.False(PlayGame.Shown(screen.scoreRoot));
-        Assert.False(PlayGame.Shown(screen.subMissionButton));
+        Assert.True(TestGame.Shown(screen.timerButton));
+        Assert.False(TestGame.Shown(screen.scoreRoot));
+        Assert.False(TestGame.Shown(screen.subMissionButton));
         Assert.Equal("1m 30s", screen.challengeTimerText!.Text);
     }
 
@@ -69,7 +69,7 @@ public class PlaySceneTests
     [InlineData(1, 2, true)]
     public void The_camp_counts_its_visits_and_shows_guardians_and_book_from_the_second(int visitsBefore, int visitsAfter, bool returning)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Engine.MakeCurrent();
         game.Prefs.SetInt("CampVisitCount", visitsBefore);
 
@@ -77,14 +77,14 @@ public class PlaySceneTests
 
         var screen = game.Screen;
         Assert.IsType<HarborData>(screen.levelData);
-        Assert.IsType<HarborData>(game.Board.CurrentLevelData);
+        Assert.IsType<HarborData>(game.GM.CurrentLevelData);
         Assert.Equal(visitsAfter, PlayScene.CampVisitCount);
-        Assert.Equal(returning, PlayGame.Shown(screen.dragonPopup));
-        Assert.Equal(returning, PlayGame.Shown(screen.bookButton));
-        Assert.True(PlayGame.Shown(screen.campStoreButton));
-        Assert.True(PlayGame.Shown(screen.backButton));
-        Assert.False(PlayGame.Shown(screen.goalRoot));
-        Assert.False(PlayGame.Shown(screen.timerButton));
+        Assert.Equal(returning, TestGame.Shown(screen.dragonPopup));
+        Assert.Equal(returning, TestGame.Shown(screen.bookButton));
+        Assert.True(TestGame.Shown(screen.campStoreButton));
+        Assert.True(TestGame.Shown(screen.backButton));
+        Assert.False(TestGame.Shown(screen.goalRoot));
+        Assert.False(TestGame.Shown(screen.timerButton));
     }
 
     [Theory]
@@ -93,7 +93,7 @@ public class PlaySceneTests
     [InlineData(12, "HeartPopup")]
     public void The_heart_button_reads_the_hearts_and_opens_the_popup_for_their_count(int hearts, string popup)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         game.Engine.MakeCurrent();
 
@@ -108,7 +108,7 @@ public class PlaySceneTests
     [Fact]
     public void The_tip_and_book_buttons_pop_in_when_asked_and_the_arrows_show_by_kind()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         game.Engine.MakeCurrent();
         var screen = game.Screen;
@@ -116,14 +116,14 @@ public class PlaySceneTests
         // A tome's message is kept behind the tip button, which pops in.
         var message = TutorialManager.CommonTutorialData.Values.First();
         screen.ShowTipButton(message);
-        Assert.True(PlayGame.Shown(screen.tipButton));
+        Assert.True(TestGame.Shown(screen.tipButton));
         Assert.Same(message, screen.TipData);
         game.Host.Advance(PlayScene.PopSeconds + 0.05f);
         Assert.Equal(1f, screen.tipButton!.Transform.LocalScale.X, 3);
 
         // The book button shows once, and usable.
         screen.OpenBook();
-        Assert.True(PlayGame.Shown(screen.bookButton));
+        Assert.True(TestGame.Shown(screen.bookButton));
         Assert.True(screen.bookButton!.Interactable);
         game.Host.Advance(PlayScene.PopSeconds + 0.05f);
         Assert.Equal(1f, screen.bookButton.Transform.LocalScale.X, 3);
@@ -131,18 +131,18 @@ public class PlaySceneTests
         // Only the five button arrows show on the play screen.
         screen.ActivateArrow(IndicateType.CampButton);
         screen.ActivateArrow(IndicateType.Goal);
-        Assert.True(PlayGame.Shown(screen.goalArrow));
-        Assert.False(PlayGame.Shown(screen.questArrow));
+        Assert.True(TestGame.Shown(screen.goalArrow));
+        Assert.False(TestGame.Shown(screen.questArrow));
         // Pressing the goal button shows the goal banner and puts the arrow away.
         game.Click("MainMissionButton");
-        Assert.False(PlayGame.Shown(screen.goalArrow));
+        Assert.False(TestGame.Shown(screen.goalArrow));
         Assert.True(screen.mainMissionMessageBox!.opened);
     }
 
     [Fact]
     public void While_a_popup_is_open_a_press_on_the_HUD_lands_on_the_popups_blocker()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         var back = game.Host.ElementCenter("BackButton");
         game.Click("SettingButton");

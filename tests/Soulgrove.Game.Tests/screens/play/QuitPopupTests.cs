@@ -15,15 +15,15 @@ public class QuitPopupTests
     [InlineData(5, true)]
     public void The_camp_choice_shows_once_the_camp_is_open(int highClear, bool campShown)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(Level, highClear);
 
         game.Click("BackButton");
         game.WaitForPopup(QuitPopup.PopupName);
 
         var popup = (QuitPopup)SimplePopupManager.Find(QuitPopup.PopupName)!;
-        Assert.Equal(campShown, PlayGame.Shown(popup.campButton));
-        Assert.False(PlayGame.Shown(popup.devRoot));
+        Assert.Equal(campShown, TestGame.Shown(popup.campButton));
+        Assert.False(TestGame.Shown(popup.devRoot));
     }
 
     [Theory]
@@ -33,13 +33,13 @@ public class QuitPopupTests
     [InlineData(Choice.Restart)]
     public void Each_quit_choice_ends_the_level_as_its_rule_says(Choice choice)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(Level, highClear: 6);
         game.Engine.MakeCurrent();
         var stage = (StageData)game.Screen.levelData!;
         int visits = PlayScene.CampVisitCount;
         // Something happened on the board since the entry saved its snapshot.
-        game.Board.CurrentLevelData!.currentScore = 42;
+        game.GM.CurrentLevelData!.currentScore = 42;
 
         // Step 1: the back button asks where to go.
         game.Click("BackButton");
@@ -64,7 +64,7 @@ public class QuitPopupTests
                 Assert.Equal(PlayScene.ScreenName, SimpleSceneManager.CurrentScene);
                 Assert.Same(stage, game.Screen.levelData);
                 Assert.True(GameManager.isPlaying);
-                Assert.Equal(42, game.Board.CurrentLevelData!.currentScore);
+                Assert.Equal(42, game.GM.CurrentLevelData!.currentScore);
                 break;
             case Choice.WorldMap:
                 game.WaitForScreen("WorldScene");
@@ -76,10 +76,10 @@ public class QuitPopupTests
                 Assert.Equal(PlayScene.ScreenName, SimpleSceneManager.CurrentScene);
                 Assert.Same(stage, SimpleSceneManager.Current!.EnterParam);
                 Assert.IsType<HarborData>(game.Screen.levelData);
-                Assert.IsType<HarborData>(game.Board.CurrentLevelData);
+                Assert.IsType<HarborData>(game.GM.CurrentLevelData);
                 Assert.True(GameManager.isPlaying);
                 Assert.Equal(visits + 1, PlayScene.CampVisitCount);
-                Assert.True(PlayGame.Shown(game.Screen.campStoreButton));
+                Assert.True(TestGame.Shown(game.Screen.campStoreButton));
                 Assert.Equal(42, SavedScore(stage));
                 break;
             case Choice.Restart:
@@ -96,14 +96,14 @@ public class QuitPopupTests
     [InlineData(true)]
     public void Leaving_the_camp_saves_it_and_opens_the_map_after_the_highest_cleared_level(bool allCleared)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         int highClear = 6;
         game.Enter(-1, highClear, before: () =>
         {
             if (allCleared) UserData.HighClearLevel = highClear = DataFileManager.Stages.Max(s => s.levelIndex);
         });
         int mapLevel = allCleared ? highClear : highClear + 1;
-        var camp = (HarborData)game.Board.CurrentLevelData!;
+        var camp = (HarborData)game.GM.CurrentLevelData!;
 
         game.Click("BackButton");
         game.WaitForScreen("WorldScene");
@@ -115,7 +115,7 @@ public class QuitPopupTests
     [Fact]
     public void The_quit_game_popup_quits_or_plays_on()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(Level);
         game.Engine.MakeCurrent();
 

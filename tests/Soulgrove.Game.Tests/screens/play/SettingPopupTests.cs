@@ -10,7 +10,7 @@ public class SettingPopupTests
     [Fact]
     public void The_switches_start_on_and_each_press_flips_and_stores_its_setting()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(-1, highClear: 6);
 
         // Step 1: a fresh install opens the popup with every switch on and green.
@@ -50,7 +50,7 @@ public class SettingPopupTests
     [InlineData(2, false)]
     public void A_setting_reads_on_only_when_it_is_stored_as_1_or_absent(int? stored, bool on)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Engine.MakeCurrent();
         if (stored is int v) game.Prefs.SetInt("IsBgmOn", v);
 
@@ -60,7 +60,7 @@ public class SettingPopupTests
     [Fact]
     public void The_support_button_opens_a_mail_with_the_device_facts_escaped()
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         game.Click("SettingButton");
         game.WaitForPopup(SettingPopup.PopupName);
@@ -105,14 +105,14 @@ public class SettingPopupTests
     [InlineData("de-DE", true)]
     public void The_privacy_button_shows_only_in_the_EU(string culture, bool shown)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Engine.Device.UseCulture(new CultureInfo(culture));
         game.Enter(7);
 
         game.Click("SettingButton");
         game.WaitForPopup(SettingPopup.PopupName);
 
-        Assert.Equal(shown, PlayGame.Shown(((SettingPopup)SimplePopupManager.Find(SettingPopup.PopupName)!).privacyButton));
+        Assert.Equal(shown, TestGame.Shown(((SettingPopup)SimplePopupManager.Find(SettingPopup.PopupName)!).privacyButton));
     }
 
     private static void AssertLook(SettingPopup popup, bool bgm, bool sfx, bool notice)

@@ -29,7 +29,7 @@ public sealed class RegistryCoverageTests
     [Fact]
     public void Every_template_the_game_asks_for_by_name_is_registered_and_builds()
     {
-        using var game = new GameHost();
+        using var game = TestGame.Screens();
         var names = new SortedSet<string>(StringComparer.Ordinal);
         foreach (var line in GameSourceLines())
             foreach (Match m in TemplateCall.Matches(line)) names.Add(m.Groups[1].Value);
@@ -54,7 +54,7 @@ public sealed class RegistryCoverageTests
     [Fact]
     public void Every_popup_and_screen_the_game_opens_by_name_is_in_the_game_scene_unless_still_to_be_built()
     {
-        using var game = new GameHost();
+        using var game = TestGame.Screens();
         game.LoadGameScene(RecordSamples.Document(2, nEpisode: 1));
         game.RunUntilScreenSettled();
 

@@ -15,9 +15,9 @@ public class ClearRulesTests
     [InlineData(83, 83.2f, 83)]
     public void The_best_time_keeps_the_shortest_clear(int savedSeconds, float elapsed, int expected)
     {
-        using var world = new WorldMapGame();
+        using var world = TestGame.WorldMap();
         world.Engine.MakeCurrent();
-        var stage = WorldMapGame.Level(7);
+        var stage = WorldMapLevels.Level(7);
         stage.UserData.bestTime = savedSeconds;
         stage.UserData.bestScore = 500;
         stage.elapsedTime = elapsed;
@@ -47,15 +47,15 @@ public class ClearRulesTests
     [Fact]
     public void Reward_choices_are_never_empty_cheapest_first_and_hold_a_kind_and_level_once()
     {
-        using var world = new WorldMapGame();
-        world.Open();
-        var stage = WorldMapGame.Level(9);
+        using var world = TestGame.WorldMap();
+        world.OpenGameScene();
+        var stage = WorldMapLevels.Level(9);
         for (int i = 0; i < 30; i++) stage.gridObjects.Add(new GridObjectData(new Vector3Int(i % 5, i / 5, 0), GameObjectType.LifeFlower, 1));
         stage.subRewards = null;
 
         for (int draw = 0; draw < 40; draw++)
         {
-            var list = world.Board.ChooseReward(stage);
+            var list = world.GM.ChooseReward(stage);
             Assert.NotEmpty(list);
             Assert.Equal(list.Select(r => r.price).OrderBy(p => p), list.Select(r => r.price));
             Assert.True(list.Count(r => r.type == GameObjectType.LifeFlower && r.level == 1) <= 1);
@@ -65,9 +65,9 @@ public class ClearRulesTests
     [Fact]
     public void Levels_stand_on_the_camp_then_in_episodes_of_eight()
     {
-        using var world = new WorldMapGame();
+        using var world = TestGame.WorldMap();
         world.Progress(highClear: 1, lastPlayed: 1);
-        world.Open();
+        world.OpenGameScene();
         var map = world.Map;
         float w = WorldMapLayout.EpisodeWidth;
 

@@ -13,10 +13,10 @@ public sealed class EventHandlerCountTests
     [Fact]
     public void Fifty_visits_to_a_level_through_the_map_add_no_listener_and_the_game_scene_takes_its_listeners_with_it()
     {
-        using var world = new WorldMapGame();
+        using var world = TestGame.WorldMap();
         world.Progress(highClear: 1, lastPlayed: 1);
-        world.Open();
-        world.RunUntilSettled();
+        world.OpenGameScene();
+        world.Settle();
         var level = DataFileManager.Stages[2];
 
         // Step 1: one visit, so every screen and panel has hooked what it hooks once.
@@ -37,7 +37,7 @@ public sealed class EventHandlerCountTests
     }
 
     // In through the level's button and the panel's play button, out as a quit does: back to the map.
-    private static void Visit(WorldMapGame world, StageData level)
+    private static void Visit(TestGame world, StageData level)
     {
         world.Engine.MakeCurrent();
         Currency.Heart = 7;
@@ -48,10 +48,10 @@ public sealed class EventHandlerCountTests
         Leave(world, level);
     }
 
-    private static void Leave(WorldMapGame world, StageData level)
+    private static void Leave(TestGame world, StageData level)
     {
         world.EnsureBoardPlays();
-        world.Board.ProcessEndGame(GAME_OVER_TYPE.Quit, () => SimpleSceneManager.ChangeTo("WorldScene", level));
+        world.GM.ProcessEndGame(GAME_OVER_TYPE.Quit, () => SimpleSceneManager.ChangeTo("WorldScene", level));
         world.WaitForScreen("WorldScene");
     }
 

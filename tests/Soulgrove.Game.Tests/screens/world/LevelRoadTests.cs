@@ -9,13 +9,13 @@ public class LevelRoadTests
     [Fact]
     public void The_map_opens_at_the_next_level_and_its_play_button_charges_hearts_once()
     {
-        using var world = new WorldMapGame();
+        using var world = TestGame.WorldMap();
         world.Progress(highClear: 1, lastPlayed: 1);
 
         // Step 1: nothing was interrupted, so the director opens the map at the level after the highest cleared one,
         // and that first entry opens no panel.
-        world.Open();
-        world.RunUntilSettled();
+        world.OpenGameScene();
+        world.Settle();
         Assert.Equal("WorldScene", SimpleSceneManager.CurrentScene);
         Assert.Same(DataFileManager.Stages[2], WorldScene.CurrentLevelData);
         Assert.Equal(2, WorldScene.CurrentLevelIndex);
@@ -36,49 +36,49 @@ public class LevelRoadTests
         world.Click("LevelInfoPanel/Window/PlayButton");
         Assert.True(SimpleSceneManager.IsChanging);
         world.Click("LevelInfoPanel/Window/PlayButton");
-        world.RunUntilSettled();
+        world.Settle();
 
         Assert.Equal("PlayScene", SimpleSceneManager.CurrentScene);
         Assert.Same(DataFileManager.Stages[2], PlayScene.Instance!.levelData);
-        Assert.Equal(17 - WorldMapGame.HeartCost, Currency.Heart);
+        Assert.Equal(17 - WorldMapLevels.HeartCost, Currency.Heart);
         Assert.Equal(2, UserData.LastPlayedLevel);
         Assert.False(world.IsOpen("LevelInfoPanel"));
-        Assert.DoesNotContain(world.Game.Logged(Soulgrove.Engine.LogLevel.Error), m => m.Contains("AnotherScene"));
+        Assert.DoesNotContain(world.Logged(Soulgrove.Engine.LogLevel.Error), m => m.Contains("AnotherScene"));
     }
 
     [Fact]
     public void Too_few_hearts_open_the_heart_popup_and_take_nothing()
     {
-        using var world = new WorldMapGame();
+        using var world = TestGame.WorldMap();
         world.Progress(highClear: 1, lastPlayed: 1);
-        world.Open();
+        world.OpenGameScene();
         world.Engine.MakeCurrent();
-        Currency.Heart = WorldMapGame.HeartCost - 1;
+        Currency.Heart = WorldMapLevels.HeartCost - 1;
 
         world.Click(world.ButtonPath(2));
         world.WaitForPopup("LevelInfoPanel");
         world.Click("LevelInfoPanel/Window/PlayButton");
-        world.RunUntilSettled();
+        world.Settle();
 
         Assert.Equal("WorldScene", SimpleSceneManager.CurrentScene);
-        Assert.Equal(WorldMapGame.HeartCost - 1, Currency.Heart);
+        Assert.Equal(WorldMapLevels.HeartCost - 1, Currency.Heart);
         Assert.True(world.IsOpen("LevelInfoPanel"));
     }
 
     [Fact]
     public void A_quit_saves_the_level_and_a_clear_removes_it_then_the_map_opens_with_the_next_level_open()
     {
-        using var world = new WorldMapGame();
+        using var world = TestGame.WorldMap();
         world.Progress(highClear: 2, lastPlayed: 2);
-        world.Open();
+        world.OpenGameScene();
         var level = DataFileManager.Stages[3];
 
         // Step 1: play level 4 and quit it: its snapshot is written and the map opens on it again.
         SimpleSceneManager.ChangeTo("PlayScene", level);
-        world.RunUntilSettled();
+        world.Settle();
         world.EnsureBoardPlays();
-        world.Board.ProcessEndGame(GAME_OVER_TYPE.Quit, () => SimpleSceneManager.ChangeTo("WorldScene", level));
-        world.RunUntilSettled();
+        world.GM.ProcessEndGame(GAME_OVER_TYPE.Quit, () => SimpleSceneManager.ChangeTo("WorldScene", level));
+        world.Settle();
         Assert.True(level.HasInstanceData);
         Assert.False(GameManager.isPlaying);
         Assert.Equal("WorldScene", SimpleSceneManager.CurrentScene);
@@ -86,7 +86,7 @@ public class LevelRoadTests
 
         // Step 2: a pause during play marks the level as interrupted; coming back clears the mark.
         SimpleSceneManager.ChangeTo("PlayScene", level);
-        world.RunUntilSettled();
+        world.Settle();
         world.EnsureBoardPlays();
         world.Host.Pause();
         Assert.Equal(3, UserData.InstanceLevelIndex);
@@ -109,23 +109,23 @@ public class LevelRoadTests
         Assert.Equal(LevelButton.STATE.UNLOCK, world.ButtonOf(4).state);
         Assert.False(world.ButtonOf(3).instanceDataMark!.ActiveSelf);
         Assert.False(GameManager.ProcessingEndGame);
-        Assert.Empty(world.Board.PurifiedLands);
+        Assert.Empty(world.GM.PurifiedLands);
         world.WaitForPopup("LevelInfoPanel");
     }
 
     [Fact]
     public void Clearing_the_last_level_keeps_the_rewards_and_the_map_stays_on_the_last_level()
     {
-        using var world = new WorldMapGame();
-        int last = WorldMapGame.LevelCount - 1;
+        using var world = TestGame.WorldMap();
+        int last = WorldMapLevels.LevelCount - 1;
         world.Progress(highClear: last - 1, lastPlayed: last - 1);
-        world.Open();
+        world.OpenGameScene();
         var level = DataFileManager.Stages[last];
         Assert.Same(level, WorldScene.CurrentLevelData);
 
         // Step 1: clear the last level; past the camp's opening level the reward choice follows the clear popup.
         SimpleSceneManager.ChangeTo("PlayScene", level);
-        world.RunUntilSettled();
+        world.Settle();
         world.EnsureBoardPlays();
         world.ReachMainGoal();
         world.WaitForPopup("StageClearPopup");
@@ -145,7 +145,7 @@ public class LevelRoadTests
         Assert.Equal(new[] { first.data!.type, GameObjectType.RandomEgg }, waiting.Select(r => r.type));
         Assert.NotNull(UIBlocker.Of(world.Map.SceneObject.InstanceId));
         world.Host.RunUntil("the rewards have landed", () => UIBlocker.Of(world.Map.SceneObject.InstanceId) is null, 600);
-        world.RunUntilSettled();
+        world.Settle();
         Assert.Equal("2", world.Map.campButtonBadgeText!.Text);
         Assert.Same(level, WorldScene.CurrentLevelData);
         Assert.Equal(last, UserData.HighClearLevel);
@@ -155,10 +155,10 @@ public class LevelRoadTests
     [Fact]
     public void Entering_the_map_after_every_level_is_cleared_stands_on_the_last_level()
     {
-        using var world = new WorldMapGame();
-        int last = WorldMapGame.LevelCount - 1;
+        using var world = TestGame.WorldMap();
+        int last = WorldMapLevels.LevelCount - 1;
         world.Progress(highClear: last, lastPlayed: 4);
-        world.Open();
+        world.OpenGameScene();
 
         Assert.Equal("WorldScene", SimpleSceneManager.CurrentScene);
         Assert.Same(DataFileManager.Stages[4], WorldScene.CurrentLevelData);

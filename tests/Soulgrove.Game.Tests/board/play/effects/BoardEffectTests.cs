@@ -9,7 +9,7 @@ namespace Soulgrove.Game.Tests.Board.Play.Effects;
 [Collection(GameStaticsCollection.Name)]
 public class BoardEffectTests
 {
-    private static List<string> Figures(BoardFixture board) =>
+    private static List<string> Figures(TestGame board) =>
         board.Engine.Scene.AllObjects.Where(o => o.Name == "ScoreAnimation" && o.ActiveInHierarchy)
             .Select(o => o.GetComponent<Label>()!.Text).ToList();
 
@@ -18,10 +18,10 @@ public class BoardEffectTests
     [InlineData(2, "Amazing!")]
     [InlineData(3, "Prefect!")]
     [InlineData(7, "Prefect!")]
-    public void TheComboWordFollowsTheChainLength(int combo, string word)
+    public void The_combo_word_follows_the_chain_length(int combo, string word)
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(5, 5));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(5, 5));
 
         board.GM.ComboText.Combo(combo, new Vector3(1f, 2f, 0f));
         board.Step();
@@ -33,10 +33,10 @@ public class BoardEffectTests
     }
 
     [Fact]
-    public void ASecondComboWordWhileTheFirstShowsStartsOverAtTheNewPlace()
+    public void A_second_combo_word_while_the_first_shows_starts_over_at_the_new_place()
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(5, 5));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(5, 5));
         var word = board.GM.ComboText;
 
         word.Combo(1, new Vector3(0f, 0f, 0f));
@@ -51,10 +51,10 @@ public class BoardEffectTests
     }
 
     [Fact]
-    public void ScoresAddUpShowRisingFiguresThatFanOutAndNothingForZeroOrLess()
+    public void Scores_add_up_show_rising_figures_that_fan_out_and_nothing_for_zero_or_less()
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(5, 5));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(5, 5));
         var level = board.Level!;
 
         board.GM.AddScore(Vector3.Zero, 0);
@@ -76,10 +76,10 @@ public class BoardEffectTests
     }
 
     [Fact]
-    public void ARibbonShownWhileAnotherShowsStartsFromClearWithTheNewText()
+    public void A_ribbon_shown_while_another_shows_starts_from_clear_with_the_new_text()
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(5, 5));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(5, 5));
 
         board.GM.ShowRibbonMessage("All Land Purified!");
         board.Advance(1.5f);
@@ -95,10 +95,10 @@ public class BoardEffectTests
     }
 
     [Fact]
-    public void AnObjectGetsOneCreationGlowAtATimeAndTheGlowEndsAfterFourAndAHalfSeconds()
+    public void An_object_gets_one_creation_glow_at_a_time_and_the_glow_ends_after_four_and_a_half_seconds()
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(5, 5));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(5, 5));
         var target = new SceneObject("Target", board.Engine).Transform;
 
         Assert.NotNull(CreateEffect.Show(target, 0.5f));
@@ -110,11 +110,11 @@ public class BoardEffectTests
     }
 
     [Fact]
-    public void ALifeOrbHealsTheNearestDeadTileAndWhatItDidNotNeedFliesOnInHalvesAsScore()
+    public void A_life_orb_heals_the_nearest_dead_tile_and_what_it_did_not_need_flies_on_in_halves_as_score()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(5, 5);
-        BoardFixture.SetDead(stage, 2, 2, 3);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(5, 5);
+        TestLevels.SetDead(stage, 2, 2, 3);
         board.LoadAndStart(stage);
         int before = stage.currentScore;
 
@@ -135,11 +135,11 @@ public class BoardEffectTests
     }
 
     [Fact]
-    public void ErasingTheBoardEndsEveryOrbInFlight()
+    public void Erasing_the_board_ends_every_orb_in_flight()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(9, 9);
-        BoardFixture.SetDead(stage, 8, 8, 50);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(9, 9);
+        TestLevels.SetDead(stage, 8, 8, 50);
         board.LoadAndStart(stage);
 
         for (int i = 0; i < 3; i++) GainedLifeOrb.Create(GridManager.CellToWorld(new Vector3Int(0, 0, 0)), 1);

@@ -14,9 +14,9 @@ public class SelectionMarkTests
     [InlineData(SELECTION_TYPE.Circle, 1, 2, "select_03_1x2", 1f)]
     [InlineData(SELECTION_TYPE.Mergeable, 2, 2, "select_01", 2f)]
     [InlineData(SELECTION_TYPE.Mergeable, 3, 3, "select_01", 1f)]
-    public void TheFrameSpriteAndScaleFollowTheKindAndTheFootprint(SELECTION_TYPE kind, int w, int h, string sprite, float scale)
+    public void The_frame_sprite_and_scale_follow_the_kind_and_the_footprint(SELECTION_TYPE kind, int w, int h, string sprite, float scale)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
 
         var mark = SelectionMark.Create(new Vector3(1f, 2f, 0f), new Vector3Int(w, h, 0), kind)!;
 
@@ -26,12 +26,12 @@ public class SelectionMarkTests
     }
 
     [Fact]
-    public void TheActionIconStandsOneAndAHalfUnitsAboveItsTargetsCellAndNamesTheJob()
+    public void The_action_icon_stands_one_and_a_half_units_above_its_targets_cell_and_names_the_job()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass);
-        var stage = BoardFixture.Stage(3, 3);
-        BoardFixture.AddObject(stage, GameObjectType.PlainsGrass, 0, 0, 0);
+        var stage = TestLevels.Stage(3, 3);
+        TestLevels.AddObject(stage, GameObjectType.PlainsGrass, 0, 0, 0);
         board.LoadAndStart(stage);
         var o = new SceneObject("ActionIcon", board.Engine);
         var icon = o.AddComponent<ActionIcon>();

@@ -23,9 +23,9 @@ public class WidgetTests
     [InlineData("Score: 1 2 3", 123, false)]
     [InlineData("none", 0, true)]
     [InlineData("99999999999", 0, true)]
-    public void ALabelReadsAsTheNumberOfItsDigits(string text, int number, bool error)
+    public void A_label_reads_as_the_number_of_its_digits(string text, int number, bool error)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         if (error) board.Host.ExpectError("Error : TrimToNumber");
 
         Assert.Equal(number, TextExt.TrimToNumber(NewLabel(board.Engine, text)));
@@ -34,13 +34,13 @@ public class WidgetTests
     }
 
     [Fact]
-    public void ACountingLabelCountsFromWhatItShowsAndASecondCountStartsFromThere()
+    public void A_counting_label_counts_from_what_it_shows_and_a_second_count_starts_from_there()
     {
         var culture = CultureInfo.CurrentCulture;
         CultureInfo.CurrentCulture = CultureInfo.InvariantCulture;
         try
         {
-            using var board = new BoardFixture();
+            using var board = TestGame.Board();
             var label = NewLabel(board.Engine, "12,345");
 
             TextExt.IncreaseNumberWithAnimation(label, 12500, 0.5f, Ease.Linear);
@@ -62,7 +62,7 @@ public class WidgetTests
     }
 
     // A 1 x 1 unit sprite button at the world origin, under the fixture's camera.
-    private static (SpriteButton button, List<int> clicks) NewSpriteButton(BoardFixture board)
+    private static (SpriteButton button, List<int> clicks) NewSpriteButton(TestGame board)
     {
         var o = new SceneObject("Button", board.Engine);
         o.AddComponent<SpriteRenderer>().SetSprite("ui_round");
@@ -75,9 +75,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void ASpriteButtonClicksOnAQuickReleaseOverItEvenAfterSlidingOutAndBack()
+    public void A_sprite_button_clicks_on_a_quick_release_over_it_even_after_sliding_out_and_back()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var (button, clicks) = NewSpriteButton(board);
         var on = board.Host.WorldToScreen(Vector3.Zero);
         var off = board.Host.WorldToScreen(new Vector3(3f, 0f, 0f));
@@ -94,9 +94,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void ASpriteButtonHeldTooLongOrReleasedAwayFromItDoesNotClick()
+    public void A_sprite_button_held_too_long_or_released_away_from_it_does_not_click()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var (_, clicks) = NewSpriteButton(board);
         var on = board.Host.WorldToScreen(Vector3.Zero);
         var off = board.Host.WorldToScreen(new Vector3(3f, 0f, 0f));
@@ -112,9 +112,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void APressEffectWithNoDurationSnapsBetweenItsTwoScales()
+    public void A_press_effect_with_no_duration_snaps_between_its_two_scales()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var o = RectTransform.New("Play", null, board.Engine).SceneObject;
         o.Transform.LocalScale = new Vector3(2f, 2f, 1f);
         var tweener = o.AddComponent<ButtonTweener>();
@@ -129,9 +129,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void APressEffectShrinksAndSpringsBackWithItsTween()
+    public void A_press_effect_shrinks_and_springs_back_with_its_tween()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var o = RectTransform.New("Play", null, board.Engine).SceneObject;
         var tweener = o.AddComponent<ColliderButtonTweener>();
         var data = new PointerEventData(board.Engine);
@@ -147,9 +147,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void ADialogOpenedOverAnotherSortsAboveItAndAnsweringItReturnsToTheFirst()
+    public void A_dialog_opened_over_another_sorts_above_it_and_answering_it_returns_to_the_first()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var answers = new List<ModalPanel.RESULT>();
 
         var first = ModalPanel.Open("Delete the level?", answers.Add)!;
@@ -168,9 +168,9 @@ public class WidgetTests
     }
 
     [Fact]
-    public void AToastHoldsForTwoAndAHalfSecondsAndANewOneStartsOver()
+    public void A_toast_holds_for_two_and_a_half_seconds_and_a_new_one_starts_over()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         var toast = UIMessage.Instance;
 
         toast.Show("Not enough hearts");

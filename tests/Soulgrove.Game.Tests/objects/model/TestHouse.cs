@@ -1,9 +1,7 @@
-using Soulgrove.Game.Tests.Objects.Model;
-
-namespace Soulgrove.Game.Tests.Goals;
+namespace Soulgrove.Game.Tests.Objects.Model;
 
 /// <summary>A camp building of the coin-vault kind.</summary>
-internal sealed class GoalHouse : HouseHoldBase
+internal sealed class TestHouse : HouseHoldBase
 {
     public override GameObjectDefinition GOD { get; } = new TestDefinition(GameObjectType.CoinStorage);
 }

@@ -1,7 +1,7 @@
 using System.Diagnostics.CodeAnalysis;
 using Soulgrove.Engine;
 
-namespace Soulgrove.Game.Tests.Board;
+namespace Soulgrove.Game.Tests;
 
 /// <summary>
 /// Asked after the game's art: a name the art does not paint still gets a one-unit picture, so a scenario goes on,

@@ -1,44 +1,19 @@
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
-using Soulgrove.Game.Tests.Framework;
-using Soulgrove.Game.Tests.Objects;
-using Soulgrove.Game.Tests.Objects.Model;
-using Varnel;
 
 namespace Soulgrove.Game.Tests.Economy;
 
-/// <summary>
-/// A headless game with a camp record (storages as given), the purchase module's wallet and, when asked, the currency
-/// bar with its counters, gauges and icons. Class-wide state is cleared before and after.
-/// </summary>
-internal sealed class CurrencyBar : IDisposable
+/// <summary>The currency bar as the game lays it out: counters, gauges and icons for coins, stones, rubies and hearts.</summary>
+internal static class TestCurrencyBar
 {
-    private readonly FrameworkHost game = new();
-
-    public CurrencyBar(bool withBar = true, params (GameObjectType kind, int level)[] storages)
+    public static Currency Build(GameEngine engine)
     {
-        Engine.Sprites.AddSource(new EverySprite());
-        var camp = new HarborData { levelIndex = -1 };
-        foreach (var (kind, level) in storages) camp.gridObjects.Add(new GridObjectData(new Vector3Int(0, 0, 0), kind, level));
-        DataFileManager.LoadAllStages(RecordSamples.Write(new DataRoot { harbor = camp }));
-        new SceneObject("ModuleContext", Engine).AddComponent<TillKeeperContext>();
-        GM = new SceneObject("GameManager", Engine).AddComponent<GameManager>();
-        if (withBar) Bar = Build();
-    }
-
-    public FrameworkHost Game => game;
-    public GameEngine Engine => game.Engine;
-    public GameManager GM { get; }
-    public Currency? Bar { get; }
-
-    private Currency Build()
-    {
-        var root = new SceneObject("Currency", Engine);
+        var root = new SceneObject("Currency", engine);
         root.SetActive(false);
         var bar = root.AddComponent<Currency>();
         SceneObject Child(string name, SceneObject parent)
         {
-            var o = new SceneObject(name, Engine);
+            var o = new SceneObject(name, engine);
             o.Transform.SetParent(parent.Transform, worldPositionStays: false);
             return o;
         }
@@ -67,6 +42,4 @@ internal sealed class CurrencyBar : IDisposable
         root.SetActive(true);
         return bar;
     }
-
-    public void Dispose() => game.Dispose();
 }

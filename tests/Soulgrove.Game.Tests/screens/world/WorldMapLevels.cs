@@ -1,0 +1,42 @@
+namespace Soulgrove.Game.Tests.Screens.World;
+
+/// <summary>
+/// The world map's level list: the camp and <see cref="LevelCount"/> levels of 5 x 5 purified tiles, each costing
+/// <see cref="HeartCost"/> hearts, those past the camp's opening level with side goals and three side rewards.
+/// </summary>
+internal static class WorldMapLevels
+{
+    public const int LevelCount = 20;
+    public const int HeartCost = 3;
+
+    public static DataRoot Document()
+    {
+        var root = new DataRoot { nEpisode = 2, harbor = new HarborData { displayName = "Camp", levelIndex = -1 } };
+        for (int t = 0; t < 3; t++) root.harbor.missions[t].Add(new MissionData(t) { howMany = 2 });
+        for (int i = 0; i < LevelCount; i++) root.stages.Add(Level(i));
+        return root;
+    }
+
+    public static StageData Level(int index)
+    {
+        var stage = new StageData { displayName = "Meadow " + (index + 1), levelIndex = index, heart = HeartCost };
+        TestLevels.Fill(stage, 5, 5);
+        stage.mainMission = new MissionData(0) { missionType = MISSION_TYPE.Create, howMany = 1, targetObjectType = GameObjectType.LifeFlower, targetObjectLevel = 1 };
+        if (index > 5)
+        {
+            stage.subMissions = new[]
+            {
+                new MissionData(0) { missionType = MISSION_TYPE.Merge, howMany = 1 },
+                new MissionData(1) { missionType = MISSION_TYPE.Merge, howMany = 2 },
+                new MissionData(2) { missionType = MISSION_TYPE.Merge, howMany = 3 },
+            };
+            stage.subRewards = new[]
+            {
+                new RewardData(GameObjectType.MagicCoin, 1, 2),
+                new RewardData(GameObjectType.ForestGuardian, 0, 1),
+                new RewardData(GameObjectType.TreasureChest, 1, 1),
+            };
+        }
+        return stage;
+    }
+}
