@@ -33,6 +33,7 @@ public sealed class DesktopHost : IDisposable
         var first = GameViewport.Fit(this.options.WindowWidth, this.options.WindowHeight);
         engine.Device.ScreenWidth = first.Width;
         engine.Device.ScreenHeight = first.Height;
+        if (DisplayDensity.Read() is { } dpi) engine.Device.Dpi = dpi;
     }
 
     /// <summary>The last drawn frame's draw calls and quads.</summary>

@@ -27,6 +27,7 @@ internal sealed class SceneRenderer : IDisposable
     private readonly DesktopFonts fonts;
     private readonly SpriteBatch batch;
     private readonly BasicEffect triangles;
+    private readonly MeshDrawer meshes;
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState unclipped = new() { CullMode = CullMode.None };
     private bool open;
@@ -43,6 +44,7 @@ internal sealed class SceneRenderer : IDisposable
         this.fonts = fonts;
         batch = new SpriteBatch(device);
         triangles = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
+        meshes = new MeshDrawer(device, atlas);
     }
 
     /// <summary>Sprite batches begun in the last frame.</summary>
@@ -75,6 +77,10 @@ internal sealed class SceneRenderer : IDisposable
                     break;
                 case DrawItemKind.External when item.External is UiCanvasBatch canvas:
                     DrawCanvas(canvas, item.SortingLayerIndex);
+                    break;
+                case DrawItemKind.External when item.External is MeshDrawBatch mesh && camera is not null:
+                    End();
+                    meshes.Draw(mesh, worldToScreen, viewport);
                     break;
                 case DrawItemKind.Sprite or DrawItemKind.Particles:
                     engine.Log.Once(LogLevel.Warning, "desktop-no-camera", "Nothing on the board can be drawn: no camera is enabled (tag one \"MainCamera\").");
@@ -393,6 +399,7 @@ internal sealed class SceneRenderer : IDisposable
     {
         batch.Dispose();
         triangles.Dispose();
+        meshes.Dispose();
         clipped.Dispose();
         unclipped.Dispose();
     }

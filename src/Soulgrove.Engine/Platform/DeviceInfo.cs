@@ -73,8 +73,14 @@ public sealed class DeviceInfo
     public int ScreenWidth { get; set; }
     public int ScreenHeight { get; set; }
     public float Dpi { get; set; }
-    /// <summary>The part of the screen clear of notches and rounded corners: the whole screen on a desktop.</summary>
-    public ScreenRect SafeArea => new(0, 0, ScreenWidth, ScreenHeight);
+    /// <summary>The part of the screen clear of notches and cut-outs: the whole screen unless a host or a test sets one.</summary>
+    public ScreenRect SafeArea
+    {
+        get => safeArea ?? new ScreenRect(0, 0, ScreenWidth, ScreenHeight);
+        set => safeArea = value;
+    }
+
+    private ScreenRect? safeArea;
 
     /// <summary>Memory the process uses, in MB (its working set, which holds the managed heap).</summary>
     public long MemoryInUseMb
