@@ -38,6 +38,7 @@ public static class GameRegistry
 
     private static void RegisterTemplates(GameEngine engine)
     {
+        FrameworkTemplates.Register(engine);
         ScreenTemplates.Register(engine);
         WidgetTemplates.Register(engine);
         EconomyTemplates.Register(engine);
