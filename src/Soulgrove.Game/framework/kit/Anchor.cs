@@ -1,0 +1,13 @@
+/// <summary>Where a sliced sprite's mesh stands relative to its object's origin.</summary>
+public enum Anchor
+{
+    LowerLeft = 0,
+    LowerCenter = 1,
+    LowerRight = 2,
+    MiddleLeft = 3,
+    MiddleCenter = 4,
+    MiddleRight = 5,
+    UpperLeft = 6,
+    UpperCenter = 7,
+    UpperRight = 8,
+}
