@@ -31,7 +31,8 @@ internal sealed partial class TestGame : IDisposable
     {
         Options = options ?? new TestGameOptions();
         GameStatics.ResetAll();
-        Host = new HeadlessHost(Options.DataPath, Options.Seed, Options.WallClockUtc, resourceAssemblies: new[] { GameBoot.ResourceAssembly });
+        Host = new HeadlessHost(Options.DataPath, Options.Seed, Options.WallClockUtc, new[] { GameBoot.ResourceAssembly },
+            Options.ScreenWidth, Options.ScreenHeight);
         Engine.MakeCurrent();
         MainThreadId = Environment.CurrentManagedThreadId;
         if (Options.DeviceId is { } deviceId) Engine.Device.UniqueId = deviceId;

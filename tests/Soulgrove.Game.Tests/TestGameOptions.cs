@@ -17,6 +17,11 @@ public sealed record TestGameOptions
 
     public string? DeviceId { get; init; }
 
+    /// <summary>The screen in pixels; the reference 720 x 1280 unless told.</summary>
+    public int ScreenWidth { get; init; } = 720;
+
+    public int ScreenHeight { get; init; } = 1280;
+
     /// <summary>Registers everything the game makes by name (templates, screens, popups), as start-up does; on unless told.</summary>
     public bool RegisterGame { get; init; } = true;
 

@@ -65,6 +65,9 @@ public sealed class Sound
     /// <summary>The players made so far, in the order they were made.</summary>
     public IReadOnlyList<AudioSource> Players => players;
 
+    /// <summary>The music players by clip name, from <see cref="PlayBGM"/> until all music is stopped.</summary>
+    public IReadOnlyDictionary<string, AudioSource> MusicPlayers => bgmDict;
+
     /// <summary>Stores both switches and saves the preferences.</summary>
     public static void Save()
     {
