@@ -68,18 +68,17 @@ public class VerticalAutoContent : Component
         float viewMin = Math.Max(0f, Content.AnchoredPosition.Y);
         float viewMax = Math.Min(generator.GetTotalSize(), viewMin + (viewRect?.Rect.Height ?? 0f));
 
-        while (displayedMax < viewMax)
-        {
-            float before = displayedMax;
-            AddLast(viewMin);
-            if (displayedMax == before) throw Fail("displayedMax Must Increase: {0}", displayedMax);
-        }
+        LetGoOfABandOutOfView(viewMin, viewMax);
+        WalkBack(viewMin);
+        GrowAtEnd(viewMin, viewMax);
         while (createdObjects.Count > 0 && displayedMax - generator.GetSize(lastIndex) > viewMax)
         {
             float before = displayedMax;
             DeleteLast();
             if (displayedMax == before) throw Fail("displayedMax Must Decrease: {0}", displayedMax);
         }
+        // A jump back up past the whole band empties it: it starts again at the first item that reaches into the view.
+        if (createdObjects.Count == 0 && WalkBack(viewMin)) GrowAtEnd(viewMin, viewMax);
         while (displayedMin > viewMin)
         {
             float before = displayedMin;
@@ -92,6 +91,44 @@ public class VerticalAutoContent : Component
             DeleteFirst();
             if (displayedMin == before) throw Fail("displayedMin Must Increase: {0}", displayedMin);
         }
+    }
+
+    private void GrowAtEnd(float viewMin, float viewMax)
+    {
+        while (displayedMax < viewMax)
+        {
+            float before = displayedMax;
+            AddLast(viewMin);
+            if (displayedMax == before) throw Fail("displayedMax Must Increase: {0}", displayedMax);
+        }
+    }
+
+    // After a jump past the whole band its items are all handed back at once, so a long jump never makes the items between.
+    private void LetGoOfABandOutOfView(float viewMin, float viewMax)
+    {
+        if (createdObjects.Count == 0 || (displayedMax > viewMin && displayedMin < viewMax)) return;
+        bool below = displayedMin >= viewMax;
+        int cursor = below ? firstIndex : lastIndex + 1;
+        float edge = below ? displayedMin : displayedMax;
+        for (int i = firstIndex; i <= lastIndex; i++) Generator!.OnRelease(createdObjects[i]);
+        createdObjects.Clear();
+        firstIndex = 0;
+        lastIndex = -1;
+        emptyCursor = cursor;
+        displayedMin = displayedMax = edge;
+    }
+
+    // An empty band below the view walks back, item by item, until it starts at or above the view's top.
+    private bool WalkBack(float viewMin)
+    {
+        bool moved = false;
+        while (createdObjects.Count == 0 && emptyCursor > 0 && displayedMin > viewMin)
+        {
+            emptyCursor--;
+            displayedMin = displayedMax -= Generator!.GetSize(emptyCursor);
+            moved = true;
+        }
+        return moved;
     }
 
     private void AddLast(float viewMin)
