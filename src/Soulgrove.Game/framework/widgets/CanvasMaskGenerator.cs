@@ -26,6 +26,7 @@ public static class CanvasMaskGenerator
     private static UiTexture? texture;
     private static object? mutex;
     private static int remain;
+    private static readonly HashSet<int> bandThreads = new();
 
     static CanvasMaskGenerator() => GameStatics.Register(() =>
     {
@@ -36,6 +37,9 @@ public static class CanvasMaskGenerator
         mutex = null;
         remain = 0;
     });
+
+    /// <summary>The managed threads that computed the bands of the last request (the caller's among them).</summary>
+    public static IReadOnlyCollection<int> LastBandThreadIds => bandThreads;
 
     /// <summary>The screen's width in pixels, read once.</summary>
     public static int W => w ??= Engine.Device.ScreenWidth;
@@ -107,6 +111,7 @@ public static class CanvasMaskGenerator
         int rowsPerBand = height / count;
         remain = count;
         mutex ??= new object();
+        lock (mutex) bandThreads.Clear();
 
         void Job(int firstRow, int endRow)
         {
@@ -119,7 +124,11 @@ public static class CanvasMaskGenerator
             finally
             {
                 // A band that failed still counts, so the caller never waits for ever.
-                lock (mutex!) remain--;
+                lock (mutex!)
+                {
+                    bandThreads.Add(Environment.CurrentManagedThreadId);
+                    remain--;
+                }
             }
         }
 
