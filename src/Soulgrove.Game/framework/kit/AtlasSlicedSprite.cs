@@ -45,16 +45,7 @@ public sealed class AtlasSlicedSprite : AtlasSprite
 
     public override void Build()
     {
-        if (SceneObject is null) return;
-        var definition = CurrentSprite;
-        var renderer = Renderer!;
-        renderer.Color = Color;
-        renderer.Sprite = definition?.Texture;
-        if (definition is null)
-        {
-            Filter.Mesh = null;
-            return;
-        }
+        if (BeginBuild() is not { } definition) return;
         var bottomLeft = new Vector2(_borderLeft, _borderBottom);
         var topRight = new Vector2(_borderRight, _borderTop);
         Vector3[] positions;
@@ -86,10 +77,6 @@ public sealed class AtlasSlicedSprite : AtlasSprite
         }
         BoundsCenter = centre;
         BoundsExtents = extents;
-        var colors = new Color[positions.Length];
-        Array.Fill(colors, Color.White);
-        var mesh = new Mesh { Name = definition.name, Vertices = positions, Uv = uvs, Colors = colors, Triangles = indices };
-        mesh.RecalculateBounds();
-        Filter.Mesh = mesh;
+        Publish(definition, positions, uvs, indices);
     }
 }

@@ -65,28 +65,30 @@ public class AtlasSprite : Component
     /// <summary>Writes the mesh for the current definition; the kit calls it whenever what it shows changes.</summary>
     public virtual void Build()
     {
-        if (SceneObject is null) return;
+        if (BeginBuild() is not { } definition) return;
+        var vertices = new Vector3[4];
+        for (int i = 0; i < 4; i++) vertices[i] = definition.positions[i] * scale;
+        Publish(definition, vertices, (Vector2[])definition.uvs.Clone(), (int[])definition.indices.Clone());
+    }
+
+    /// <summary>Gives the renderer the colour and picture of the current definition; none (and no mesh) without one.</summary>
+    protected AtlasSpriteDefinition? BeginBuild()
+    {
+        if (SceneObject is null) return null;
         var definition = CurrentSprite;
         var renderer = Renderer!;
         renderer.Color = color;
         renderer.Sprite = definition?.Texture;
-        if (definition is null)
-        {
-            Filter.Mesh = null;
-            return;
-        }
-        var vertices = new Vector3[4];
-        for (int i = 0; i < 4; i++) vertices[i] = definition.positions[i] * scale;
-        var colors = new Color[4];
+        if (definition is null) Filter.Mesh = null;
+        return definition;
+    }
+
+    /// <summary>Makes the built arrays the object's mesh, in white vertex colours (the renderer tints it).</summary>
+    protected void Publish(AtlasSpriteDefinition definition, Vector3[] positions, Vector2[] uvs, int[] indices)
+    {
+        var colors = new Color[positions.Length];
         Array.Fill(colors, Color.White);
-        var mesh = new Mesh
-        {
-            Name = definition.name,
-            Vertices = vertices,
-            Uv = (Vector2[])definition.uvs.Clone(),
-            Colors = colors,
-            Triangles = (int[])definition.indices.Clone(),
-        };
+        var mesh = new Mesh { Name = definition.name, Vertices = positions, Uv = uvs, Colors = colors, Triangles = indices };
         mesh.RecalculateBounds();
         Filter.Mesh = mesh;
     }
