@@ -61,4 +61,16 @@ public static class TestLevels
         level.cameraPos = new Vector2(middle.X, middle.Y);
         level.orthographicSize = StageCameraSize;
     }
+
+    /// <summary>The main goal of the screens' levels: make one soul flower of level 1.</summary>
+    public static MissionData MakeASproutGoal() =>
+        new(0) { missionType = MISSION_TYPE.Create, howMany = 1, targetObjectType = GameObjectType.LifeFlower, targetObjectLevel = 1 };
+
+    /// <summary>Three side goals of one, two and three merges.</summary>
+    public static MissionData[] MergeSideGoals() => new[]
+    {
+        new MissionData(0) { missionType = MISSION_TYPE.Merge, howMany = 1 },
+        new MissionData(1) { missionType = MISSION_TYPE.Merge, howMany = 2 },
+        new MissionData(2) { missionType = MISSION_TYPE.Merge, howMany = 3 },
+    };
 }

@@ -32,15 +32,10 @@ internal static class PlayLevels
     {
         var stage = new StageData { displayName = "Meadow " + (index + 1), levelIndex = index, heart = 3 };
         TestLevels.Fill(stage, 5, 5);
-        stage.mainMission = new MissionData(0) { missionType = MISSION_TYPE.Create, howMany = 1, targetObjectType = GameObjectType.LifeFlower, targetObjectLevel = 1 };
+        stage.mainMission = TestLevels.MakeASproutGoal();
         if (index > 5)
         {
-            stage.subMissions = new[]
-            {
-                new MissionData(0) { missionType = MISSION_TYPE.Merge, howMany = 1 },
-                new MissionData(1) { missionType = MISSION_TYPE.Merge, howMany = 2 },
-                new MissionData(2) { missionType = MISSION_TYPE.Merge, howMany = 3 },
-            };
+            stage.subMissions = TestLevels.MergeSideGoals();
         }
         if (index == ChallengeLevel)
         {
