@@ -16,7 +16,7 @@ public abstract class LayoutGroup : Component
         var list = new List<RectTransform>();
         foreach (var t in Transform.Children)
         {
-            if (!t.SceneObject.ActiveInHierarchy || t.SceneObject.GetComponent<ShadowCopy>() is not null) continue;
+            if (!t.SceneObject.ActiveInHierarchy || ShadowCopy.Is(t)) continue;
             var rt = t.SceneObject.GetComponent<RectTransform>();
             if (rt is not null) list.Add(rt);
         }

@@ -137,7 +137,7 @@ public sealed class HorizontalScrollRectSnap : Component, IBeginDragHandler, IDr
         var target = Listener;
         foreach (var child in content.Transform.Children)
         {
-            if (!child.SceneObject.ActiveSelf || child.SceneObject.GetComponent<RectTransform>() is not { } page) continue;
+            if (!child.SceneObject.ActiveSelf || ShadowCopy.Is(child) || child.SceneObject.GetComponent<RectTransform>() is not { } page) continue;
             target?.OnUpdateItem(_items.Count, page);
             _items.Add(page);
         }

@@ -111,11 +111,18 @@ public sealed class ScrollRectLevel : Component
                 var row = page.Transform.GetChild(j);
                 for (int k = 0; k < row.ChildCount; k++)
                 {
-                    var column = row.GetChild(k);
-                    if (column.ChildCount > 0) target.OnUpdateLevel(i, k + _width * j, column.GetChild(0).SceneObject);
+                    if (ButtonOf(row.GetChild(k)) is { } button) target.OnUpdateLevel(i, k + _width * j, button.SceneObject);
                 }
             }
         }
+    }
+
+    // A column's button: its first child that is not a shadow's copy.
+    private static Transform? ButtonOf(Transform column)
+    {
+        for (int i = 0; i < column.ChildCount; i++)
+            if (!ShadowCopy.Is(column.GetChild(i))) return column.GetChild(i);
+        return null;
     }
 
     private RectTransform TakePage(RectTransform content)
@@ -176,7 +183,7 @@ public sealed class ScrollRectLevel : Component
                 rect.Transform.LocalScale = Vector3.One;
                 column = rect.Transform;
             }
-            if (column.ChildCount == 0)
+            if (ButtonOf(column) is null)
             {
                 var level = Engine.Templates.Instantiate(LevelTemplate!);
                 level.Transform.SetParent(column, worldPositionStays: false);

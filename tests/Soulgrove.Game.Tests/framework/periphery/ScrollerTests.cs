@@ -172,6 +172,35 @@ public sealed class ScrollerTests
         Assert.All(scroller.PagePool, p => Assert.False(p.SceneObject.ActiveSelf));
     }
 
+    [Fact]
+    public void A_button_with_a_drop_shadow_is_reported_as_itself_and_not_as_its_shadow()
+    {
+        using var game = TestGame.Framework();
+        var engine = game.Engine;
+        engine.Templates.Register("ShadowedButton", e =>
+        {
+            var button = TestCanvas.Box(e, null!, "Button", new Vector2(80f, 80f));
+            button.SceneObject.AddComponent<Shadow>();
+            return button.SceneObject;
+        });
+        var root = TestCanvas.Root(engine);
+        var view = TestCanvas.Box(engine, root, "Levels", new Vector2(600f, 400f));
+        var content = RectTransform.New("Content", view, engine);
+        view.SceneObject.AddComponent<ScrollRect>().Content = content;
+        var listener = new SceneObject("Listener", engine).AddComponent<LevelListener>();
+        var scroller = view.SceneObject.AddComponent<ScrollRectLevel>();
+        scroller.EventListener = listener.SceneObject;
+        scroller.LevelTemplate = "ShadowedButton";
+        scroller.Rebuild(1, 2, 1);
+        game.Step();
+
+        listener.Levels.Clear();
+        scroller.Rebuild(1, 2, 1);
+
+        Assert.Equal(new[] { "Level", "Level" }, listener.Levels.Select(l => l.button.Name));
+        Assert.Equal(2, listener.Levels[0].button.Transform.Parent!.ChildCount);
+    }
+
     private static string Path(SceneObject o, RectTransform under)
     {
         var names = new List<string>();
