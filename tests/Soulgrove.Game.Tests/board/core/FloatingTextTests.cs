@@ -13,8 +13,8 @@ public class FloatingTextTests
     [InlineData(true)]
     public void A_floating_text_at_the_view_edge_shows_whole_all_the_way_up(bool followsAWalker)
     {
-        using var board = new BoardFixture();
-        board.LoadAndStart(BoardFixture.Stage(4, 4));
+        using var board = TestGame.Board();
+        board.LoadAndStart(TestLevels.Stage(4, 4));
         var view = board.Camera.ViewBounds;
         var walker = new SceneObject("Walker", board.Engine).Transform;
         walker.Position = new Vector3(view.Min.X + 0.3f, view.Center.Y, 0f);

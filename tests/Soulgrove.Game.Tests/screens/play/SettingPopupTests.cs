@@ -85,7 +85,7 @@ public class SettingPopupTests
     [InlineData("RateButton", true)]
     public void The_rate_and_support_buttons_say_on_screen_what_happened(string button, bool mailOpens)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(7);
         if (!mailOpens) game.Engine.Device.UrlLauncher = _ => false;
         game.Click("SettingButton");
@@ -95,7 +95,7 @@ public class SettingPopupTests
         game.Host.Advance(0.5f);
 
         var toast = UIMessage.Instance;
-        Assert.True(PlayGame.Shown(toast));
+        Assert.True(TestGame.Shown(toast));
         string expected = button == "RateButton" ? SettingPopup.NoStorePageMessage : SettingPopup.ContactAnswer(mailOpens);
         Assert.Equal(expected, toast.message!.Text);
     }
