@@ -12,16 +12,16 @@ internal sealed class CampGame : IDisposable
 {
     public CampGame()
     {
-        Game = new PlayGame();
+        Game = TestGame.PlayScreen();
         // The play-screen fixture stands these two in; the camp scenarios play the real ones.
         PopupShell.Register<DragonPopup>(Game.Engine, GuardianPopupsLayout.DragonPopupSize, GuardianPopupsLayout.FillDragonPopup);
         PopupShell.Register<GuardianPowerPopup>(Game.Engine, GuardianPopupsLayout.GuardianPowerSize, GuardianPopupsLayout.FillGuardianPowerPopup);
     }
 
-    public PlayGame Game { get; }
+    public TestGame Game { get; }
     public GameEngine Engine => Game.Engine;
     public Soulgrove.Engine.Hosting.HeadlessHost Host => Game.Host;
-    public GameManager Board => Game.Board;
+    public GameManager Board => Game.GM;
 
     /// <summary>Enters the camp after <paramref name="fill"/> has put objects and guardians into its record.</summary>
     public void Enter(Action<HarborData> fill) => Game.Enter(-1, highClear: 6, () => fill(DataFileManager.HarborData!));

@@ -3,7 +3,7 @@ using Soulgrove.Engine;
 
 namespace Soulgrove.Game.Tests.Board.Guardians;
 
-/// <summary>Small helpers for guardian scenarios on a <see cref="BoardFixture"/>: records, lookups and the monster kind.</summary>
+/// <summary>Small helpers for guardian scenarios on a <see cref="TestGame"/>: records, lookups and the monster kind.</summary>
 internal static class GuardianBoard
 {
     /// <summary>The kind the monster scenarios use; the game has no definition of it yet.</summary>
@@ -17,22 +17,22 @@ internal static class GuardianBoard
         return record;
     }
 
-    public static void UseMonster(BoardFixture board, int hp)
+    public static void UseMonster(TestGame board, int hp)
     {
         GameManager.StandInDefinition(new TestMonsterDefinition(MonsterKind, hp));
         ObjectTemplates.RegisterBody(board.Engine, MonsterKind.ToString(), typeof(TestMonster), "Bones0");
     }
 
-    public static List<DragonBase> Guardians(this BoardFixture board) => board.GM.Guardians.ToList();
+    public static List<DragonBase> Guardians(this TestGame board) => board.GM.Guardians.ToList();
 
-    public static DragonBase OnlyGuardian(this BoardFixture board) => Assert.Single(board.GM.Guardians);
+    public static DragonBase OnlyGuardian(this TestGame board) => Assert.Single(board.GM.Guardians);
 
-    public static T At<T>(this BoardFixture board, int x, int y) where T : GameObjectBase =>
+    public static T At<T>(this TestGame board, int x, int y) where T : GameObjectBase =>
         Assert.IsAssignableFrom<T>(board.ObjectAt(x, y));
 
     public static float PlaneDistance(Vector3 a, Vector3 b) => new Vector2(a.X - b.X, a.Y - b.Y).Length();
 
     /// <summary>Runs frames until <paramref name="condition"/> holds, with a budget in seconds of game time.</summary>
-    public static void RunFor(this BoardFixture board, string what, Func<bool> condition, float seconds) =>
+    public static void RunFor(this TestGame board, string what, Func<bool> condition, float seconds) =>
         board.Host.RunUntil(what, condition, (int)(seconds * 60f) + 1);
 }

@@ -24,8 +24,8 @@ public class GuardianCampScenarioTests
         });
         var full = camp.HomeAt(0, 4);
         var empty = camp.HomeAt(4, 4);
-        Assert.True(PlayGame.Shown(full.bar) && PlayGame.Shown(full.zzz));
-        Assert.False(PlayGame.Shown(empty.bar) || PlayGame.Shown(empty.zzz) || PlayGame.Shown(empty.videoButton));
+        Assert.True(TestGame.Shown(full.bar) && TestGame.Shown(full.zzz));
+        Assert.False(TestGame.Shown(empty.bar) || TestGame.Shown(empty.zzz) || TestGame.Shown(empty.videoButton));
         var guardian = Assert.Single(camp.Guardians);
 
         // Step: it harvests once, which spends its only stamina, and carries the orb off.
@@ -56,7 +56,7 @@ public class GuardianCampScenarioTests
         Assert.Equal(2, worker.stamina);
         Assert.Contains(worker, camp.Board.CurrentLevelData!.dragons);
         Assert.True(GuardianBoard.PlaneDistance(woken.Transform.Position, empty.Transform.Position) < 0.75f);
-        Assert.False(PlayGame.Shown(empty.bar));
+        Assert.False(TestGame.Shown(empty.bar));
     }
 
     [Fact]

@@ -11,10 +11,10 @@ public class GuardianEdgeTests
     [Fact]
     public void One_cached_flower_is_taken_five_times_in_a_row_then_the_cache_is_dropped_and_nothing_starts()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(5, 5);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(5, 5);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 3);
-        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 3, 3);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 3, 3);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
         var flower = board.At<LifeFlower>(3, 3);
@@ -36,13 +36,13 @@ public class GuardianEdgeTests
     [Fact]
     public void On_a_board_with_two_free_cells_an_order_from_the_scheduler_becomes_a_wander()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(3, 3);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(3, 3);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 3);
-        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 2, 2);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 2, 2);
         for (int x = 0; x < 3; x++)
             for (int y = 0; y < 3; y++)
-                if ((x, y) is not (2, 2) and not (0, 0) and not (1, 0)) BoardFixture.AddObject(stage, GameObjectType.LifeOrb, 4, x, y);
+                if ((x, y) is not (2, 2) and not (0, 0) and not (1, 0)) TestLevels.AddObject(stage, GameObjectType.LifeOrb, 4, x, y);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
 
@@ -59,10 +59,10 @@ public class GuardianEdgeTests
     [InlineData(true)]
     public void A_guardian_cancelled_while_carrying_puts_the_item_down_or_into_a_blue_bubble_when_the_board_is_full(bool full)
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(4, 4);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(4, 4);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 3);
-        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 3, 3);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 3, 3);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
         var flower = board.At<LifeFlower>(3, 3);
@@ -95,10 +95,10 @@ public class GuardianEdgeTests
     [Fact]
     public void A_home_leaving_the_board_in_play_lets_its_sleepers_out_with_their_spent_stamina()
     {
-        using var board = new BoardFixture();
-        var camp = BoardFixture.Camp(5, 5);
+        using var board = TestGame.Board();
+        var camp = TestLevels.Camp(5, 5);
         var tired = new DragonData(0, Vector3.Zero, GameObjectType.ForestGuardian, 1);
-        BoardFixture.AddRecord(camp, new DragonHomeData(new Vector3Int(2, 2, 0), new List<DragonData> { tired }, 0));
+        TestLevels.AddRecord(camp, new DragonHomeData(new Vector3Int(2, 2, 0), new List<DragonData> { tired }, 0));
         board.LoadAndStart(camp);
         var home = board.At<DragonHome>(2, 2);
 
@@ -114,11 +114,11 @@ public class GuardianEdgeTests
     [Fact]
     public void A_guardian_let_go_over_a_site_that_cannot_be_built_now_starts_no_job()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(6, 6);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(6, 6);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 0, 0, stamina: 3);
         GuardianBoard.Guardian(stage, GameObjectType.RockGuardian, 1, 5, 0, stamina: 3);
-        BoardFixture.AddRecord(stage, new BuildData(new Vector3Int(3, 3, 0), new GridObjectData(new Vector3Int(3, 3, 0), GameObjectType.DragonHome, 0)));
+        TestLevels.AddRecord(stage, new BuildData(new Vector3Int(3, 3, 0), new GridObjectData(new Vector3Int(3, 3, 0), GameObjectType.DragonHome, 0)));
         board.LoadAndStart(stage);
         var site = board.At<BuildSite>(3, 3);
         var (busy, free) = (board.Guardians()[0], board.Guardians()[1]);
@@ -146,10 +146,10 @@ public class GuardianEdgeTests
     [Fact]
     public void A_tired_camp_guardian_with_no_home_to_go_to_wanders()
     {
-        using var board = new BoardFixture();
-        var camp = BoardFixture.Camp(5, 5);
+        using var board = TestGame.Board();
+        var camp = TestLevels.Camp(5, 5);
         GuardianBoard.Guardian(camp, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 0);
-        BoardFixture.AddObject(camp, GameObjectType.LifeFlower, 1, 4, 4);
+        TestLevels.AddObject(camp, GameObjectType.LifeFlower, 1, 4, 4);
         board.LoadAndStart(camp);
         var guardian = board.OnlyGuardian();
 
@@ -162,10 +162,10 @@ public class GuardianEdgeTests
     [Fact]
     public void A_tired_guardian_dropped_on_a_flower_is_too_tired_to_go()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(6, 6);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(6, 6);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 0);
-        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 4, 4);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 4, 4);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
 
@@ -179,8 +179,8 @@ public class GuardianEdgeTests
     [Fact]
     public void Five_guardians_merged_in_the_camp_give_two_of_the_next_level_a_bonus_and_one_guardian_change()
     {
-        using var board = new BoardFixture();
-        var camp = BoardFixture.Camp(6, 6);
+        using var board = TestGame.Board();
+        var camp = TestLevels.Camp(6, 6);
         for (int i = 0; i < 5; i++) GuardianBoard.Guardian(camp, GameObjectType.SpottedGuardian, 2, i, 0, stamina: 3);
         board.LoadAndStart(camp);
         int changes = 0;

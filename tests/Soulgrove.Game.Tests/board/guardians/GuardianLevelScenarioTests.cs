@@ -11,13 +11,13 @@ public class GuardianLevelScenarioTests
     [Fact]
     public void A_hatched_guardian_harvests_a_soul_flower_on_its_own_and_puts_the_orb_next_to_an_equal_one()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(7, 7);
-        BoardFixture.AddObject(stage, GameObjectType.ForestGuardian, 0, 0, 0);
-        BoardFixture.AddObject(stage, GameObjectType.ForestGuardian, 0, 1, 0);
-        BoardFixture.AddObject(stage, GameObjectType.ForestGuardian, 0, 3, 0);
-        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 5, 5);
-        BoardFixture.AddObject(stage, GameObjectType.LifeOrb, 0, 1, 5);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(7, 7);
+        TestLevels.AddObject(stage, GameObjectType.ForestGuardian, 0, 0, 0);
+        TestLevels.AddObject(stage, GameObjectType.ForestGuardian, 0, 1, 0);
+        TestLevels.AddObject(stage, GameObjectType.ForestGuardian, 0, 3, 0);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 5, 5);
+        TestLevels.AddObject(stage, GameObjectType.LifeOrb, 0, 1, 5);
         board.LoadAndStart(stage);
 
         // Step: the player drags the third egg next to the other two; they hatch.
@@ -53,10 +53,10 @@ public class GuardianLevelScenarioTests
     [Fact]
     public void A_double_tap_on_a_flower_sends_an_idle_guardian_at_run_speed()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(9, 9);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(9, 9);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 3);
-        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 8, 8);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 8, 8);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
         var flower = board.At<LifeFlower>(8, 8);
@@ -75,10 +75,10 @@ public class GuardianLevelScenarioTests
     [Fact]
     public void A_tired_guardian_is_not_sent_by_a_double_tap()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(5, 5);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(5, 5);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 0);
-        BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 4, 4);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 4, 4);
         board.LoadAndStart(stage);
 
         board.TapCell(4, 4);
@@ -94,11 +94,11 @@ public class GuardianLevelScenarioTests
     [InlineData(4, 2, 1.0f, 2)]
     public void A_tap_on_a_monster_starts_an_attack_whose_beams_follow_the_guardians_level(int guardianLevel, int beams, float charge, int damage)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         GuardianBoard.UseMonster(board, hp: 100);
-        var stage = BoardFixture.Stage(7, 7);
+        var stage = TestLevels.Stage(7, 7);
         GuardianBoard.Guardian(stage, GameObjectType.FireGuardian, guardianLevel, 0, 0, stamina: 5);
-        BoardFixture.AddObject(stage, GuardianBoard.MonsterKind, 0, 4, 4);
+        TestLevels.AddObject(stage, GuardianBoard.MonsterKind, 0, 4, 4);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
         var monster = board.At<TestMonster>(4, 4);
@@ -125,10 +125,10 @@ public class GuardianLevelScenarioTests
     [Fact]
     public void A_builder_builds_a_site_on_its_own_in_four_fifths_of_the_time_and_spends_one_stamina()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(5, 5);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(5, 5);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 0, 0, stamina: 3);
-        BoardFixture.AddRecord(stage, new BuildData(new Vector3Int(2, 2, 0), new GridObjectData(new Vector3Int(2, 2, 0), GameObjectType.DragonHome, 0)));
+        TestLevels.AddRecord(stage, new BuildData(new Vector3Int(2, 2, 0), new GridObjectData(new Vector3Int(2, 2, 0), GameObjectType.DragonHome, 0)));
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
 
@@ -146,8 +146,8 @@ public class GuardianLevelScenarioTests
     [Fact]
     public void Dragging_a_guardian_to_two_equal_ones_merges_the_three_at_their_mean_position()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(7, 7);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(7, 7);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 1, 1, stamina: 3);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 2, 1, stamina: 3);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 5, 5, stamina: 3);
@@ -176,8 +176,8 @@ public class GuardianLevelScenarioTests
     [Fact]
     public void A_guardian_dragged_near_only_one_equal_guardian_merges_nothing()
     {
-        using var board = new BoardFixture();
-        var stage = BoardFixture.Stage(7, 7);
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(7, 7);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 1, 1, stamina: 3);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 6, 6, stamina: 3);
         GuardianBoard.Guardian(stage, GameObjectType.ForestGuardian, 1, 6, 0, stamina: 3);

@@ -28,10 +28,10 @@ public class GuardianPopupScenarioTests
         var popup = DragonPopup.Instance!;
         Assert.Equal("All (3)", popup.title!.Text);
         Assert.Equal(3, popup.Count(GameObjectType.ForestGuardian, 2));
-        Assert.All(popup.infoItems, card => Assert.True(PlayGame.Shown(((CampGuardian)card).mergeButton)));
+        Assert.All(popup.infoItems, card => Assert.True(TestGame.Shown(((CampGuardian)card).mergeButton)));
         Assert.Equal("Merge 3", ((CampGuardian)popup.infoItems[0]).mergeText!.Text);
-        Assert.True(PlayGame.Shown(((CampGuardian)popup.infoItems[0]).arrow));
-        Assert.True(PlayGame.Shown(popup.allTypeButton!.badge));
+        Assert.True(TestGame.Shown(((CampGuardian)popup.infoItems[0]).arrow));
+        Assert.True(TestGame.Shown(popup.allTypeButton!.badge));
 
         camp.Game.Click("MergeButton");
 
@@ -148,11 +148,11 @@ public class GuardianPopupScenarioTests
         Assert.All(popup.infoItems, card =>
         {
             var guardian = (CampGuardian)card;
-            Assert.False(PlayGame.Shown(guardian.mergeButton));
-            Assert.True(PlayGame.Shown(guardian.power));
+            Assert.False(TestGame.Shown(guardian.mergeButton));
+            Assert.True(TestGame.Shown(guardian.power));
             Assert.Equal("<sprite=3> 50", guardian.power!.Text);
         });
-        Assert.False(PlayGame.Shown(popup.allTypeButton!.badge));
+        Assert.False(TestGame.Shown(popup.allTypeButton!.badge));
     }
 
     [Fact]
@@ -178,7 +178,7 @@ public class GuardianPopupScenarioTests
         Assert.Same(c, skip.bestGuardian);
         Assert.Contains("14m 30s", skip.description!.Text);
         Assert.Equal("<sprite=2> Free!", skip.priceText!.Text);
-        Assert.True(PlayGame.Shown(skip.oneplus));
+        Assert.True(TestGame.Shown(skip.oneplus));
 
         camp.Game.Click("RubyButton");
         camp.Game.WaitForPopup("BonusPopup");
@@ -198,7 +198,7 @@ public class GuardianPopupScenarioTests
         Assert.Equal(2, camp.Guardians.Count);
         Assert.True(SkipSleepPopup.UseFreeSkip);
         Assert.Equal("<sprite=2> 20", skip.priceText.Text);
-        Assert.False(PlayGame.Shown(skip.oneplus));
+        Assert.False(TestGame.Shown(skip.oneplus));
     }
 
     [Fact]

@@ -18,14 +18,14 @@ public class GuardianRuleTests
     public void An_idle_guardian_attacks_before_it_builds_before_it_harvests(bool monster, bool site, bool flower, Job expected)
     {
         // In a level a spent guardian still works when the scheduler sends it.
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         GuardianBoard.UseMonster(board, hp: 50);
-        var stage = BoardFixture.Stage(6, 6);
+        var stage = TestLevels.Stage(6, 6);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 2, 0, 0, stamina: 0);
-        BoardFixture.AddObject(stage, GameObjectType.LifeOrb, 0, 5, 0);
-        if (monster) BoardFixture.AddObject(stage, GuardianBoard.MonsterKind, 0, 5, 5);
-        if (site) BoardFixture.AddRecord(stage, new BuildData(new Vector3Int(0, 5, 0), new GridObjectData(new Vector3Int(0, 5, 0), GameObjectType.DragonHome, 0)));
-        if (flower) BoardFixture.AddObject(stage, GameObjectType.LifeFlower, 1, 3, 3);
+        TestLevels.AddObject(stage, GameObjectType.LifeOrb, 0, 5, 0);
+        if (monster) TestLevels.AddObject(stage, GuardianBoard.MonsterKind, 0, 5, 5);
+        if (site) TestLevels.AddRecord(stage, new BuildData(new Vector3Int(0, 5, 0), new GridObjectData(new Vector3Int(0, 5, 0), GameObjectType.DragonHome, 0)));
+        if (flower) TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 3, 3);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
 
@@ -104,12 +104,12 @@ public class GuardianRuleTests
     [InlineData(2, 12, 28)]
     public void From_the_second_camp_visit_about_half_of_the_idle_guardians_stroll(int visits, int least, int most)
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.Engine.Preferences.SetInt("CampVisitCount", visits);
-        var camp = BoardFixture.Camp(8, 8);
+        var camp = TestLevels.Camp(8, 8);
         for (int i = 0; i < 40; i++) GuardianBoard.Guardian(camp, GameObjectType.GrainGuardian, 1, i % 8, i / 8, stamina: 5);
         // Twenty flowers that take two guardians each: work for everyone who does not stroll.
-        for (int i = 0; i < 20; i++) BoardFixture.AddObject(camp, GameObjectType.LifeFlower, 3, i % 8, 5 + i / 8);
+        for (int i = 0; i < 20; i++) TestLevels.AddObject(camp, GameObjectType.LifeFlower, 3, i % 8, 5 + i / 8);
         board.LoadAndStart(camp);
         board.GM.lastDragonCheck = float.MaxValue; // the frame loop's own steps stay out of the count
         board.Advance(6.5f);

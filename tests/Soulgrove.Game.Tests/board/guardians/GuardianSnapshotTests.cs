@@ -64,7 +64,7 @@ public class GuardianSnapshotTests
         Assert.Equal(2, camp.Board.Guardians.Count());
         var back = Assert.IsType<DragonHome>(camp.Board.TM!.GetTile(new Vector3Int(4, 4, 0))!.GO);
         Assert.Equal(2, back.homeData.dragons.Count);
-        Assert.True(PlayGame.Shown(back.bar));
+        Assert.True(TestGame.Shown(back.bar));
         Assert.IsType<LifeOrb>(camp.Board.TM.GetTile(orb.PT)!.GO);
     }
 }
