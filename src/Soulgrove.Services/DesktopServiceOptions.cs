@@ -1,4 +1,5 @@
 using Soulgrove.Services.Ads;
+using Soulgrove.Services.Store;
 
 namespace Soulgrove.Services;
 
@@ -6,6 +7,7 @@ namespace Soulgrove.Services;
 public sealed class DesktopServiceOptions
 {
     public AdMediationOptions Ads { get; init; } = new();
+    public DesktopStoreOptions Store { get; init; } = new();
     /// <summary>Whether the cloud platform's check answers "available".</summary>
     public bool CloudAvailable { get; init; } = true;
 }

@@ -5,6 +5,7 @@ using Soulgrove.Services.Common;
 using Soulgrove.Services.Crash;
 using Soulgrove.Services.Notifications;
 using Soulgrove.Services.RemoteConfig;
+using Soulgrove.Services.Store;
 
 namespace Soulgrove.Services;
 
@@ -17,6 +18,8 @@ public sealed class ServiceSet : IDisposable
     public const string RemoteConfigFileName = "remote-config.json";
     /// <summary>The notification schedule in the data folder.</summary>
     public const string NotificationScheduleFileName = "notification-schedule.json";
+    /// <summary>The sandbox store's ledger of granted purchases in the data folder.</summary>
+    public const string StoreLedgerFileName = "store-ledger.json";
 
     public required IAdMediationService AdMediation { get; init; }
     public required IAnalyticsService Analytics { get; init; }
@@ -26,11 +29,12 @@ public sealed class ServiceSet : IDisposable
     public required IRemoteConfigService RemoteConfig { get; init; }
     public required ICloudPlatformService Cloud { get; init; }
     public required INotificationService Notifications { get; init; }
+    public required IStoreService Store { get; init; }
 
     /// <summary>
     /// The desktop stand-ins over <paramref name="dataFolder"/>: logs in "ServiceLogs" (analytics.jsonl,
     /// business-analytics.jsonl, attribution.jsonl, crash-reports.jsonl), remote values from "remote-config.json" and
-    /// the notification schedule in "notification-schedule.json". Times come from <paramref name="utcNow"/>.
+    /// the notification schedule in "notification-schedule.json", the sandbox store's ledger in "store-ledger.json". Times come from <paramref name="utcNow"/>.
     /// </summary>
     public static ServiceSet CreateDesktop(string dataFolder, Func<DateTime> utcNow, DesktopServiceOptions? options = null)
     {
@@ -49,12 +53,13 @@ public sealed class ServiceSet : IDisposable
             RemoteConfig = new DesktopRemoteConfig(Path.Combine(dataFolder, RemoteConfigFileName), utcNow),
             Cloud = new DesktopCloudPlatform(options.CloudAvailable),
             Notifications = new DesktopNotifications(Path.Combine(dataFolder, NotificationScheduleFileName)),
+            Store = new DesktopStore(Path.Combine(dataFolder, StoreLedgerFileName), options.Store),
         };
     }
 
     public void Dispose()
     {
-        foreach (var service in new object[] { AdMediation, Analytics, BusinessAnalytics, Attribution, CrashReporter, RemoteConfig, Cloud, Notifications })
+        foreach (var service in new object[] { AdMediation, Analytics, BusinessAnalytics, Attribution, CrashReporter, RemoteConfig, Cloud, Notifications, Store })
             (service as IDisposable)?.Dispose();
     }
 }

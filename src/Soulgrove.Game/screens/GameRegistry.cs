@@ -99,17 +99,18 @@ public static class GameRegistry
         PopupShell.Register<ChallengeStageRewardPopup>(engine, StandInSize);
         PopupShell.Register<ObjectBookPopup>(engine, StandInSize);
 
-        // The economy's.
-        PopupShell.Register<HeartPopup>(engine, StandInSize);
-        PopupShell.Register<HeartPopup1>(engine, StandInSize);
-        PopupShell.Register<HeartPopup2>(engine, StandInSize);
-        PopupShell.Register<DailyRubysPopup>(engine, StandInSize);
-        PopupShell.Register<StorePopup>(engine, StandInSize);
-        PopupShell.Register<GemStorePopup>(engine, StandInSize);
-        PopupShell.Register<PremiumLandPopup>(engine, StandInSize);
-        PopupShell.Register<RatePopup>(engine, StandInSize);
-        PopupShell.Register<CurrencyPopup>(engine, StandInSize);
-        PopupShell.Register<NotEnoughPopup>(engine, StandInSize);
+        // The economy's, and the store's purchase sheet.
+        PopupShell.Register<Varnel.Store.StorePurchaseDialog>(engine, EconomyLayout.PurchaseSheetSize, EconomyLayout.FillPurchaseSheet);
+        PopupShell.Register<CurrencyPopup>(engine, EconomyLayout.CurrencySize, EconomyLayout.FillCurrencyPopup);
+        PopupShell.Register<NotEnoughPopup>(engine, EconomyLayout.NotEnoughSize, EconomyLayout.FillNotEnoughPopup);
+        PopupShell.Register<HeartPopup>(engine, EconomyLayout.HeartSize, EconomyLayout.FillHeartPopup);
+        PopupShell.Register<HeartPopup1>(engine, EconomyLayout.HeartRefillSize, EconomyLayout.FillHeartPopup1);
+        PopupShell.Register<HeartPopup2>(engine, EconomyLayout.HeartRefillSize, EconomyLayout.FillHeartPopup2);
+        PopupShell.Register<DailyRubysPopup>(engine, EconomyLayout.DailySize, EconomyLayout.FillDailyRubysPopup);
+        PopupShell.Register<GemStorePopup>(engine, EconomyLayout.GemStoreSize, EconomyLayout.FillGemStorePopup);
+        PopupShell.Register<StorePopup>(engine, EconomyLayout.StoreSize, EconomyLayout.FillStorePopup);
+        PopupShell.Register<PremiumLandPopup>(engine, EconomyLayout.PremiumLandSize, EconomyLayout.FillPremiumLandPopup);
+        PopupShell.Register<RatePopup>(engine, EconomyLayout.RateSize, EconomyLayout.FillRatePopup);
     }
 
     private static SceneObject BuildBoard(GameEngine engine)

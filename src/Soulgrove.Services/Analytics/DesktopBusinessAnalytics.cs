@@ -11,4 +11,8 @@ public sealed class DesktopBusinessAnalytics : IBusinessAnalyticsService
 
     public void AddAdEvent(AdEventAction action, AdEventKind kind, string network, string placement) =>
         Output.Write("ad", ("action", action.ToString()), ("ad_kind", kind.ToString()), ("network", network), ("placement", placement));
+
+    public void AddBusinessEvent(string currency, int amountInCents, string itemType, string itemId, string cartType) =>
+        Output.Write("business", ("currency", currency), ("amount", amountInCents.ToString(System.Globalization.CultureInfo.InvariantCulture)),
+            ("item_type", itemType), ("item_id", itemId), ("cart_type", cartType));
 }

@@ -4,4 +4,7 @@ namespace Soulgrove.Services.Analytics;
 public interface IBusinessAnalyticsService
 {
     void AddAdEvent(AdEventAction action, AdEventKind kind, string network, string placement);
+
+    /// <summary>A sale: the currency code, the amount in cents, the item's type and id, and the cart it came from.</summary>
+    void AddBusinessEvent(string currency, int amountInCents, string itemType, string itemId, string cartType);
 }

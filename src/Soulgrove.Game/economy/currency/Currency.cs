@@ -175,10 +175,16 @@ public sealed class Currency : Component
     }
 
     /// <summary>Gains rubies from <paramref name="log"/> (the place named in analytics) and saves the wallet.</summary>
-    public static void GainRuby(int n, string log)
+    public static void GainRuby(int n, string log) => GainRuby(n, log, save: true);
+
+    /// <summary>
+    /// The gain of <see cref="GainRuby(int, string)"/>; without <paramref name="save"/> the caller saves the wallet in
+    /// the same write as what the rubies were paid for (a purchase and its journal entry).
+    /// </summary>
+    internal static void GainRuby(int n, string log, bool save)
     {
         Wallet.Gain("Ruby", n, log, 0f);
-        Wallet.Save();
+        if (save) Wallet.Save();
         if (CampLog is { } camp) camp.rubyGain += n;
     }
 
@@ -207,6 +213,15 @@ public sealed class Currency : Component
     public static void GainGemWithAnimation(Vector3 startPos, float scale, int howMany, string log)
     {
         GainRuby(howMany, log);
+        ShowGemGain(startPos, scale, howMany);
+    }
+
+    /// <summary>
+    /// The look of a ruby gain without the gain: the amount, the sound and a ruby flying to the bar. A purchase's rubies
+    /// are credited by the purchase module before the store shows them.
+    /// </summary>
+    public static void ShowGemGain(Vector3 startPos, float scale, int howMany)
+    {
         BoardItemGet.Show(startPos, CurrencyType.Ruby, howMany);
         SimpleSound.Play("sfx_tap_ruby", false, 0.02f);
         FlyToBar(CurrencyType.Ruby, startPos, scale * 1.5f);

@@ -1,11 +1,71 @@
-/// <summary>The heart popup of a level that costs more hearts than the player has.</summary>
-public sealed class HeartPopup2 : PopupStandIn
+using System.Globalization;
+using Soulgrove.Engine.UI;
+
+/// <summary>
+/// Opened by a level's play button when the hearts do not cover the level: the countdown, a refill for rubies, or a
+/// visit to the camp instead (closing with <see cref="RESULT.GO_CAMP"/>, on which the level panel enters the camp).
+/// </summary>
+public sealed class HeartPopup2 : PopupBase
 {
-    /// <summary>How the popup was closed.</summary>
-    public enum RESULT
+    public const string PopupName = nameof(HeartPopup2);
+
+    public enum RESULT { CLOSE = 0, REFILL = 1, GO_CAMP = 2 }
+
+    public Label? progressText;
+    public Button? refillButton;
+    public Button? campButton;
+    public Label? timerText;
+    public int cost;
+
+    protected override void Start()
     {
-        CLOSE = 0,
-        REFILL = 1,
-        GO_CAMP = 2,
+        base.Start();
+        refillButton?.OnClick.AddListener(OnClickRefill);
+        campButton?.OnClick.AddListener(OnClickCamp);
+    }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (timerText is not null) timerText.Text = "More in:\n" + HeartSystem.GetHeartTime();
+    }
+
+    public override void OnWillEnter(object? param)
+    {
+        if (progressText is not null) progressText.Text = HeartPopup.HeartText();
+        // A level that costs more than the maximum leaves nothing to refill: the button goes, and no price is shown.
+        refillButton?.SceneObject.SetActive(HeartRefill.CanRefill);
+        if (refillButton is { SceneObject.ActiveSelf: true })
+        {
+            cost = HeartRefill.Cost;
+            HeartRefill.ShowCost(refillButton, cost);
+        }
+    }
+
+    public override void OnDidEnter() { }
+
+    public override void OnWillLeave() { }
+
+    public override void OnDidLeave() { }
+
+    public void OnClickRefill()
+    {
+        if (!IsStable) return;
+        SimpleSound.Play("button", false, 0.02f);
+        HeartRefill.Refill(this, cost);
+    }
+
+    /// <summary>Before the camp is open a toast counts the levels still missing; after, the popup closes with GO_CAMP.</summary>
+    public void OnClickCamp()
+    {
+        if (!IsStable) return;
+        SimpleSound.Play("button", false, 0.02f);
+        int missing = Constants.CAMP_OPEN_LEVEL - UserData.HighClearLevel;
+        if (UserData.HighClearLevel < Constants.CAMP_OPEN_LEVEL)
+        {
+            UIMessage.Instance.Show(string.Format(CultureInfo.InvariantCulture, "To Unlock Camp:\nWin <color={0}>{1}</color> More Level!", "#FF9E00", missing));
+            return;
+        }
+        if (SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(RESULT.GO_CAMP, Name);
     }
 }

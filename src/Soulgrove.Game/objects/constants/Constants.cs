@@ -1,7 +1,7 @@
 using Soulgrove.Engine;
 
 /// <summary>The game's fixed numbers, colours, texts, player-file places and small shared rules.</summary>
-public class Constants
+public partial class Constants
 {
     public const float CLICK_INTERVAL = 0.2f;
     public const float LONG_CLICK_INTERVAL = 0.5f;
