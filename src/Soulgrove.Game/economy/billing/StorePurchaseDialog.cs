@@ -30,6 +30,8 @@ public sealed class StorePurchaseDialog : PopupBase
 
     public override void OnWillEnter(object? param)
     {
+        // The sheet is the store's own screen: it shows above the lock the store put over the game while it works.
+        if (Canvas is { } canvas && canvas.SortingOrder <= ScreenLock.SortingOrder) canvas.SortingOrder = ScreenLock.SortingOrder + SimplePopupManager.OrderStep;
         if (param is not Request request) return;
         var shopItem = TillKeeperContext.Current?.GetShopItemByID(request.Product.Definition.Id);
         if (productName is not null) productName.Text = shopItem?.name is { Length: > 0 } n ? n : request.Product.Definition.Id;
