@@ -9,7 +9,7 @@ namespace Varnel.Store;
 /// down (one atomic write of the preferences file) before anything is credited; crediting marks the entry in the same
 /// write that stores the wallet and whatever else the purchase changes in the preferences (a one-time pack's status,
 /// the 30-day payout), so a kill leaves either nothing credited, which the next start finishes, or everything. Bonus
-/// bubbles go into the camp's own file afterwards, and the entry is closed once they are there. The store hands over
+/// bubbles go into the camp's own file afterwards, at spots journalled first, and the entry is closed once they are there. The store hands over
 /// what it has not been told is credited at every start; the journal recognises it.
 /// </summary>
 public static class PurchaseJournal
@@ -27,6 +27,10 @@ public static class PurchaseJournal
         [JsonProperty("t")] public string TransactionId { get; set; } = "";
         [JsonProperty("id")] public string ShopItemId { get; set; } = "";
         [JsonProperty("s")] public State State { get; set; }
+        /// <summary>Where the bonus bubbles go, chosen once, so a delivery done again finds the ones already in the camp.</summary>
+        [JsonProperty("b", NullValueHandling = NullValueHandling.Ignore)] public List<float[]>? BubbleSpots { get; set; }
+        /// <summary>How many bubbles the camp held before this purchase's were added; theirs follow at that place.</summary>
+        [JsonProperty("c", NullValueHandling = NullValueHandling.Ignore)] public int? CampBubblesBefore { get; set; }
     }
 
     /// <summary>A purchase the store granted: journalled when new, then credited unless it was already.</summary>
@@ -94,7 +98,7 @@ public static class PurchaseJournal
             // The one write of the preferences file that holds the credit, the wallet and the entry's new state.
             Wallet.Save();
         }
-        if (entry.State == State.Credited && DeliverBonus(shopItem))
+        if (entry.State == State.Credited && DeliverBonus(entries, entry, shopItem))
         {
             entry.State = State.Done;
             Prune(entries);
@@ -118,25 +122,56 @@ public static class PurchaseJournal
         }
     }
 
-    /// <summary>Puts a pack's bonus bubbles around the camp's reward cell; false while the camp record is not there yet.</summary>
-    private static bool DeliverBonus(ShopItem shopItem)
+    /// <summary>
+    /// Puts a pack's bonus bubbles around the camp's reward cell; false while the camp record is not there yet. The spots
+    /// and the camp's bubble count are journalled before the camp is saved, so a delivery done again after a kill sees
+    /// whether the camp already holds these bubbles where they were to follow.
+    /// </summary>
+    private static bool DeliverBonus(List<Entry> entries, Entry entry, ShopItem shopItem)
     {
         if (GemStoreData.Of(shopItem.id) is not { bonus.Count: > 0 } pack) return true;
         var camp = HarborData.Instance;
         if (camp is null) return false;
-        bool onBoard = GameManager.isPlaying && GameManager.Instance is { } gm && gm.CurrentLevelData is HarborData;
-        var random = Engine.Random;
-        var cell = GridManager.CellToWorld(Constants.CampRewardPlaceCell);
-        foreach (var reward in pack.bonus)
+        if (entry.BubbleSpots is not { } spots || spots.Count != pack.bonus.Count)
         {
+            var random = Engine.Random;
+            var cell = GridManager.CellToWorld(Constants.CampRewardPlaceCell);
+            spots = new List<float[]>();
+            foreach (var _ in pack.bonus)
+            {
+                var p = cell + Vector3.UnitY * random.Range(-0.5f, 0.5f) + Vector3.UnitX * random.Range(-0.5f, 0.5f);
+                spots.Add(new[] { p.X, p.Y, p.Z });
+            }
+            entry.BubbleSpots = spots;
+            entry.CampBubblesBefore = camp.bubbles.Count;
+            Write(entries);
+            Prefs.Save();
+        }
+        if (AlreadyDelivered(camp, entry.CampBubblesBefore ?? camp.bubbles.Count, spots)) return true;
+        bool onBoard = GameManager.isPlaying && GameManager.Instance is { } gm && gm.CurrentLevelData is HarborData;
+        for (int i = 0; i < pack.bonus.Count; i++)
+        {
+            var reward = pack.bonus[i];
+            var pos = new Vector3(spots[i][0], spots[i][1], spots[i][2]);
             var objects = new List<ObjectData>();
-            for (int i = 0; i < reward.howMany; i++) objects.Add(new GridObjectData(Vector3Int.Zero, reward.type, reward.level));
-            var pos = cell + Vector3.UnitY * random.Range(-0.5f, 0.5f) + Vector3.UnitX * random.Range(-0.5f, 0.5f);
+            for (int n = 0; n < reward.howMany; n++) objects.Add(new GridObjectData(Vector3Int.Zero, reward.type, reward.level));
             var bubble = new BubbleData(pos, objects, BubbleType.Bonus);
             if (onBoard) GameManager.Instance!.CreateBubble(bubble);
             else camp.bubbles.Add(bubble);
         }
         camp.SaveInstance();
+        return true;
+    }
+
+    private static bool AlreadyDelivered(HarborData camp, int before, List<float[]> spots)
+    {
+        if (before < 0 || camp.bubbles.Count < before + spots.Count) return false;
+        for (int i = 0; i < spots.Count; i++)
+        {
+            var b = camp.bubbles[before + i];
+            var spot = new Vector3(spots[i][0], spots[i][1], spots[i][2]);
+            if (b.level != (int)BubbleType.Bonus || Vector3.DistanceSquared(b.pos, spot) > 1e-8f) return false;
+        }
         return true;
     }
 

@@ -77,7 +77,7 @@ public sealed class DailyRubysPopup : PopupBase
     public override void OnDidEnter()
     {
         if (type != TYPE.GAIN) return;
-        float size = (CameraHandler.cam?.OrthographicSize ?? 5f);
+        float size = CameraHandler.cam?.OrthographicSize ?? 5f;
         var start = gainRoot?.Transform.Position ?? Vector3.Zero;
         Currency.GainGemWithAnimation(start, 1.2f * size / 5f, DailyRubyPayout.DAILY_AMOUNT, "iap");
     }

@@ -61,7 +61,7 @@ public sealed class NotEnoughPopup : PopupBase
             _ => StoreItemCategory.Buildings,
         };
         if (SimplePopupManager.IsOpened(StorePopup.PopupName)) StorePopup.Instance?.Setup(tab);
-        else if ((GameManager.isPlaying && GameManager.Instance?.CurrentLevelData is HarborData)) SimplePopupManager.PushPopup(StorePopup.PopupName, tab);
+        else if (GameManager.isPlaying && GameManager.Instance?.CurrentLevelData is HarborData) SimplePopupManager.PushPopup(StorePopup.PopupName, tab);
         else SimplePopupManager.PushPopup(GemStorePopup.PopupName);
     }
 

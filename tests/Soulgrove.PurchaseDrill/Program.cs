@@ -1,0 +1,46 @@
+using Soulgrove.Engine.Hosting;
+using Soulgrove.Services;
+using Soulgrove.Services.Store;
+using Varnel;
+using Varnel.Store;
+
+// Buys ruby packs from the sandbox store in the data folder until the store has granted the asked number, one per
+// frame, writing a line per purchase heard; or, with "check", starts, lets the game finish what a kill interrupted and
+// writes what the wallet, the journal and the store's ledger hold. The data folder is the first argument.
+if (args.Length < 2)
+{
+    Console.Error.WriteLine("usage: Soulgrove.PurchaseDrill <data folder> buy <count> | check");
+    return 2;
+}
+string data = args[0];
+GameStatics.ResetAll();
+using var host = new HeadlessHost(dataPath: data, resourceAssemblies: new[] { GameBoot.ResourceAssembly });
+var engine = host.Engine;
+engine.MakeCurrent();
+PlatformServices.Use(ServiceSet.CreateDesktop(data, () => host.Clock.UtcNow,
+    new DesktopServiceOptions { Store = new DesktopStoreOptions { ConfirmWithoutDialog = true } }));
+DataFileManager.LoadAllStages();
+new Soulgrove.Engine.SceneObject("ModuleContext", engine).AddComponent<TillKeeperContext>();
+host.Step(2);
+
+string ledger = Path.Combine(data, ServiceSet.StoreLedgerFileName);
+if (args[1] == "check")
+{
+    var granted = DesktopStore.ReadGranted(ledger);
+    var journal = PurchaseJournal.Read();
+    Console.WriteLine("rubies " + Wallet.GetItemCount("Ruby"));
+    Console.WriteLine("granted " + granted.Count);
+    Console.WriteLine("confirmed " + granted.Count(g => g.confirmed));
+    Console.WriteLine("journal " + journal.Count + " done " + journal.Count(e => e.State == PurchaseJournal.State.Done));
+    Console.WriteLine("camp bubbles " + (HarborData.Instance?.bubbles.Count ?? -1));
+    return 0;
+}
+
+int target = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
+while (DesktopStore.ReadGranted(ledger).Count < target)
+{
+    TillKeeper.AskForBuy("smallofsoulruby", true, result => Console.WriteLine("answer " + result));
+    host.Step(1);
+}
+Console.WriteLine("finished");
+return 0;
