@@ -124,6 +124,8 @@ public static class PlaySceneLayout
 
         var store = HudKit.IconButton("CampStoreButton", hud, HudKit.BottomRight, new Vector2(-72f, FootRow), 112f, "btn_bg_green", "icon_shop", 0.74f);
         HudKit.Tag(Rect(store), "Shop");
+        // The camp store counts the rows the stars can open on this badge.
+        HudKit.Badge(Rect(store));
         screen.campStoreButton = store;
         screen.shopArrow = HudKit.Arrow("ShopArrow", hud, HudKit.BottomRight, new Vector2(-72f, FootRow + 110f), 0f);
 

@@ -55,6 +55,27 @@ public class DailyRubyPayoutTests
     }
 
     [Fact]
+    public void The_camps_daily_ruby_button_collects_todays_rubies_and_hides()
+    {
+        using var game = new StoreGame();
+        // Bought and collected yesterday; today the camp is entered.
+        game.Enter(-1, before: () =>
+        {
+            DailyRubyPayout.IsActivate = true;
+            DailyRubyPayout.GainToday();
+            game.Host.AdvanceWallClock(TimeSpan.FromDays(1));
+        });
+        Assert.True(game.Screen().dailyRubyButton!.SceneObject.ActiveSelf);
+        game.Click("DailyRubyButton");
+        game.WaitForPopup(DailyRubysPopup.PopupName);
+        game.Host.Step(60);
+
+        Assert.Equal(25, StoreGame.Rubies);
+        Assert.False(game.Screen().dailyRubyButton!.SceneObject.ActiveSelf);
+        Assert.Contains("Days Used: <color=#FF9E00>2</color>", game.Popup<DailyRubysPopup>().mainDesc!.Text);
+    }
+
+    [Fact]
     public void Missed_days_are_lost_and_counted()
     {
         using var host = new Framework.FrameworkHost();

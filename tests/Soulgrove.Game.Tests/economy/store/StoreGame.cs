@@ -35,7 +35,7 @@ internal sealed class StoreGame : IDisposable
     public DesktopStore Store => (DesktopStore)PlatformServices.Current.Store;
 
     /// <summary>Enters the camp (-1) or a level and waits until play runs and the store is ready; <paramref name="before"/> runs before the scene is built.</summary>
-    public void Enter(int levelIndex, int highClear = 6, Action? before = null)
+    public void Enter(int levelIndex, int highClear = 6, Action? before = null, bool storeReady = true)
     {
         Engine.MakeCurrent();
         Prefs.SetInt("LastPlayedLevel", Math.Max(0, levelIndex));
@@ -52,7 +52,7 @@ internal sealed class StoreGame : IDisposable
                 SimplePopupManager.PopPopup(null, TutorialMessageQueue.PopupName);
             return GameManager.isPlaying && SimplePopupManager.OpenedPopupCount == 0;
         }, 900);
-        Host.RunUntil("the store is ready", () => Varnel.Store.IAPHelper.Instance?.IsInitialized == true, 120);
+        if (storeReady) Host.RunUntil("the store is ready", () => Varnel.Store.IAPHelper.Instance?.IsInitialized == true, 120);
     }
 
     public void Click(string element) => Host.ClickElement(element);
@@ -80,6 +80,8 @@ internal sealed class StoreGame : IDisposable
         Host.Step(5);
         Settle();
     }
+
+    public PlayScene Screen() => PlayScene.Instance ?? throw new InvalidOperationException("The game scene has no play screen.");
 
     public static int Rubies => Wallet.GetItemCount("Ruby");
 
