@@ -29,8 +29,6 @@ public sealed class IAPHelper : SingletonComponent<IAPHelper>, IStoreListener
     private Routine? purchaseTimeout;
     private int purchaseRequest;
 
-    static IAPHelper() => GameStatics.Register(() => { });
-
     public bool IsInitialized => _isInitialized;
 
     public static PlatformContext.StoreType StoreType => Context.VNPlatform?.storeType ?? PlatformContext.StoreType.GoogleStore;

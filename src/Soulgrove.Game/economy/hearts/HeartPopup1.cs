@@ -14,6 +14,7 @@ public sealed class HeartPopup1 : PopupBase
     public Button? videoButton;
     public Label? timerText;
     public int cost;
+    private string? shownTime;
 
     /// <summary>The free refill at zero hearts has been used.</summary>
     public static bool UseFreeRefill
@@ -32,7 +33,11 @@ public sealed class HeartPopup1 : PopupBase
     protected override void Update()
     {
         base.Update();
-        if (timerText is not null) timerText.Text = "More in:   " + HeartSystem.GetHeartTime();
+        // The countdown is read every frame, but the text is rebuilt only when it changed (about once a second).
+        var time = HeartSystem.GetHeartTime();
+        if (timerText is null || time == shownTime) return;
+        shownTime = time;
+        timerText.Text = "More in:   " + time;
     }
 
     public override void OnWillEnter(object? param)

@@ -16,6 +16,7 @@ public sealed class HeartPopup2 : PopupBase
     public Button? campButton;
     public Label? timerText;
     public int cost;
+    private string? shownTime;
 
     protected override void Start()
     {
@@ -27,7 +28,11 @@ public sealed class HeartPopup2 : PopupBase
     protected override void Update()
     {
         base.Update();
-        if (timerText is not null) timerText.Text = "More in:\n" + HeartSystem.GetHeartTime();
+        // The countdown is read every frame, but the text is rebuilt only when it changed (about once a second).
+        var time = HeartSystem.GetHeartTime();
+        if (timerText is null || time == shownTime) return;
+        shownTime = time;
+        timerText.Text = "More in:\n" + time;
     }
 
     public override void OnWillEnter(object? param)
