@@ -74,6 +74,26 @@ public class CampStoreTests
     }
 
     [Fact]
+    public void With_full_coins_the_forest_guardian_hint_shows_once_and_buying_there_closes_the_store()
+    {
+        using var game = new StoreGame();
+        game.Enter(-1);
+        Currency.Coin = Currency.CoinMax;
+        OpenStore(game);
+        var hinted = (StoreItem)StorePopup.Instance!.items.First(i => i is StoreItem { data.objectType: GameObjectType.ForestGuardian });
+        Assert.True(hinted.arrow!.ActiveSelf);
+        Assert.All(StorePopup.Instance.items.OfType<StoreItem>().Where(i => i != hinted), i => Assert.False(i.arrow!.ActiveSelf));
+
+        game.Click("Buy_ForestGuardian0");
+        game.WaitForClosed(StorePopup.PopupName);
+        Assert.False(StorePopup.IsFirstBuildBuy);
+
+        Currency.Coin = Currency.CoinMax;
+        OpenStore(game);
+        Assert.DoesNotContain(StorePopup.Instance.items.OfType<StoreItem>(), i => i.arrow!.ActiveSelf);
+    }
+
+    [Fact]
     public void Six_stars_open_two_guardian_rows_and_opening_one_keeps_its_place()
     {
         using var game = new StoreGame();

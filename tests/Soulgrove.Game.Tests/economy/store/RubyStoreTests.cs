@@ -50,6 +50,10 @@ public class RubyStoreTests
         game.Enter(7);
         OpenRubyStore(game);
 
+        // Off iOS the restore button is hidden and the window is 500 high.
+        Assert.False(game.Popup<GemStorePopup>().restoreButton!.SceneObject.ActiveSelf);
+        Assert.Equal(GemStorePopup.WindowHeight, game.Popup<GemStorePopup>().Window!.SceneObject.GetComponent<Soulgrove.Engine.UI.RectTransform>()!.SizeDelta.Y);
+
         game.Click("Buy_onetimesmallofsoulruby");
         game.AnswerSheet(buy: true);
 
