@@ -16,7 +16,7 @@ public static class EconomyLayout
     public static readonly Vector2 HeartRefillSize = new(600f, 640f);
     public static readonly Vector2 DailySize = new(600f, 720f);
     public static readonly Vector2 GemStoreSize = new(680f, GemStorePopup.WindowHeight);
-    public static readonly Vector2 StoreSize = new(660f, 1040f);
+    public static readonly Vector2 StoreSize = new(660f, 960f);
     public static readonly Vector2 PremiumLandSize = new(600f, 660f);
     public static readonly Vector2 RateSize = new(580f, 620f);
 
@@ -130,18 +130,19 @@ public static class EconomyLayout
     {
         popup.title = Title(window, "Guardian");
         PopupShell.AddCloseButton(popup, window);
-        var tabs = HudKit.Box("Tabs", window, new Vector2(0f, 380f), new Vector2(620f, 96f));
+        var tabs = HudKit.Box("Tabs", window, new Vector2(0f, 340f), new Vector2(620f, 96f));
         string[] names = { "Limited", "Guardian", "Buildings", "Valuables", "Ruby" };
         var buttons = new Button[names.Length];
         for (int i = 0; i < names.Length; i++)
         {
             var tab = HudKit.TextButton("Tab_" + names[i], tabs, new Vector2((i - 2) * 124f, 0f), new Vector2(118f, 88f), "category_bg_02", names[i], 20f);
             buttons[i] = tab.button;
+            tab.caption.Color = HudKit.Ink;
             HudKit.Badge(tab.button.SceneObject.GetComponent<RectTransform>()!);
         }
         popup.categoryButtons = buttons;
 
-        var view = HudKit.Box("List", window, new Vector2(0f, -70f), new Vector2(620f, 780f));
+        var view = HudKit.Box("List", window, new Vector2(0f, -70f), new Vector2(620f, 700f));
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         HudKit.Picture(view, null, color: Color.Clear, raycast: true);
         var viewport = UiRoot.Stretched("Viewport", view);
@@ -210,7 +211,8 @@ public static class EconomyLayout
 
     public static SceneObject BuildStoreItemLocked(GameEngine engine)
     {
-        var root = Row(engine, StoreItemLocked.TemplateName);
+        // A dark row, on which the white "Locked" and the yellow "Open!" both read.
+        var root = Row(engine, StoreItemLocked.TemplateName, new Color(0.42f, 0.34f, 0.3f));
         var locked = root.SceneObject.AddComponent<StoreItemLocked>();
         locked.shine = HudKit.Shine(root, 110f);
         locked.lockImage = HudKit.Picture("LockImage", root, new Vector2(-240f, 0f), new Vector2(80f, 80f), "icon_locker");
@@ -229,25 +231,25 @@ public static class EconomyLayout
         HudKit.Picture(root, "ui_panel_inner", sliced: true);
         var item = root.SceneObject.AddComponent<GemStoreItem>();
         item.shine = HudKit.Shine(root, 150f);
-        item.referenceName = HudKit.Text("ReferenceName", root, new Vector2(0f, 78f), new Vector2(140f, 26f), "", 16f, HudKit.Ink, title: true);
-        item.mainIcon = HudKit.Picture("MainIcon", root, new Vector2(0f, 26f), new Vector2(80f, 80f), "iap_icon_ruby_01");
-        item.rubyCount = HudKit.Text("RubyCount", root, new Vector2(0f, -26f), new Vector2(140f, 26f), "", 18f, HudKit.Ink, title: true);
+        item.referenceName = HudKit.Text("ReferenceName", root, new Vector2(0f, 74f), new Vector2(140f, 36f), "", 15f, HudKit.Ink, title: true);
+        item.mainIcon = HudKit.Picture("MainIcon", root, new Vector2(0f, 26f), new Vector2(64f, 64f), "iap_icon_ruby_01");
+        item.rubyCount = HudKit.Text("RubyCount", root, new Vector2(0f, -18f), new Vector2(146f, 26f), "", 18f, HudKit.Ink, title: true);
         var icons = new Image[3];
         var counts = new Label[3];
         for (int i = 0; i < 3; i++)
         {
-            var slot = HudKit.Box("Bonus" + i, root, new Vector2((i - 1) * 44f, -52f), new Vector2(40f, 30f));
+            var slot = HudKit.Box("Bonus" + i, root, new Vector2((i - 1) * 44f, -46f), new Vector2(40f, 30f));
             icons[i] = HudKit.Picture("Icon", slot, new Vector2(-6f, 0f), new Vector2(28f, 28f), null);
             counts[i] = HudKit.Text("Count", slot, new Vector2(12f, -8f), new Vector2(24f, 18f), "", 14f, HudKit.Ink);
         }
         item.bonusItemIcons = icons;
         item.bonusItemCounts = counts;
-        var buy = HudKit.TextButton("BuyButton", root, new Vector2(0f, -80f), new Vector2(130f, 40f), "btn_bg_green", "", 22f);
+        var buy = HudKit.TextButton("BuyButton", root, new Vector2(0f, -78f), new Vector2(130f, 40f), "btn_bg_green", "", 22f);
         item.buyButton = buy.button;
         item.price = buy.caption;
-        item.ribbon = HudKit.Picture("Ribbon", root, new Vector2(-40f, 80f), new Vector2(80f, 40f), "iap_mark_special");
-        var left = HudKit.Box("Left1", root, new Vector2(50f, 50f), new Vector2(56f, 26f));
-        HudKit.Text(left, "1 left", 16f, HudKit.Ink, title: true);
+        item.ribbon = HudKit.Picture("Ribbon", root, new Vector2(-44f, 100f), new Vector2(64f, 28f), "iap_mark_special");
+        var left = HudKit.Box("Left1", root, new Vector2(50f, 30f), new Vector2(50f, 24f));
+        HudKit.Text(left, "1 left", 15f, HudKit.Ink, title: true);
         item.left1 = left.SceneObject;
         return root.SceneObject;
     }
@@ -260,11 +262,11 @@ public static class EconomyLayout
         return root.SceneObject;
     }
 
-    private static RectTransform Row(GameEngine engine, string name)
+    private static RectTransform Row(GameEngine engine, string name, Color? tint = null)
     {
         var root = RectTransform.New(name, null, engine);
         root.SizeDelta = new Vector2(600f, 110f);
-        HudKit.Picture(root, "ui_panel_inner", sliced: true);
+        HudKit.Picture(root, "ui_panel_inner", sliced: true, color: tint);
         return root;
     }
 

@@ -62,8 +62,8 @@ public sealed class GemStoreItem : Component
         int number = GemStorePopup.GemStoreDatas.IndexOf(pack) + 1;
         if (mainIcon is not null)
         {
+            // The pack's picture keeps the card's box rather than its native size, so the texts around it stay clear.
             mainIcon.SpriteName = string.Format(CultureInfo.InvariantCulture, "iap_icon_ruby_0{0}", number);
-            mainIcon.SetNativeSize();
         }
         if (price is not null) price.Text = "$" + (shopItem?.GetPrice() ?? "");
         if (referenceName is not null) referenceName.Text = shopItem?.name ?? pack.shopItemId;
