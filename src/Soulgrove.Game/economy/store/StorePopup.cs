@@ -13,6 +13,7 @@ public sealed class StorePopup : PopupBase
     public const string PopupName = nameof(StorePopup);
     public const string FirstBuildBuyKey = "IsFirstBuildBuy";
     public const string OpenEffectTemplate = "OpenEffect";
+    public const string NotYetText = "Coming soon!";
 
     public ScrollRect? scrollRect;
     public Button? current;
@@ -162,6 +163,13 @@ public sealed class StorePopup : PopupBase
     {
         var row = storeItem.data;
         if (row is null) return;
+        // A kind the board cannot make yet is not sold: the price would be paid for nothing.
+        if (row.GOD is null)
+        {
+            GameConsole.LogWarning("StorePopup: " + row.objectType + " cannot be placed in the camp yet; it is not sold.");
+            UIMessage.Instance.Show(NotYetText);
+            return;
+        }
         int price = row.weightPrice;
         if (Currency.GetCount(row.currencyType) < price)
         {

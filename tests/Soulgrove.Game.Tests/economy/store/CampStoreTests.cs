@@ -49,6 +49,24 @@ public class CampStoreTests
     }
 
     [Fact]
+    public void A_row_whose_kind_the_board_cannot_make_yet_is_not_sold_and_costs_nothing()
+    {
+        // Only while some sold kind still lacks its definition (the buildings, until they come).
+        var row = Constants.StoreItem[StoreItemCategory.Buildings].FirstOrDefault(r => r.GOD is null && r.currencyType == CurrencyType.Coin && r.IsOpen);
+        if (row is null) return;
+        using var game = new StoreGame();
+        game.Enter(-1);
+        OpenStore(game);
+        game.Click("Tab_Buildings");
+
+        game.Click("Buy_" + row.objectType + row.level);
+
+        Assert.Equal(95, Currency.Coin);
+        Assert.Equal(0, UserData.GetPurchaseCount(row.objectType, row.level));
+        Assert.Equal(StorePopup.NotYetText, UIMessage.Instance.message!.Text);
+    }
+
+    [Fact]
     public void Too_few_coins_open_not_enough_which_switches_the_open_store_to_valuables()
     {
         using var game = new StoreGame();
