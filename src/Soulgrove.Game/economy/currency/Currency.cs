@@ -339,7 +339,7 @@ public sealed class Currency : Component
     public void OnClick(CurrencyType type)
     {
         SimpleSound.Play("button", false, 0.02f);
-        if (SimplePopupManager.IsOpened("CurrencyPopup")) CurrencyPopup.Instance?.Setup(type);
+        if (SimplePopupManager.IsOpened("CurrencyPopup")) CurrencyPopup.Instance.Setup(type);
         else SimplePopupManager.PushPopup("CurrencyPopup", type);
     }
 

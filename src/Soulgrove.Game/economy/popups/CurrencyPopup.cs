@@ -28,13 +28,14 @@ public sealed class CurrencyPopup : PopupBase
     static CurrencyPopup() => GameStatics.Register(() => instance = null);
 
     /// <summary>The scene's currency popup, found on first use among all loaded objects, inactive ones included.</summary>
-    public static CurrencyPopup? Instance
+    public static CurrencyPopup Instance
     {
         get
         {
-            var engine = GameEngine.Current;
+            var engine = GameEngine.Current ?? throw new InvalidOperationException("CurrencyPopup.Instance needs the engine of the main thread.");
             if (instance is { IsAlive: true } && instance.Engine == engine) return instance;
-            return instance = engine?.Scene.FindObjectOfType<CurrencyPopup>(includeInactive: true);
+            return instance = engine.Scene.FindObjectOfType<CurrencyPopup>(includeInactive: true)
+                ?? throw new InvalidOperationException("The scene has no CurrencyPopup: register it with the game scene's popups (EconomyTemplates).");
         }
     }
 

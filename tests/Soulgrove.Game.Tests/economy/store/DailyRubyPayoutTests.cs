@@ -114,4 +114,23 @@ public class DailyRubyPayoutTests
         Assert.Null(TimerManager.GetTimer("u"));
         Assert.Equal("02:03:04", new Timer("x", host.Host.Clock.Now + new TimeSpan(1, 2, 3, 4, 500)).Display);
     }
+
+    [Fact]
+    public void A_regen_timer_never_stored_starts_now_and_counts_whole_seconds_either_way()
+    {
+        using var host = new Framework.FrameworkHost();
+        host.Engine.MakeCurrent();
+
+        Assert.Equal(0, VNRegenTimer.GetPassedSeconds("heal"));
+        Assert.True(VNRegenTimer.HasKey("heal"));
+        host.Host.AdvanceWallClock(TimeSpan.FromSeconds(90.7));
+        Assert.Equal(90, VNRegenTimer.GetPassedSeconds("heal"));
+        VNRegenTimer.AddSeconds("heal", 100);
+        Assert.Equal(9, VNRegenTimer.GetRemainSeconds("heal"));
+
+        host.Engine.Preferences.SetString(VNRegenTimer.TIMER_KEY + "bad", "31.12.2026 10:00");
+        Assert.Equal(0, VNRegenTimer.GetPassedSeconds("bad"));
+        VNRegenTimer.Remove("heal");
+        Assert.False(VNRegenTimer.HasKey("heal"));
+    }
 }
