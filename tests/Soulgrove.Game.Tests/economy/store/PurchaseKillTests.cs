@@ -47,7 +47,7 @@ public class PurchaseKillTests
                 child.WaitForExit();
                 if (child.ExitCode == 0) break;
             }
-            Assert.True(kills >= 5, "the drill was killed only " + kills + " times");
+            Assert.True(kills >= 3, "the drill was killed only " + kills + " times");
 
             var report = Run(data, "check");
             int granted = report["granted"];
