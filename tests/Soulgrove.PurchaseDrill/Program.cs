@@ -17,7 +17,7 @@ GameStatics.ResetAll();
 using var host = new HeadlessHost(dataPath: data, resourceAssemblies: new[] { GameBoot.ResourceAssembly });
 var engine = host.Engine;
 engine.MakeCurrent();
-PlatformServices.Use(ServiceSet.CreateDesktop(data, () => host.Clock.UtcNow,
+Platform.UseServices(ServiceSet.CreateDesktop(data, () => host.Clock.UtcNow,
     new DesktopServiceOptions { Store = new DesktopStoreOptions { ConfirmWithoutDialog = true } }));
 DataFileManager.LoadAllStages();
 new Soulgrove.Engine.SceneObject("ModuleContext", engine).AddComponent<TillKeeperContext>();

@@ -34,17 +34,6 @@ public sealed class HeartPopup : PopupBase
     /// <summary>Whether a video heart may be offered now: a video can be shown and fewer than three were taken.</summary>
     public static bool VideoHeartOffered => Director.CanShowAd && TodayRewardHeart < VideoHeartsPerReset;
 
-    /// <summary>
-    /// One heart for a watched video: the count of video hearts and the time of this grant (so the limit lasts its
-    /// three hours), then the heart itself, which raises the heart event.
-    /// </summary>
-    public static void GrantVideoHeart()
-    {
-        TodayRewardHeart += 1;
-        LastVideoCharged = GameEngine.Current!.Clock.UtcNow;
-        Currency.Heart += 1;
-    }
-
     public override void OnWillEnter(object? param)
     {
         if (progressText is not null) progressText.Text = HeartText();

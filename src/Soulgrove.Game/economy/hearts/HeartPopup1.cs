@@ -72,7 +72,7 @@ public sealed class HeartPopup1 : PopupBase
         ads.ShowVideo("rewardad", rewarded =>
         {
             if (!rewarded) return;
-            HeartPopup.GrantVideoHeart();
+            HeartSystem.GrantVideoHeart();
             if (SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(null, Name);
         });
     }

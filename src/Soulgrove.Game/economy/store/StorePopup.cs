@@ -28,8 +28,13 @@ public sealed class StorePopup : PopupBase
     private bool buttonsBound;
 
     private static StorePopup? instance;
+    private static bool starHooked;
 
-    static StorePopup() => GameStatics.Register(() => instance = null);
+    static StorePopup() => GameStatics.Register(() =>
+    {
+        instance = null;
+        starHooked = false;
+    });
 
     /// <summary>The scene's camp store, found on first use among all loaded objects, inactive ones included.</summary>
     public static StorePopup? Instance
@@ -57,12 +62,6 @@ public sealed class StorePopup : PopupBase
         BindCategoryButtons();
     }
 
-    protected override void OnDestroy()
-    {
-        if (initialized) GameManager.OnStarCountChanged -= OnStarCountChanged;
-        base.OnDestroy();
-    }
-
     /// <summary>
     /// The first-time set-up, once: hears the board's star count, takes the stars, counts the badges and fills the
     /// Guardian tab. The play screen runs it before the store is first opened so that the store button shows its badge.
@@ -71,7 +70,13 @@ public sealed class StorePopup : PopupBase
     {
         if (initialized) return;
         initialized = true;
-        GameManager.OnStarCountChanged += OnStarCountChanged;
+        // One class-wide hook for the run, which reaches whichever store the scene holds: the store is often set up
+        // while still closed (so never woken), and a hook on it would outlive it when the scene goes.
+        if (!starHooked)
+        {
+            starHooked = true;
+            GameManager.OnStarCountChanged += OnBoardStarCountChanged;
+        }
         gainStar = LevelDataBase.GainStarCount;
         UpdateAllBadges();
         Setup(StoreItemCategory.Guardian);
@@ -277,6 +282,11 @@ public sealed class StorePopup : PopupBase
         if (badge.SceneObject.GetComponentInChildren<Label>(includeInactive: true) is { } text)
             text.Text = sum.ToString(System.Globalization.CultureInfo.InvariantCulture);
         badge.SceneObject.SetActive(sum > 0);
+    }
+
+    private static void OnBoardStarCountChanged(int stars)
+    {
+        if (Instance is { initialized: true } store) store.OnStarCountChanged(stars);
     }
 
     public void OnStarCountChanged(int stars)

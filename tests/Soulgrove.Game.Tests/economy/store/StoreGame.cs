@@ -32,7 +32,7 @@ internal sealed class StoreGame : IDisposable
     public GameManager Board => GameManager.Instance ?? throw new InvalidOperationException("The game scene has no board.");
 
     /// <summary>The sandbox store the game buys from.</summary>
-    public DesktopStore Store => (DesktopStore)PlatformServices.Current.Store;
+    public DesktopStore Store => (DesktopStore)Varnel.Platform.Services.Store;
 
     /// <summary>Enters the camp (-1) or a level and waits until play runs and the store is ready; <paramref name="before"/> runs before the scene is built.</summary>
     public void Enter(int levelIndex, int highClear = 6, Action? before = null, bool storeReady = true)
@@ -95,8 +95,6 @@ internal sealed class StoreGame : IDisposable
 
     private static void Register(GameEngine engine)
     {
-        WorldMapBoot.Configure(engine);
-        PlaySceneBoot.Configure(engine);
         var catalog = GameSceneCatalog.Of(engine);
         foreach (var name in StandIns)
             catalog.AddPopup(name, e => PopupShell.Build<StandInPopup>(e, new Vector2(500f, 400f)));
