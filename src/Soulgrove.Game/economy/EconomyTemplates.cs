@@ -6,7 +6,7 @@ using Soulgrove.Engine.UI;
 /// <summary>
 /// The economy's bodies as the engine's templates: the flying icon "GainedItem", the currency bar "Currency" (a top
 /// strip of coin, stone and ruby counters with gauges, and the heart counter), the store's pooled rows ("StoreItem",
-/// "StoreItemLocked", "GemStoreItem", "OpenEffect") and the screen lock. Registered once per engine; a template of the same name registered earlier (the scene's own) is kept.
+/// "StoreItemLocked", "GemStoreItem", "OpenEffect"). Registered once per engine; a template of the same name registered earlier (the scene's own) is kept.
 /// </summary>
 public static class EconomyTemplates
 {
@@ -22,7 +22,6 @@ public static class EconomyTemplates
         Registered.Add(engine, new object());
         engine.Templates.RegisterIfAbsent(GainedItem.TemplateName, BuildGainedItem);
         engine.Templates.RegisterIfAbsent("Currency", BuildBar);
-        engine.Templates.RegisterIfAbsent(ScreenLock.TemplateName, ScreenLock.Build);
         engine.Templates.RegisterIfAbsent(StoreItem.TemplateName, EconomyLayout.BuildStoreItem);
         engine.Templates.RegisterIfAbsent(StoreItemLocked.TemplateName, EconomyLayout.BuildStoreItemLocked);
         engine.Templates.RegisterIfAbsent(GemStoreItem.TemplateName, EconomyLayout.BuildGemStoreItem);

@@ -30,8 +30,6 @@ public sealed class StorePurchaseDialog : PopupBase
 
     public override void OnWillEnter(object? param)
     {
-        // The sheet is the store's own screen: it shows above the lock the store put over the game while it works.
-        if (Canvas is { } canvas && canvas.SortingOrder <= ScreenLock.SortingOrder) canvas.SortingOrder = ScreenLock.SortingOrder + SimplePopupManager.OrderStep;
         if (param is not Request request) return;
         var shopItem = TillKeeperContext.Current?.GetShopItemByID(request.Product.Definition.Id);
         if (productName is not null) productName.Text = shopItem?.name is { Length: > 0 } n ? n : request.Product.Definition.Id;
@@ -64,8 +62,13 @@ public sealed class StorePurchaseDialog : PopupBase
                 answer(false);
                 return;
             }
+            // The sheet is the store's own screen: the lock the buyer put over the game while the store works is
+            // lifted while the player answers (the sheet's blocker keeps the game behind it out of reach), then put back.
+            bool locked = Q3TModule.Utility.ScreenLock.IsLock;
+            if (locked) Q3TModule.Utility.ScreenLock.Unlock();
             SimplePopupManager.PushPopup(PopupName, new Request(product, sandbox), result =>
             {
+                if (locked) Q3TModule.Utility.ScreenLock.Lock(Q3TModule.Utility.ScreenLock.LoadingText);
                 bool buy = result is true;
                 if (buy) IAPHelper.Instance?.OnPurchaseConfirmed(product.Definition.Id);
                 answer(buy);

@@ -13,7 +13,6 @@ using Varnel.Store;
 public sealed class GemStoreItem : Component
 {
     public const string TemplateName = "GemStoreItem";
-    public const string LoadingText = "Loading...";
 
     public Button? buyButton;
     public Image? mainIcon;
@@ -125,7 +124,7 @@ public sealed class GemStoreItem : Component
         var pack = data;
         var shopItem = pack is null ? null : TillKeeperContext.Current?.GetShopItemByID(pack.shopItemId);
         if (pack is null || shopItem is null) return;
-        ScreenLock.Lock(LoadingText);
+        Q3TModule.Utility.ScreenLock.Lock(Q3TModule.Utility.ScreenLock.LoadingText);
         TillKeeper.AskForBuy(shopItem.GetPriceID(), shopItem.consumable, result => OnBought(pack, result));
     }
 
@@ -145,6 +144,6 @@ public sealed class GemStoreItem : Component
             if (Context.AdManager is { IsAlive: true } ads) ads.Stop();
             if (pack.type != GemStoreData.TYPE.NORMAL && IsAlive && data == pack) SceneObject.SetActive(false);
         }
-        ScreenLock.Unlock();
+        Q3TModule.Utility.ScreenLock.Unlock();
     }
 }

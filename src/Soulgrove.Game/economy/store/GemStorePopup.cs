@@ -94,11 +94,11 @@ public sealed class GemStorePopup : PopupBase
     public void OnClickRestore()
     {
         SimpleSound.Play("button", false, 0.02f);
-        ScreenLock.Lock(GemStoreItem.LoadingText);
+        Q3TModule.Utility.ScreenLock.Lock(Q3TModule.Utility.ScreenLock.LoadingText);
         TillKeeper.RestoreAllPurchases((result, _) =>
         {
             if (result == nameof(RESULT.success)) Wallet.Save();
-            ScreenLock.Unlock();
+            Q3TModule.Utility.ScreenLock.Unlock();
         });
     }
 

@@ -64,10 +64,10 @@ public sealed class PremiumLandPopup : PopupBase
     {
         if (shopItem is null || !IsStable) return;
         SimpleSound.Play("button", false, 0.02f);
-        ScreenLock.Lock(GemStoreItem.LoadingText);
+        Q3TModule.Utility.ScreenLock.Lock(Q3TModule.Utility.ScreenLock.LoadingText);
         TillKeeper.AskForBuy(shopItem.GetPriceID(), shopItem.consumable, _ =>
         {
-            ScreenLock.Unlock();
+            Q3TModule.Utility.ScreenLock.Unlock();
             // The module credited a granted purchase already; a second answer (after "Uninitialized") finds the popup closed.
             if (SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(null, Name);
         });

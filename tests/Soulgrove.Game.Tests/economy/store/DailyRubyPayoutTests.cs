@@ -78,7 +78,7 @@ public class DailyRubyPayoutTests
     [Fact]
     public void Missed_days_are_lost_and_counted()
     {
-        using var host = new Framework.FrameworkHost();
+        using var host = TestGame.Framework();
         host.Engine.MakeCurrent();
         DailyRubyPayout.IsActivate = true;
         DailyRubyPayout.GainToday();
@@ -99,7 +99,7 @@ public class DailyRubyPayoutTests
     [Fact]
     public void A_timer_set_today_ends_at_its_time_until_a_restart_reads_it_back_at_midnight()
     {
-        using var host = new Framework.FrameworkHost();
+        using var host = TestGame.Framework();
         host.Engine.MakeCurrent();
         var dest = new DateTime(2027, 1, 16, 15, 20, 0, DateTimeKind.Local);
 
@@ -118,7 +118,7 @@ public class DailyRubyPayoutTests
     [Fact]
     public void A_regen_timer_never_stored_starts_now_and_counts_whole_seconds_either_way()
     {
-        using var host = new Framework.FrameworkHost();
+        using var host = TestGame.Framework();
         host.Engine.MakeCurrent();
 
         Assert.Equal(0, VNRegenTimer.GetPassedSeconds("heal"));

@@ -25,11 +25,10 @@ public class RubyStoreTests
 
         // Step: the player buys the small pouch and confirms the purchase sheet.
         game.Click("Buy_smallofsoulruby");
-        Assert.True(ScreenLock.IsLocked);
         game.AnswerSheet(buy: true);
 
         Assert.Equal(100, StoreGame.Rubies);
-        Assert.False(ScreenLock.IsLocked);
+        Assert.False(Q3TModule.Utility.ScreenLock.IsLock);
         Assert.True(TillKeeper.IsRich);
         var bonus = Assert.Single(HarborData.Instance!.bubbles.Skip(bubblesBefore));
         Assert.Equal((int)BubbleType.Bonus, bonus.level);
@@ -82,7 +81,7 @@ public class RubyStoreTests
 
         Assert.Equal(0, StoreGame.Rubies);
         Assert.Equal(bubblesBefore, HarborData.Instance.bubbles.Count);
-        Assert.False(ScreenLock.IsLocked);
+        Assert.False(Q3TModule.Utility.ScreenLock.IsLock);
         Assert.Empty(DesktopStore.ReadGranted(game.Store.LedgerPath));
         Assert.Empty(PurchaseJournal.Read());
         Assert.True(SimplePopupManager.IsOpened(GemStorePopup.PopupName));
@@ -99,11 +98,11 @@ public class RubyStoreTests
         game.Click("Buy_chestofsoulruby");
         game.AnswerSheet(buy: true);
         game.Host.Advance(IAPHelper.PurchaseTimeoutSeconds - 1f);
-        Assert.True(ScreenLock.IsLocked);
+        Assert.True(Q3TModule.Utility.ScreenLock.IsLock);
 
         // Step: the time-out passes, and much more time after it.
         game.Host.Advance(2f);
-        Assert.False(ScreenLock.IsLocked);
+        Assert.False(Q3TModule.Utility.ScreenLock.IsLock);
         Assert.Equal(IAPHelper.TimedOutMessage, UIMessage.Instance.message!.Text);
         game.Host.Advance(IAPHelper.PurchaseTimeoutSeconds * 2);
 

@@ -2,7 +2,6 @@ using System.Numerics;
 using System.Text.Json;
 using Soulgrove.Engine;
 using Soulgrove.Engine.Hosting;
-using Soulgrove.Game.Tests.Screens;
 using Soulgrove.Game.Tests.Screens.Play;
 using Soulgrove.Services;
 using Soulgrove.Services.Store;
@@ -12,7 +11,7 @@ namespace Soulgrove.Game.Tests.Economy.Store;
 
 /// <summary>
 /// The real game with its stores, currency and heart popups, on the sandbox store of the data folder: the small level
-/// list of <see cref="PlayGame"/>, entered in the camp or in a level. Popups of other parts that are still to come
+/// list of <see cref="PlayLevels"/>, entered in the camp or in a level. Popups of other parts that are still to come
 /// stand in as <see cref="StandInPopup"/>s.
 /// </summary>
 internal sealed class StoreGame : IDisposable
@@ -22,10 +21,10 @@ internal sealed class StoreGame : IDisposable
     public StoreGame(string? dataPath = null)
     {
         StandInPopup.Opened.Clear();
-        Game = new GameHost(Register, dataPath);
+        Game = TestGame.Screens(Register, dataPath);
     }
 
-    public GameHost Game { get; }
+    public TestGame Game { get; }
     public GameEngine Engine => Game.Engine;
     public HeadlessHost Host => Game.Host;
     public Preferences Prefs => Game.Prefs;
@@ -40,7 +39,7 @@ internal sealed class StoreGame : IDisposable
         Engine.MakeCurrent();
         Prefs.SetInt("LastPlayedLevel", Math.Max(0, levelIndex));
         Prefs.SetInt("InstanceLevelIndex", levelIndex);
-        DataFileManager.LoadAllStages(Objects.RecordSamples.Write(PlayGame.Document()));
+        DataFileManager.LoadAllStages(Objects.RecordSamples.Write(PlayLevels.Document()));
         if (highClear >= 0) UserData.HighClearLevel = highClear;
         before?.Invoke();
         Q3TModule.DependencyResolver.DependencyResolverManager.SetDependency();

@@ -80,21 +80,21 @@ public sealed class CsvAndTimerTests
             using (var game = new TestGame(new TestGameOptions { DataPath = folder }))
             {
                 destination = game.Engine.Clock.Now.AddHours(5).AddMilliseconds(700);
-                TimerManager.SetTimer("FreeChest", destination);
-                first = TimerManager.GetTimer("FreeChest")!;
-                Assert.Same(first, TimerManager.GetTimer("FreeChest"));
+                Q3TModule.Utility.TimerManager.SetTimer("FreeChest", destination);
+                first = Q3TModule.Utility.TimerManager.GetTimer("FreeChest")!;
+                Assert.Same(first, Q3TModule.Utility.TimerManager.GetTimer("FreeChest"));
                 Assert.Equal(destination.ToString("yyyy/MM/dd HH:mm:ss"), game.Prefs.GetString("FreeChest", ""));
             }
 
             // Step: the game starts again on the same install.
             using var again = new TestGame(new TestGameOptions { DataPath = folder });
-            var read = TimerManager.GetTimer("FreeChest");
+            var read = Q3TModule.Utility.TimerManager.GetTimer("FreeChest");
 
             Assert.NotNull(read);
             Assert.NotSame(first, read);
             Assert.Equal(destination.AddTicks(-(destination.Ticks % TimeSpan.TicksPerSecond)), read!.DestTime);
             // A stored timer is read anew each time; only timers set in this run are kept.
-            Assert.NotSame(read, TimerManager.GetTimer("FreeChest"));
+            Assert.NotSame(read, Q3TModule.Utility.TimerManager.GetTimer("FreeChest"));
         }
         finally
         {
@@ -108,7 +108,7 @@ public sealed class CsvAndTimerTests
         using var game = TestGame.Framework();
         game.Prefs.SetString("Broken", "soon");
 
-        Assert.Null(TimerManager.GetTimer("Broken"));
-        Assert.Null(TimerManager.GetTimer("Absent"));
+        Assert.Null(Q3TModule.Utility.TimerManager.GetTimer("Broken"));
+        Assert.Null(Q3TModule.Utility.TimerManager.GetTimer("Absent"));
     }
 }
