@@ -31,9 +31,10 @@ public sealed class CanvasGroup : Component
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
             bool stop = false;
-            foreach (var c in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not CanvasGroup g || !g.IsAliveAndEnabled) continue;
+                if (components[i] is not CanvasGroup g || !g.IsAliveAndEnabled) continue;
                 a *= g.alpha;
                 stop |= g.IgnoreParentGroups;
             }
@@ -43,20 +44,22 @@ public sealed class CanvasGroup : Component
     }
 
     /// <summary>False when an enabled group on the object or above it is not interactable.</summary>
-    public static bool AllowsInteraction(SceneObject o) => Walk(o, g => g.Interactable);
+    public static bool AllowsInteraction(SceneObject o) => Walk(o, interaction: true);
 
     /// <summary>False when an enabled group on the object or above it lets presses through.</summary>
-    public static bool AllowsRaycasts(SceneObject o) => Walk(o, g => g.BlocksRaycasts);
+    public static bool AllowsRaycasts(SceneObject o) => Walk(o, interaction: false);
 
-    private static bool Walk(SceneObject o, Func<CanvasGroup, bool> allows)
+    // Every control asks this every frame: an indexed walk with no delegate keeps it allocation-free.
+    private static bool Walk(SceneObject o, bool interaction)
     {
         for (var t = o.Transform; t is not null; t = t.Parent)
         {
             bool stop = false;
-            foreach (var c in t.SceneObject.Components)
+            var components = t.SceneObject.Components;
+            for (int i = 0; i < components.Count; i++)
             {
-                if (c is not CanvasGroup g || !g.IsAliveAndEnabled) continue;
-                if (!allows(g)) return false;
+                if (components[i] is not CanvasGroup g || !g.IsAliveAndEnabled) continue;
+                if (!(interaction ? g.Interactable : g.BlocksRaycasts)) return false;
                 stop |= g.IgnoreParentGroups;
             }
             if (stop) break;

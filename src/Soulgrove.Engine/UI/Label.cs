@@ -71,7 +71,7 @@ public sealed class Label : Graphic
         get
         {
             var r = RectTransform.Rect;
-            var settings = Settings(r.Width, r.Height);
+            var settings = BoxSettings(r.Width, r.Height);
             var currentRuns = Runs;
             var key = new LayoutKey(text, BaseStyle, richText, Engine.UI.MeasurerVersion, settings);
             if (layout is null || layoutKey != key)
@@ -84,15 +84,62 @@ public sealed class Label : Graphic
     }
 
     /// <summary>Width of the text on one line per explicit break (no wrapping).</summary>
-    public float PreferredWidth =>
-        TextLayouter.Layout(Runs, Settings(float.PositiveInfinity, float.PositiveInfinity) with { Wrap = false }, Engine.UI.TextMeasurer).Width;
+    public float PreferredWidth
+    {
+        get
+        {
+            var key = PreferredKeyFor(float.PositiveInfinity);
+            if (preferredWidthKey != key)
+            {
+                preferredWidth = TextLayouter.Layout(Runs, Settings(float.PositiveInfinity, float.PositiveInfinity) with { Wrap = false }, Engine.UI.TextMeasurer).Width;
+                preferredWidthKey = key;
+            }
+            return preferredWidth;
+        }
+    }
 
     /// <summary>Height of the text wrapped at the rectangle's current width.</summary>
-    public float PreferredHeight =>
-        TextLayouter.Layout(Runs, Settings(RectTransform.Rect.Width, float.PositiveInfinity) with { Overflow = TextOverflow.Overflow }, Engine.UI.TextMeasurer).Height;
+    public float PreferredHeight
+    {
+        get
+        {
+            float width = RectTransform.Rect.Width;
+            var key = PreferredKeyFor(width);
+            if (preferredHeightKey != key)
+            {
+                preferredHeight = TextLayouter.Layout(Runs, Settings(width, float.PositiveInfinity) with { Overflow = TextOverflow.Overflow }, Engine.UI.TextMeasurer).Height;
+                preferredHeightKey = key;
+            }
+            return preferredHeight;
+        }
+    }
+
+    // Layout groups and fitters ask for the preferred sizes on every pass: each is kept until its inputs change.
+    private PreferredKey? preferredWidthKey, preferredHeightKey;
+    private float preferredWidth, preferredHeight;
+
+    private PreferredKey PreferredKeyFor(float width) =>
+        new(text, BaseStyle, richText, Engine.UI.MeasurerVersion, width, wrapping, overflow, lineSpacing, tabStopWidth, alignment);
+
+    private readonly record struct PreferredKey(string Text, RichTextStyle Style, bool Rich, int MeasurerVersion, float Width, bool Wrap,
+        TextOverflow Overflow, float LineSpacing, float TabStopWidth, TextAnchor Alignment);
 
     internal override bool HasLayoutSize => true;
     internal override Vector2 LayoutPreferredSize => new(PreferredWidth, PreferredHeight);
+
+    private TextLayoutSettings? boxSettings;
+
+    // The layout asks for its settings every frame: the last ones are kept while nothing in them changes.
+    private TextLayoutSettings BoxSettings(float width, float height)
+    {
+        int a = (int)alignment;
+        var s = boxSettings;
+        if (s is not null && s.BoxWidth.Equals(width) && s.BoxHeight.Equals(height) && s.Wrap == wrapping
+            && s.Horizontal == (HorizontalAlignment)(a % 3) && s.Vertical == (VerticalAlignment)(a / 3) && s.Overflow == overflow
+            && s.LineSpacing.Equals(lineSpacing) && s.TabStopWidth.Equals(tabStopWidth) && s.BaseStyle == BaseStyle)
+            return s;
+        return boxSettings = Settings(width, height);
+    }
 
     private TextLayoutSettings Settings(float width, float height)
     {

@@ -12,7 +12,17 @@ internal sealed class LayoutAxisPass
 
     public int Axis { get; }
 
-    public void Run(RectTransform root) => Visit(root);
+    /// <summary>Lays out one subtree; the sizes remembered are for this run only.</summary>
+    public void Run(RectTransform root)
+    {
+        // A group's child may ask for its parent's sizes again during the same run; a nested run (a fitter that
+        // rebuilds) would clear them, so the table is cleared only at the outermost run.
+        if (depth++ == 0) inputs.Clear();
+        try { Visit(root); }
+        finally { depth--; }
+    }
+
+    private int depth;
 
     private void Visit(RectTransform rt)
     {
@@ -21,9 +31,10 @@ internal sealed class LayoutAxisPass
         if (fitter is not null && fitter.FitOn(Axis) != FitMode.Unconstrained)
             rt.SetSizeWithCurrentAnchors((RectAxis)Axis, FittedSize(rt, fitter));
         Active<LayoutGroup>(rt.SceneObject)?.SetChildrenAlongAxis(Axis, this);
-        foreach (var child in rt.Transform.Children)
+        var children = rt.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
-            var c = child.SceneObject.GetComponent<RectTransform>();
+            var c = children[i].SceneObject.GetComponent<RectTransform>();
             if (c is not null) Visit(c);
         }
     }
@@ -47,9 +58,10 @@ internal sealed class LayoutAxisPass
     {
         if (inputs.TryGetValue(rt, out var known)) return known;
         float min = 0, preferred = 0, flexible = 0;
-        foreach (var c in rt.SceneObject.Components)
+        var components = rt.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
         {
-            if (c is not Graphic g || !g.IsActiveAndEnabled || !g.HasLayoutSize) continue;
+            if (components[i] is not Graphic g || !g.IsActiveAndEnabled || !g.HasLayoutSize) continue;
             var gm = g.LayoutMinSize;
             var gp = g.LayoutPreferredSize;
             min = Math.Max(min, Axis == 0 ? gm.X : gm.Y);
@@ -70,8 +82,9 @@ internal sealed class LayoutAxisPass
 
     private static T? Active<T>(SceneObject o) where T : Component
     {
-        foreach (var c in o.Components)
-            if (c is T t && t.IsActiveAndEnabled) return t;
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T t && t.IsActiveAndEnabled) return t;
         return null;
     }
 }

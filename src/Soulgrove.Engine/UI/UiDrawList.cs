@@ -5,24 +5,27 @@ namespace Soulgrove.Engine.UI;
 /// <summary>
 /// Everything the UI draws, back to front, in canvas batches. <see cref="Build"/> lays the UI out first. The world draw
 /// list's build calls it (and places the camera and world-space batches among the sprites); the backend then draws
-/// those batches where the world list has them and the <see cref="Overlay"/> batches last, over everything.
+/// those batches where the world list has them and the overlay batches last, over everything. Batches and items are
+/// kept and refilled by every build, so a warm frame allocates nothing here.
 /// </summary>
 public sealed class UiDrawList
 {
     private readonly UiSystem ui;
-    private List<UiCanvasBatch> batches = new();
+    private readonly UiOrdering ordering = new();
+    private readonly List<UiDrawItem> itemPool = new();
+    private int itemsUsed;
     private readonly Dictionary<RectMask, Rect> maskRects = new();
 
     internal UiDrawList(UiSystem ui) { this.ui = ui; }
 
     /// <summary>Every batch of the last build, back to front (camera and world-space ones first, then overlays).</summary>
-    public IReadOnlyList<UiCanvasBatch> Batches => batches;
+    public IReadOnlyList<UiCanvasBatch> Batches => ordering.Batches;
 
     /// <summary>The screen-overlay batches of the last build, back to front: draw them after the world.</summary>
-    public IEnumerable<UiCanvasBatch> Overlay => batches.Where(b => b.RenderMode == CanvasRenderMode.ScreenSpaceOverlay);
+    public IEnumerable<UiCanvasBatch> Overlay => ordering.Batches.Where(b => b.RenderMode == CanvasRenderMode.ScreenSpaceOverlay);
 
     /// <summary>Every item of every batch, back to front.</summary>
-    public IEnumerable<UiDrawItem> AllItems => batches.SelectMany(b => b.Items);
+    public IEnumerable<UiDrawItem> AllItems => ordering.Batches.SelectMany(b => b.Items);
 
     /// <summary>Frame of the last build.</summary>
     public int BuiltFrame { get; private set; } = -1;
@@ -32,17 +35,27 @@ public sealed class UiDrawList
     {
         ui.RebuildLayout();
         maskRects.Clear();
-        batches = UiOrdering.Collect(ui);
-        foreach (var batch in batches)
+        itemsUsed = 0;
+        var batches = ordering.Collect(ui);
+        for (int b = 0; b < batches.Count; b++)
         {
+            var batch = batches[b];
             var root = batch.RootCanvas;
-            foreach (var g in batch.Graphics)
+            var graphics = batch.Graphics;
+            for (int i = 0; i < graphics.Count; i++)
             {
-                var item = MakeItem(g, root);
-                if (item is not null) batch.items.Add(item);
+                var item = NextItem();
+                if (Fill(item, graphics[i], root)) batch.items.Add(item);
+                else itemsUsed--;
             }
         }
         BuiltFrame = ui.Engine.Time.FrameCount;
+    }
+
+    private UiDrawItem NextItem()
+    {
+        if (itemsUsed == itemPool.Count) itemPool.Add(new UiDrawItem());
+        return itemPool[itemsUsed++];
     }
 
     /// <summary>The screen box a graphic is clipped to by the masks above it (null when none).</summary>
@@ -70,12 +83,13 @@ public sealed class UiDrawList
         return Rect.FromMinMax(min, Vector2.Max(min, max));
     }
 
-    private UiDrawItem? MakeItem(Graphic g, Canvas root)
+    /// <summary>Fills the item with what the graphic draws now; false when it draws nothing.</summary>
+    private bool Fill(UiDrawItem item, Graphic g, Canvas root)
     {
         var color = g.DrawColor;
         float groupAlpha = CanvasGroup.CombinedAlpha(g.SceneObject);
         color = color with { A = color.A * groupAlpha };
-        if (color.A <= 0f) return null;
+        if (color.A <= 0f) return false;
 
         var rt = g.RectTransform;
         rt.RefreshChain();
@@ -87,41 +101,31 @@ public sealed class UiDrawList
         switch (g)
         {
             case Image image:
-                return ImageItem(image, rect, world, toScreen, color, screenScale, rotation, mirrored, clip);
+                return FillImage(item, image, rect, world, toScreen, color, screenScale, rotation, mirrored, clip);
             case RawImage raw:
-                if (raw.Texture is null) return null;
-                return Make(UiDrawKind.RawImage, g, rect, world, toScreen, color, screenScale, rotation, mirrored, clip, uv: raw.UvRect, texture: raw.Texture);
+                if (raw.Texture is null) return false;
+                Place(item, UiDrawKind.RawImage, g, rect, world, toScreen, color, screenScale, rotation, mirrored, clip);
+                item.UvRect = raw.UvRect;
+                item.Texture = raw.Texture;
+                return true;
             case Label label:
                 var layout = label.Layout;
-                if (layout.Lines.Count == 0) return null;
+                if (layout.Lines.Count == 0) return false;
+                Place(item, UiDrawKind.Label, g, rect, world, toScreen, color, screenScale, rotation, mirrored, clip);
                 // Layout space: x right and y down from the rectangle's top-left corner.
                 var textToLocal = new Matrix3x2(1, 0, 0, -1, rect.XMin, rect.YMax);
                 var tint = g.TintColor;
-                return new UiDrawItem
-                {
-                    Kind = UiDrawKind.Label,
-                    Graphic = g,
-                    Color = color,
-                    LocalRect = rect,
-                    LocalToScreen = toScreen,
-                    ScreenCorners = ScreenCorners(rect, toScreen),
-                    ScreenRect = Rect.Bounds(ScreenCorners(rect, toScreen)),
-                    WorldCorners = WorldCorners(rect, world),
-                    ScreenRotation = rotation,
-                    ScreenScale = screenScale,
-                    Mirrored = mirrored,
-                    ClipRect = clip,
-                    TextLayout = layout,
-                    TextToScreen = textToLocal * toScreen,
-                    TextScale = screenScale.Y,
-                    RunTint = tint with { A = tint.A * groupAlpha },
-                };
+                item.TextLayout = layout;
+                item.TextToScreen = textToLocal * toScreen;
+                item.TextScale = screenScale.Y;
+                item.RunTint = tint with { A = tint.A * groupAlpha };
+                return true;
             default:
-                return null;
+                return false;
         }
     }
 
-    private static UiDrawItem? ImageItem(Image image, Rect rect, Matrix4x4 world, Matrix3x2 toScreen, Color color,
+    private static bool FillImage(UiDrawItem item, Image image, Rect rect, Matrix4x4 world, Matrix3x2 toScreen, Color color,
         Vector2 screenScale, float rotation, bool mirrored, Rect? clip)
     {
         var sprite = image.Sprite;
@@ -131,11 +135,11 @@ public sealed class UiDrawList
             drawRect = FitAspect(rect, image.RectTransform.Pivot, sprite.PixelWidth / (float)sprite.PixelHeight);
 
         var uv = new Rect(0, 0, 1, 1);
-        UiVertex[]? triangles = null;
+        bool radial = false;
         if (type == ImageType.Filled)
         {
             float amount = image.FillAmount;
-            if (amount <= 0f) return null;
+            if (amount <= 0f) return false;
             switch (image.FillMethod)
             {
                 case FillMethod.Horizontal:
@@ -145,48 +149,64 @@ public sealed class UiDrawList
                     (drawRect, uv) = CutLinear(drawRect, amount, horizontal: false, fromMax: image.FillOrigin == 1);
                     break;
                 case FillMethod.Radial360:
-                    if (amount < 1f) triangles = RadialTriangles(drawRect, amount, image.FillOrigin, image.FillClockwise, toScreen);
+                    radial = amount < 1f;
                     break;
             }
         }
 
-        float spritePixelScale = sprite is null ? 1f : screenScale.X * image.ReferencePixelsPerUnit / sprite.PixelsPerUnit;
-        return Make(UiDrawKind.Image, image, drawRect, world, toScreen, color, screenScale, rotation, mirrored, clip,
-            sprite: sprite, type: type, uv: uv, triangles: triangles, spritePixelScale: spritePixelScale);
+        Place(item, UiDrawKind.Image, image, drawRect, world, toScreen, color, screenScale, rotation, mirrored, clip);
+        if (radial) item.Triangles = RadialTriangles(drawRect, image.FillAmount, image.FillOrigin, image.FillClockwise, toScreen, item);
+        item.Sprite = sprite;
+        item.ImageType = type;
+        item.UvRect = uv;
+        item.SpritePixelScale = sprite is null ? 1f : screenScale.X * image.ReferencePixelsPerUnit / sprite.PixelsPerUnit;
+        item.FillCenter = image.FillCenter;
+        item.FillMethod = image.FillMethod;
+        item.FillAmount = type == ImageType.Filled ? image.FillAmount : 1f;
+        item.FillOrigin = image.FillOrigin;
+        item.FillClockwise = image.FillClockwise;
+        return true;
     }
 
-    private static UiDrawItem Make(UiDrawKind kind, Graphic g, Rect rect, Matrix4x4 world, Matrix3x2 toScreen, Color color,
-        Vector2 screenScale, float rotation, bool mirrored, Rect? clip, Sprite? sprite = null, ImageType type = ImageType.Simple,
-        Rect? uv = null, UiVertex[]? triangles = null, float spritePixelScale = 1f, UiTexture? texture = null)
+    /// <summary>The values every kind of item has; the kind-specific ones are set back to their defaults.</summary>
+    private static void Place(UiDrawItem item, UiDrawKind kind, Graphic g, Rect rect, Matrix4x4 world, Matrix3x2 toScreen, Color color,
+        Vector2 screenScale, float rotation, bool mirrored, Rect? clip)
     {
-        var corners = ScreenCorners(rect, toScreen);
-        var image = g as Image;
-        return new UiDrawItem
-        {
-            Kind = kind,
-            Graphic = g,
-            Color = color,
-            LocalRect = rect,
-            LocalToScreen = toScreen,
-            ScreenCorners = corners,
-            ScreenRect = Rect.Bounds(corners),
-            WorldCorners = WorldCorners(rect, world),
-            ScreenRotation = rotation,
-            ScreenScale = screenScale,
-            Mirrored = mirrored,
-            ClipRect = clip,
-            Sprite = sprite,
-            ImageType = type,
-            UvRect = uv ?? new Rect(0, 0, 1, 1),
-            SpritePixelScale = spritePixelScale,
-            FillCenter = image?.FillCenter ?? true,
-            FillMethod = image?.FillMethod ?? FillMethod.Horizontal,
-            FillAmount = image?.Type == ImageType.Filled ? image.FillAmount : 1f,
-            FillOrigin = image?.FillOrigin ?? 0,
-            FillClockwise = image?.FillClockwise ?? true,
-            Triangles = triangles,
-            Texture = texture,
-        };
+        item.Kind = kind;
+        item.Graphic = g;
+        item.Color = color;
+        item.LocalRect = rect;
+        item.LocalToScreen = toScreen;
+        var corners = item.ScreenCorners;
+        corners[0] = Vector2.Transform(new Vector2(rect.XMin, rect.YMin), toScreen);
+        corners[1] = Vector2.Transform(new Vector2(rect.XMin, rect.YMax), toScreen);
+        corners[2] = Vector2.Transform(new Vector2(rect.XMax, rect.YMax), toScreen);
+        corners[3] = Vector2.Transform(new Vector2(rect.XMax, rect.YMin), toScreen);
+        item.ScreenRect = Rect.Bounds(corners);
+        var worldCorners = item.WorldCorners;
+        worldCorners[0] = Vector3.Transform(new Vector3(rect.XMin, rect.YMin, 0), world);
+        worldCorners[1] = Vector3.Transform(new Vector3(rect.XMin, rect.YMax, 0), world);
+        worldCorners[2] = Vector3.Transform(new Vector3(rect.XMax, rect.YMax, 0), world);
+        worldCorners[3] = Vector3.Transform(new Vector3(rect.XMax, rect.YMin, 0), world);
+        item.ScreenRotation = rotation;
+        item.ScreenScale = screenScale;
+        item.Mirrored = mirrored;
+        item.ClipRect = clip;
+        item.Sprite = null;
+        item.ImageType = ImageType.Simple;
+        item.UvRect = new Rect(0, 0, 1, 1);
+        item.SpritePixelScale = 1f;
+        item.FillCenter = true;
+        item.FillMethod = FillMethod.Horizontal;
+        item.FillAmount = 1f;
+        item.FillOrigin = 0;
+        item.FillClockwise = true;
+        item.Triangles = null;
+        item.Texture = null;
+        item.TextLayout = null;
+        item.TextToScreen = default;
+        item.TextScale = 1f;
+        item.RunTint = Color.White;
     }
 
     /// <summary>Local (UI units, y up) to screen (pixels, y down), through the root canvas's camera when it has one.</summary>
@@ -201,22 +221,6 @@ public sealed class UiDrawList
         mirrored = ex.X * ey.Y - ex.Y * ey.X > 0;
         return new Matrix3x2(ex.X, ex.Y, ey.X, ey.Y, o.X, o.Y);
     }
-
-    private static Vector2[] ScreenCorners(Rect r, Matrix3x2 m) => new[]
-    {
-        Vector2.Transform(new Vector2(r.XMin, r.YMin), m),
-        Vector2.Transform(new Vector2(r.XMin, r.YMax), m),
-        Vector2.Transform(new Vector2(r.XMax, r.YMax), m),
-        Vector2.Transform(new Vector2(r.XMax, r.YMin), m),
-    };
-
-    private static Vector3[] WorldCorners(Rect r, Matrix4x4 m) => new[]
-    {
-        Vector3.Transform(new Vector3(r.XMin, r.YMin, 0), m),
-        Vector3.Transform(new Vector3(r.XMin, r.YMax, 0), m),
-        Vector3.Transform(new Vector3(r.XMax, r.YMax, 0), m),
-        Vector3.Transform(new Vector3(r.XMax, r.YMin, 0), m),
-    };
 
     /// <summary>The largest rectangle of the sprite's proportions inside <paramref name="r"/>, placed by the pivot.</summary>
     internal static Rect FitAspect(Rect r, Vector2 pivot, float spriteAspect)
@@ -246,7 +250,7 @@ public sealed class UiDrawList
     }
 
     /// <summary>A fan from the centre covering <paramref name="amount"/> of a full turn from the origin edge, clipped to the rectangle.</summary>
-    internal static UiVertex[] RadialTriangles(Rect r, float amount, int origin, bool clockwise, Matrix3x2 toScreen)
+    internal static UiVertex[] RadialTriangles(Rect r, float amount, int origin, bool clockwise, Matrix3x2 toScreen, UiDrawItem? into = null)
     {
         var c = r.Center;
         float hw = r.Width / 2, hh = r.Height / 2;
@@ -254,28 +258,38 @@ public sealed class UiDrawList
         float sweep = amount * MathF.Tau;
         float dir = clockwise ? -1f : 1f;
 
-        var points = new List<Vector2> { Boundary(start) };
-        var corners = new List<(float along, Vector2 p)>();
-        foreach (var corner in new[] { new Vector2(hw, hh), new Vector2(-hw, hh), new Vector2(-hw, -hh), new Vector2(hw, -hh) })
+        // At most the start, four corners and the end.
+        Span<Vector2> points = stackalloc Vector2[6];
+        Span<float> along = stackalloc float[4];
+        Span<Vector2> cornerPoints = stackalloc Vector2[4];
+        int pointCount = 0, cornerCount = 0;
+        points[pointCount++] = Boundary(start, c, hw, hh);
+        for (int k = 0; k < 4; k++)
         {
+            var corner = k switch { 0 => new Vector2(hw, hh), 1 => new Vector2(-hw, hh), 2 => new Vector2(-hw, -hh), _ => new Vector2(hw, -hh) };
             float a = MathF.Atan2(corner.Y, corner.X);
-            float along = ((dir * (a - start)) % MathF.Tau + MathF.Tau) % MathF.Tau;
-            if (along > 1e-5f && along < sweep - 1e-5f) corners.Add((along, c + corner));
+            float at = ((dir * (a - start)) % MathF.Tau + MathF.Tau) % MathF.Tau;
+            if (!(at > 1e-5f && at < sweep - 1e-5f)) continue;
+            // Insertion by the angle along the sweep.
+            int j = cornerCount++;
+            while (j > 0 && along[j - 1] > at) { along[j] = along[j - 1]; cornerPoints[j] = cornerPoints[j - 1]; j--; }
+            along[j] = at;
+            cornerPoints[j] = c + corner;
         }
-        corners.Sort((x, y) => x.along.CompareTo(y.along));
-        foreach (var (_, p) in corners) points.Add(p);
-        points.Add(Boundary(start + dir * sweep));
+        for (int k = 0; k < cornerCount; k++) points[pointCount++] = cornerPoints[k];
+        points[pointCount++] = Boundary(start + dir * sweep, c, hw, hh);
 
-        var tris = new UiVertex[(points.Count - 1) * 3];
-        for (int i = 0; i + 1 < points.Count; i++)
+        int vertexCount = (pointCount - 1) * 3;
+        var tris = into?.FanOf(vertexCount) ?? new UiVertex[vertexCount];
+        for (int i = 0; i + 1 < pointCount; i++)
         {
-            tris[i * 3] = Vertex(c);
-            tris[i * 3 + 1] = Vertex(points[i]);
-            tris[i * 3 + 2] = Vertex(points[i + 1]);
+            tris[i * 3] = Vertex(c, r, toScreen);
+            tris[i * 3 + 1] = Vertex(points[i], r, toScreen);
+            tris[i * 3 + 2] = Vertex(points[i + 1], r, toScreen);
         }
         return tris;
 
-        Vector2 Boundary(float angle)
+        static Vector2 Boundary(float angle, Vector2 c, float hw, float hh)
         {
             var d = new Vector2(MathF.Cos(angle), MathF.Sin(angle));
             float tx = MathF.Abs(d.X) < 1e-6f ? float.PositiveInfinity : hw / MathF.Abs(d.X);
@@ -283,7 +297,7 @@ public sealed class UiDrawList
             return c + d * MathF.Min(tx, ty);
         }
 
-        UiVertex Vertex(Vector2 local)
+        static UiVertex Vertex(Vector2 local, Rect r, Matrix3x2 toScreen)
         {
             var uv = new Vector2(r.Width == 0 ? 0 : (local.X - r.X) / r.Width, r.Height == 0 ? 0 : (local.Y - r.Y) / r.Height);
             return new UiVertex(Vector2.Transform(local, toScreen), uv);

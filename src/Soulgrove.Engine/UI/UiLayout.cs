@@ -7,6 +7,10 @@ namespace Soulgrove.Engine.UI;
 /// </summary>
 public static class UiLayout
 {
+    [ThreadStatic] private static LayoutAxisPass? horizontal, vertical;
+    private static LayoutAxisPass Horizontal => horizontal ??= new LayoutAxisPass(0);
+    private static LayoutAxisPass Vertical => vertical ??= new LayoutAxisPass(1);
+
     public static void Rebuild(Canvas canvas)
     {
         ArgumentNullException.ThrowIfNull(canvas);
@@ -22,18 +26,22 @@ public static class UiLayout
         bool anyLayout = false;
         SyncTree(root, ref anyLayout);
         if (!anyLayout) return;
-        new LayoutAxisPass(0).Run(root);
-        new LayoutAxisPass(1).Run(root);
+        // The passes keep their size tables between rebuilds; a rebuild runs on the main thread only.
+        Horizontal.Run(root);
+        Vertical.Run(root);
     }
 
     private static void SyncTree(RectTransform rt, ref bool anyLayout)
     {
         rt.Sync();
         rt.Apply(children: false);
-        foreach (var c in rt.SceneObject.Components)
-            if (c is (LayoutGroup or ContentSizeFitter) && c.IsActiveAndEnabled) anyLayout = true;
-        foreach (var child in rt.Transform.Children)
+        var components = rt.SceneObject.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is (LayoutGroup or ContentSizeFitter) && components[i].IsActiveAndEnabled) anyLayout = true;
+        var children = rt.Transform.Children;
+        for (int i = 0; i < children.Count; i++)
         {
+            var child = children[i];
             if (!child.SceneObject.ActiveInHierarchy) continue;
             var c = child.SceneObject.GetComponent<RectTransform>();
             if (c is not null) SyncTree(c, ref anyLayout);

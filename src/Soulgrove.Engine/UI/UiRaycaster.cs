@@ -11,6 +11,7 @@ namespace Soulgrove.Engine.UI;
 public sealed class UiRaycaster : IPointerRaycaster
 {
     private readonly UiSystem ui;
+    private readonly UiOrdering ordering = new();
 
     internal UiRaycaster(UiSystem ui) { this.ui = ui; }
 
@@ -20,12 +21,12 @@ public sealed class UiRaycaster : IPointerRaycaster
     public void Raycast(Vector2 screenPosition, List<PointerHit> results)
     {
         ArgumentNullException.ThrowIfNull(results);
-        var batches = UiOrdering.Collect(ui);
+        var batches = ordering.Collect(ui);
         // The input system merges hits by layer, order and depth; overlays rank above every layer, and the depth is
         // the place in the whole UI's draw order, so that merge keeps this order exactly.
         int layerCount = ui.Engine.SortingLayers.Names.Count;
         int depth = 0;
-        foreach (var batch in batches) depth += batch.Graphics.Count;
+        for (int b = 0; b < batches.Count; b++) depth += batches[b].Graphics.Count;
         for (int b = batches.Count - 1; b >= 0; b--)
         {
             var batch = batches[b];

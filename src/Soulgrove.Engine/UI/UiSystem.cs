@@ -54,8 +54,12 @@ public sealed class UiSystem : IDrawListContributor
     /// <summary>Lays out every root canvas now (it also happens after every frame's late hooks).</summary>
     public void RebuildLayout()
     {
-        foreach (var c in canvases.ToArray())
+        // A layout does not enable or disable canvases, so the list holds still while it is walked.
+        for (int i = 0; i < canvases.Count; i++)
+        {
+            var c = canvases[i];
             if (c.IsAlive && c.IsRootCanvas) UiLayout.Rebuild(c);
+        }
     }
 
     internal void Register(Canvas canvas)
@@ -73,8 +77,10 @@ public sealed class UiSystem : IDrawListContributor
         // No canvas, nothing drawn before: skip the build so a UI-less frame allocates nothing.
         if (canvases.Count == 0 && DrawList.Batches.Count == 0) return;
         DrawList.Build();
-        foreach (var batch in DrawList.Batches)
+        var batches = DrawList.Batches;
+        for (int i = 0; i < batches.Count; i++)
         {
+            var batch = batches[i];
             if (batch.RenderMode == CanvasRenderMode.ScreenSpaceOverlay) continue;
             list.AddExternal(batch, batch.SortingLayerIndex, batch.SortingOrder, batch.Z, batch.CreationOrder);
         }

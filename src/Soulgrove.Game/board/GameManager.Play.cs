@@ -198,11 +198,15 @@ public partial class GameManager
     }
 
     /// <summary>Draws the timer: "{0}m {1}s" of the rounded seconds, white above 9 s and red from 9 s down, filled remain / total.</summary>
+    private int shownTimerSeconds = int.MinValue;
+
     public void SetChallengeTimer(float remain, float total)
     {
         int secs = (int)MathF.Round(remain, MidpointRounding.ToEven);
-        if (challengeTimerText is not null)
+        // Called every frame: the text is written again only when the shown second changes.
+        if (challengeTimerText is not null && (secs != shownTimerSeconds || challengeTimerText.Text.Length == 0))
         {
+            shownTimerSeconds = secs;
             challengeTimerText.Text = string.Format("{0}m {1}s", secs / 60, secs % 60);
             challengeTimerText.Color = secs > 9 ? Color.White : Color.Red;
         }
@@ -210,11 +214,23 @@ public partial class GameManager
     }
 
     /// <summary>One second of the board's timed objects: changes, charges, spawns and guardian homes, on a snapshot of the grid objects.</summary>
+    private readonly List<GameObjectBase> timerSnapshot = new();
+
     private void CheckTimerObjects()
     {
-        var snapshot = new List<GameObjectBase>(GridObjects);
-        foreach (var go in snapshot)
+        // A kept list for the snapshot: the check runs every second of play.
+        var snapshot = timerSnapshot;
+        snapshot.Clear();
+        var lists = GoDict;
+        for (int k = 0; k < lists.Count; k++)
         {
+            var list = lists.GetAt(k).Value;
+            for (int j = 0; j < list.Count; j++)
+                if (list[j].data is GridObjectData) snapshot.Add(list[j]);
+        }
+        for (int i = 0; i < snapshot.Count; i++)
+        {
+            var go = snapshot[i];
             // An earlier object of the walk may have taken this one off the board.
             if (go.Destroying || !go.IsAlive) continue;
             if (go is IChangeable changeable)

@@ -135,11 +135,13 @@ public sealed class PlatformContext : Component
     // Every 2 s of game time: frames per second of real time since the last sample.
     private IEnumerator SampleFrameRate()
     {
+        // One wait for the whole loop: it counts from each yield, and the sampler runs for the whole session.
+        var wait = new WaitForSeconds(FpsSampleSeconds);
         while (true)
         {
             int frames = Engine.Time.FrameCount;
             float since = Engine.Time.RealtimeSinceStartup;
-            yield return new WaitForSeconds(FpsSampleSeconds);
+            yield return wait;
             float seconds = Engine.Time.RealtimeSinceStartup - since;
             if (seconds > 0f) Varnel.Profile.UpdateFPSHistory(MathF.Round((Engine.Time.FrameCount - frames) / seconds));
         }

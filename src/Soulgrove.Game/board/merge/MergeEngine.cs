@@ -43,22 +43,48 @@ public sealed class MergeEngine
         var found = new List<GameObjectBase> { GO };
         var tm = gm.TM;
         if (tm is null) return found;
-        var seen = new HashSet<GameObjectBase> { GO };
-        var god = GO.GOD;
-        int level = GO.level;
-        foreach (var cell in GameManager.SurroundedArea(start, GO.GetGridSize())) Visit(cell);
+        connectedSeen.Clear();
+        connectedSeen.Add(GO);
+        VisitConnected(tm, start, GO.GetGridSize(), GO.GOD, GO.level, found, 0);
+        connectedSeen.Clear();
         return found;
+    }
 
-        void Visit(Vector3Int c)
+    // The search runs on every cell a dragged object enters: its seen set and one ring list per depth are kept.
+    private readonly HashSet<GameObjectBase> connectedSeen = new();
+    private readonly List<List<Vector3Int>> connectedRings = new();
+
+    private void VisitConnected(TileManager tm, Vector3Int cell, Vector3Int size, GameObjectDefinition god, int level, List<GameObjectBase> found, int depth)
+    {
+        if (connectedRings.Count == depth) connectedRings.Add(new List<Vector3Int>());
+        var ring = connectedRings[depth];
+        RingInto(cell, size, ring);
+        for (int i = 0; i < ring.Count; i++)
         {
+            var c = ring[i];
             var o = tm.GetTile(c)?.GO;
-            if (o is null || seen.Contains(o)) return;
-            if (!ReferenceEquals(o.GOD, god) || o.level != level) return;
-            seen.Add(o);
+            if (o is null || connectedSeen.Contains(o)) continue;
+            if (!ReferenceEquals(o.GOD, god) || o.level != level) continue;
+            connectedSeen.Add(o);
             found.Add(o);
             // The ring is taken around the cell where o was met, with o's size, not around o's own anchor.
-            foreach (var next in GameManager.SurroundedArea(c, o.GetGridSize())) Visit(next);
+            VisitConnected(tm, c, o.GetGridSize(), god, level, found, depth + 1);
         }
+    }
+
+    // GameManager.SurroundedArea's cells in its order (footprint x-major; left, up, right, down), into a kept list.
+    private static void RingInto(Vector3Int cell, Vector3Int size, List<Vector3Int> ring)
+    {
+        ring.Clear();
+        Span<Vector3Int> directions = stackalloc Vector3Int[] { new(-1, 0, 0), new(0, 1, 0), new(1, 0, 0), new(0, -1, 0) };
+        for (int x = cell.X; x < cell.X + size.X; x++)
+            for (int y = cell.Y; y < cell.Y + size.Y; y++)
+                for (int d = 0; d < directions.Length; d++)
+                {
+                    var n = new Vector3Int(x, y, 0) + directions[d];
+                    bool inArea = n.X >= cell.X && n.X < cell.X + size.X && n.Y >= cell.Y && n.Y < cell.Y + size.Y && n.Z == 0;
+                    if (!inArea && !ring.Contains(n)) ring.Add(n);
+                }
     }
 
     /// <summary>

@@ -316,7 +316,12 @@ public abstract partial class GameObjectBase : Component
         {
             var tm = GM?.TM;
             if (tm is null) return false;
-            foreach (var c in Area) if (tm.IsDeadLand(c)) return true;
+            // Asked every second by the timed objects: the footprint is walked in place.
+            var at = PT;
+            var size = GetGridSize();
+            for (int x = at.X; x < at.X + size.X; x++)
+                for (int y = at.Y; y < at.Y + size.Y; y++)
+                    if (tm.IsDeadLand(new Vector3Int(x, y, 0))) return true;
             return false;
         }
     }
