@@ -89,28 +89,49 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
         return null;
     }
 
-    private static FontSystem MakeSystem(byte[] font, Texture2D? sharedPage, Rectangle usedSpace = default)
+    private static FontSystem MakeSystem(byte[] font, Texture2D? sharedPage)
     {
         var settings = new FontSystemSettings { PremultiplyAlpha = true };
         if (sharedPage is not null)
         {
+            // Should a font's strip ever fill, its next glyphs go to a page of the same size.
             settings.TextureWidth = sharedPage.Width;
             settings.TextureHeight = sharedPage.Height;
-            settings.ExistingTexture = sharedPage;
-            settings.ExistingTextureUsedSpace = usedSpace;
         }
         var system = new FontSystem(settings) { DefaultCharacter = '?' };
         system.AddFont(font);
         return system;
     }
 
-    /// <summary>Makes the drawing font systems; the body font writes its glyphs into the free part of the shared page.</summary>
+    /// <summary>
+    /// Makes the drawing font systems. Both fonts write their glyphs into the strip of the shared page below the
+    /// sprites, the body font on the left and the title font on the right, so labels, titles and sprites draw from
+    /// one texture without switching.
+    /// </summary>
     public void AttachGraphics(Texture2D sharedPage, Rectangle spriteArea)
     {
         drawBody?.Dispose();
         drawTitle?.Dispose();
-        drawBody = MakeSystem(body, sharedPage, spriteArea);
-        drawTitle = MakeSystem(title, null);
+        int split = sharedPage.Width * 3 / 4;
+        drawBody = MakeSystem(body, sharedPage);
+        drawBody.SetFontAtlas(StripAtlas(sharedPage, spriteArea.Bottom, 0, split));
+        drawTitle = MakeSystem(title, sharedPage);
+        drawTitle.SetFontAtlas(StripAtlas(sharedPage, spriteArea.Bottom, split, sharedPage.Width));
+    }
+
+    /// <summary>A glyph packer over the page that may use only columns [left, right) of the rows from <paramref name="top"/> down.</summary>
+    private static FontAtlas StripAtlas(Texture2D page, int top, int left, int right)
+    {
+        var atlas = new FontAtlas(page.Width, page.Height, 256, page);
+        // The packer's skyline starts as one flat level: raise it over everything the strip may not use, left to right.
+        int node = 0;
+        if (left > 0 && !atlas.AddSkylineLevel(node++, 0, 0, left, page.Height))
+            throw new InvalidOperationException("The glyph strip's left fence could not be set.");
+        if (!atlas.AddSkylineLevel(node++, left, 0, right - left, top))
+            throw new InvalidOperationException("The glyph strip's top could not be set.");
+        if (right < page.Width && !atlas.AddSkylineLevel(node, right, 0, page.Width - right, page.Height))
+            throw new InvalidOperationException("The glyph strip's right fence could not be set.");
+        return atlas;
     }
 
     public static bool IsTitle(string fontName, bool bold) => bold || string.Equals(fontName, Soulgrove.Engine.Text.RichTextStyle.TitleFont, StringComparison.OrdinalIgnoreCase);

@@ -30,6 +30,11 @@ internal sealed class DesktopGame : Game
     private readonly int? scriptedFrames;
     private readonly RasterizerState clearClip = new() { ScissorTestEnable = true, CullMode = CullMode.None };
 
+    // Allocation of the loop: the main thread's bytes between two drawn frames, counted after the warm-up frames.
+    private const int WarmUpFrames = 120;
+    private long bytesAtLastDraw = -1, measuredBytes, ownBytes, measuredOwnBytes;
+    private int measuredFrames, gen0AtWarm = -1;
+
     public DesktopGame(GameEngine engine, DesktopHostOptions options, DesktopFonts fonts, MonoGameAudioBackend audio)
     {
         this.engine = engine;
@@ -92,6 +97,7 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         float dt = scriptedFrames is null
             ? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrameSeconds)
             : FrameSeconds;
@@ -107,11 +113,13 @@ internal sealed class DesktopGame : Game
         }
         audio.Sweep();
         if (engine.QuitRequested) Exit();
+        ownBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         base.Update(gameTime);
     }
 
     protected override void Draw(GameTime gameTime)
     {
+        long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var device = GraphicsDevice;
         var full = new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Viewport = new Viewport(full);
@@ -128,8 +136,22 @@ internal sealed class DesktopGame : Game
         }
         device.Viewport = new Viewport(full);
         var metrics = device.Metrics;
-        LastStats = new DrawStats(metrics.DrawCount, metrics.SpriteCount, metrics.TextureCount, renderer?.Batches ?? 0, atlas?.PageCount ?? 0);
         framesDrawn++;
+        long now = GC.GetAllocatedBytesForCurrentThread();
+        long frameBytes = bytesAtLastDraw < 0 ? 0 : now - bytesAtLastDraw;
+        bytesAtLastDraw = now;
+        long loopBytes = ownBytes + (now - bytesBefore);
+        ownBytes = 0;
+        if (framesDrawn == WarmUpFrames) gen0AtWarm = GC.CollectionCount(0);
+        else if (framesDrawn > WarmUpFrames)
+        {
+            measuredBytes += frameBytes;
+            measuredOwnBytes += loopBytes;
+            measuredFrames++;
+        }
+        LastStats = new DrawStats(metrics.DrawCount, metrics.SpriteCount, metrics.TextureCount, renderer?.Batches ?? 0, atlas?.PageCount ?? 0,
+            frameBytes, measuredFrames == 0 ? 0 : measuredBytes / measuredFrames, gen0AtWarm < 0 ? 0 : GC.CollectionCount(0) - gen0AtWarm, measuredFrames,
+            loopBytes, measuredFrames == 0 ? 0 : measuredOwnBytes / measuredFrames);
         if (scriptedFrames is int frames && framesDrawn >= frames)
         {
             if (options.ScreenshotPath is { } path) SaveScreenshot(path);

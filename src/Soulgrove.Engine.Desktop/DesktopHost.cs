@@ -6,7 +6,7 @@ namespace Soulgrove.Engine.Desktop;
 /// Runs an engine in a desktop window. Make it once the engine exists and before the game starts playing sounds:
 /// the constructor sets the audio backend (silent, with one log line, when the machine has none) and the real font
 /// metrics for text layout; <see cref="Run"/> opens the window and returns when it closes.
-/// Sprites are drawn from <see cref="Sprite.BackendData"/>, a <c>Func&lt;byte[]&gt;</c> that paints straight RGBA
+/// Sprites are drawn from <see cref="Sprite.BackendData"/>, a <see cref="SpritePixelPainter"/> (or a <c>Func&lt;byte[]&gt;</c>) that paints straight RGBA
 /// pixels (rows from the top); anything else draws as a magenta placeholder.
 /// </summary>
 public sealed class DesktopHost : IDisposable

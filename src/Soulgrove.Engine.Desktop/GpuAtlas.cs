@@ -6,9 +6,9 @@ namespace Soulgrove.Engine.Desktop;
 
 /// <summary>
 /// Sprite pixels packed into a few large textures, so a layer draws in few calls. A sprite is painted and uploaded
-/// the first time it is drawn: its <see cref="Sprite.BackendData"/> is a <c>Func&lt;byte[]&gt;</c> giving straight RGBA
-/// pixels, rows from the top. The lower strip of the first page is left to the body font's glyphs, so labels and
-/// sprites share one texture. A sprite without pixels draws as a magenta checker (reported once).
+/// the first time it is drawn: its <see cref="Sprite.BackendData"/> is a <see cref="SpritePixelPainter"/> (or a
+/// <c>Func&lt;byte[]&gt;</c>) giving straight RGBA pixels, rows from the top. The lower strip of the first page is left to
+/// the fonts' glyphs, so labels, titles and sprites share one texture. A sprite without pixels draws as a magenta checker (reported once).
 /// </summary>
 internal sealed class GpuAtlas : IDisposable
 {
@@ -19,6 +19,10 @@ internal sealed class GpuAtlas : IDisposable
     private readonly List<Page> pages = new();
     private readonly ConditionalWeakTable<Sprite, object> slots = new();
     private readonly List<Sprite> pending = new();
+    private const int KeptArenaBytes = 8 << 20;
+    // The upload buffer of a batch, and each painting thread's buffer for a sprite's straight pixels.
+    private byte[] arena = Array.Empty<byte>();
+    [ThreadStatic] private static byte[]? straight;
 
     public GpuAtlas(GraphicsDevice device, EngineLog log)
     {
@@ -52,37 +56,78 @@ internal sealed class GpuAtlas : IDisposable
         if (!pending.Contains(sprite)) pending.Add(sprite);
     }
 
-    /// <summary>Paints the queued sprites (in parallel when there are many) and uploads them.</summary>
+    /// <summary>
+    /// Paints the queued sprites and uploads them. Places are given first (they need only the sizes); then the sprites
+    /// are painted in parallel, each straight into its padded, premultiplied place in one kept upload buffer (through a
+    /// kept buffer per thread), so a batch makes no buffer per sprite; then each place is uploaded.
+    /// </summary>
     public void UploadPending()
     {
         if (pending.Count == 0) return;
         var todo = pending.ToArray();
         pending.Clear();
-        var pixels = new byte[]?[todo.Length];
-        var errors = new string?[todo.Length];
-        void PaintOne(int i)
-        {
-            try { pixels[i] = Paint(todo[i], out errors[i]); }
-            catch (Exception e) { errors[i] = $"painting it failed: {e.Message}"; }
-        }
-        if (todo.Length > 8) Parallel.For(0, todo.Length, PaintOne);
-        else for (int i = 0; i < todo.Length; i++) PaintOne(i);
+        var jobs = new Job[todo.Length];
+        long arenaBytes = 0;
         for (int i = 0; i < todo.Length; i++)
         {
             var sprite = todo[i];
             if (slots.TryGetValue(sprite, out _)) continue;
-            AtlasSlot slot;
-            if (pixels[i] is { } px)
+            if (sprite.BackendData is not (SpritePixelPainter or Func<byte[]>))
             {
-                slot = Pack(px, sprite.PixelWidth, sprite.PixelHeight);
+                Fail(sprite, "it carries no painter");
+                continue;
             }
-            else
+            if (!TryPlace(sprite.PixelWidth, sprite.PixelHeight, out var page, out var place))
             {
-                log.Once(LogLevel.Warning, "desktop-sprite-pixels:" + sprite.Name, $"Sprite \"{sprite.Name}\" has no pixels to draw ({errors[i]}); drawing a placeholder.");
-                slot = Checker;
+                slots.AddOrUpdate(sprite, Checker);
+                continue;
             }
-            slots.AddOrUpdate(sprite, slot);
+            jobs[i] = new Job(sprite, page, place, arenaBytes);
+            arenaBytes += (long)place.Width * place.Height * 4;
         }
+        if (arenaBytes == 0) return;
+        if (arenaBytes > Array.MaxLength) throw new InvalidOperationException($"{todo.Length} sprites at once need {arenaBytes} bytes of upload buffer.");
+        if (arena.Length < arenaBytes) arena = new byte[arenaBytes];
+
+        var errors = PaintAll(jobs, arena);
+
+        for (int i = 0; i < todo.Length; i++)
+        {
+            var job = jobs[i];
+            if (job.Sprite is not { } sprite) continue;
+            if (errors[i] is { } error)
+            {
+                Fail(sprite, error);
+                continue;
+            }
+            int bytes = job.Place.Width * job.Place.Height * 4;
+            job.Page.Texture.SetData(0, job.Place, arena, (int)job.ArenaOffset, bytes);
+            slots.AddOrUpdate(sprite, new AtlasSlot(job.Page.Texture,
+                new Rectangle(job.Place.X + Padding, job.Place.Y + Padding, sprite.PixelWidth, sprite.PixelHeight)));
+        }
+        // The first screens paint much at once; a buffer that large is not kept for the few sprites that come later.
+        if (arena.Length > KeptArenaBytes) arena = Array.Empty<byte>();
+    }
+
+    // Its own method: a closure for the parallel loop in the caller would be made on every call, even with nothing to paint.
+    private static string?[] PaintAll(Job[] jobs, byte[] arena)
+    {
+        var errors = new string?[jobs.Length];
+        void PaintOne(int i)
+        {
+            if (jobs[i].Sprite is not { } sprite) return;
+            try { errors[i] = PaintInto(sprite, arena.AsSpan((int)jobs[i].ArenaOffset, jobs[i].Place.Width * jobs[i].Place.Height * 4)); }
+            catch (Exception e) { errors[i] = $"painting it failed: {e.Message}"; }
+        }
+        if (jobs.Length > 4) Parallel.For(0, jobs.Length, PaintOne);
+        else for (int i = 0; i < jobs.Length; i++) PaintOne(i);
+        return errors;
+    }
+
+    private void Fail(Sprite sprite, string? error)
+    {
+        log.Once(LogLevel.Warning, "desktop-sprite-pixels:" + sprite.Name, $"Sprite \"{sprite.Name}\" has no pixels to draw ({error}); drawing a placeholder.");
+        slots.AddOrUpdate(sprite, Checker);
     }
 
     /// <summary>Where the sprite is; placeholders and sprites not yet uploaded get the checker.</summary>
@@ -95,41 +140,32 @@ internal sealed class GpuAtlas : IDisposable
         return slots.TryGetValue(sprite, out slot) ? (AtlasSlot)slot : Checker;
     }
 
-    private static byte[]? Paint(Sprite sprite, out string? error)
+    /// <summary>Paints one sprite into its padded place (premultiplied, edge pixels repeated); an error text when it cannot.</summary>
+    private static string? PaintInto(Sprite sprite, Span<byte> place)
     {
-        error = null;
-        if (sprite.BackendData is not Func<byte[]> paint)
+        int width = sprite.PixelWidth, height = sprite.PixelHeight, length = width * height * 4;
+        ReadOnlySpan<byte> rgba;
+        if (sprite.BackendData is SpritePixelPainter painter)
         {
-            error = "it carries no painter";
-            return null;
+            if (straight is null || straight.Length < length) straight = new byte[Math.Max(length, (straight?.Length ?? 0) * 2)];
+            var into = straight.AsSpan(0, length);
+            painter(into);
+            rgba = into;
         }
-        var px = paint();
-        if (px is null || px.Length != sprite.PixelWidth * sprite.PixelHeight * 4)
+        else
         {
-            error = $"expected {sprite.PixelWidth} x {sprite.PixelHeight} RGBA bytes, got {px?.Length ?? 0}";
-            return null;
+            var px = ((Func<byte[]>)sprite.BackendData!)();
+            if (px is null || px.Length != length) return $"expected {width} x {height} RGBA bytes, got {px?.Length ?? 0}";
+            rgba = px;
         }
-        return px;
+        PadPremultiplied(rgba, width, height, place);
+        return null;
     }
 
     /// <summary>Copies straight RGBA pixels in premultiplied, with a ring of repeated edge pixels against filtering seams.</summary>
-    private AtlasSlot Pack(byte[] rgba, int width, int height)
+    private static void PadPremultiplied(ReadOnlySpan<byte> rgba, int width, int height, Span<byte> padded)
     {
         int w = width + Padding * 2, h = height + Padding * 2;
-        if (w > PageSize || h > PageSize - GlyphRows)
-        {
-            log.Once(LogLevel.Warning, $"desktop-sprite-size:{width}x{height}", $"A sprite of {width} x {height} pixels is larger than an atlas page; drawing a placeholder.");
-            return Checker;
-        }
-        var page = pages[^1];
-        if (page.ShelfX + w > PageSize)
-        {
-            page.ShelfY += page.ShelfHeight;
-            page.ShelfX = 0;
-            page.ShelfHeight = 0;
-        }
-        if (page.ShelfY + h > page.Height) page = NewPage(PageSize);
-        var padded = new byte[w * h * 4];
         for (int y = 0; y < h; y++)
         {
             int sy = Math.Clamp(y - Padding, 0, height - 1);
@@ -144,12 +180,43 @@ internal sealed class GpuAtlas : IDisposable
                 padded[d + 3] = (byte)a;
             }
         }
-        page.Texture.SetData(0, new Rectangle(page.ShelfX, page.ShelfY, w, h), padded, 0, padded.Length);
-        var slot = new AtlasSlot(page.Texture, new Rectangle(page.ShelfX + Padding, page.ShelfY + Padding, width, height));
+    }
+
+    /// <summary>Packs and uploads pixels made here (the white block, the checker, the dot).</summary>
+    private AtlasSlot Pack(byte[] rgba, int width, int height)
+    {
+        if (!TryPlace(width, height, out var page, out var place)) return Checker;
+        var padded = new byte[place.Width * place.Height * 4];
+        PadPremultiplied(rgba, width, height, padded);
+        page.Texture.SetData(0, place, padded, 0, padded.Length);
+        return new AtlasSlot(page.Texture, new Rectangle(place.X + Padding, place.Y + Padding, width, height));
+    }
+
+    /// <summary>Gives a sprite of this size its padded place on a shelf (a new page when the last is full); false when it can never fit.</summary>
+    private bool TryPlace(int width, int height, out Page page, out Rectangle place)
+    {
+        int w = width + Padding * 2, h = height + Padding * 2;
+        page = pages[^1];
+        place = default;
+        if (w > PageSize || h > PageSize - GlyphRows)
+        {
+            log.Once(LogLevel.Warning, $"desktop-sprite-size:{width}x{height}", $"A sprite of {width} x {height} pixels is larger than an atlas page; drawing a placeholder.");
+            return false;
+        }
+        if (page.ShelfX + w > PageSize)
+        {
+            page.ShelfY += page.ShelfHeight;
+            page.ShelfX = 0;
+            page.ShelfHeight = 0;
+        }
+        if (page.ShelfY + h > page.Height) page = NewPage(PageSize);
+        place = new Rectangle(page.ShelfX, page.ShelfY, w, h);
         page.ShelfX += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
-        return slot;
+        return true;
     }
+
+    private readonly record struct Job(Sprite? Sprite, Page Page, Rectangle Place, long ArenaOffset);
 
     private Page NewPage(int usableHeight)
     {

@@ -87,7 +87,9 @@ internal sealed class SceneRenderer : IDisposable
                     break;
             }
         }
-        foreach (var canvas in ui.DrawList.Overlay) DrawCanvas(canvas, OverlayLayer);
+        var batches = ui.DrawList.Batches;
+        for (int i = 0; i < batches.Count; i++)
+            if (batches[i].RenderMode == CanvasRenderMode.ScreenSpaceOverlay) DrawCanvas(batches[i], OverlayLayer);
         End();
     }
 
@@ -99,8 +101,13 @@ internal sealed class SceneRenderer : IDisposable
             if (item.Kind == DrawItemKind.Sprite) atlas.Want(item.Sprite);
             else if (item.Kind == DrawItemKind.Particles) atlas.Want(item.Particles?.Sprite);
         }
-        foreach (var item in ui.DrawList.AllItems)
-            if (item.Kind == UiDrawKind.Image) atlas.Want(item.Sprite);
+        var batches = ui.DrawList.Batches;
+        for (int b = 0; b < batches.Count; b++)
+        {
+            var items = batches[b].Items;
+            for (int i = 0; i < items.Count; i++)
+                if (items[i].Kind == UiDrawKind.Image) atlas.Want(items[i].Sprite);
+        }
         atlas.UploadPending();
     }
 
@@ -135,20 +142,17 @@ internal sealed class SceneRenderer : IDisposable
         var slot = atlas.Get(sprite);
         var color = XnaColors.Premultiplied(item.Color);
         var flips = (item.FlipX ? SpriteEffects.FlipHorizontally : SpriteEffects.None) | (item.FlipY ? SpriteEffects.FlipVertically : SpriteEffects.None);
-        NVector2 Map(float x, float y)
-        {
-            var p = NVector3.Transform(new NVector3(x, y, 0), toScreen);
-            return new NVector2(p.X, p.Y);
-        }
+        // Sprites lie in their z plane: the x and y rows and the translation are all the screen needs.
+        var map = new Map2D(new System.Numerics.Matrix3x2(toScreen.M11, toScreen.M12, toScreen.M21, toScreen.M22, toScreen.M41, toScreen.M42));
         bool real = slot != atlas.Checker;
         float unitsPerPixel = 1f / sprite.PixelsPerUnit;
         switch (item.DrawMode)
         {
             case SpriteDrawMode.Sliced when real && sprite.HasBorder:
-                NineSlice(slot, sprite.Border, item.LocalMin, item.LocalMax, unitsPerPixel, unitsPerPixel, Map, color, true);
+                NineSlice(slot, sprite.Border, item.LocalMin, item.LocalMax, unitsPerPixel, unitsPerPixel, map, color, true);
                 break;
             case SpriteDrawMode.Tiled when real:
-                Tile(slot, item.LocalMin, item.LocalMax, sprite.PixelWidth * unitsPerPixel, sprite.PixelHeight * unitsPerPixel, Map, color);
+                Tile(slot, item.LocalMin, item.LocalMax, sprite.PixelWidth * unitsPerPixel, sprite.PixelHeight * unitsPerPixel, map, color);
                 break;
             default:
                 item.GetFilledRect(out var min, out var max);
@@ -158,7 +162,7 @@ internal sealed class SceneRenderer : IDisposable
                     int w = Math.Max(1, (int)MathF.Round(src.Width * item.FillAmount));
                     src = item.FillOrigin == FillOrigin.Left ? new Rectangle(src.X, src.Y, w, src.Height) : new Rectangle(src.Right - w, src.Y, w, src.Height);
                 }
-                Quad(slot.Texture, src, Map(min.X, max.Y), Map(max.X, max.Y), Map(min.X, min.Y), color, flips);
+                Quad(slot.Texture, src, map.At(min.X, max.Y), map.At(max.X, max.Y), map.At(min.X, min.Y), color, flips);
                 break;
         }
     }
@@ -184,8 +188,10 @@ internal sealed class SceneRenderer : IDisposable
 
     private void DrawCanvas(UiCanvasBatch canvas, int layer)
     {
-        foreach (var item in canvas.Items)
+        var items = canvas.Items;
+        for (int i = 0; i < items.Count; i++)
         {
+            var item = items[i];
             Rectangle? clip = item.ClipRect is { } r ? ToWindow(r) : null;
             Begin(layer, clip);
             switch (item.Kind)
@@ -215,8 +221,7 @@ internal sealed class SceneRenderer : IDisposable
             Begin(layer, clip);
             return;
         }
-        var m = item.LocalToScreen;
-        NVector2 Map(float x, float y) => NVector2.Transform(new NVector2(x, y), m);
+        var map = new Map2D(item.LocalToScreen);
         var r = item.LocalRect;
         var sprite = item.Sprite;
         bool real = sprite is not null && slot != atlas.Checker;
@@ -225,36 +230,39 @@ internal sealed class SceneRenderer : IDisposable
         switch (item.ImageType)
         {
             case ImageType.Sliced when real && sprite!.HasBorder:
-                NineSlice(slot, sprite.Border, r.Min, r.Max, ux, uy, Map, color, item.FillCenter);
+                NineSlice(slot, sprite.Border, r.Min, r.Max, ux, uy, map, color, item.FillCenter);
                 return;
             case ImageType.Tiled when real:
-                Tile(slot, r.Min, r.Max, sprite!.PixelWidth * ux, sprite.PixelHeight * uy, Map, color);
+                Tile(slot, r.Min, r.Max, sprite!.PixelWidth * ux, sprite.PixelHeight * uy, map, color);
                 return;
         }
         var src = slot.Source;
         if (sprite is not null && real) src = UvSource(slot.Source, item.UvRect);
-        Quad(slot.Texture, src, Map(r.XMin, r.YMax), Map(r.XMax, r.YMax), Map(r.XMin, r.YMin), color, SpriteEffects.None);
+        Quad(slot.Texture, src, map.At(r.XMin, r.YMax), map.At(r.XMax, r.YMax), map.At(r.XMin, r.YMin), color, SpriteEffects.None);
     }
 
     private void DrawRawImage(UiDrawItem item)
     {
         if (item.Texture is null) return;
         var texture = RawTextureCache.Get(device, item.Texture);
-        var m = item.LocalToScreen;
-        NVector2 Map(float x, float y) => NVector2.Transform(new NVector2(x, y), m);
+        var map = new Map2D(item.LocalToScreen);
         var r = item.LocalRect;
         var src = UvSource(new Rectangle(0, 0, texture.Width, texture.Height), item.UvRect);
-        Quad(texture, src, Map(r.XMin, r.YMax), Map(r.XMax, r.YMax), Map(r.XMin, r.YMin), XnaColors.Premultiplied(item.Color), SpriteEffects.None);
+        Quad(texture, src, map.At(r.XMin, r.YMax), map.At(r.XMax, r.YMax), map.At(r.XMin, r.YMin), XnaColors.Premultiplied(item.Color), SpriteEffects.None);
     }
 
     private void DrawLabel(UiDrawItem item)
     {
         var layout = item.TextLayout;
         if (layout is null || item.TextScale <= 0) return;
-        foreach (var line in layout.Lines)
+        var lines = layout.Lines;
+        for (int l = 0; l < lines.Count; l++)
         {
-            foreach (var run in line.Runs)
+            var line = lines[l];
+            var runs = line.Runs;
+            for (int r = 0; r < runs.Count; r++)
             {
+                var run = runs[r];
                 var style = run.Style;
                 switch (run.Run.Kind)
                 {
@@ -339,7 +347,7 @@ internal sealed class SceneRenderer : IDisposable
 
     /// <summary>Nine-slice over a local rectangle (y up); borders are sprite pixels, converted by the units per pixel.</summary>
     private void NineSlice(AtlasSlot slot, System.Numerics.Vector4 border, NVector2 min, NVector2 max, float unitsPerPixelX, float unitsPerPixelY,
-        Func<float, float, NVector2> map, XnaColor color, bool fillCenter)
+        in Map2D map, XnaColor color, bool fillCenter)
     {
         var src = slot.Source;
         float left = border.X * unitsPerPixelX, right = border.Z * unitsPerPixelX, bottom = border.Y * unitsPerPixelY, top = border.W * unitsPerPixelY;
@@ -360,13 +368,13 @@ internal sealed class SceneRenderer : IDisposable
                 if (!fillCenter && i == 1 && j == 1) continue;
                 if (xs[i + 1] - xs[i] <= 0 || ys[j + 1] - ys[j] <= 0) continue;
                 var part = new Rectangle(src.X + sx[i], src.Y + syTop[j], sx[i + 1] - sx[i], syHeight[j]);
-                Quad(slot.Texture, part, map(xs[i], ys[j + 1]), map(xs[i + 1], ys[j + 1]), map(xs[i], ys[j]), color, SpriteEffects.None);
+                Quad(slot.Texture, part, map.At(xs[i], ys[j + 1]), map.At(xs[i + 1], ys[j + 1]), map.At(xs[i], ys[j]), color, SpriteEffects.None);
             }
         }
     }
 
     /// <summary>The picture repeated from the bottom-left corner at its own size, cut at the far edges.</summary>
-    private void Tile(AtlasSlot slot, NVector2 min, NVector2 max, float tileWidth, float tileHeight, Func<float, float, NVector2> map, XnaColor color)
+    private void Tile(AtlasSlot slot, NVector2 min, NVector2 max, float tileWidth, float tileHeight, in Map2D map, XnaColor color)
     {
         if (tileWidth <= 0 || tileHeight <= 0) return;
         var src = slot.Source;
@@ -381,7 +389,7 @@ internal sealed class SceneRenderer : IDisposable
                 float w = MathF.Min(tileWidth, max.X - x);
                 int cols = Math.Max(1, (int)MathF.Round(src.Width * w / tileWidth));
                 var part = new Rectangle(src.X, src.Bottom - rows, cols, rows);
-                Quad(slot.Texture, part, map(x, y + h), map(x + w, y + h), map(x, y), color, SpriteEffects.None);
+                Quad(slot.Texture, part, map.At(x, y + h), map.At(x + w, y + h), map.At(x, y), color, SpriteEffects.None);
             }
         }
     }
@@ -393,6 +401,12 @@ internal sealed class SceneRenderer : IDisposable
         int x = src.X + (int)MathF.Round(uv.XMin * src.Width), x1 = src.X + (int)MathF.Round(uv.XMax * src.Width);
         int y = src.Y + (int)MathF.Round((1f - uv.YMax) * src.Height), y1 = src.Y + (int)MathF.Round((1f - uv.YMin) * src.Height);
         return new Rectangle(x, y, Math.Max(1, x1 - x), Math.Max(1, y1 - y));
+    }
+
+    /// <summary>A local-to-screen map of the plane, passed by value so that drawing a shape needs no closure.</summary>
+    private readonly struct Map2D(System.Numerics.Matrix3x2 m)
+    {
+        public NVector2 At(float x, float y) => NVector2.Transform(new NVector2(x, y), m);
     }
 
     public void Dispose()

@@ -11,5 +11,16 @@ public static class InlineIcons
     public const int Count = 5;
 
     /// <summary>The sprite name of icon <paramref name="index"/> ("TextIcon0" ...); an index off the sheet still gets a name, so it draws as the missing-sprite placeholder.</summary>
-    public static string SpriteName(int index) => "TextIcon" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    public static string SpriteName(int index) =>
+        (uint)index < (uint)Names.Length ? Names[index] : "TextIcon" + index.ToString(System.Globalization.CultureInfo.InvariantCulture);
+
+    // Drawn every frame a label shows an icon: the sheet's names are made once.
+    private static readonly string[] Names = MakeNames();
+
+    private static string[] MakeNames()
+    {
+        var names = new string[Count];
+        for (int i = 0; i < Count; i++) names[i] = "TextIcon" + i.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        return names;
+    }
 }

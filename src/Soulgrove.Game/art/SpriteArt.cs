@@ -48,15 +48,38 @@ public sealed class SpriteArt
             ReportMissing(name);
             return new SpriteImage(PlaceholderInfo(name), PlaceholderPixels(), isPlaceholder: true);
         }
-        var canvas = new ArtCanvas(recipe.Width, recipe.Height);
-        recipe.Paint(new ArtBrush(canvas, recipe.OutlineWidth));
-        if (recipe.GrayBrightness > 0)
-        {
-            float brightness = recipe.GrayBrightness;
-            canvas.Map(c => ArtColors.Desaturate(c, 0.88f, brightness));
-        }
+        var bytes = new byte[recipe.Width * recipe.Height * 4];
+        Paint(recipe, bytes);
         var info = new SpriteInfo(name, recipe.Width, recipe.Height, recipe.PivotX, recipe.PivotY, recipe.Border, PixelsPerUnit);
-        return new SpriteImage(info, canvas.ToBytes(), isPlaceholder: false);
+        return new SpriteImage(info, bytes, isPlaceholder: false);
+    }
+
+    /// <summary>
+    /// Paints a known sprite's straight RGBA bytes into <paramref name="rgba"/> (width x height x 4, rows from the top)
+    /// on the calling thread's kept canvas, so painting many sprites makes no buffer per sprite. Safe to call from
+    /// several threads at once.
+    /// </summary>
+    public void RenderInto(string name, Span<byte> rgba)
+    {
+        if (!SpriteCatalog.TryGet(name, out var recipe))
+            throw new ArgumentException($"Sprite \"{name}\" is not in the art; ask {nameof(IsKnown)} first.", nameof(name));
+        Paint(recipe, rgba);
+    }
+
+    private static void Paint(SpriteRecipe recipe, Span<byte> rgba)
+    {
+        var canvas = ArtCanvas.Rent(recipe.Width, recipe.Height);
+        try
+        {
+            recipe.Paint(new ArtBrush(canvas, recipe.OutlineWidth));
+            if (recipe.GrayBrightness > 0)
+            {
+                float brightness = recipe.GrayBrightness;
+                canvas.Map(c => ArtColors.Desaturate(c, 0.88f, brightness));
+            }
+            canvas.CopyTo(rgba);
+        }
+        finally { canvas.Return(); }
     }
 
     private void ReportMissing(string? name) =>

@@ -6,8 +6,8 @@ namespace Soulgrove.Game.Art;
 
 /// <summary>
 /// Hands the engine the painted sprites by name. Each sprite's <see cref="Sprite.BackendData"/> is a
-/// <c>Func&lt;byte[]&gt;</c> that paints its straight RGBA pixels (rows from the top) when a backend first draws it,
-/// so the headless host never paints anything.
+/// <see cref="SpritePixelPainter"/> that paints its straight RGBA pixels (rows from the top) where a backend asks, when
+/// it first draws it, so the headless host never paints anything.
 /// </summary>
 public sealed class SpriteArtSource(SpriteArt art) : ISpriteSource
 {
@@ -20,7 +20,7 @@ public sealed class SpriteArtSource(SpriteArt art) : ISpriteSource
         sprite = new Sprite(name, info.Width, info.Height, info.PixelsPerUnit, new Vector2(info.PivotX, info.PivotY),
             new Vector4(b.Left, b.Bottom, b.Right, b.Top))
         {
-            BackendData = new Func<byte[]>(() => art.Render(name).Pixels),
+            BackendData = new SpritePixelPainter(rgba => art.RenderInto(name, rgba)),
         };
         return true;
     }

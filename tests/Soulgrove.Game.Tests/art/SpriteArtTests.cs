@@ -146,8 +146,12 @@ public sealed class SpriteArtTests(RenderedArt rendered) : IClassFixture<Rendere
         var info = rendered.Art.Describe("btn_bg_green");
         Assert.Equal((info.Width, info.Height, info.PixelsPerUnit), (sprite!.PixelWidth, sprite.PixelHeight, sprite.PixelsPerUnit));
         Assert.Equal(new Vector4(info.Border.Left, info.Border.Bottom, info.Border.Right, info.Border.Top), sprite.Border);
-        var paint = Assert.IsType<Func<byte[]>>(sprite.BackendData);
-        Assert.Equal(rendered.ByName["btn_bg_green"].Pixels, paint());
+        var paint = Assert.IsType<SpritePixelPainter>(sprite.BackendData);
+        // The backend paints into buffers it reuses: what was there before must not show through.
+        var pixels = new byte[sprite.PixelWidth * sprite.PixelHeight * 4];
+        Array.Fill(pixels, (byte)0xAB);
+        paint(pixels);
+        Assert.Equal(rendered.ByName["btn_bg_green"].Pixels, pixels);
     }
 
     /// <summary>Mean saturation and lightness over the painted pixels.</summary>

@@ -4,19 +4,50 @@ namespace Soulgrove.Game.Art;
 
 /// <summary>
 /// A floating-point RGBA canvas (premultiplied while painting) with anti-aliased shape fills.
-/// Row 0 is the top; exported bytes are straight (not premultiplied) RGBA.
+/// Row 0 is the top; exported bytes are straight (not premultiplied) RGBA. <see cref="Rent"/> paints on the calling
+/// thread's kept buffer, so painting many sprites makes no buffer per sprite.
 /// </summary>
 internal sealed class ArtCanvas
 {
-    private readonly float[] px;
+    [ThreadStatic] private static float[]? kept;
+    [ThreadStatic] private static bool keptInUse;
 
-    public ArtCanvas(int width, int height)
+    private readonly float[] px;
+    private readonly bool rented;
+
+    public ArtCanvas(int width, int height) : this(width, height, null) { }
+
+    private ArtCanvas(int width, int height, float[]? buffer)
     {
         if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size must be positive, got {width} x {height}.");
         Width = width;
         Height = height;
-        px = new float[width * height * 4];
+        int length = width * height * 4;
+        if (buffer is null) px = new float[length];
+        else
+        {
+            px = buffer;
+            rented = true;
+            Array.Clear(px, 0, length);
+        }
     }
+
+    /// <summary>A cleared canvas on this thread's kept buffer (a fresh one while that is in use); give it back with <see cref="Return"/>.</summary>
+    public static ArtCanvas Rent(int width, int height)
+    {
+        if (keptInUse) return new ArtCanvas(width, height);
+        int length = width * height * 4;
+        if (kept is null || kept.Length < length) kept = new float[Math.Max(length, kept?.Length * 2 ?? 0)];
+        keptInUse = true;
+        return new ArtCanvas(width, height, kept);
+    }
+
+    public void Return()
+    {
+        if (rented) keptInUse = false;
+    }
+
+    private int Length => Width * Height * 4;
 
     public int Width { get; }
     public int Height { get; }
@@ -63,7 +94,8 @@ internal sealed class ArtCanvas
     /// <summary>Changes every painted pixel's colour (straight alpha in and out); used for the grey twins.</summary>
     public void Map(Func<Color, Color> change)
     {
-        for (int i = 0; i < px.Length; i += 4)
+        int length = Length;
+        for (int i = 0; i < length; i += 4)
         {
             float a = px[i + 3];
             if (a <= 0) continue;
@@ -75,18 +107,30 @@ internal sealed class ArtCanvas
     /// <summary>Straight RGBA bytes, rows top to bottom.</summary>
     public byte[] ToBytes()
     {
-        var bytes = new byte[px.Length];
-        for (int i = 0; i < px.Length; i += 4)
+        var bytes = new byte[Length];
+        CopyTo(bytes);
+        return bytes;
+    }
+
+    /// <summary>Writes the straight RGBA bytes into <paramref name="bytes"/> (exactly width x height x 4 of them).</summary>
+    public void CopyTo(Span<byte> bytes)
+    {
+        int length = Length;
+        if (bytes.Length != length) throw new ArgumentException($"The canvas is {Width} x {Height}: it needs {length} bytes, not {bytes.Length}.", nameof(bytes));
+        for (int i = 0; i < length; i += 4)
         {
             float a = px[i + 3];
-            if (a <= 1f / 512) continue;
+            if (a <= 1f / 512)
+            {
+                bytes[i] = bytes[i + 1] = bytes[i + 2] = bytes[i + 3] = 0;
+                continue;
+            }
             float inv = 1f / a;
             bytes[i] = ToByte(px[i] * inv);
             bytes[i + 1] = ToByte(px[i + 1] * inv);
             bytes[i + 2] = ToByte(px[i + 2] * inv);
             bytes[i + 3] = ToByte(a);
         }
-        return bytes;
     }
 
     private static byte ToByte(float v) => (byte)Math.Clamp((int)(v * 255f + 0.5f), 0, 255);
