@@ -34,9 +34,14 @@ internal sealed class DesktopGame : Game
     private const int WarmUpFrames = 120;
     private long bytesAtLastDraw = -1, measuredBytes, ownBytes, measuredOwnBytes;
     private int measuredFrames, gen0AtWarm = -1;
+    private bool firstFrameMarked, interactiveSeen, interactiveMarked;
 
-    public DesktopGame(GameEngine engine, DesktopHostOptions options, DesktopFonts fonts, MonoGameAudioBackend audio)
+    private Task? preparing;
+
+    /// <param name="preparing">The game being built while the window opens; the first frame waits for it.</param>
+    public DesktopGame(GameEngine engine, DesktopHostOptions options, DesktopFonts fonts, MonoGameAudioBackend audio, Task? preparing = null)
     {
+        this.preparing = preparing;
         this.engine = engine;
         this.options = options;
         this.fonts = fonts;
@@ -95,8 +100,22 @@ internal sealed class DesktopGame : Game
         renderer = new SceneRenderer(GraphicsDevice, engine, atlas, fonts);
     }
 
+    /// <summary>Set when building the game failed; the window then closes before its first frame.</summary>
+    public Exception? PrepareError { get; private set; }
+
     protected override void Update(GameTime gameTime)
     {
+        if (preparing is { } task)
+        {
+            preparing = null;
+            try { task.GetAwaiter().GetResult(); }
+            catch (Exception e)
+            {
+                PrepareError = e;
+                Exit();
+                return;
+            }
+        }
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         float dt = scriptedFrames is null
             ? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrameSeconds)
@@ -113,6 +132,7 @@ internal sealed class DesktopGame : Game
         }
         audio.Sweep();
         if (engine.QuitRequested) Exit();
+        if (options.ReportStartMarks && !interactiveSeen && options.IsInteractive is { } ready) interactiveSeen = ready();
         ownBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;
         base.Update(gameTime);
     }
@@ -158,6 +178,23 @@ internal sealed class DesktopGame : Game
             Exit();
         }
         base.Draw(gameTime);
+    }
+
+    protected override void EndDraw()
+    {
+        base.EndDraw();
+        if (!options.ReportStartMarks) return;
+        // After the present: the frame is on the screen.
+        if (!firstFrameMarked)
+        {
+            firstFrameMarked = true;
+            Console.WriteLine("first-frame");
+        }
+        if (interactiveSeen && !interactiveMarked)
+        {
+            interactiveMarked = true;
+            Console.WriteLine("interactive");
+        }
     }
 
     /// <summary>Clears only the game area (a clear ignores the viewport, so the scissor limits it).</summary>

@@ -12,7 +12,7 @@ namespace Soulgrove.Engine.Desktop;
 public sealed class DesktopHost : IDisposable
 {
     /// <summary>Exit codes of <see cref="Run"/>.</summary>
-    public const int ExitOk = 0, ExitScreenshotFailed = 2, ExitWindowFailed = 3;
+    public const int ExitOk = 0, ExitGameFailed = 1, ExitScreenshotFailed = 2, ExitWindowFailed = 3;
 
     private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
@@ -44,14 +44,22 @@ public sealed class DesktopHost : IDisposable
 
     /// <summary>
     /// Opens the window and runs the engine until the window closes or the game quits; returns an exit code. Call it once
-    /// per process (the window system allows one game loop).
+    /// per process (the window system allows one game loop). <paramref name="buildGame"/>, when given, builds the game
+    /// (configures and starts it) on a worker thread while the window and its graphics open, which take most of a
+    /// start; the first frame waits for it, and nothing else touches the engine until then.
     /// </summary>
-    public int Run()
+    public int Run(Action? buildGame = null)
     {
         DesktopGame game;
+        Task? building = buildGame is null ? null : Task.Run(() =>
+        {
+            buildGame();
+            // Lay the first screen out with the real fonts while the window is still opening.
+            engine.DrawList.Build();
+        });
         try
         {
-            game = new DesktopGame(engine, options, fonts, audio);
+            game = new DesktopGame(engine, options, fonts, audio, building);
         }
         catch (Exception e)
         {
@@ -68,6 +76,11 @@ public sealed class DesktopHost : IDisposable
             {
                 Console.Error.WriteLine($"Soulgrove could not start drawing: {e.GetType().Name}: {e.Message}. Is OpenGL available (Mesa on Linux)?");
                 return ExitWindowFailed;
+            }
+            if (game.PrepareError is { } failed)
+            {
+                Console.Error.WriteLine($"Soulgrove could not start: {failed}");
+                return ExitGameFailed;
             }
             LastFrame = game.LastStats;
             FramesDrawn = game.FramesDrawn;

@@ -26,6 +26,15 @@ public sealed class DesktopHostOptions
     /// <summary>The "Title" font; null looks for "Fonts/DejaVuSans-Bold", then falls back to the body font.</summary>
     public byte[]? TitleFont { get; init; }
 
+    /// <summary>
+    /// Write "first-frame" to standard output once the first frame is on the screen, and "interactive" once the first
+    /// frame after <see cref="IsInteractive"/> holds is, for the start benchmark. On when SOULGROVE_START_MARKS is 1.
+    /// </summary>
+    public bool ReportStartMarks { get; init; } = Environment.GetEnvironmentVariable("SOULGROVE_START_MARKS") == "1";
+
+    /// <summary>Whether the game shows a screen the player can use (asked after each frame until it holds once).</summary>
+    public Func<bool>? IsInteractive { get; init; }
+
     /// <summary>Write the frame's draw calls and sprite count to standard output when a scripted run ends.</summary>
     public bool ReportDrawStats { get; init; } = true;
 }

@@ -51,13 +51,20 @@ if (options.Headless)
     return 0;
 }
 
-using var host = new DesktopHost(engine, new DesktopHostOptions { Frames = options.Frames, ScreenshotPath = options.Screenshot });
-// The game is built once the host exists, so early music reaches the audio device.
-GameBoot.Configure(engine);
-GameBoot.Start(engine);
-StartAutomation(engine, options);
-if (options.ReportBoard) BoardReport.Start(engine);
-return host.Run();
+using var host = new DesktopHost(engine, new DesktopHostOptions
+{
+    Frames = options.Frames,
+    ScreenshotPath = options.Screenshot,
+    IsInteractive = () => SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging,
+});
+// The game is built once the host exists, so early music reaches the audio device, and while the window opens.
+return host.Run(() =>
+{
+    GameBoot.Configure(engine);
+    GameBoot.Start(engine);
+    StartAutomation(engine, options);
+    if (options.ReportBoard) BoardReport.Start(engine);
+});
 
 // Developer switch --automation: the automation server, kept across scene changes; true when it was asked for.
 static bool StartAutomation(GameEngine engine, CommandLine options)
