@@ -45,7 +45,8 @@ public static class Profile
     private static bool isVersionChanged;
     private static string? oldVersion;
     private static string? currentVersion;
-    private static readonly Queue<float> fpsHistory = new();
+    // Sized for the whole history up front: a sample is added every two seconds of play, and a growing queue would reallocate mid-game.
+    private static readonly Queue<float> fpsHistory = new(MaxFpsSamples + 1);
 
     static Profile() => GameStatics.Register(() =>
     {

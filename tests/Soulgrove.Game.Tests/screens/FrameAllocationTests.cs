@@ -1,0 +1,81 @@
+using System.Numerics;
+using Soulgrove.Engine;
+using Soulgrove.Game.Tests.Framework;
+
+namespace Soulgrove.Game.Tests.Screens;
+
+/// <summary>
+/// The frame path of the real game allocates nothing once warm: the engine frame and the draw list the window draws
+/// from, on a level in play with its HUD, the camp, the world map, and a level with a popup open. A change that brings
+/// a per-frame allocation back (a LINQ walk, a boxed enumerator, a closure, a new string) fails here.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public class FrameAllocationTests
+{
+    private const int WarmFrames = 600, MeasuredFrames = 300;
+
+    public enum Place { Level, Camp, WorldMap }
+
+    [Theory]
+    [InlineData(Place.Level, null)]
+    [InlineData(Place.Level, "SettingPopup")]
+    [InlineData(Place.Camp, null)]
+    [InlineData(Place.WorldMap, null)]
+    [InlineData(Place.WorldMap, "SettingPopup")]
+    public void Warm_frames_allocate_nothing_in_the_tick_and_the_draw_list(Place place, string? popup)
+    {
+        using var game = new GameHost();
+        var engine = game.Engine;
+
+        // Step 1: start the game as the executable does, on a level resumed as interrupted, the camp, or the world map.
+        switch (place)
+        {
+            case Place.Level:
+                game.Prefs.SetInt("LastPlayedLevel", 5);
+                game.Prefs.SetInt("InstanceLevelIndex", 5);
+                break;
+            case Place.Camp:
+                game.Prefs.SetInt("InstanceLevelIndex", -1);
+                break;
+            case Place.WorldMap:
+                game.Prefs.SetInt("LastPlayedLevel", 3);
+                UserData.HighClearLevel = 2;
+                break;
+        }
+        game.Boot();
+        game.Host.RunUntil("the first screen has entered", () => engine.Scenes.ActiveSceneName != LoadingSceneLayout.SceneName
+            && SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging, 1200);
+
+        // Step 2: tap the tutorial's messages away (outside their window) until the board plays.
+        bool onBoard = place != Place.WorldMap;
+        for (int tap = 0; tap < 40 && (SimplePopupManager.OpenedPopupCount > 0 || (onBoard && !GameManager.isPlaying)); tap++)
+        {
+            game.Host.Click(new Vector2(30, 1250));
+            game.Step(40);
+        }
+        Assert.Equal(0, SimplePopupManager.OpenedPopupCount);
+        Assert.True(!onBoard || GameManager.isPlaying, "the board did not start");
+        if (popup is not null)
+        {
+            SimplePopupManager.PushPopup(popup);
+            game.Host.RunUntil("the popup has opened", () => SimplePopupManager.Find(popup) is { IsStable: true }, 240);
+        }
+
+        // Step 3: warm frames, then measured ones.
+        for (int i = 0; i < WarmFrames; i++) Frame(engine);
+        game.Host.ThrowOnUnexpectedErrors();
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int i = 0; i < MeasuredFrames; i++) Frame(engine);
+        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+
+        game.Host.ThrowOnUnexpectedErrors();
+        Assert.True(engine.DrawList.Count > 0, "nothing was drawn");
+        Assert.Equal(0L, allocated);
+    }
+
+    private static void Frame(GameEngine engine)
+    {
+        engine.Tick(1f / 60f);
+        engine.DrawList.Build();
+    }
+}
