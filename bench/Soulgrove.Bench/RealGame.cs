@@ -60,6 +60,17 @@ internal sealed class RealGame : IDisposable
     public HeadlessHost Host { get; }
     public GameEngine Engine => Host.Engine;
 
+    /// <summary>
+    /// A challenge level would run out of time over a long benchmark and end: its clock is wound back to full before it
+    /// runs out (one field; the clock still counts and shows every second).
+    /// </summary>
+    public void KeepPlaying()
+    {
+        if (GameManager.Instance?.CurrentLevelData is StageData stage && stage.challengeDatas is { } steps)
+            foreach (var step in steps)
+                if (step is not null && step.remain < 60f) step.remain = step.seconds;
+    }
+
     /// <summary>One frame of 1/60 s, as the executable runs it without a window.</summary>
     public void Tick() => Engine.Tick(HeadlessHost.FrameSeconds);
 

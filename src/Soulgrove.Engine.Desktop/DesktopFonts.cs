@@ -53,7 +53,12 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     /// <summary>Finds the fonts: given bytes, then the game's resources, then the machine. Fails with what to install.</summary>
     public static DesktopFonts Load(GameEngine engine, DesktopHostOptions options)
     {
-        string origin;
+        var found = Find(engine, options, out var origin);
+        return new DesktopFonts(found.Body, found.Title) { Origin = origin };
+    }
+
+    private static (byte[] Body, byte[] Title) Find(GameEngine engine, DesktopHostOptions options, out string origin)
+    {
         byte[]? body = options.BodyFont;
         if (body is not null) origin = "given";
         else if (FromResources(engine, "Fonts/DejaVuSans") is { } res) { body = res; origin = "the game's resources"; }
@@ -71,7 +76,17 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
             ?? FromResources(engine, "Fonts/DejaVuSans-Bold")
             ?? FromMachine(TitleCandidates, out _)
             ?? body;
-        return new DesktopFonts(body, title) { Origin = origin };
+        return (body, title);
+    }
+
+    /// <summary>
+    /// As <see cref="Load"/>, but only the finding of the font files happens now (its error too); reading their shapes
+    /// runs on a worker thread, and the task gives the fonts.
+    /// </summary>
+    public static Task<DesktopFonts> LoadSoon(GameEngine engine, DesktopHostOptions options)
+    {
+        var found = Find(engine, options, out var origin);
+        return Task.Run(() => new DesktopFonts(found.Body, found.Title) { Origin = origin });
     }
 
     private static byte[]? FromResources(GameEngine engine, string name) =>

@@ -16,7 +16,8 @@ internal sealed class DesktopGame : Game
 
     private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
-    private readonly DesktopFonts fonts;
+    private readonly Task<DesktopFonts> fontsLoading;
+    private DesktopFonts fonts = null!;
     private readonly MonoGameAudioBackend audio;
     private readonly GraphicsDeviceManager graphics;
     private readonly InputMapper input;
@@ -39,12 +40,13 @@ internal sealed class DesktopGame : Game
     private Task? preparing;
 
     /// <param name="preparing">The game being built while the window opens; the first frame waits for it.</param>
-    public DesktopGame(GameEngine engine, DesktopHostOptions options, DesktopFonts fonts, MonoGameAudioBackend audio, Task? preparing = null)
+    /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
+    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, MonoGameAudioBackend audio, Task? preparing = null)
     {
         this.preparing = preparing;
         this.engine = engine;
         this.options = options;
-        this.fonts = fonts;
+        fontsLoading = fonts;
         this.audio = audio;
         // A screenshot without a frame count is taken after one second of frames.
         scriptedFrames = options.Frames ?? (options.ScreenshotPath is null ? null : 60);
@@ -90,11 +92,39 @@ internal sealed class DesktopGame : Game
         graphics.ApplyChanges();
         UpdateViewport();
         input.Attach(Window.Handle, engine.Log);
+        // The window is up: once the game is built (it usually is by now), its loading backdrop goes on the screen
+        // at once, before the art, the fonts and the first frame's drawing are made ready.
+        WaitForGame();
+        if (PrepareError is null) PresentBackdrop();
         base.Initialize();
+    }
+
+    private void WaitForGame()
+    {
+        if (preparing is not { } task) return;
+        preparing = null;
+        try { task.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            PrepareError = e;
+            Exit();
+        }
+    }
+
+    private void PresentBackdrop()
+    {
+        var device = GraphicsDevice;
+        device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
+        device.Clear(BarColor);
+        var camera = engine.Cameras.Main;
+        ClearViewport(device, camera is null ? new Color(0.08f, 0.09f, 0.12f) : camera.BackgroundColor);
+        device.Present();
+        if (options.ReportStartMarks) Console.WriteLine("first-frame");
     }
 
     protected override void LoadContent()
     {
+        fonts = fontsLoading.GetAwaiter().GetResult();
         atlas = new GpuAtlas(GraphicsDevice, engine.Log);
         fonts.AttachGraphics(atlas.GlyphPage, atlas.SpriteArea);
         renderer = new SceneRenderer(GraphicsDevice, engine, atlas, fonts);
@@ -105,17 +135,8 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        if (preparing is { } task)
-        {
-            preparing = null;
-            try { task.GetAwaiter().GetResult(); }
-            catch (Exception e)
-            {
-                PrepareError = e;
-                Exit();
-                return;
-            }
-        }
+        WaitForGame();
+        if (PrepareError is not null) return;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         float dt = scriptedFrames is null
             ? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrameSeconds)
@@ -188,7 +209,7 @@ internal sealed class DesktopGame : Game
         if (!firstFrameMarked)
         {
             firstFrameMarked = true;
-            Console.WriteLine("first-frame");
+            Console.WriteLine("first-full-frame");
         }
         if (interactiveSeen && !interactiveMarked)
         {

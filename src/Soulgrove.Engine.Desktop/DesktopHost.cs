@@ -16,7 +16,8 @@ public sealed class DesktopHost : IDisposable
 
     private readonly GameEngine engine;
     private readonly DesktopHostOptions options;
-    private readonly DesktopFonts fonts;
+    private readonly Task<DesktopFonts> fontsLoading;
+    private DesktopFonts? fonts;
     private readonly MonoGameAudioBackend audio;
 
     /// <exception cref="InvalidOperationException">No font could be found (the message says what to install).</exception>
@@ -26,8 +27,9 @@ public sealed class DesktopHost : IDisposable
         this.engine = engine;
         this.options = options ?? new DesktopHostOptions();
         engine.Log.WriteToConsole = true;
-        fonts = DesktopFonts.Load(engine, this.options);
-        UiSystem.Of(engine).TextMeasurer = fonts;
+        // The font files are found now (a missing one fails here); their shapes are read on a worker thread, and
+        // text is laid out with them from the game's build on.
+        fontsLoading = DesktopFonts.LoadSoon(engine, this.options);
         audio = new MonoGameAudioBackend(engine.Log);
         engine.Audio.SetBackend(audio);
         var first = GameViewport.Fit(this.options.WindowWidth, this.options.WindowHeight);
@@ -53,13 +55,14 @@ public sealed class DesktopHost : IDisposable
         DesktopGame game;
         Task? building = buildGame is null ? null : Task.Run(() =>
         {
+            UseFonts();
             buildGame();
             // Lay the first screen out with the real fonts while the window is still opening.
             engine.DrawList.Build();
         });
         try
         {
-            game = new DesktopGame(engine, options, fonts, audio, building);
+            game = new DesktopGame(engine, options, fontsLoading, audio, building ?? Task.Run(UseFonts));
         }
         catch (Exception e)
         {
@@ -105,5 +108,16 @@ public sealed class DesktopHost : IDisposable
         }
     }
 
-    public void Dispose() => fonts.Dispose();
+    private DesktopFonts UseFonts()
+    {
+        if (fonts is not null) return fonts;
+        fonts = fontsLoading.GetAwaiter().GetResult();
+        UiSystem.Of(engine).TextMeasurer = fonts;
+        return fonts;
+    }
+
+    public void Dispose()
+    {
+        if (fontsLoading.IsCompletedSuccessfully) fontsLoading.Result.Dispose();
+    }
 }

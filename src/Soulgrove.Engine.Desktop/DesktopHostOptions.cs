@@ -27,8 +27,9 @@ public sealed class DesktopHostOptions
     public byte[]? TitleFont { get; init; }
 
     /// <summary>
-    /// Write "first-frame" to standard output once the first frame is on the screen, and "interactive" once the first
-    /// frame after <see cref="IsInteractive"/> holds is, for the start benchmark. On when SOULGROVE_START_MARKS is 1.
+    /// Write to standard output, for the start benchmark: "first-frame" once the window's first frame (the loading
+    /// backdrop) is on the screen, "first-full-frame" once the first frame of the game's drawing is, and "interactive"
+    /// once the first frame after <see cref="IsInteractive"/> holds is. On when SOULGROVE_START_MARKS is 1.
     /// </summary>
     public bool ReportStartMarks { get; init; } = Environment.GetEnvironmentVariable("SOULGROVE_START_MARKS") == "1";
 

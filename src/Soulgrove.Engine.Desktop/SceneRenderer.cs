@@ -26,7 +26,8 @@ internal sealed class SceneRenderer : IDisposable
     private readonly GpuAtlas atlas;
     private readonly DesktopFonts fonts;
     private readonly SpriteBatch batch;
-    private readonly BasicEffect triangles;
+    // Made on the first radial fill: compiling its shader is a cost the first frame need not pay.
+    private BasicEffect? triangles;
     private readonly MeshDrawer meshes;
     private readonly RasterizerState clipped = new() { CullMode = CullMode.None, ScissorTestEnable = true };
     private readonly RasterizerState unclipped = new() { CullMode = CullMode.None };
@@ -43,7 +44,6 @@ internal sealed class SceneRenderer : IDisposable
         this.atlas = atlas;
         this.fonts = fonts;
         batch = new SpriteBatch(device);
-        triangles = new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         meshes = new MeshDrawer(device, atlas);
     }
 
@@ -310,6 +310,7 @@ internal sealed class SceneRenderer : IDisposable
         device.DepthStencilState = DepthStencilState.None;
         device.RasterizerState = clip is null ? unclipped : clipped;
         if (clip is { } c) device.ScissorRectangle = c;
+        var triangles = this.triangles ??= new BasicEffect(device) { TextureEnabled = true, VertexColorEnabled = true, LightingEnabled = false };
         triangles.Texture = slot.Texture;
         triangles.World = Matrix.Identity;
         triangles.View = Matrix.Identity;
@@ -412,7 +413,7 @@ internal sealed class SceneRenderer : IDisposable
     public void Dispose()
     {
         batch.Dispose();
-        triangles.Dispose();
+        triangles?.Dispose();
         meshes.Dispose();
         clipped.Dispose();
         unclipped.Dispose();

@@ -207,7 +207,7 @@ public partial class GameManager
         if (challengeTimerText is not null && (secs != shownTimerSeconds || challengeTimerText.Text.Length == 0))
         {
             shownTimerSeconds = secs;
-            challengeTimerText.Text = string.Format("{0}m {1}s", secs / 60, secs % 60);
+            challengeTimerText.Text = $"{secs / 60}m {secs % 60}s";
             challengeTimerText.Color = secs > 9 ? Color.White : Color.Red;
         }
         if (challengeTimer is not null) challengeTimer.FillAmount = total > 0f ? remain / total : 0f;
