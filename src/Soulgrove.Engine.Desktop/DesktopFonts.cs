@@ -36,6 +36,7 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     };
 
     private readonly byte[] body, title;
+    [ThreadStatic] private static System.Text.StringBuilder? measureChars;
     private readonly Face measureBody, measureTitle;
     private FontSystem? drawBody, drawTitle;
 
@@ -157,7 +158,11 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     {
         if (text.IsEmpty || fontSize <= 0) return 0f;
         var face = IsTitle(fontName, bold) ? measureTitle : measureBody;
-        return face.Font.MeasureString(GlyphFallback.Apply(text)).X * (fontSize / ReferenceSize);
+        // Measured into a kept builder: a changing label (a clock) is laid out again without a string per piece.
+        var chars = measureChars ??= new System.Text.StringBuilder(64);
+        chars.Clear();
+        GlyphFallback.AppendTo(text, chars);
+        return face.Font.MeasureString(chars).X * (fontSize / ReferenceSize);
     }
 
     public float LineHeight(string fontName, float fontSize) => (IsTitle(fontName, false) ? measureTitle : measureBody).LineHeightRatio * fontSize;

@@ -31,10 +31,12 @@ internal sealed class DesktopGame : Game
     private readonly int? scriptedFrames;
     private readonly RasterizerState clearClip = new() { ScissorTestEnable = true, CullMode = CullMode.None };
 
-    // Allocation of the loop: the main thread's bytes between two drawn frames, counted after the warm-up frames.
-    private const int WarmUpFrames = 120;
-    private long bytesAtLastDraw = -1, measuredBytes, ownBytes, measuredOwnBytes;
-    private int measuredFrames, gen0AtWarm = -1;
+    // Allocation of the loop: the main thread's bytes between two drawn frames, over the last frames drawn (the start
+    // of a run, painting and loading, falls out of the window).
+    private const int MeasuredWindow = 300;
+    private readonly long[] frameBytesRing = new long[MeasuredWindow], loopBytesRing = new long[MeasuredWindow];
+    private readonly int[] gen0Ring = new int[MeasuredWindow];
+    private long bytesAtLastDraw = -1, ownBytes, windowFrameBytes, windowLoopBytes;
     private bool firstFrameMarked, interactiveSeen, interactiveMarked;
 
     private Task? preparing;
@@ -183,16 +185,18 @@ internal sealed class DesktopGame : Game
         bytesAtLastDraw = now;
         long loopBytes = ownBytes + (now - bytesBefore);
         ownBytes = 0;
-        if (framesDrawn == WarmUpFrames) gen0AtWarm = GC.CollectionCount(0);
-        else if (framesDrawn > WarmUpFrames)
-        {
-            measuredBytes += frameBytes;
-            measuredOwnBytes += loopBytes;
-            measuredFrames++;
-        }
+        int slot = framesDrawn % MeasuredWindow;
+        int gen0 = GC.CollectionCount(0);
+        // The ring's slot holds the frame one window back: it leaves the sums as this one joins.
+        windowFrameBytes += frameBytes - frameBytesRing[slot];
+        windowLoopBytes += loopBytes - loopBytesRing[slot];
+        int gen0Before = framesDrawn > MeasuredWindow ? gen0Ring[slot] : framesDrawn == 1 ? gen0 : gen0Ring[1];
+        frameBytesRing[slot] = frameBytes;
+        loopBytesRing[slot] = loopBytes;
+        gen0Ring[slot] = gen0;
+        int measured = Math.Min(framesDrawn, MeasuredWindow);
         LastStats = new DrawStats(metrics.DrawCount, metrics.SpriteCount, metrics.TextureCount, renderer?.Batches ?? 0, atlas?.PageCount ?? 0,
-            frameBytes, measuredFrames == 0 ? 0 : measuredBytes / measuredFrames, gen0AtWarm < 0 ? 0 : GC.CollectionCount(0) - gen0AtWarm, measuredFrames,
-            loopBytes, measuredFrames == 0 ? 0 : measuredOwnBytes / measuredFrames);
+            frameBytes, windowFrameBytes / measured, gen0 - gen0Before, measured, loopBytes, windowLoopBytes / measured);
         if (scriptedFrames is int frames && framesDrawn >= frames)
         {
             if (options.ScreenshotPath is { } path) SaveScreenshot(path);

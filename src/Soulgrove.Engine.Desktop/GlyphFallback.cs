@@ -27,6 +27,21 @@ internal static class GlyphFallback
     /// <summary>A slice of a text as the font draws it (for measuring).</summary>
     public static string Apply(ReadOnlySpan<char> text) => Needs(text) ? Rewrite(text) : text.ToString();
 
+    /// <summary>Appends the text as the font draws it.</summary>
+    public static void AppendTo(ReadOnlySpan<char> text, System.Text.StringBuilder into)
+    {
+        if (!Needs(text))
+        {
+            into.Append(text);
+            return;
+        }
+        foreach (char c in text)
+        {
+            if (c == '\uFE0F') continue;
+            into.Append(c == EmojiStar ? Star : c);
+        }
+    }
+
     private static bool Needs(ReadOnlySpan<char> text) => text.IndexOf(EmojiStar) >= 0 || text.IndexOf('\uFE0F') >= 0;
 
     private static string Rewrite(ReadOnlySpan<char> text)
