@@ -5,8 +5,10 @@ using BenchmarkDotNet.Engines;
 namespace Soulgrove.Bench;
 
 /// <summary>
-/// The start as a player meets it, process by process: from launching the executable to its first frame on the screen,
-/// and to the first screen the player can use (after the loading bar and the fade), beside a bare MonoGame window of the
+/// The start as a player meets it, process by process: from launching the executable to its first frame on the screen
+/// (the loading screen's backdrop, presented as soon as the window is up), to its first full frame (the loading screen
+/// with its art and text), and to the first screen the player can use (after the loading bar and the fade), beside a
+/// bare MonoGame window of the
 /// same size launched the same way in the same run. Each iteration is one new process with a new data folder (a first
 /// run). It needs a display (under Xvfb: xvfb-run), and builds the game and the bare window with the benchmarks.
 /// </summary>
@@ -37,6 +39,9 @@ public class StartBenchmarks
 
     [Benchmark(Description = "game: first frame")]
     public void GameFirstFrame() => Launch(gameDll, "first-frame", "--data-dir", dataPath, "--frames", "100000");
+
+    [Benchmark(Description = "game: first full frame (the loading screen with its art)")]
+    public void GameFirstFullFrame() => Launch(gameDll, "first-full-frame", "--data-dir", dataPath, "--frames", "100000");
 
     [Benchmark(Description = "game: first interactive screen")]
     public void GameFirstInteractive() => Launch(gameDll, "interactive", "--data-dir", dataPath, "--frames", "100000");

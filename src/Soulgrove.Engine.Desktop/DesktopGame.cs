@@ -39,13 +39,15 @@ internal sealed class DesktopGame : Game
     private long bytesAtLastDraw = -1, ownBytes, windowFrameBytes, windowLoopBytes;
     private bool firstFrameMarked, interactiveSeen, interactiveMarked;
 
-    private Task? preparing;
+    private Task? building, warming;
 
-    /// <param name="preparing">The game being built while the window opens; the first frame waits for it.</param>
     /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
-    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, MonoGameAudioBackend audio, Task? preparing = null)
+    /// <param name="building">The game being built while the window opens; its backdrop waits for it.</param>
+    /// <param name="warming">The game's first layout after it is built; the first frame waits for it.</param>
+    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, MonoGameAudioBackend audio, Task building, Task warming)
     {
-        this.preparing = preparing;
+        this.building = building;
+        this.warming = warming;
         this.engine = engine;
         this.options = options;
         fontsLoading = fonts;
@@ -96,15 +98,15 @@ internal sealed class DesktopGame : Game
         input.Attach(Window.Handle, engine.Log);
         // The window is up: once the game is built (it usually is by now), its loading backdrop goes on the screen
         // at once, before the art, the fonts and the first frame's drawing are made ready.
-        WaitForGame();
+        WaitFor(ref building);
         if (PrepareError is null) PresentBackdrop();
         base.Initialize();
     }
 
-    private void WaitForGame()
+    private void WaitFor(ref Task? work)
     {
-        if (preparing is not { } task) return;
-        preparing = null;
+        if (work is not { } task) return;
+        work = null;
         try { task.GetAwaiter().GetResult(); }
         catch (Exception e)
         {
@@ -137,7 +139,7 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        WaitForGame();
+        WaitFor(ref warming);
         if (PrepareError is not null) return;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         float dt = scriptedFrames is null

@@ -53,16 +53,20 @@ public sealed class DesktopHost : IDisposable
     public int Run(Action? buildGame = null)
     {
         DesktopGame game;
-        Task? building = buildGame is null ? null : Task.Run(() =>
+        var building = Task.Run(() =>
         {
             UseFonts();
-            buildGame();
-            // Lay the first screen out with the real fonts while the window is still opening.
-            engine.DrawList.Build();
+            buildGame?.Invoke();
         });
+        // Then the first screen is laid out with the real fonts while the window is still opening.
+        var warming = building.ContinueWith(built =>
+        {
+            built.GetAwaiter().GetResult();
+            engine.DrawList.Build();
+        }, TaskScheduler.Default);
         try
         {
-            game = new DesktopGame(engine, options, fontsLoading, audio, building ?? Task.Run(UseFonts));
+            game = new DesktopGame(engine, options, fontsLoading, audio, building, warming);
         }
         catch (Exception e)
         {
