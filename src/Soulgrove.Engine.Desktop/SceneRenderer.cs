@@ -13,8 +13,8 @@ namespace Soulgrove.Engine.Desktop;
 /// <summary>
 /// Draws one frame of the engine: the world draw list back to front (sprites, particles and the camera and world
 /// canvases placed among them), then the overlay canvases. Everything is drawn in the game viewport's pixels through
-/// one sprite batch per sorting layer; a batch is also restarted where a mask clips, and radial fills draw as
-/// triangles between batches.
+/// one sprite batch, in order; a batch is restarted only where a mask clips, and radial fills draw as triangles
+/// between batches. With every picture and glyph on one atlas page, a frame is a handful of draw calls.
 /// </summary>
 internal sealed class SceneRenderer : IDisposable
 {
@@ -113,9 +113,11 @@ internal sealed class SceneRenderer : IDisposable
 
     // ---- batches ----
 
+    // Every layer draws with the same batch state and a deferred batch keeps the order it is given, so a batch runs
+    // on across layers and canvases: only a change of clip (or a radial fill, drawn outside it) starts another.
     private void Begin(int layer, Rectangle? clip)
     {
-        if (open && layer == openLayer && clip == openClip) return;
+        if (open && clip == openClip) return;
         End();
         if (clip is { } c) device.ScissorRectangle = c;
         batch.Begin(SpriteSortMode.Deferred, BlendState.AlphaBlend, SamplerState.LinearClamp, DepthStencilState.None,
