@@ -20,9 +20,8 @@ internal sealed class GpuAtlas : IDisposable
     private readonly ConditionalWeakTable<Sprite, object> slots = new();
     private readonly List<Sprite> pending = new();
     private const int KeptArenaBytes = 8 << 20;
-    // The upload buffer of a batch, and each painting thread's buffer for a sprite's straight pixels.
+    // The upload buffer of a batch; a sprite's straight pixels go through a pooled buffer on their way into it.
     private byte[] arena = Array.Empty<byte>();
-    [ThreadStatic] private static byte[]? straight;
 
     public GpuAtlas(GraphicsDevice device, EngineLog log)
     {
@@ -144,21 +143,21 @@ internal sealed class GpuAtlas : IDisposable
     private static string? PaintInto(Sprite sprite, Span<byte> place)
     {
         int width = sprite.PixelWidth, height = sprite.PixelHeight, length = width * height * 4;
-        ReadOnlySpan<byte> rgba;
         if (sprite.BackendData is SpritePixelPainter painter)
         {
-            if (straight is null || straight.Length < length) straight = new byte[Math.Max(length, (straight?.Length ?? 0) * 2)];
-            var into = straight.AsSpan(0, length);
-            painter(into);
-            rgba = into;
+            var straight = System.Buffers.ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                var into = straight.AsSpan(0, length);
+                painter(into);
+                PadPremultiplied(into, width, height, place);
+            }
+            finally { System.Buffers.ArrayPool<byte>.Shared.Return(straight); }
+            return null;
         }
-        else
-        {
-            var px = ((Func<byte[]>)sprite.BackendData!)();
-            if (px is null || px.Length != length) return $"expected {width} x {height} RGBA bytes, got {px?.Length ?? 0}";
-            rgba = px;
-        }
-        PadPremultiplied(rgba, width, height, place);
+        var px = ((Func<byte[]>)sprite.BackendData!)();
+        if (px is null || px.Length != length) return $"expected {width} x {height} RGBA bytes, got {px?.Length ?? 0}";
+        PadPremultiplied(px, width, height, place);
         return null;
     }
 

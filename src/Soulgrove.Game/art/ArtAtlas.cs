@@ -45,14 +45,33 @@ public sealed class ArtAtlas
         return region;
     }
 
-    /// <summary>Paints the given names in parallel and packs them tallest first, in a fixed order.</summary>
+    /// <summary>
+    /// Paints the given names and packs them tallest first, in a fixed order. Places are given first (they need only
+    /// the sizes); then the sprites are painted in parallel, each through a pooled buffer straight into its place on
+    /// its page, so no buffer is made per sprite.
+    /// </summary>
     public void AddAll(IEnumerable<string> names)
     {
-        var todo = names.Distinct(StringComparer.Ordinal).Where(n => !regions.ContainsKey(n) && SpriteArt.IsKnown(n)).ToArray();
-        var images = new SpriteImage[todo.Length];
-        Parallel.For(0, todo.Length, i => images[i] = art.Render(todo[i]));
-        foreach (var image in images.OrderByDescending(i => i.Height).ThenBy(i => i.Name, StringComparer.Ordinal))
-            regions[image.Name] = Pack(image);
+        var infos = names.Distinct(StringComparer.Ordinal).Where(n => !regions.ContainsKey(n) && SpriteArt.IsKnown(n))
+            .Select(n => art.Describe(n)).OrderByDescending(i => i.Height).ThenBy(i => i.Name, StringComparer.Ordinal).ToArray();
+        var placed = new AtlasRegion[infos.Length];
+        for (int i = 0; i < infos.Length; i++)
+        {
+            placed[i] = Place(infos[i], isPlaceholder: false);
+            regions[infos[i].Name] = placed[i];
+        }
+        Parallel.For(0, placed.Length, i =>
+        {
+            var region = placed[i];
+            int length = region.Width * region.Height * 4;
+            var pixels = System.Buffers.ArrayPool<byte>.Shared.Rent(length);
+            try
+            {
+                art.RenderInto(region.Info.Name, pixels.AsSpan(0, length));
+                Blit(pages[region.Page], pixels, region.Width, region.Height, region.X, region.Y);
+            }
+            finally { System.Buffers.ArrayPool<byte>.Shared.Return(pixels); }
+        });
     }
 
     /// <summary>Regions packed since the last call, for uploading just those rectangles.</summary>
@@ -65,9 +84,17 @@ public sealed class ArtAtlas
 
     private AtlasRegion Pack(SpriteImage image)
     {
-        int w = image.Width + Padding * 2, h = image.Height + Padding * 2;
+        var region = Place(image.Info, image.IsPlaceholder);
+        Blit(pages[region.Page], image.Pixels, image.Width, image.Height, region.X, region.Y);
+        return region;
+    }
+
+    /// <summary>Gives a sprite of this size its place on a shelf (a new page when the last is full), without painting it.</summary>
+    private AtlasRegion Place(SpriteInfo info, bool isPlaceholder)
+    {
+        int w = info.Width + Padding * 2, h = info.Height + Padding * 2;
         if (w > PageSize || h > PageSize)
-            throw new InvalidOperationException($"Sprite {image.Name} ({image.Width} x {image.Height}) does not fit an atlas page of {PageSize}; use a larger page size.");
+            throw new InvalidOperationException($"Sprite {info.Name} ({info.Width} x {info.Height}) does not fit an atlas page of {PageSize}; use a larger page size.");
         var page = pages.Count > 0 ? pages[^1] : NewPage();
         if (page.ShelfX + w > PageSize)
         {
@@ -77,10 +104,9 @@ public sealed class ArtAtlas
         }
         if (page.ShelfY + h > PageSize) page = NewPage();
         int x = page.ShelfX + Padding, y = page.ShelfY + Padding;
-        Blit(page, image, x, y);
         page.ShelfX += w;
         page.ShelfHeight = Math.Max(page.ShelfHeight, h);
-        var region = new AtlasRegion(page.Index, x, y, image.Width, image.Height, image.Info, image.IsPlaceholder);
+        var region = new AtlasRegion(page.Index, x, y, info.Width, info.Height, info, isPlaceholder);
         fresh.Add(region);
         return region;
     }
@@ -92,18 +118,18 @@ public sealed class ArtAtlas
         return page;
     }
 
-    private void Blit(AtlasPage page, SpriteImage image, int x0, int y0)
+    // Places never overlap, so sprites painted on several threads blit into one page at once.
+    private void Blit(AtlasPage page, ReadOnlySpan<byte> src, int width, int height, int x0, int y0)
     {
         int size = page.Size;
         var dst = page.Pixels;
-        var src = image.Pixels;
-        for (int dy = -Padding; dy < image.Height + Padding; dy++)
+        for (int dy = -Padding; dy < height + Padding; dy++)
         {
-            int sy = Math.Clamp(dy, 0, image.Height - 1);
-            for (int dx = -Padding; dx < image.Width + Padding; dx++)
+            int sy = Math.Clamp(dy, 0, height - 1);
+            for (int dx = -Padding; dx < width + Padding; dx++)
             {
-                int sx = Math.Clamp(dx, 0, image.Width - 1);
-                int s = (sy * image.Width + sx) * 4, d = ((y0 + dy) * size + x0 + dx) * 4;
+                int sx = Math.Clamp(dx, 0, width - 1);
+                int s = (sy * width + sx) * 4, d = ((y0 + dy) * size + x0 + dx) * 4;
                 byte a = src[s + 3];
                 if (premultiply)
                 {

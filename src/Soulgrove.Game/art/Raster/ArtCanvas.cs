@@ -5,15 +5,12 @@ namespace Soulgrove.Game.Art;
 /// <summary>
 /// A floating-point RGBA canvas (premultiplied while painting) with anti-aliased shape fills.
 /// Row 0 is the top; exported bytes are straight (not premultiplied) RGBA. <see cref="Rent"/> paints on the calling
-/// thread's kept buffer, so painting many sprites makes no buffer per sprite.
+/// shared pool's buffers (given back by <see cref="Return"/>), so painting many sprites makes no buffer per sprite.
 /// </summary>
 internal sealed class ArtCanvas
 {
-    [ThreadStatic] private static float[]? kept;
-    [ThreadStatic] private static bool keptInUse;
-
-    private readonly float[] px;
-    private readonly bool rented;
+    private float[] px;
+    private bool rented;
 
     public ArtCanvas(int width, int height) : this(width, height, null) { }
 
@@ -32,19 +29,20 @@ internal sealed class ArtCanvas
         }
     }
 
-    /// <summary>A cleared canvas on this thread's kept buffer (a fresh one while that is in use); give it back with <see cref="Return"/>.</summary>
+    /// <summary>A cleared canvas on a pooled buffer (the pool is shared by the painting threads); give it back with <see cref="Return"/>.</summary>
     public static ArtCanvas Rent(int width, int height)
     {
-        if (keptInUse) return new ArtCanvas(width, height);
-        int length = width * height * 4;
-        if (kept is null || kept.Length < length) kept = new float[Math.Max(length, kept?.Length * 2 ?? 0)];
-        keptInUse = true;
-        return new ArtCanvas(width, height, kept);
+        if (width <= 0 || height <= 0) throw new ArgumentOutOfRangeException(nameof(width), $"Canvas size must be positive, got {width} x {height}.");
+        return new ArtCanvas(width, height, System.Buffers.ArrayPool<float>.Shared.Rent(width * height * 4));
     }
 
+    /// <summary>Gives a rented buffer back to the pool; the canvas is not used after.</summary>
     public void Return()
     {
-        if (rented) keptInUse = false;
+        if (!rented) return;
+        rented = false;
+        System.Buffers.ArrayPool<float>.Shared.Return(px);
+        px = Array.Empty<float>();
     }
 
     private int Length => Width * Height * 4;
