@@ -24,7 +24,7 @@ public class FrameAllocationTests
     [InlineData(Place.WorldMap, "SettingPopup")]
     public void Warm_frames_allocate_nothing_in_the_tick_and_the_draw_list(Place place, string? popup)
     {
-        using var game = new GameHost();
+        using var game = TestGame.Screens();
         var engine = game.Engine;
 
         // Step 1: start the game as the executable does, on a level resumed as interrupted, the camp, or the world map.
