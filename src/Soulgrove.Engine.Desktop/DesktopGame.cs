@@ -18,7 +18,8 @@ internal sealed class DesktopGame : Game
     private readonly DesktopHostOptions options;
     private readonly Task<DesktopFonts> fontsLoading;
     private DesktopFonts fonts = null!;
-    private readonly MonoGameAudioBackend audio;
+    private readonly Task<MonoGameAudioBackend> audioLoading;
+    private MonoGameAudioBackend? audio;
     private readonly GraphicsDeviceManager graphics;
     private readonly InputMapper input;
     private GpuAtlas? atlas;
@@ -44,14 +45,14 @@ internal sealed class DesktopGame : Game
     /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
     /// <param name="building">The game being built while the window opens; its backdrop waits for it.</param>
     /// <param name="warming">The game's first layout after it is built; the first frame waits for it.</param>
-    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, MonoGameAudioBackend audio, Task building, Task warming)
+    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming)
     {
         this.building = building;
         this.warming = warming;
         this.engine = engine;
         this.options = options;
         fontsLoading = fonts;
-        this.audio = audio;
+        audioLoading = audio;
         // A screenshot without a frame count is taken after one second of frames.
         scriptedFrames = options.Frames ?? (options.ScreenshotPath is null ? null : 60);
         graphics = new GraphicsDeviceManager(this)
@@ -139,7 +140,12 @@ internal sealed class DesktopGame : Game
 
     protected override void Update(GameTime gameTime)
     {
-        WaitFor(ref warming);
+        if (warming is not null)
+        {
+            WaitFor(ref warming);
+            // The game's build set it as the engine's backend before building; the sounds are swept from here on.
+            if (PrepareError is null) audio = audioLoading.GetAwaiter().GetResult();
+        }
         if (PrepareError is not null) return;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         float dt = scriptedFrames is null
@@ -155,7 +161,7 @@ internal sealed class DesktopGame : Game
         {
             engine.Log.Once(LogLevel.Error, "desktop-frame:" + e.GetType().Name + e.Message, $"A frame failed and was skipped: {e}");
         }
-        audio.Sweep();
+        audio?.Sweep();
         if (engine.QuitRequested) Exit();
         if (options.ReportStartMarks && !interactiveSeen && options.IsInteractive is { } ready) interactiveSeen = ready();
         ownBytes += GC.GetAllocatedBytesForCurrentThread() - bytesBefore;

@@ -3,9 +3,10 @@ using Soulgrove.Engine.UI;
 namespace Soulgrove.Engine.Desktop;
 
 /// <summary>
-/// Runs an engine in a desktop window. Make it once the engine exists and before the game starts playing sounds:
-/// the constructor sets the audio backend (silent, with one log line, when the machine has none) and the real font
-/// metrics for text layout; <see cref="Run"/> opens the window and returns when it closes.
+/// Runs an engine in a desktop window. Make it once the engine exists; <see cref="Run"/> opens the window and returns
+/// when it closes. The audio device (silent, with one log line, when the machine has none) and the real font metrics
+/// are made ready on worker threads from the constructor on, and are the engine's before the game given to
+/// <see cref="Run"/> is built, so its first sounds and its first layout use them.
 /// Sprites are drawn from <see cref="Sprite.BackendData"/>, a <see cref="SpritePixelPainter"/> (or a <c>Func&lt;byte[]&gt;</c>) that paints straight RGBA
 /// pixels (rows from the top); anything else draws as a magenta placeholder.
 /// </summary>
@@ -18,7 +19,7 @@ public sealed class DesktopHost : IDisposable
     private readonly DesktopHostOptions options;
     private readonly Task<DesktopFonts> fontsLoading;
     private DesktopFonts? fonts;
-    private readonly MonoGameAudioBackend audio;
+    private readonly Task<MonoGameAudioBackend> audioLoading;
 
     /// <exception cref="InvalidOperationException">No font could be found (the message says what to install).</exception>
     public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
@@ -30,8 +31,8 @@ public sealed class DesktopHost : IDisposable
         // The font files are found now (a missing one fails here); their shapes are read on a worker thread, and
         // text is laid out with them from the game's build on.
         fontsLoading = DesktopFonts.LoadSoon(engine, this.options);
-        audio = new MonoGameAudioBackend(engine.Log);
-        engine.Audio.SetBackend(audio);
+        // Opening the audio device takes a while: it runs beside the window's opening too.
+        audioLoading = Task.Run(() => new MonoGameAudioBackend(engine.Log));
         var first = GameViewport.Fit(this.options.WindowWidth, this.options.WindowHeight);
         engine.Device.ScreenWidth = first.Width;
         engine.Device.ScreenHeight = first.Height;
@@ -55,6 +56,7 @@ public sealed class DesktopHost : IDisposable
         DesktopGame game;
         var building = Task.Run(() =>
         {
+            engine.Audio.SetBackend(audioLoading.GetAwaiter().GetResult());
             UseFonts();
             buildGame?.Invoke();
         });
@@ -66,7 +68,7 @@ public sealed class DesktopHost : IDisposable
         }, TaskScheduler.Default);
         try
         {
-            game = new DesktopGame(engine, options, fontsLoading, audio, building, warming);
+            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming);
         }
         catch (Exception e)
         {
