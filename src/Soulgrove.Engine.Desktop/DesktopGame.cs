@@ -43,7 +43,7 @@ internal sealed class DesktopGame : Game
     private Task? building, warming;
 
     /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
-    /// <param name="building">The game being built while the window opens; its backdrop waits for it.</param>
+    /// <param name="building">The game being built while the window opens; the backdrop takes its colour once it is done.</param>
     /// <param name="warming">The game's first layout after it is built; the first frame waits for it.</param>
     public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming)
     {
@@ -97,10 +97,13 @@ internal sealed class DesktopGame : Game
         graphics.ApplyChanges();
         UpdateViewport();
         input.Attach(Window.Handle, engine.Log);
-        // The window is up: once the game is built (it usually is by now), its loading backdrop goes on the screen
-        // at once, before the art, the fonts and the first frame's drawing are made ready.
-        WaitFor(ref building);
-        if (PrepareError is null) PresentBackdrop();
+        // The window is up: a backdrop goes on the screen at once, before the art, the fonts and the first frame's
+        // drawing are made ready; the loading screen's own colour when the game is built by now (it usually is), the
+        // window's dark one when not. The first frame waits for the build in any case.
+        bool built = building?.IsCompleted == true;
+        if (built) WaitFor(ref building);
+        building = null;
+        if (PrepareError is null) PresentBackdrop(built);
         base.Initialize();
     }
 
@@ -116,12 +119,13 @@ internal sealed class DesktopGame : Game
         }
     }
 
-    private void PresentBackdrop()
+    private void PresentBackdrop(bool gameBuilt)
     {
         var device = GraphicsDevice;
         device.Viewport = new Viewport(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
         device.Clear(BarColor);
-        var camera = engine.Cameras.Main;
+        // Only a built game's camera may be read here: until then the worker owns the engine.
+        var camera = gameBuilt ? engine.Cameras.Main : null;
         ClearViewport(device, camera is null ? new Color(0.08f, 0.09f, 0.12f) : camera.BackgroundColor);
         device.Present();
         if (options.ReportStartMarks) Console.WriteLine("first-frame");
