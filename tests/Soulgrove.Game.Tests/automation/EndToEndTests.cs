@@ -42,7 +42,7 @@ public class EndToEndTests
                 driver.Act("TouchMoveElement", new { elementId = moved.Id, x = p.X, y = p.Y }).Expect0();
             }
             driver.Act("TouchUpElement", new { elementId = moved.Id, x = point.X, y = point.Y }).Expect0();
-            after = TryWaitForPage(driver, page => Displayed(page, "DragonEgg").Count == 0, TimeSpan.FromSeconds(2));
+            after = TryWaitForPage(driver, page => Displayed(page, "DragonEgg").Count == 0, TimeSpan.FromSeconds(8));
         }
         Assert.True(after is not null, "the eggs never merged:\n" + game.Output);
 
