@@ -34,6 +34,45 @@ public static class AtomicFile
     }
 
     /// <summary>
+    /// Deletes the temporary files that writes killed between writing and renaming left in <paramref name="folder"/>
+    /// (".&lt;name&gt;.&lt;32 hex digits&gt;.tmp"); they are never the real file. A file that cannot be deleted stays.
+    /// Returns how many went.
+    /// </summary>
+    public static int RemoveLeftovers(string folder)
+    {
+        int removed = 0;
+        try
+        {
+            if (!Directory.Exists(folder)) return 0;
+            foreach (var temp in Directory.EnumerateFiles(folder, ".*.tmp"))
+            {
+                if (!IsTemporaryName(Path.GetFileName(temp))) continue;
+                try
+                {
+                    File.Delete(temp);
+                    removed++;
+                }
+                catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+        return removed;
+    }
+
+    /// <summary>Whether a file name is one this helper gives its temporary files.</summary>
+    public static bool IsTemporaryName(string name)
+    {
+        // "." + target name + "." + 32 hex digits + ".tmp"
+        const int Tail = 1 + 32 + 4;
+        if (name.Length < 1 + 1 + Tail || name[0] != '.' || !name.EndsWith(".tmp", StringComparison.Ordinal)) return false;
+        int dot = name.Length - Tail;
+        if (name[dot] != '.') return false;
+        for (int i = dot + 1; i < dot + 33; i++)
+            if (!char.IsAsciiHexDigitLower(name[i])) return false;
+        return true;
+    }
+
+    /// <summary>
     /// Moves an unreadable file out of the way as "&lt;name&gt;.unreadable-&lt;UTC timestamp&gt;" in the same folder, so it is
     /// never silently overwritten. Returns the new path, or null when there was no file.
     /// </summary>

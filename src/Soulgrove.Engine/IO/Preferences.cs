@@ -22,6 +22,9 @@ public sealed class Preferences
     private readonly Dictionary<string, float> floats = new(StringComparer.Ordinal);
     private readonly Dictionary<string, string> strings = new(StringComparer.Ordinal);
     private bool dirty;
+    // The file exists but could not be opened: the game runs on defaults and never writes them over it.
+    private string? heldBack;
+    private bool saveFailing;
 
     internal Preferences(GameEngine engine)
     {
@@ -32,6 +35,15 @@ public sealed class Preferences
 
     /// <summary>Absolute path of the preferences file.</summary>
     public string FilePath { get; }
+
+    /// <summary>
+    /// Raised on the main thread, with the reason, when the preferences cannot be kept: the file exists but could not be
+    /// opened (then nothing is ever saved over it this run), or a save failed. Raised again only after a save went through.
+    /// </summary>
+    public event Action<string>? CannotSave;
+
+    /// <summary>Why the preferences are not being saved this run (the file could not be opened), or none.</summary>
+    public string? HeldBack => heldBack;
 
     public int GetInt(string key, int defaultValue = 0) => Get(ints, key, defaultValue);
 
@@ -106,18 +118,27 @@ public sealed class Preferences
             byte[] bytes;
             lock (gate)
             {
-                if (!dirty) return;
+                if (!dirty || heldBack is not null) return;
                 bytes = Serialize();
                 dirty = false;
             }
             try
             {
                 AtomicFile.WriteAllBytes(FilePath, bytes);
+                saveFailing = false;
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
                 lock (gate) dirty = true;
-                engine.Log.Error($"Could not save the preferences to \"{FilePath}\": {e.Message}");
+                // A full disk fails every save: say it once, until a save goes through again.
+                if (saveFailing) return;
+                saveFailing = true;
+                var message = $"Could not save the preferences to \"{FilePath}\": {e.Message}. The file on disk is left as it was.";
+                engine.MainThread.Post(() =>
+                {
+                    engine.Log.Error(message);
+                    CannotSave?.Invoke(message);
+                });
             }
         }
     }
@@ -157,8 +178,14 @@ public sealed class Preferences
         try { bytes = File.ReadAllBytes(FilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            // Not set aside: the file may be fine and only locked or unreadable for now.
-            ReportLater($"The preferences file \"{FilePath}\" could not be opened ({e.Message}); the game starts with default preferences.");
+            // Not set aside: the file may be fine and only locked or unreadable for now, so it is never written over.
+            heldBack = $"The preferences file \"{FilePath}\" could not be opened ({e.Message}); the game runs on default preferences and does not save over it.";
+            var message = heldBack;
+            engine.MainThread.Post(() =>
+            {
+                engine.Log.Error(message);
+                CannotSave?.Invoke(message);
+            });
             return;
         }
 
@@ -192,6 +219,36 @@ public sealed class Preferences
             var aside = SetAside();
             dirty = true;
             ReportLater($"The preferences file \"{FilePath}\" had entries that could not be read ({string.Join(", ", skipped)}); the original was moved aside to \"{aside}\" and the other entries were kept.");
+        }
+    }
+
+    /// <summary>
+    /// Keeps a copy of a stored value that did not read, as "prefs.json.&lt;key&gt;.unreadable-&lt;UTC timestamp&gt;" in the data
+    /// folder, before its owner replaces it. Returns the copy's path, or a note of why there is none.
+    /// </summary>
+    public string CopyAside(string key)
+    {
+        ArgumentNullException.ThrowIfNull(key);
+        string text;
+        lock (gate)
+        {
+            if (strings.TryGetValue(key, out var s)) text = s;
+            else if (ints.TryGetValue(key, out var i)) text = i.ToString(CultureInfo.InvariantCulture);
+            else if (floats.TryGetValue(key, out var f)) text = f.ToString("R", CultureInfo.InvariantCulture);
+            else return "(nothing stored)";
+        }
+        var safeKey = new string(Array.ConvertAll(key.ToCharArray(), c => char.IsAsciiLetterOrDigit(c) || c is '_' or '-' ? c : '_'));
+        var stamp = engine.Clock.UtcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
+        var target = FilePath + "." + safeKey + ".unreadable-" + stamp;
+        for (int n = 1; File.Exists(target); n++) target = FilePath + "." + safeKey + ".unreadable-" + stamp + "-" + n;
+        try
+        {
+            AtomicFile.WriteAllText(target, text);
+            return target;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            return $"(nowhere: {e.Message})";
         }
     }
 

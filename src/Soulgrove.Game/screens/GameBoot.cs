@@ -26,6 +26,7 @@ public static class GameBoot
         if (Configured.TryGetValue(engine, out _)) return;
         Configured.Add(engine, new object());
         engine.MakeCurrent();
+        SaveTrouble.Watch(engine);
 
         engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt(engine.Log)));
         engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(engine.Log)));

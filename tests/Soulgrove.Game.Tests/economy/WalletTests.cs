@@ -45,19 +45,43 @@ public sealed class WalletTests : IDisposable
         Assert.Equal("[\"Ruby\",0]", Prefs.GetString("wallet_inventory"));
     }
 
+    // Stored inventories as a damaged, hand-edited or overflowing preference holds them. Anything that had to be
+    // mended or could not be read is copied aside, whole, with one warning naming the copy.
     [Theory]
-    [InlineData("[\"Ruby\",5,\"gold\",3,\"adfree\",1]", "Ruby x5|adfree x1", "Wallet.Load ItemID Not Found : gold")]
-    [InlineData("{\"Ruby\":5}", "Ruby x0", "Error loading wallet_inventory")]
-    [InlineData("[\"Ruby\",\"lots\",\"adfree\",1]", "Ruby x0|adfree x1", "Wallet.Load count of Ruby is not a whole number; the item is skipped")]
-    public void Loading_keeps_what_it_can_read_and_warns_about_the_rest(string stored, string held, string warning)
+    [InlineData("[\"Ruby\",5,\"gold\",3,\"adfree\",1]", "Ruby x5|adfree x1", false)]
+    [InlineData("{\"Ruby\":5}", "Ruby x0", true)]
+    [InlineData("not json", "Ruby x0", true)]
+    [InlineData("[\"Ruby\",5] junk", "Ruby x0", true)]
+    [InlineData("", "Ruby x0", true)]
+    [InlineData("[\"Ruby\",\"lots\",\"adfree\",1]", "Ruby x0|adfree x1", true)]
+    [InlineData("[\"Ruby\",2.5]", "Ruby x0", true)]
+    [InlineData("[\"Ruby\",-3]", "Ruby x0", true)]
+    [InlineData("[\"Ruby\",2147483647]", "Ruby x2147483646", true)]
+    [InlineData("[\"Ruby\",4294967296]", "Ruby x2147483646", true)]
+    [InlineData("[\"Ruby\",123456789012345678901234567890]", "Ruby x2147483646", true)]
+    [InlineData("[\"Ruby\",-123456789012345678901234567890]", "Ruby x0", true)]
+    public void A_stored_inventory_keeps_what_reads_and_copies_the_rest_aside_with_one_warning(string stored, string held, bool copiedAside)
     {
         Prefs.SetString("wallet_inventory", stored);
 
         var wallet = StartWallet();
 
         Assert.Equal(held, string.Join("|", wallet.inventory));
-        Assert.Contains(warning, Lines(LogLevel.Warning));
+        Assert.False(wallet.inventory.Exists(i => i.IsInfinite), "a stored count made an item unlimited");
         Assert.Equal(1, loadsDone);
+        var copies = Directory.GetFiles(game.Engine.Files.DataPath, "prefs.json.wallet_inventory.unreadable-*");
+        var aboutTheStore = Lines(LogLevel.Warning).Where(l => l.Contains("\"wallet_inventory\"", StringComparison.Ordinal)).ToList();
+        if (copiedAside)
+        {
+            Assert.Equal(stored, File.ReadAllText(Assert.Single(copies)));
+            Assert.Contains(copies[0], Assert.Single(aboutTheStore));
+        }
+        else
+        {
+            Assert.Empty(copies);
+            Assert.Empty(aboutTheStore);
+        }
+        Assert.DoesNotContain(Lines(LogLevel.Error), l => l.Contains("wallet", StringComparison.OrdinalIgnoreCase));
         Wallet.Save();
         Assert.DoesNotContain("gold", Prefs.GetString("wallet_inventory"));
     }

@@ -1,3 +1,4 @@
+using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
 
@@ -46,14 +47,29 @@ public class LevelDocumentTests
     }
 
     [Fact]
-    public void Episodes_past_the_end_of_the_list_are_all_copies()
+    public void The_last_episode_is_filled_with_copies_of_the_first_level()
     {
-        using var game = Launch(document: Document(4, nEpisode: 1));
+        using var game = Launch(document: Document(6, nEpisode: 1));
 
         var episode = Constants.Episodes.Single();
 
         Assert.Equal(Enumerable.Range(4, 8), episode.stages.Select(s => s.levelIndex));
-        Assert.All(episode.stages, s => Assert.Equal("Level 0", s.displayName));
+        Assert.Equal(new[] { "Level 4", "Level 5" }, episode.stages.Take(2).Select(s => s.displayName));
+        Assert.All(episode.stages.Skip(2), s => Assert.Equal("Level 0", s.displayName));
+    }
+
+    [Theory]
+    [InlineData(4, 1, 0)]
+    [InlineData(12, 100000, 1)]
+    [InlineData(13, 3, 2)]
+    [InlineData(12, -5, 0)]
+    public void An_episode_count_past_what_the_levels_fill_is_cut_to_it_with_a_warning(int levels, int nEpisode, int used)
+    {
+        using var game = Launch(document: Document(levels, nEpisode));
+
+        Assert.Equal(used, Constants.Episodes.Count);
+        Assert.Equal(Math.Max(levels, Constants.CAMP_LAYOUT_LEVEL_COUNT + used * Constants.LEVEL_PER_EPISODE), DataFileManager.Stages.Count);
+        Assert.Single(game.Host.Logs, l => l.Level == LogLevel.Warning && l.Message.Contains($"names {nEpisode} episodes", StringComparison.Ordinal));
     }
 
     [Fact]

@@ -42,49 +42,68 @@ public sealed class WalletInstance
     /// <summary>Whether some non-consumable item is held with a positive count.</summary>
     public bool hasNonConsumable => inventory.Exists(i => !i.consumable && i.count > 0);
 
-    /// <summary>Reads the stored inventory over the list; unknown ids are skipped. The loading-done callback fires last in every case.</summary>
+    /// <summary>
+    /// Reads the stored inventory over the list; unknown ids are skipped, counts are clamped to 0 and the largest
+    /// finite count (a stored count never makes an item unlimited). A stored value that does not read whole, or had to
+    /// be mended, is first copied aside with one warning naming the copy. The loading-done callback fires last in every case.
+    /// </summary>
     public bool Load()
     {
         loaded = true;
-        var text = Prefs.GetString(InventoryKey, "");
+        var prefs = Prefs;
+        if (prefs.HasKey(InventoryKey)) ReadInventory(prefs, prefs.GetString(InventoryKey, ""));
+        else GameConsole.LogWarning("Error loading wallet_inventory");
+        Wallet.RaiseLoadingDone();
+        return loaded;
+    }
+
+    private void ReadInventory(Preferences prefs, string text)
+    {
         JArray? pairs = null;
+        string? unreadable = null;
         try
         {
             pairs = JToken.Parse(text) as JArray;
+            if (pairs is null) unreadable = "it is not a list of item ids and counts";
         }
-        catch (JsonReaderException) { }
-
+        catch (JsonReaderException e)
+        {
+            unreadable = "it is not JSON (" + e.Message + ")";
+        }
         if (pairs is null)
         {
-            GameConsole.LogWarning("Error loading wallet_inventory");
+            GameConsole.LogWarning($"Error loading wallet_inventory: the stored \"{InventoryKey}\" cannot be read ({unreadable}); it was copied to \"{prefs.CopyAside(InventoryKey)}\" and the wallet starts from its catalogue.");
+            return;
         }
-        else
+
+        var mended = new List<string>();
+        for (int i = 0; i < pairs.Count; i += 2)
         {
-            for (int i = 0; i < pairs.Count; i += 2)
+            string itemId = pairs[i].Type == JTokenType.String ? (string)pairs[i]! : "";
+            if (!TryReadCount(pairs, i + 1, out int count, out bool clamped))
             {
-                string itemId = pairs[i].Type == JTokenType.String ? (string)pairs[i]! : "";
-                if (!TryReadCount(pairs, i + 1, out int count))
+                mended.Add($"the count of \"{itemId}\" is not a whole number (skipped)");
+                continue;
+            }
+            if (clamped) mended.Add($"the count of \"{itemId}\" was out of range (now {count})");
+            var item = Get(itemId);
+            if (item is null)
+            {
+                if (!Knows(itemId))
                 {
-                    GameConsole.LogWarning("Wallet.Load count of " + itemId + " is not a whole number; the item is skipped");
+                    GameConsole.LogWarning("Wallet.Load ItemID Not Found : " + itemId);
                     continue;
                 }
-                var item = Get(itemId);
-                if (item is null)
-                {
-                    if (!Knows(itemId))
-                    {
-                        GameConsole.LogWarning("Wallet.Load ItemID Not Found : " + itemId);
-                        continue;
-                    }
-                    item = new InventoryItem(itemId, context);
-                    inventory.Add(item);
-                }
-                item.count = count;
-                Wallet.RaiseItemChanged(item, count);
+                item = new InventoryItem(itemId, context);
+                inventory.Add(item);
             }
+            // An item its catalogue makes unlimited stays so; a stored count alone never makes one.
+            if (item.IsInfinite && context?.GetInventoryItemByID(itemId) is { count: < 0 }) continue;
+            item.count = count;
+            Wallet.RaiseItemChanged(item, count);
         }
-        Wallet.RaiseLoadingDone();
-        return loaded;
+        if (mended.Count > 0)
+            GameConsole.LogWarning($"Wallet.Load: the stored \"{InventoryKey}\" had counts that could not be taken as they were ({string.Join("; ", mended)}); the original was copied to \"{prefs.CopyAside(InventoryKey)}\".");
     }
 
     /// <summary>Writes the whole list, zero counts included, and flushes the preferences store.</summary>
@@ -249,17 +268,29 @@ public sealed class WalletInstance
     // A finite count stays finite: a sum never reaches the unlimited mark nor goes below 0.
     private static int Add(int count, int step) => (int)Math.Clamp((long)count + step, 0, InventoryItem.InfiniteCount - 1);
 
-    private static bool TryReadCount(JArray pairs, int index, out int count)
+    // A whole number, clamped to 0 and the largest finite count; anything else (a fraction, a text) does not read.
+    private static bool TryReadCount(JArray pairs, int index, out int count, out bool clamped)
     {
         count = 0;
+        clamped = false;
         if (index >= pairs.Count || pairs[index].Type != JTokenType.Integer) return false;
-        var value = (JValue)pairs[index];
-        if (value.Value is long n && n >= int.MinValue && n <= int.MaxValue)
+        var value = ((JValue)pairs[index]).Value;
+        int sign = value switch
         {
-            count = (int)n;
+            long n when n >= 0 && n < InventoryItem.InfiniteCount => 0,
+            long n => n < 0 ? -1 : 1,
+            System.Numerics.BigInteger b => b.Sign,
+            _ => 2,
+        };
+        if (sign == 2) return false;
+        if (sign == 0)
+        {
+            count = (int)(long)value!;
             return true;
         }
-        return false;
+        clamped = true;
+        count = sign < 0 ? 0 : InventoryItem.InfiniteCount - 1;
+        return true;
     }
 
     private static Preferences Prefs =>

@@ -74,42 +74,35 @@ public static class DataFileManager
 
     /// <summary>
     /// Reads the resource's bytes as a level-data document, as if they were first read as text (a byte-order mark
-    /// picks the encoding, UTF-8 otherwise): the record reader takes plain UTF-8 straight, anything else goes as text.
+    /// picks the encoding, UTF-8 otherwise).
     /// </summary>
     internal static DataRoot ReadDocument(byte[]? bytes)
     {
         if (bytes is null) return ReadDocument((string?)null);
-        var utf8 = bytes.AsSpan();
-        if (utf8.StartsWith("\uFEFF"u8)) utf8 = utf8[3..];
-        if (!utf8.StartsWith(stackalloc byte[] { 0xFE, 0xFF }) && !utf8.StartsWith(stackalloc byte[] { 0xFF, 0xFE })
-            && !utf8.StartsWith(stackalloc byte[] { 0, 0, 0xFE, 0xFF }) && RecordReader.TryRead(utf8, out DataRoot? fast))
-            return Completed(fast);
-        using var reader = new StreamReader(new MemoryStream(bytes), new UTF8Encoding(false), detectEncodingFromByteOrderMarks: true);
-        return ReadDocumentText(reader.ReadToEnd());
+        return ReadDocumentWith(() => FromUtf8<DataRoot>(bytes, 0, bytes.Length, detectEncoding: true));
     }
 
     /// <summary>Reads a level-data document; a missing or unreadable one is reported and gives an empty document.</summary>
     public static DataRoot ReadDocument(string? text)
     {
-        var log = RecordCaches.Engine.Log;
         if (text is null)
         {
-            log.Error("DataFileManager.LoadAllStages: the resource \"DataRoot\" is missing; the game runs with no levels.");
+            RecordCaches.Engine.Log.Error("DataFileManager.LoadAllStages: the resource \"DataRoot\" is missing; the game runs with no levels.");
             return EmptyDocument();
         }
-        return TryReadDocumentFast(text, out var fast) ? Completed(fast) : ReadDocumentText(text);
+        return ReadDocumentWith(() => JsonConvert.DeserializeObject<DataRoot>(text, JSS));
     }
 
-    private static DataRoot ReadDocumentText(string text)
+    private static DataRoot ReadDocumentWith(Func<DataRoot?> read)
     {
         var log = RecordCaches.Engine.Log;
         try
         {
-            var root = JsonConvert.DeserializeObject<DataRoot>(text, JSS);
+            var root = read();
             if (root is not null) return Completed(root);
             log.Error("DataFileManager.LoadAllStages: the resource \"DataRoot\" holds no document; the game runs with no levels.");
         }
-        catch (Exception e) when (e is JsonException or InvalidCastException or OverflowException or ArgumentException)
+        catch (Exception e) when (IsRecordError(e))
         {
             log.Error($"DataFileManager.LoadAllStages: the resource \"DataRoot\" cannot be read ({e.Message}); the game runs with no levels.");
         }
@@ -121,43 +114,57 @@ public static class DataFileManager
     private static DataRoot Completed(DataRoot root)
     {
         root.stages ??= new List<StageData>();
+        // Episodes past the last level would each be padded with eight copies of the first one: a damaged count
+        // must not make start-up build (and keep) thousands of levels.
+        int filled = Math.Max(0, (root.stages.Count - Constants.CAMP_LAYOUT_LEVEL_COUNT + Constants.LEVEL_PER_EPISODE - 1) / Constants.LEVEL_PER_EPISODE);
+        if (root.nEpisode > filled || root.nEpisode < 0)
+        {
+            RecordCaches.Engine.Log.Warning(
+                $"DataFileManager.LoadAllStages: the document names {root.nEpisode} episodes but its {root.stages.Count} levels fill {filled}; {Math.Clamp(root.nEpisode, 0, filled)} are used.");
+            root.nEpisode = Math.Clamp(root.nEpisode, 0, filled);
+        }
         return root;
-    }
-
-    // Text given as text is read by the record reader from its UTF-8 form when it has one (no lone surrogates).
-    private static bool TryReadDocumentFast(string text, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out DataRoot? root)
-    {
-        root = null;
-        var buffer = System.Buffers.ArrayPool<byte>.Shared.Rent(Encoding.UTF8.GetMaxByteCount(text.Length));
-        try
-        {
-            return System.Text.Unicode.Utf8.FromUtf16(text, buffer, out _, out int written, replaceInvalidSequences: false)
-                       == System.Buffers.OperationStatus.Done
-                   && RecordReader.TryRead(buffer.AsSpan(0, written), out root);
-        }
-        finally
-        {
-            System.Buffers.ArrayPool<byte>.Shared.Return(buffer);
-        }
     }
 
     /// <summary>An independent copy of a record, made through the shared JSON settings.</summary>
     public static T DeepCopy<T>(T record) where T : class
     {
-        if (TryDeepCopyFast(record, out var copy)) return copy;
         var json = JsonConvert.SerializeObject(record, typeof(T), JSS);
         return JsonConvert.DeserializeObject<T>(json, JSS)
                ?? throw new InvalidOperationException($"A copy of a {typeof(T).Name} read back as nothing.");
     }
 
-    // Boards are copied through their written form by the record writer and reader, straight in UTF-8.
-    private static bool TryDeepCopyFast<T>(T record, [System.Diagnostics.CodeAnalysis.NotNullWhen(true)] out T? copy) where T : class
+    // ---- The record text as UTF-8 bytes, exactly what the JsonConvert calls give, without the text in between ----
+
+    private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
+
+    /// <summary>The record written with the shared settings (no "$type" on the root when <paramref name="declared"/> is none or its class).</summary>
+    internal static byte[] ToUtf8(object record, Type? declared, Formatting formatting)
     {
-        copy = null;
-        if (!RecordWriter.Handles(typeof(T))) return false;
-        using var text = new RecordTextWriter(indented: false, wholeText: true);
-        return RecordWriter.TryWrite(record, typeof(T), text) && RecordReader.TryRead(text.Written, out copy);
+        using var buffer = new MemoryStream(16 * 1024);
+        using (var text = new StreamWriter(buffer, Utf8, 16 * 1024, leaveOpen: true))
+        using (var json = new JsonTextWriter(text) { Formatting = formatting })
+        {
+            JsonSerializer.Create(JSS).Serialize(json, record, declared);
+        }
+        return buffer.ToArray();
     }
+
+    /// <summary>
+    /// A record read with the shared settings from UTF-8 bytes, refusing text after the record as JsonConvert does. With
+    /// <paramref name="detectEncoding"/>, a byte-order mark picks the encoding, as reading a text file does.
+    /// </summary>
+    internal static T? FromUtf8<T>(byte[] bytes, int offset, int count, bool detectEncoding = false)
+    {
+        using var text = new StreamReader(new MemoryStream(bytes, offset, count, writable: false), Utf8, detectEncoding, 16 * 1024);
+        using var json = new JsonTextReader(text);
+        var serializer = JsonSerializer.Create(JSS);
+        serializer.CheckAdditionalContent = true;
+        return serializer.Deserialize<T>(json);
+    }
+
+    /// <summary>The errors a damaged or hand-edited record text gives while it is read.</summary>
+    internal static bool IsRecordError(Exception e) => e is JsonException or InvalidCastException or OverflowException or ArgumentException or FormatException;
 
     // ---- Cipher: AES-128-CBC, PKCS #7, key = IV = the key text's first 16 UTF-8 bytes (zero-padded), Base64. ----
 

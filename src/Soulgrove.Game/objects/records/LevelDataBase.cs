@@ -34,11 +34,20 @@ public abstract class LevelDataBase
     public abstract LevelDataBase? LoadInstance();
 
     /// <summary>Writes the whole record, indented and enciphered, over its snapshot.</summary>
-    public virtual void SaveInstance() => PlayerFile.Write(InstanceDataPath, this, Formatting.Indented);
+    public virtual bool SaveInstance() => PlayerFile.Write(InstanceDataPath, this, Formatting.Indented);
 
+    /// <summary>Deletes the snapshot; one that cannot be deleted (a read-only folder) is reported and left.</summary>
     public virtual void RemoveInstance()
     {
-        if (HasInstanceData) File.Delete(InstanceDataPath);
+        if (SaveTrouble.IsHeld(InstanceDataPath)) return;
+        try
+        {
+            if (HasInstanceData) File.Delete(InstanceDataPath);
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            SaveTrouble.WriteFailed(InstanceDataPath, e);
+        }
     }
 
     /// <summary>Stars earned: cleared side goals of every level plus the completed quests of the camp.</summary>
