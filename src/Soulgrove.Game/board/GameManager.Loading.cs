@@ -52,6 +52,7 @@ public partial class GameManager
     public void EraseCurrentLevel()
     {
         ForgetCampLog();
+        Merger.ReturnFlyingMembers();
         foreach (var list in GoDict.Values)
         {
             // An object's own pooling step may reach back into the board, so the list is walked as a copy.
@@ -105,14 +106,11 @@ public partial class GameManager
         }
         startDeadLandCount = DeadLands.Count;
 
-        DrawGridObjects(level, tm);
-
-        foreach (var record in level.dragons.ToArray())
-        {
-            if (record is null) continue;
-            var guardian = GameObjectBase.Create(record, objectContainer, false);
-            if (guardian is not null) AddToGoDict(guardian);
-        }
+        DrawSavedBubbles(level, tm);
+        var grown = DrawGridObjects(level, tm);
+        DrawGuardians(level, tm);
+        foreach (var guardian in grown)
+            if (!level.dragons.Contains(guardian)) level.dragons.Add(guardian);
 
         if (level is StageData stage)
         {
@@ -136,13 +134,23 @@ public partial class GameManager
     }
 
     // Records that cannot be drawn (no definition, a level out of range, a footprint off the board or under a closed
-    // fog) stay in the record untouched; one whose footprint is taken goes into a blue bubble, so nothing is lost.
-    private void DrawGridObjects(LevelDataBase level, TileManager tm)
+    // fog) stay in the record untouched; one whose footprint is taken goes into a blue bubble while the board has room
+    // for spheres (one an open tile), and what is left past that is dropped with one warning. The record's list is
+    // built afresh as the objects are placed, so a damaged snapshot repeating one object costs no more than a full board.
+    private List<DragonData> DrawGridObjects(LevelDataBase level, TileManager tm)
     {
-        foreach (var record in level.gridObjects.ToArray())
+        var grown = new List<DragonData>();
+        var records = level.gridObjects;
+        level.gridObjects = new List<GridObjectData>(Math.Min(records.Count, tm.GetAllTiles().Count()));
+        int room = SphereRoom(tm), dropped = 0;
+        for (int i = 0; i < records.Count; i++)
         {
-            if (record is null || !GameObjectDict.TryGetValue(record.type, out var god)) continue;
-            if (record.level < 0 || record.level >= god.nSprite) continue;
+            var record = records[i];
+            if (record is null || !GameObjectDict.TryGetValue(record.type, out var god) || record.level < 0 || record.level >= god.nSprite)
+            {
+                level.gridObjects.Add(record!);
+                continue;
+            }
             var area = Area(record.cell, god.GetGridSize(record.level));
             bool drawable = true, taken = false;
             foreach (var c in area)
@@ -151,24 +159,110 @@ public partial class GameManager
                 if (tile is null || tile.IsLocked) { drawable = false; break; }
                 if (tile.GO is not null) taken = true;
             }
-            if (!drawable) continue;
+            if (!drawable)
+            {
+                level.gridObjects.Add(record);
+                continue;
+            }
+            if (taken && room <= 0)
+            {
+                dropped++;
+                continue;
+            }
 
             var go = GameObjectBase.Create(record, objectContainer, false);
-            if (go is null) continue;
+            if (go is null)
+            {
+                level.gridObjects.Add(record);
+                continue;
+            }
             if (taken)
             {
+                room--;
                 BubblePacking(go, BubbleType.Blue);
                 continue;
             }
+            if (go.data is DragonData guardian)
+            {
+                // A grown guardian is a free object: its new record joins the guardians instead of the grid records.
+                go.Transform.Position = GridManager.CellToWorld(record.cell);
+                grown.Add(guardian);
+                AddToGoDict(go);
+                continue;
+            }
+            // Placing it lists its record (the upgraded one, when making the object gave it a new record).
             SetCoord(go, record.cell, positionStays: false);
             go.SetDead(go.ContainsSuperDeadLand ? DeadType.SuperDead : go.ContainsDeadLand ? DeadType.Dead : DeadType.Purified);
 
-            if (record is LootOrbData && go is Bubble orb && !go.ContainsDeadLand)
+            if (go.data is LootOrbData orbData && go is Bubble orb && !go.ContainsDeadLand)
             {
                 tm.GetTile(record.cell)?.SetGO(null);
-                level.gridObjects.Remove(record);
+                level.gridObjects.Remove(orbData);
                 if (orb.ConvertLootOrbToBubble() is { } sphere) level.bubbles.Add(sphere);
             }
+        }
+        if (dropped > 0)
+            GameConsole.LogWarning($"GameManager.LoadLevel: {dropped} objects of \"{level.displayName}\" overlapped others after the board had no room left for spheres; they were dropped.");
+        return grown;
+    }
+
+    // Spheres the board can still take: one an open tile, less those it already holds.
+    private int SphereRoom(TileManager tm)
+    {
+        int open = 0;
+        foreach (var tile in tm.GetAllTiles())
+            if (!tile.IsLocked) open++;
+        int spheres = GoDict.TryGetValue(GameObjectType.Bubble, out var drawn) ? drawn.Count : 0;
+        return Math.Max(0, open - spheres);
+    }
+
+    // The loot spheres saved in the record come back where they were, as many as the board has room for; a resumed
+    // level keeps what a full board packed away.
+    private void DrawSavedBubbles(LevelDataBase level, TileManager tm)
+    {
+        var saved = level.bubbles;
+        level.bubbles = new List<BubbleData>(saved.Count);
+        int room = SphereRoom(tm), dropped = 0;
+        for (int i = 0; i < saved.Count; i++)
+        {
+            var record = saved[i];
+            if (record is null) continue;
+            if (room <= 0)
+            {
+                dropped++;
+                continue;
+            }
+            if (GameObjectBase.Create(record, objectContainer, false) is not Bubble sphere)
+            {
+                level.bubbles.Add(record);
+                continue;
+            }
+            room--;
+            level.bubbles.Add(record);
+            AddToGoDict(sphere);
+        }
+        if (dropped > 0)
+            GameConsole.LogWarning($"GameManager.LoadLevel: {dropped} loot spheres of \"{level.displayName}\" were past what the board has room for; they were dropped.");
+    }
+
+    // The guardians awake in the record, as many as the board has open tiles; a damaged record repeating one costs no
+    // more than a full board.
+    private void DrawGuardians(LevelDataBase level, TileManager tm)
+    {
+        int room = 0;
+        foreach (var tile in tm.GetAllTiles())
+            if (!tile.IsLocked) room++;
+        var guardians = level.dragons;
+        if (guardians.Count > room)
+        {
+            GameConsole.LogWarning($"GameManager.LoadLevel: \"{level.displayName}\" holds {guardians.Count} guardians for {room} open tiles; {guardians.Count - room} were dropped.");
+            guardians.RemoveRange(room, guardians.Count - room);
+        }
+        foreach (var record in guardians.ToArray())
+        {
+            if (record is null) continue;
+            var guardian = GameObjectBase.Create(record, objectContainer, false);
+            if (guardian is not null) AddToGoDict(guardian);
         }
     }
 

@@ -16,7 +16,7 @@ public sealed class CampFogs
     /// <summary>The camp's extra drawing after its tiles and objects: its bubbles, the rewards sent from levels and the fog groves.</summary>
     public void DrawHarbor(HarborData harbor)
     {
-        _ = (gm, harbor); // Gap (camp): bubbles, pink reward bubbles from stageRewards, fog groves.
+        _ = (gm, harbor); // Gap (camp): pink reward bubbles from stageRewards, fog groves (saved spheres are drawn by loading).
     }
 
     /// <summary>Refreshes the fog areas' views when the camp's guardians change.</summary>

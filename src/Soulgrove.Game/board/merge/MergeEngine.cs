@@ -22,7 +22,18 @@ public sealed class MergeEngine
 
     private ComboTextTween? comboTextTween;
 
+    // Members of merges in flight: off the registry and the record, but still on screen until their merge settles, so
+    // an end of the board that cuts the merge short can still send them back to their pools.
+    private readonly List<GameObjectBase> flyingMembers = new();
+
     public MergeEngine(GameManager gm) => this.gm = gm;
+
+    /// <summary>Sends the members of merges cut short (the board is being erased) back to their pools.</summary>
+    public void ReturnFlyingMembers()
+    {
+        foreach (var member in flyingMembers) member.GoPool(false);
+        flyingMembers.Clear();
+    }
 
     /// <summary>The combo word shown at the end of a chain; made under the board manager on first use.</summary>
     public ComboTextTween ComboText => comboTextTween ??= ComboTextTween.CreateUnder(gm.Transform);
@@ -94,6 +105,7 @@ public sealed class MergeEngine
     public void MergeNormalObjects(List<GameObjectBase> targets, Vector3Int pos)
     {
         if (targets.Count == 0) return;
+        flyingMembers.AddRange(targets);
         var first = targets[0];
         int targetLevel = first.level;
         int nObject = targets.Count;
@@ -216,7 +228,11 @@ public sealed class MergeEngine
 
         // Stage 2: the members go, the results come.
         SimpleSound.Play("sfx_object_merge", false, 0.02f);
-        foreach (var member in targets) gm.GoPool(member, false);
+        foreach (var member in targets)
+        {
+            flyingMembers.Remove(member);
+            gm.GoPool(member, false);
+        }
         MergeEffect.Play(dst);
         if (isMerge5) gm.ShowTooltip(dst, GameMessageType.Bonus);
 
