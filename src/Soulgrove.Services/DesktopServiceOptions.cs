@@ -10,4 +10,9 @@ public sealed class DesktopServiceOptions
     public DesktopStoreOptions Store { get; init; } = new();
     /// <summary>Whether the cloud platform's check answers "available".</summary>
     public bool CloudAvailable { get; init; } = true;
+    /// <summary>
+    /// Where the stand-ins report a file of theirs that they could not read or write, one line each (none: standard error).
+    /// May be called on any thread.
+    /// </summary>
+    public Action<string>? Report { get; init; }
 }

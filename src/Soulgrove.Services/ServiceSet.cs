@@ -42,6 +42,7 @@ public sealed class ServiceSet : IDisposable
         ArgumentNullException.ThrowIfNull(utcNow);
         options ??= new DesktopServiceOptions();
         var logs = Path.Combine(dataFolder, LogFolderName);
+        var report = options.Report ?? (message => Console.Error.WriteLine(message));
         JsonLinesLog Log(string name) => new(Path.Combine(logs, name), utcNow);
         return new ServiceSet
         {
@@ -50,9 +51,9 @@ public sealed class ServiceSet : IDisposable
             BusinessAnalytics = new DesktopBusinessAnalytics(Log("business-analytics.jsonl")),
             Attribution = new DesktopAttribution(Log("attribution.jsonl")),
             CrashReporter = new DesktopCrashReporter(Log("crash-reports.jsonl")),
-            RemoteConfig = new DesktopRemoteConfig(Path.Combine(dataFolder, RemoteConfigFileName), utcNow),
+            RemoteConfig = new DesktopRemoteConfig(Path.Combine(dataFolder, RemoteConfigFileName), utcNow, report),
             Cloud = new DesktopCloudPlatform(options.CloudAvailable),
-            Notifications = new DesktopNotifications(Path.Combine(dataFolder, NotificationScheduleFileName)),
+            Notifications = new DesktopNotifications(Path.Combine(dataFolder, NotificationScheduleFileName), utcNow, report),
             Store = new DesktopStore(Path.Combine(dataFolder, StoreLedgerFileName), options.Store),
         };
     }

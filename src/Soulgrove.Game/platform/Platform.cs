@@ -48,7 +48,8 @@ public static class Platform
             if (set is not null) return set;
             var engine = GameEngine.Current
                 ?? throw new InvalidOperationException("Varnel.Platform.Services is first used off the main thread: use it (or Platform.Init) on the main thread first.");
-            var made = ServiceSet.CreateDesktop(engine.Files.DataPath, () => engine.Clock.UtcNow);
+            var made = ServiceSet.CreateDesktop(engine.Files.DataPath, () => engine.Clock.UtcNow,
+                new DesktopServiceOptions { Report = message => engine.MainThread.Post(() => engine.Log.Warning(message)) });
             var won = Interlocked.CompareExchange(ref services, made, null);
             if (won is null) return made;
             made.Dispose();

@@ -5,8 +5,9 @@ namespace Soulgrove.Services.Notifications;
 
 /// <summary>
 /// The desktop's local notifications: nothing pops up; the schedule is kept in a JSON file in the data folder,
-/// rewritten whole (temporary file, then rename) after every change. A schedule file that cannot be read is moved
-/// aside (".unreadable") and the schedule starts empty; the reason is kept in <see cref="LastError"/>.
+/// rewritten whole (temporary file, then rename) after every change. A schedule file that does not read is moved aside
+/// (".unreadable-&lt;UTC timestamp&gt;", never over an earlier one) and the schedule starts empty; one that cannot be
+/// opened is left as it is and never written over this run. Each is reported once and kept in <see cref="LastError"/>.
 /// </summary>
 public sealed class DesktopNotifications : INotificationService
 {
@@ -14,10 +15,18 @@ public sealed class DesktopNotifications : INotificationService
     private readonly object gate = new();
     private readonly List<LocalNotification> scheduled = new();
 
-    public DesktopNotifications(string filePath)
+    private readonly Func<DateTime> utcNow;
+    private readonly Action<string>? report;
+    // The file exists but could not be opened: the schedule runs in memory only.
+    private bool held;
+    private bool saveFailing;
+
+    public DesktopNotifications(string filePath, Func<DateTime>? utcNow = null, Action<string>? report = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = filePath;
+        this.utcNow = utcNow ?? (() => DateTime.UtcNow);
+        this.report = report;
         Load();
     }
 
@@ -49,26 +58,66 @@ public sealed class DesktopNotifications : INotificationService
 
     private void Load()
     {
-        if (!File.Exists(FilePath)) return;
+        string text;
         try
         {
-            var list = JsonSerializer.Deserialize<List<LocalNotification>>(File.ReadAllText(FilePath), Json);
-            if (list is not null) scheduled.AddRange(list.Where(n => n is not null));
+            if (!File.Exists(FilePath)) return;
+            text = File.ReadAllText(FilePath);
         }
-        catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            var aside = FilePath + ".unreadable";
-            try { File.Move(FilePath, aside, overwrite: true); } catch (IOException) { } catch (UnauthorizedAccessException) { }
-            LastError = $"The notification schedule {FilePath} could not be read ({e.Message}); it was moved to {aside} and the schedule starts empty.";
+            held = true;
+            Report($"The notification schedule {FilePath} could not be opened ({e.Message}); it is left as it is and the schedule is kept in memory only.");
+            return;
+        }
+        try
+        {
+            var list = JsonSerializer.Deserialize<List<LocalNotification>>(text, Json);
+            if (list is not null) scheduled.AddRange(list.Where(n => n is not null && n.Title is not null && n.Message is not null));
+        }
+        catch (Exception e) when (e is JsonException or NotSupportedException or ArgumentException)
+        {
+            var aside = SetAside();
+            Report($"The notification schedule {FilePath} could not be read ({e.Message}); it was moved to {aside} and the schedule starts empty.");
+        }
+    }
+
+    private string SetAside()
+    {
+        var stamp = utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
+        var aside = FilePath + ".unreadable-" + stamp;
+        for (int n = 1; File.Exists(aside); n++) aside = FilePath + ".unreadable-" + stamp + "-" + n;
+        try
+        {
+            File.Move(FilePath, aside);
+            return aside;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            held = true;
+            return $"nowhere ({e.Message}), so it is kept as it is and not written over";
         }
     }
 
     private void Save()
     {
-        try { TextFiles.WriteAtomically(FilePath, JsonSerializer.Serialize(scheduled, Json)); }
+        if (held) return;
+        try
+        {
+            TextFiles.WriteAtomically(FilePath, JsonSerializer.Serialize(scheduled, Json));
+            saveFailing = false;
+        }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
-            LastError = $"The notification schedule {FilePath} could not be written: {e.Message}";
+            if (saveFailing) return;
+            saveFailing = true;
+            Report($"The notification schedule {FilePath} could not be written: {e.Message}");
         }
+    }
+
+    private void Report(string message)
+    {
+        LastError = message;
+        report?.Invoke(message);
     }
 }

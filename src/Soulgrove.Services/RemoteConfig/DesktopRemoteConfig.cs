@@ -14,12 +14,16 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
     private Dictionary<string, string> defaults = new(StringComparer.Ordinal);
     private Dictionary<string, string> active = new(StringComparer.Ordinal);
     private Dictionary<string, string>? fetched;
+    private readonly Action<string>? report;
+    private string? reported;
 
-    public DesktopRemoteConfig(string filePath, Func<DateTime> utcNow)
+    /// <param name="report">Told, once for each new reason, when the file cannot be read (the file itself is never changed).</param>
+    public DesktopRemoteConfig(string filePath, Func<DateTime> utcNow, Action<string>? report = null)
     {
         ArgumentException.ThrowIfNullOrEmpty(filePath);
         FilePath = filePath;
         this.utcNow = utcNow ?? throw new ArgumentNullException(nameof(utcNow));
+        this.report = report;
     }
 
     /// <summary>The file the values come from.</summary>
@@ -40,9 +44,12 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
     public Task FetchAsync(TimeSpan cacheExpiration)
     {
         var (values, error) = Read();
+        bool news;
         lock (gate)
         {
             LastError = error;
+            news = error is not null && error != reported;
+            reported = error;
             if (values is null)
             {
                 LastFetchStatus = FetchStatus.Failure;
@@ -56,6 +63,9 @@ public sealed class DesktopRemoteConfig : IRemoteConfigService
                 LastFetchTime = utcNow();
             }
         }
+        // The remote values are only read here, never written back, so nothing of the file is lost: it is named once and
+        // every key reads its default.
+        if (news) report?.Invoke("Remote configuration: " + error + " Every key reads its default.");
         return Task.CompletedTask;
     }
 

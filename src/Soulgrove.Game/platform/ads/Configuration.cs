@@ -138,8 +138,13 @@ public sealed class Configuration
             Debugger.Assert(false, "Configuration.LoadZoneList zonelist is null or empty!!");
             return;
         }
-        var zones = ReadZones(text, e => Debugger.LogError("AdManager.LoadFromJson JsonDeserializationException : " + e.Message + " on Line:" + e.LineNumber + "  Col:" + e.LinePosition));
-        if (zones is null) return;
+        var zones = ReadZones(text, out var problem);
+        if (zones is null)
+        {
+            Debugger.LogError("Configuration.LoadZoneList : the shipped zone list " + problem);
+            return;
+        }
+        if (problem is not null) Debugger.LogWarning("Configuration.LoadZoneList : the shipped zone list " + problem);
         if (zones.Count == 0)
         {
             Debugger.Assert(false, "Configuration.LoadZoneList zone is null or empty!!");
@@ -149,16 +154,20 @@ public sealed class Configuration
         zoneList = zones;
     }
 
+    // A stored list that does not read whole (damaged, hand-edited, numbers past 32 bits) is copied aside with one
+    // warning and replaced by the shipped list, so a bad list cannot keep the ad manager from starting at every start.
     private void LoadZoneListFromPrefs()
     {
-        var zones = ReadZones(Engine.Preferences.GetString(ZonePreference, ""), e => Debugger.LogError("Promotion.UpdateZoneListByPrefs JsonDeserializationException : " + e.Message));
-        if (zones is null) return;
-        if (zones.Count == 0)
+        var prefs = Engine.Preferences;
+        var zones = ReadZones(prefs.GetString(ZonePreference, ""), out var problem);
+        if (zones is { Count: > 0 } && problem is null)
         {
-            Debugger.Assert(false, "Configuration.LoadZoneList zone is null or empty!!");
+            zoneList = zones;
             return;
         }
-        zoneList = zones;
+        problem ??= "it holds no zone";
+        Debugger.LogWarning($"Configuration.LoadZoneList: the stored \"{ZonePreference}\" cannot be used ({problem}); it was copied to \"{prefs.CopyAside(ZonePreference)}\" and the shipped list is used.");
+        LoadZoneListFromResource();
     }
 
     // Waits for the cloud check, then fetches the remote zone list; its answer is handled on the main thread.
@@ -194,8 +203,10 @@ public sealed class Configuration
                 var text = remote.GetString(RemoteKey);
                 if (!string.IsNullOrWhiteSpace(text))
                 {
-                    var zones = ReadZones(text, e => Debugger.LogError("Configuration JsonDeserializationException : " + e.Message));
-                    if (zones is { Count: > 0 })
+                    var zones = ReadZones(text, out var problem);
+                    if (problem is not null) Debugger.LogWarning("Configuration : the remote zone list is not stored: " + problem);
+                    // Only a list that reads whole is kept: a stored list is read at every start.
+                    else if (zones is { Count: > 0 })
                     {
                         Engine.Preferences.SetString(ZonePreference, text);
                         Engine.Preferences.Save();
@@ -215,9 +226,13 @@ public sealed class Configuration
         }
     }
 
-    /// <summary>A zone array [{"Name", "When", "Interval"}]; null on a syntax error (reported), an element of the wrong shape is skipped.</summary>
-    private static List<InterstitialZone>? ReadZones(string text, Action<JsonReaderException> onSyntaxError)
+    /// <summary>
+    /// A zone array [{"Name", "When", "Interval"}]; null when it is not JSON or not an array. An element of the wrong
+    /// shape is skipped; <paramref name="problem"/> then says what did not read (none when everything did).
+    /// </summary>
+    private static List<InterstitialZone>? ReadZones(string text, out string? problem)
     {
+        problem = null;
         JToken root;
         try
         {
@@ -227,35 +242,46 @@ public sealed class Configuration
         }
         catch (JsonReaderException e)
         {
-            onSyntaxError(e);
+            problem = "is not JSON: " + e.Message;
             return null;
         }
         if (root is not JArray array)
         {
-            Debugger.LogError("Configuration.LoadZoneList : the zone list must be a JSON array of {\"Name\", \"When\", \"Interval\"}");
+            problem = "must be a JSON array of {\"Name\", \"When\", \"Interval\"}";
             return null;
         }
         var zones = new List<InterstitialZone>();
+        int skipped = 0;
         foreach (var item in array)
         {
             if (item is JObject o
                 && o["Name"] is JValue { Type: JTokenType.String } name
                 && ReadWhen(o["When"]) is { } when
-                && o["Interval"] is JValue { Type: JTokenType.Integer } interval)
+                && TryInt(o["Interval"], out int interval))
             {
-                zones.Add(new InterstitialZone { Name = (string)name!, When = when, Interval = (int)(long)interval.Value! });
+                zones.Add(new InterstitialZone { Name = (string)name!, When = when, Interval = interval });
             }
             else
             {
-                Debugger.LogWarning("Configuration.LoadZoneList : skipped a zone that is not {\"Name\": text, \"When\": 0..2, \"Interval\": seconds}: " + item.ToString(Formatting.None));
+                skipped++;
             }
         }
+        if (skipped > 0) problem = $"has {skipped} zones that are not {{\"Name\": text, \"When\": 0..2, \"Interval\": seconds}}";
         return zones;
+    }
+
+    // A whole number that fits 32 bits; a number past 64 bits is read as a big integer, which fits nothing here.
+    private static bool TryInt(JToken? token, out int value)
+    {
+        value = 0;
+        if (token is not JValue { Type: JTokenType.Integer, Value: long n } || n < int.MinValue || n > int.MaxValue) return false;
+        value = (int)n;
+        return true;
     }
 
     private static InterstitialZone.WHEN? ReadWhen(JToken? token) => token switch
     {
-        JValue { Type: JTokenType.Integer } v when Enum.IsDefined(typeof(InterstitialZone.WHEN), (int)(long)v.Value!) => (InterstitialZone.WHEN)(int)(long)v.Value!,
+        JValue { Type: JTokenType.Integer } v when TryInt(v, out int n) && Enum.IsDefined(typeof(InterstitialZone.WHEN), n) => (InterstitialZone.WHEN)n,
         JValue { Type: JTokenType.String } s when Enum.TryParse<InterstitialZone.WHEN>((string)s!, ignoreCase: false, out var w) && Enum.IsDefined(w) && !int.TryParse((string)s!, out _) => w,
         _ => null,
     };
@@ -286,8 +312,7 @@ public sealed class Configuration
         switch (token)
         {
             case JValue { Type: JTokenType.Integer } v:
-                int n = (int)(long)v.Value!;
-                return Enum.IsDefined(typeof(AdManager.AdType), n) ? (AdManager.AdType)n : null;
+                return TryInt(v, out int n) && Enum.IsDefined(typeof(AdManager.AdType), n) ? (AdManager.AdType)n : null;
             case JValue { Type: JTokenType.String } s:
                 var text = (string)s!;
                 if (int.TryParse(text, NumberStyles.None, CultureInfo.InvariantCulture, out int k))
