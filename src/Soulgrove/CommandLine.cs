@@ -12,7 +12,7 @@ public sealed class CommandLine
     /// <summary>Developer switch: open this level directly (until the screens choose it).</summary>
     public int? Level { get; private set; }
     public int Seed { get; private set; } = Environment.TickCount;
-    /// <summary>Developer switch: write the level-data document from the authoring script (to this path, or the source tree's) and exit.</summary>
+    /// <summary>Developer switch: write the level-data document from the authoring script (to this path, or into the source tree the executable was built from) and exit.</summary>
     public bool WriteContent { get; private set; }
     /// <summary>Developer switch: print the board's objects, the presses and releases it reads, and its merges.</summary>
     public bool ReportBoard { get; private set; }
@@ -66,7 +66,7 @@ public sealed class CommandLine
                 case "--help": case "-h":
                     error = Usage; return c;
                 default:
-                    error = $"Unknown option \"{a}\".\n{Usage}"; return c;
+                    error = $"Unknown option \"{a}\"; --help lists the options."; return c;
             }
         }
         if (c.Screenshot is not null && c.Frames is null) c.Frames = 60;

@@ -9,17 +9,11 @@ if (error is not null)
     return args.Contains("--help") || args.Contains("-h") ? 0 : 64;
 }
 
-if (options.WriteContent)
-{
-    var path = options.WriteContentPath ?? Soulgrove.Game.Content.LevelAuthoring.DocumentPath;
-    Soulgrove.Game.Content.LevelAuthoring.Write(path);
-    Console.WriteLine($"Wrote the level-data document to {path}.");
-    return 0;
-}
+if (options.WriteContent) return DeveloperSwitches.WriteContent(options.WriteContentPath);
 
 var dataDir = options.DataDir ?? CommandLine.DefaultDataDir();
 try { Directory.CreateDirectory(dataDir); }
-catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+catch (Exception e) when (e is IOException or UnauthorizedAccessException or ArgumentException or NotSupportedException)
 {
     Console.Error.WriteLine($"The data folder \"{dataDir}\" cannot be created: {e.Message}. Pass another one with --data-dir.");
     return 73;
@@ -31,6 +25,11 @@ using var engine = new GameEngine(new EngineOptions
     RandomSeed = options.Seed,
     ResourceAssemblies = new[] { GameBoot.ResourceAssembly },
 });
+if (options.Level is int wanted && DeveloperSwitches.CheckLevel(engine, wanted) is { } levelError)
+{
+    Console.Error.WriteLine(levelError);
+    return DeveloperSwitches.UsageError;
+}
 engine.Log.WriteToConsole = true;
 if (options.Level is int level)
 {
