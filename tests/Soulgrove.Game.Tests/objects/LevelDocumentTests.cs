@@ -136,6 +136,23 @@ public class LevelDocumentTests
         Assert.StartsWith(Path.GetFullPath(DataFileManager.DataPath()) + Path.DirectorySeparatorChar, Path.GetFullPath(path));
     }
 
+    [Theory]
+    [InlineData("")]
+    [InlineData("..")]
+    [InlineData("...")]
+    [InlineData(" / ")]
+    public void A_level_name_that_reduces_to_nothing_is_refused(string name)
+    {
+        using var host = Host();
+        host.ExpectError("has nothing a file can be named after");
+
+        Assert.Throws<ArgumentException>(() => DataFileManager.GetDataPath(name, 3));
+        Assert.Throws<ArgumentException>(() => DataFileManager.GetPreviewPath(name));
+        DataFileManager.SaveLevel(name, Level(3), preview: null, savingAllLevels: false);
+        Assert.Null(DataFileManager.LoadCopy(Level(3, name)));
+        Assert.False(Directory.Exists(DataFileManager.DataPath()) && Directory.EnumerateFiles(DataFileManager.DataPath()).Any());
+    }
+
     [Fact]
     public void The_authoring_save_writes_plain_indented_json_that_the_copy_reads_back()
     {

@@ -191,7 +191,7 @@ public class DataContainer<T> where T : class, new()
     private static string BinaryResourcePath(string resourceName)
     {
         var safe = DataFileManager.SafeFileName(resourceName);
-        if (safe != resourceName) throw new ArgumentException($"\"{resourceName}\" is not a plain resource name.");
+        if (safe != resourceName || safe.Length == 0) throw new ArgumentException($"\"{resourceName}\" is not a plain resource name.");
         return Path.Combine(DataFileManager.dataPath, "Data", "Resources", safe + ".bytes");
     }
 }

@@ -213,10 +213,19 @@ public static class DataFileManager
 
     /// <summary>The level file of a level; the name is reduced to a safe file name first.</summary>
     public static string GetDataPath(string levelName, int levelIndex) =>
-        UnderFolder(DataPath(), string.Format("{0}{1}{2}. {3}.json", DataPath(), sep, levelIndex, SafeFileName(levelName)));
+        UnderFolder(DataPath(), string.Format("{0}{1}{2}. {3}.json", DataPath(), sep, levelIndex, NamedFile(levelName)));
 
     public static string GetPreviewPath(string levelName) =>
-        UnderFolder(PreviewPath(), string.Format("{0}{1}{2}.png", PreviewPath(), sep, SafeFileName(levelName)));
+        UnderFolder(PreviewPath(), string.Format("{0}{1}{2}.png", PreviewPath(), sep, NamedFile(levelName)));
+
+    // A name that reduces to nothing ("", "..", "...", "/") would give every such level one shared file: refused.
+    private static string NamedFile(string? levelName)
+    {
+        var safe = SafeFileName(levelName);
+        if (safe.Length == 0)
+            throw new ArgumentException($"The level name \"{levelName}\" has nothing a file can be named after; give the level a plain name.", nameof(levelName));
+        return safe;
+    }
 
     /// <summary>Writes a level or the camp base as indented, plain JSON; authoring tool only.</summary>
     public static void SaveLevel(string levelName, LevelDataBase? levelData, object? preview, bool savingAllLevels)
@@ -226,6 +235,9 @@ public static class DataFileManager
         string path;
         switch (levelData)
         {
+            case StageData stage when SafeFileName(levelName).Length == 0:
+                RecordCaches.Engine.Log.Error($"SaveLevel(): the level name \"{levelName}\" has nothing a file can be named after; nothing written.");
+                return;
             case StageData stage: path = GetDataPath(levelName, stage.levelIndex); break;
             case global::HarborData: path = HarborBasePath; break;
             default:
@@ -238,8 +250,13 @@ public static class DataFileManager
     /// <summary>Reads the authoring tool's file of a level as a new record; none (with an error) when it is missing or unreadable.</summary>
     public static StageData? LoadCopy(StageData data)
     {
-        var path = GetDataPath(data.displayName, data.levelIndex);
         var log = RecordCaches.Engine.Log;
+        if (SafeFileName(data.displayName).Length == 0)
+        {
+            log.Error($"DataFileManager.LoadCopy: the level name \"{data.displayName}\" has nothing a file can be named after; nothing read.");
+            return null;
+        }
+        var path = GetDataPath(data.displayName, data.levelIndex);
         if (!File.Exists(path))
         {
             log.Error($"DataFileManager.LoadCopy: the level file \"{path}\" does not exist.");
