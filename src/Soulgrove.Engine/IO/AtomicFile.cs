@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Globalization;
 using System.Text;
 
@@ -9,11 +10,65 @@ namespace Soulgrove.Engine.IO;
 /// </summary>
 public static class AtomicFile
 {
+    // Folders whose writes (or reads) fail as a full disk, a read-only or an unreadable folder would; usually none.
+    private static readonly ConcurrentDictionary<string, Func<Exception>> FailingFolders = new(StringComparer.Ordinal);
+    private static readonly ConcurrentDictionary<string, Func<Exception>> UnreadableFolders = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Until the handle is disposed, every write, rename and delete of this helper under <paramref name="folder"/>
+    /// fails with <paramref name="failure"/>'s exception, as a full disk or a read-only folder fails it, while reads
+    /// still work. For tests of the game's answer to such a disk; other folders are not affected.
+    /// </summary>
+    public static IDisposable FailWritesUnder(string folder, Func<Exception> failure) => Fail(FailingFolders, folder, failure);
+
+    /// <summary>
+    /// Until the handle is disposed, <see cref="ReadAllBytes"/> of any file under <paramref name="folder"/> fails with
+    /// <paramref name="failure"/>'s exception, as a file that exists but cannot be opened fails. For tests.
+    /// </summary>
+    public static IDisposable FailReadsUnder(string folder, Func<Exception> failure) => Fail(UnreadableFolders, folder, failure);
+
+    private static IDisposable Fail(ConcurrentDictionary<string, Func<Exception>> table, string folder, Func<Exception> failure)
+    {
+        var key = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        table[key] = failure;
+        return new Failing(table, key);
+    }
+
+    private sealed class Failing(ConcurrentDictionary<string, Func<Exception>> table, string key) : IDisposable
+    {
+        public void Dispose() => table.TryRemove(key, out _);
+    }
+
+    private static void ThrowIfFailing(string fullPath, ConcurrentDictionary<string, Func<Exception>>? table = null)
+    {
+        table ??= FailingFolders;
+        if (table.IsEmpty) return;
+        foreach (var (folder, failure) in table)
+            if (fullPath.StartsWith(folder, StringComparison.Ordinal)) throw failure();
+    }
+
+    /// <summary>The whole file, as File.ReadAllBytes reads it (and fails as it fails).</summary>
+    public static byte[] ReadAllBytes(string path)
+    {
+        ThrowIfFailing(Path.GetFullPath(path), UnreadableFolders);
+        return File.ReadAllBytes(path);
+    }
+
+    /// <summary>Deletes the file when it exists (through the same failure rules as the writes).</summary>
+    public static void Delete(string path)
+    {
+        var full = Path.GetFullPath(path);
+        if (!File.Exists(full)) return;
+        ThrowIfFailing(full);
+        File.Delete(full);
+    }
+
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
     public static void WriteAllBytes(string path, byte[] bytes)
     {
         var full = Path.GetFullPath(path);
+        ThrowIfFailing(full);
         var dir = Path.GetDirectoryName(full)!;
         Directory.CreateDirectory(dir);
         var temp = Path.Combine(dir, "." + Path.GetFileName(full) + "." + Guid.NewGuid().ToString("N") + ".tmp");
@@ -79,6 +134,7 @@ public static class AtomicFile
     public static string? SetAside(string path, DateTime utcNow)
     {
         if (!File.Exists(path)) return null;
+        ThrowIfFailing(Path.GetFullPath(path));
         var stamp = utcNow.ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", CultureInfo.InvariantCulture);
         var target = path + ".unreadable-" + stamp;
         for (int i = 1; File.Exists(target); i++) target = path + ".unreadable-" + stamp + "-" + i;

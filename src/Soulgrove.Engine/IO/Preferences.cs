@@ -175,7 +175,7 @@ public sealed class Preferences
         if (!File.Exists(FilePath)) return;
 
         byte[] bytes;
-        try { bytes = File.ReadAllBytes(FilePath); }
+        try { bytes = AtomicFile.ReadAllBytes(FilePath); }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Not set aside: the file may be fine and only locked or unreadable for now, so it is never written over.

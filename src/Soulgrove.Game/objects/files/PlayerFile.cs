@@ -38,7 +38,7 @@ internal static class PlayerFile
         {
             SaveTrouble.SweepFolderOf(path);
             if (!File.Exists(path)) return null;
-            bytes = File.ReadAllBytes(path);
+            bytes = AtomicFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -1,3 +1,4 @@
+using Soulgrove.Engine.IO;
 using System.Numerics;
 using System.Runtime.Serialization;
 using Newtonsoft.Json;
@@ -42,7 +43,7 @@ public abstract class LevelDataBase
         if (SaveTrouble.IsHeld(InstanceDataPath)) return;
         try
         {
-            if (HasInstanceData) File.Delete(InstanceDataPath);
+            AtomicFile.Delete(InstanceDataPath);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
