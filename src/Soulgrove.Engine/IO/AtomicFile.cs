@@ -22,14 +22,14 @@ public static class AtomicFile
     public static IDisposable FailWritesUnder(string folder, Func<Exception> failure) => Fail(FailingFolders, folder, failure);
 
     /// <summary>
-    /// Until the handle is disposed, <see cref="ReadAllBytes"/> of any file under <paramref name="folder"/> fails with
+    /// Until the handle is disposed, <see cref="ReadAllBytes"/> of the file <paramref name="folder"/>, or of any file under it, fails with
     /// <paramref name="failure"/>'s exception, as a file that exists but cannot be opened fails. For tests.
     /// </summary>
     public static IDisposable FailReadsUnder(string folder, Func<Exception> failure) => Fail(UnreadableFolders, folder, failure);
 
     private static IDisposable Fail(ConcurrentDictionary<string, Func<Exception>> table, string folder, Func<Exception> failure)
     {
-        var key = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar) + Path.DirectorySeparatorChar;
+        var key = Path.GetFullPath(folder).TrimEnd(Path.DirectorySeparatorChar);
         table[key] = failure;
         return new Failing(table, key);
     }
@@ -44,7 +44,9 @@ public static class AtomicFile
         table ??= FailingFolders;
         if (table.IsEmpty) return;
         foreach (var (folder, failure) in table)
-            if (fullPath.StartsWith(folder, StringComparison.Ordinal)) throw failure();
+            if (fullPath.StartsWith(folder, StringComparison.Ordinal)
+                && (fullPath.Length == folder.Length || fullPath[folder.Length] == Path.DirectorySeparatorChar))
+                throw failure();
     }
 
     /// <summary>The whole file, as File.ReadAllBytes reads it (and fails as it fails).</summary>

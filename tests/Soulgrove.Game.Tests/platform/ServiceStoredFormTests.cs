@@ -1,0 +1,99 @@
+using Soulgrove.Engine;
+using Soulgrove.Game.Tests.Framework;
+using Soulgrove.Services.Notifications;
+using Soulgrove.Services.RemoteConfig;
+using Varnel.Promotion;
+
+namespace Soulgrove.Game.Tests.Platform;
+
+/// <summary>
+/// The stored forms of the platform and its services, damaged: the advert zone list in the preferences, the
+/// notification schedule and the remote configuration. The game starts with what reads, the bad data is kept aside
+/// (or, for a file the game only reads, left alone) with one message naming it.
+/// </summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class ServiceStoredFormTests : IDisposable
+{
+    private readonly string folder = Path.Combine(Path.GetTempPath(), "soulgrove-serviceforms-" + Guid.NewGuid().ToString("N"));
+
+    public ServiceStoredFormTests() => Directory.CreateDirectory(folder);
+
+    public void Dispose()
+    {
+        if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"Name\":\"WorldScene\"}")]
+    [InlineData("[{\"Name\":\"WorldScene\",\"When\":1,\"Interval\":123456789012345678901234567890}]")]
+    [InlineData("[{\"Name\":\"WorldScene\",\"When\":123456789012345678901234567890,\"Interval\":5}]")]
+    [InlineData("[{\"Name\":\"WorldScene\",\"When\":1,\"Interval\":4294967296}]")]
+    [InlineData("[{\"Name\":\"WorldScene\",\"When\":\"1\",\"Interval\":5}]")]
+    [InlineData("[{\"Name\":\"Mine\",\"When\":1,\"Interval\":5}] trailing")]
+    [InlineData("[]")]
+    public void A_stored_zone_list_that_does_not_read_is_copied_aside_and_the_ad_manager_starts_with_the_shipped_one(string stored)
+    {
+        using var game = new PlatformHost(dataPath: folder);
+        game.Prefs.SetString("CurrentVersion", Varnel.NativeInterface.GetBundleVersion());
+        game.Prefs.SetString(Configuration.ZonePreference, stored);
+
+        game.StartPlatform();
+
+        Assert.NotNull(AdManager.Config!.GetZoneByCondition("WorldScene", isEnter: true));
+        var copy = Assert.Single(Directory.GetFiles(folder, "prefs.json.InterstitialZone.unreadable-*"));
+        Assert.Equal(stored, File.ReadAllText(copy));
+        Assert.Contains(copy, Assert.Single(game.Logged(LogLevel.Warning), m => m.Contains("\"InterstitialZone\"", StringComparison.Ordinal)));
+        // The shipped list replaces the bad one, so the next start is clean.
+        Assert.NotEqual(stored, game.Prefs.GetString(Configuration.ZonePreference, ""));
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("{\"Id\":1}")]
+    [InlineData("[{\"Id\":\"one\",\"Title\":\"t\",\"Message\":\"m\",\"FireTimeUtc\":\"2026-01-01T00:00:00Z\"}]")]
+    [InlineData("[{\"Id\":123456789012345678901234567890,\"Title\":\"t\",\"Message\":\"m\",\"FireTimeUtc\":\"2026-01-01T00:00:00Z\"}]")]
+    [InlineData("[{\"Id\":1,\"Title\":\"t\",\"Message\":\"m\",\"FireTimeUtc\":\"not a date\"}]")]
+    public void A_schedule_that_does_not_read_is_set_aside_under_its_own_name_with_one_message(string content)
+    {
+        var path = Path.Combine(folder, "notification-schedule.json");
+        var messages = new List<string>();
+        var now = new DateTime(2026, 12, 27, 1, 0, 0, DateTimeKind.Utc);
+
+        // Step: two starts in the same second, each with a damaged schedule.
+        for (int start = 0; start < 2; start++)
+        {
+            File.WriteAllText(path, content + new string(' ', start));
+            var schedule = new DesktopNotifications(path, () => now, messages.Add);
+            Assert.Empty(schedule.Scheduled);
+            schedule.Schedule(new LocalNotification(7, "Hearts", "Full", now));
+        }
+
+        // Neither set-aside copy is lost, and each start said so once.
+        var asides = Directory.GetFiles(folder, "notification-schedule.json.unreadable-*").OrderBy(p => p.Length).ToArray();
+        Assert.Equal(new[] { content, content + " " }, asides.Select(File.ReadAllText));
+        Assert.Equal(2, messages.Count);
+        Assert.All(messages.Zip(asides), pair => Assert.Contains(pair.Second, pair.First));
+        Assert.Single(new DesktopNotifications(path, () => now, messages.Add).Scheduled);
+    }
+
+    [Theory]
+    [InlineData("not json")]
+    [InlineData("[1,2]")]
+    public async Task A_remote_configuration_that_does_not_read_is_named_once_and_every_key_reads_its_default(string content)
+    {
+        var path = Path.Combine(folder, "remote-config.json");
+        File.WriteAllText(path, content);
+        var messages = new List<string>();
+        var remote = new DesktopRemoteConfig(path, () => DateTime.UnixEpoch, messages.Add);
+        remote.SetDefaults(new Dictionary<string, string> { ["adconfig"] = "shipped" });
+
+        await remote.FetchAsync(TimeSpan.Zero);
+        await remote.FetchAsync(TimeSpan.Zero);
+
+        Assert.Equal(FetchStatus.Failure, remote.LastFetchStatus);
+        Assert.Equal("shipped", remote.GetString("adconfig"));
+        Assert.Contains(path, Assert.Single(messages));
+        Assert.Equal(content, File.ReadAllText(path));
+    }
+}
