@@ -6,7 +6,10 @@ using Soulgrove.Engine.Hosting;
 
 namespace Soulgrove.Bench;
 
-/// <summary>Reading the level-data document, and saving and loading a large enciphered camp snapshot.</summary>
+/// <summary>
+/// Reading the level-data document, and saving and loading enciphered camp snapshots: the shipped camp (228 tiles) and
+/// a stress camp of 3,600 tiles. Saving includes the flushed atomic write.
+/// </summary>
 [MemoryDiagnoser]
 public class LevelDataBenchmarks
 {
@@ -15,15 +18,22 @@ public class LevelDataBenchmarks
     private GameEngine? gameWithDocument;
     private string folder = "";
     private HarborData camp = null!;
+    private HarborData shippedCamp = null!;
+    private string shippedPath = "";
 
     [GlobalSetup]
     public void Setup()
     {
-        host = new HeadlessHost();
+        host = new HeadlessHost(resourceAssemblies: new[] { typeof(DataFileManager).Assembly });
         host.Engine.Device.UniqueId = "bench-device-0123456789";
         documentText = JsonConvert.SerializeObject(MakeDocument(60), Formatting.Indented, DataFileManager.JSS);
         camp = MakeCamp(side: 60);
         camp.SaveInstance();
+        shippedCamp = DataFileManager.DeepCopy(DataFileManager.HarborData!);
+        if (shippedCamp.tiles.Count != 228) throw new InvalidOperationException($"The shipped camp has {shippedCamp.tiles.Count} tiles; the figures are for 228.");
+        // Beside the stress camp's snapshot, written and read exactly as a camp snapshot is.
+        shippedPath = camp.InstanceDataPath + "_shipped";
+        PlayerFile.Write(shippedPath, shippedCamp, Formatting.Indented);
 
         // A second engine whose resources hold the document as a loose "DataRoot.json", as a developer override would.
         folder = Path.Combine(Path.GetTempPath(), "soulgrove-bench-" + Guid.NewGuid().ToString("N"));
@@ -52,10 +62,6 @@ public class LevelDataBenchmarks
         return DataFileManager.ReadDocument(documentText);
     }
 
-    // The general serializer with the shared settings, which other records (such as stored preference values) still go through.
-    [Benchmark(Description = "read a 60-level document with the general serializer")]
-    public DataRoot LoadDocumentGeneral() => JsonConvert.DeserializeObject<DataRoot>(documentText, DataFileManager.JSS)!;
-
     [Benchmark(Description = "load the 60-level document as start-up does (resource, parse, episodes)")]
     public int LoadAllStages()
     {
@@ -64,14 +70,28 @@ public class LevelDataBenchmarks
         return Constants.Episodes.Count;
     }
 
-    [Benchmark(Description = "save a large camp snapshot")]
-    public void SaveCamp()
+    [Benchmark(Description = "save the shipped camp's snapshot (228 tiles)")]
+    public bool SaveShippedCamp()
     {
         host!.Engine.MakeCurrent();
-        camp.SaveInstance();
+        return PlayerFile.Write(shippedPath, shippedCamp, Formatting.Indented);
     }
 
-    [Benchmark(Description = "load a large camp snapshot")]
+    [Benchmark(Description = "load the shipped camp's snapshot (228 tiles)")]
+    public HarborData? LoadShippedCamp()
+    {
+        host!.Engine.MakeCurrent();
+        return PlayerFile.Read<HarborData>(shippedPath);
+    }
+
+    [Benchmark(Description = "save the stress camp's snapshot (3,600 tiles)")]
+    public bool SaveCamp()
+    {
+        host!.Engine.MakeCurrent();
+        return camp.SaveInstance();
+    }
+
+    [Benchmark(Description = "load the stress camp's snapshot (3,600 tiles)")]
     public LevelDataBase? LoadCamp()
     {
         host!.Engine.MakeCurrent();

@@ -151,13 +151,17 @@ public partial class GameManager
                 level.gridObjects.Add(record!);
                 continue;
             }
-            var area = Area(record.cell, god.GetGridSize(record.level));
+            // The footprint walked in place: a damaged record list can hold hundreds of thousands of entries.
+            var size = god.GetGridSize(record.level);
             bool drawable = true, taken = false;
-            foreach (var c in area)
+            for (int x = record.cell.X; drawable && x < record.cell.X + size.X; x++)
             {
-                var tile = tm.GetTile(c);
-                if (tile is null || tile.IsLocked) { drawable = false; break; }
-                if (tile.GO is not null) taken = true;
+                for (int y = record.cell.Y; y < record.cell.Y + size.Y; y++)
+                {
+                    var tile = tm.GetTile(new Vector3Int(x, y, 0));
+                    if (tile is null || tile.IsLocked) { drawable = false; break; }
+                    if (tile.GO is not null) taken = true;
+                }
             }
             if (!drawable)
             {

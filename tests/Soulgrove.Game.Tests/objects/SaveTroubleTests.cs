@@ -19,7 +19,8 @@ public sealed class SaveTroubleTests : IDisposable
         if (Directory.Exists(folder)) Directory.Delete(folder, recursive: true);
     }
 
-    public static TheoryData<string> Disks => new() { "read-only", "full" };
+    // A read-only folder and a full disk through the file helper's stand-in; the level folder replaced by a file is real.
+    public static TheoryData<string> Disks => new() { "read-only", "full", "level folder is a file" };
 
     [Theory]
     [MemberData(nameof(Disks))]
@@ -34,14 +35,20 @@ public sealed class SaveTroubleTests : IDisposable
             new UserLevelData(1) { bestScore = 900 }.Save();
             earlier.Prefs.Save();
         }
-        var before = Snapshot();
+        bool standIn = disk != "level folder is a file";
+        if (!standIn)
+        {
+            Directory.Delete(Path.Combine(folder, "UserLevelData"), recursive: true);
+            File.WriteAllText(Path.Combine(folder, "UserLevelData"), "not a folder");
+        }
+        var before = Snapshot(withPreferences: standIn);
         Assert.Contains(before.Keys, k => k.EndsWith("userdata", StringComparison.Ordinal));
 
         // Step: this run's disk takes no writes.
         Func<Exception> failure = disk == "full"
             ? () => new IOException("No space left on device")
             : () => new UnauthorizedAccessException("Access to the path is denied.");
-        using var failing = AtomicFile.FailWritesUnder(folder, failure);
+        using var failing = standIn ? AtomicFile.FailWritesUnder(folder, failure) : null;
         using var world = new WorldMapGame(folder);
         world.Host.ExpectError("could not be saved");
         world.Host.ExpectError("Could not save the preferences");
@@ -71,7 +78,7 @@ public sealed class SaveTroubleTests : IDisposable
         Assert.False(Varnel.Native.NativeAlertPanel.For(world.Engine).IsShowing, "the player was told twice");
         Assert.True(GameManager.isPlaying);
 
-        Assert.Equal(before, Snapshot());
+        Assert.Equal(before, Snapshot(withPreferences: standIn));
         Assert.All(world.Game.Logged(LogLevel.Error), m => Assert.DoesNotContain("   at ", m));
     }
 
@@ -86,8 +93,8 @@ public sealed class SaveTroubleTests : IDisposable
         Assert.False(alert.IsShowing);
     }
 
-    // Every file of the data folder but the services' logs, with its bytes.
-    private Dictionary<string, string> Snapshot()
+    // Every file of the data folder but the services' logs (and, when the disk still takes them, the preferences), with its bytes.
+    private Dictionary<string, string> Snapshot(bool withPreferences)
     {
         var files = new Dictionary<string, string>(StringComparer.Ordinal);
         foreach (var path in Directory.EnumerateFiles(folder, "*", SearchOption.AllDirectories))
@@ -95,6 +102,7 @@ public sealed class SaveTroubleTests : IDisposable
             var name = Path.GetRelativePath(folder, path);
             if (name.StartsWith(Soulgrove.Services.ServiceSet.LogFolderName, StringComparison.Ordinal)) continue;
             if (name == Soulgrove.Services.ServiceSet.NotificationScheduleFileName) continue;
+            if (!withPreferences && name.StartsWith(Preferences.FileName, StringComparison.Ordinal)) continue;
             files[name] = Convert.ToBase64String(File.ReadAllBytes(path));
         }
         return files;

@@ -135,6 +135,24 @@ public sealed class StoredFormTests : IDisposable
         }
     }
 
+    [Fact]
+    public void Temporary_files_of_killed_writes_are_cleared_from_the_player_folders_and_nothing_else()
+    {
+        const string Hex = "0123456789abcdef0123456789abcdef";
+        var leftovers = new[] { "UserData/.userdata." + Hex + ".tmp", "UserLevelData/.instance5." + Hex + ".tmp", "UserLevelData/.1." + Hex + ".tmp" };
+        var others = new[] { "UserLevelData/.notes.tmp", "UserLevelData/instance5.tmp", "UserData/.userdata.0123.tmp" };
+        foreach (var name in leftovers.Concat(others)) File.WriteAllText(WriteFolderOf(Path.Combine(folder, name)), "half a write");
+        File.WriteAllText(ProgressPath, Enciphered("""{"highClearLevel":6}"""));
+
+        using var world = StartGame();
+        world.Engine.MakeCurrent();
+        UserLevelData.Load(1);
+
+        Assert.All(leftovers, name => Assert.False(File.Exists(Path.Combine(folder, name)), name + " is still there"));
+        Assert.All(others, name => Assert.True(File.Exists(Path.Combine(folder, name)), name + " was removed"));
+        Assert.Equal(6, UserData.HighClearLevel);
+    }
+
     private WorldMapGame StartGame()
     {
         var world = new WorldMapGame(folder);

@@ -1,7 +1,6 @@
 using System.Security.Cryptography;
 using System.Text;
 using Newtonsoft.Json;
-using Newtonsoft.Json.Converters;
 using Soulgrove.Engine.IO;
 
 /// <summary>
@@ -342,12 +341,6 @@ public static class DataFileManager
         // Readers take any ISO 8601 form.
         DateFormatString = DateFormat,
         Culture = System.Globalization.CultureInfo.InvariantCulture,
-        Converters =
-        {
-            new StringEnumConverter { AllowIntegerValues = true },
-            new Vector3IntJsonConverter(),
-            new Vector3JsonConverter(),
-            new Vector2JsonConverter(),
-        },
+        // The enum and vector converters sit on their contracts (see RecordContractResolver).
     };
 }
