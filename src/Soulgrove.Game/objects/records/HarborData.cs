@@ -84,13 +84,6 @@ public class HarborData : LevelDataBase
     [OnDeserialized]
     private void OnDeserializedHarbor(StreamingContext context) => RepairCampLists();
 
-    /// <summary>The repairs reading makes, for the record reader: the board's lists, then the camp's.</summary>
-    internal void RepairAfterReading()
-    {
-        RepairBoardLists();
-        RepairCampLists();
-    }
-
     private void RepairCampLists()
     {
         fogs ??= new();

@@ -103,7 +103,7 @@ public abstract class LevelDataBase
     [OnDeserialized]
     private void OnDeserializedBase(StreamingContext context) => RepairBoardLists();
 
-    private protected void RepairBoardLists()
+    private void RepairBoardLists()
     {
         displayName ??= "";
         tiles ??= new();

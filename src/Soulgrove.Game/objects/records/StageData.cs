@@ -68,13 +68,6 @@ public class StageData : LevelDataBase, IComparable<StageData>
     [OnDeserialized]
     private void OnDeserializedStage(StreamingContext context) => RepairStageLists();
 
-    /// <summary>The repairs reading makes, for the record reader: the board's lists, then the level's.</summary>
-    internal void RepairAfterReading()
-    {
-        RepairBoardLists();
-        RepairStageLists();
-    }
-
     private void RepairStageLists()
     {
         floatingObjectData ??= new();

@@ -25,9 +25,6 @@ public class TileData
     [JsonConstructor]
     private TileData() { }
 
-    /// <summary>A blank tile as the reading constructor makes it, for the record reader to fill.</summary>
-    internal static TileData ForReading() => new();
-
     /// <summary>The land state: SuperDead, then Dead, then Purified, on the signed 64-bit values.</summary>
     public DeadType DeadType =>
         dead == SuperDeadValue && healingPoint < dead ? DeadType.SuperDead
