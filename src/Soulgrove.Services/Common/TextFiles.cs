@@ -5,6 +5,21 @@ namespace Soulgrove.Services.Common;
 /// <summary>Whole-file writes that never leave a torn file: a temporary file in the same folder, flushed, then renamed.</summary>
 public static class TextFiles
 {
+    /// <summary>Deletes the temporary files that killed writes of <paramref name="path"/> left beside it; they are never the real file.</summary>
+    public static void RemoveLeftovers(string path)
+    {
+        try
+        {
+            var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
+            if (!Directory.Exists(folder)) return;
+            foreach (var temp in Directory.EnumerateFiles(folder, "." + Path.GetFileName(path) + ".*.tmp"))
+            {
+                try { File.Delete(temp); } catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+            }
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
+    }
+
     public static void WriteAtomically(string path, string text)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;

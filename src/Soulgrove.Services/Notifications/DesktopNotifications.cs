@@ -58,6 +58,7 @@ public sealed class DesktopNotifications : INotificationService
 
     private void Load()
     {
+        TextFiles.RemoveLeftovers(FilePath);
         string text;
         try
         {

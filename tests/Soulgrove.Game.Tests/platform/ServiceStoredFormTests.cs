@@ -60,6 +60,9 @@ public sealed class ServiceStoredFormTests : IDisposable
         var messages = new List<string>();
         var now = new DateTime(2026, 12, 27, 1, 0, 0, DateTimeKind.Utc);
 
+        var leftover = Path.Combine(folder, ".notification-schedule.json.0123456789abcdef0123456789abcdef.tmp");
+        File.WriteAllText(leftover, "half a write");
+
         // Step: two starts in the same second, each with a damaged schedule.
         for (int start = 0; start < 2; start++)
         {
@@ -75,6 +78,7 @@ public sealed class ServiceStoredFormTests : IDisposable
         Assert.Equal(2, messages.Count);
         Assert.All(messages.Zip(asides), pair => Assert.Contains(pair.Second, pair.First));
         Assert.Single(new DesktopNotifications(path, () => now, messages.Add).Scheduled);
+        Assert.False(File.Exists(leftover));
     }
 
     [Theory]
