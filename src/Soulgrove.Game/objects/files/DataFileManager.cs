@@ -137,16 +137,15 @@ public static class DataFileManager
 
     private static readonly UTF8Encoding Utf8 = new(encoderShouldEmitUTF8Identifier: false);
 
-    /// <summary>The record written with the shared settings (no "$type" on the root when <paramref name="declared"/> is none or its class).</summary>
-    internal static byte[] ToUtf8(object record, Type? declared, Formatting formatting)
+    /// <summary>
+    /// Writes the record to <paramref name="utf8"/> as UTF-8 with the shared settings (no "$type" on the root when
+    /// <paramref name="declared"/> is none or its class); the stream stays open.
+    /// </summary>
+    internal static void WriteUtf8(Stream utf8, object record, Type? declared, Formatting formatting)
     {
-        using var buffer = new MemoryStream(16 * 1024);
-        using (var text = new StreamWriter(buffer, Utf8, 16 * 1024, leaveOpen: true))
-        using (var json = new JsonTextWriter(text) { Formatting = formatting })
-        {
-            JsonSerializer.Create(JSS).Serialize(json, record, declared);
-        }
-        return buffer.ToArray();
+        using var text = new StreamWriter(utf8, Utf8, 16 * 1024, leaveOpen: true);
+        using var json = new JsonTextWriter(text) { Formatting = formatting };
+        JsonSerializer.Create(JSS).Serialize(json, record, declared);
     }
 
     /// <summary>

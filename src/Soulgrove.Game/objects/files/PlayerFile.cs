@@ -18,7 +18,9 @@ internal static class PlayerFile
         try
         {
             SaveTrouble.SweepFolderOf(path);
-            var file = RecordCipher.Encipher(DataFileManager.ToUtf8(record, null, formatting), DataFileManager.Key);
+            using var plain = new MemoryStream(64 * 1024);
+            DataFileManager.WriteUtf8(plain, record, null, formatting);
+            var file = RecordCipher.Encipher(plain.GetBuffer().AsSpan(0, (int)plain.Length), DataFileManager.Key);
             AtomicFile.WriteAllBytes(path, file);
             SaveTrouble.WriteSucceeded(path);
             return true;
