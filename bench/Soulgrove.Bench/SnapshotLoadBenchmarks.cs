@@ -35,6 +35,7 @@ public class SnapshotLoadBenchmarks
         engine.MakeCurrent();
         engine.Device.UniqueId = "bench-device-0123456789";
         engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
+        GameRegistry.Register(engine);
         var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10f);
         camera.AddComponent<Camera>();
