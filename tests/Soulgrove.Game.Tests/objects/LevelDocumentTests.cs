@@ -143,8 +143,8 @@ public class LevelDocumentTests
     [InlineData(" / ")]
     public void A_level_name_that_reduces_to_nothing_is_refused(string name)
     {
-        using var host = Host();
-        host.ExpectError("has nothing a file can be named after");
+        using var game = Launch();
+        game.Host.ExpectError("has nothing a file can be named after");
 
         Assert.Throws<ArgumentException>(() => DataFileManager.GetDataPath(name, 3));
         Assert.Throws<ArgumentException>(() => DataFileManager.GetPreviewPath(name));

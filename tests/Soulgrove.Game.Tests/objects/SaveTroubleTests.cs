@@ -1,7 +1,6 @@
 using Soulgrove.Engine;
 using Soulgrove.Engine.IO;
 using Soulgrove.Game.Tests.Framework;
-using Soulgrove.Game.Tests.Screens.World;
 
 namespace Soulgrove.Game.Tests.Objects;
 
@@ -27,7 +26,7 @@ public sealed class SaveTroubleTests : IDisposable
     public void A_disk_that_takes_no_writes_keeps_the_old_files_tells_the_player_once_and_the_game_goes_on(string disk)
     {
         // Step: an earlier run left progress (level 2 cleared), coins and a level's progress.
-        using (var earlier = new WorldMapGame(folder))
+        using (var earlier = TestGame.WorldMap(folder))
         {
             earlier.Engine.MakeCurrent();
             earlier.Progress(highClear: 1, lastPlayed: 1);
@@ -49,12 +48,12 @@ public sealed class SaveTroubleTests : IDisposable
             ? () => new IOException("No space left on device")
             : () => new UnauthorizedAccessException("Access to the path is denied.");
         using var failing = standIn ? AtomicFile.FailWritesUnder(folder, failure) : null;
-        using var world = new WorldMapGame(folder);
+        using var world = TestGame.WorldMap(folder);
         world.Host.ExpectError("could not be saved");
         world.Host.ExpectError("Could not save the preferences");
 
-        world.Open();
-        world.RunUntilSettled();
+        world.OpenGameScene();
+        world.Settle();
         Assert.Equal("WorldScene", SimpleSceneManager.CurrentScene);
         Assert.Equal(1, UserData.HighClearLevel);
         Assert.Equal(345, Currency.Coin);
@@ -71,7 +70,7 @@ public sealed class SaveTroubleTests : IDisposable
 
         // Step: more failing saves (a pause, then quitting the level) tell the player nothing more.
         world.Engine.MakeCurrent();
-        world.Board.SaveLevel();
+        world.GM.SaveLevel();
         world.Engine.Preferences.SetInt(Currency.CoinKey, 1);
         world.Engine.Preferences.Save();
         world.Host.Step(5);
@@ -79,11 +78,11 @@ public sealed class SaveTroubleTests : IDisposable
         Assert.True(GameManager.isPlaying);
 
         Assert.Equal(before, Snapshot(withPreferences: standIn));
-        Assert.All(world.Game.Logged(LogLevel.Error), m => Assert.DoesNotContain("   at ", m));
+        Assert.All(world.Logged(LogLevel.Error), m => Assert.DoesNotContain("   at ", m));
     }
 
     // The player answers the one alert, as a finger does.
-    private static void DismissAlertIfShown(WorldMapGame world)
+    private static void DismissAlertIfShown(TestGame world)
     {
         world.Host.Step();
         var alert = Varnel.Native.NativeAlertPanel.For(world.Engine);

@@ -1,7 +1,6 @@
 using Soulgrove.Engine;
 using Soulgrove.Engine.IO;
 using Soulgrove.Game.Tests.Framework;
-using Soulgrove.Game.Tests.Screens.World;
 
 namespace Soulgrove.Game.Tests.Objects;
 
@@ -73,7 +72,7 @@ public sealed class StoredFormTests : IDisposable
         using var world = StartGame();
 
         // One message names the file; the file is set aside whole, or, unopenable, left exactly as it was.
-        var aboutIt = world.Game.Logged(LogLevel.Error).Where(m => m.Contains(path, StringComparison.Ordinal)).ToList();
+        var aboutIt = world.Logged(LogLevel.Error).Where(m => m.Contains(path, StringComparison.Ordinal)).ToList();
         Assert.Single(aboutIt);
         var asides = Directory.GetFiles(Path.GetDirectoryName(path)!, Path.GetFileName(path) + ".unreadable-*");
         if (content == "unopenable")
@@ -112,7 +111,7 @@ public sealed class StoredFormTests : IDisposable
 
         using (var world = StartGame())
         {
-            var aboutIt = world.Game.Logged(LogLevel.Error).Where(m => m.Contains(PrefsPath, StringComparison.Ordinal)).ToList();
+            var aboutIt = world.Logged(LogLevel.Error).Where(m => m.Contains(PrefsPath, StringComparison.Ordinal)).ToList();
             Assert.Single(aboutIt);
             if (kept.Length > 0)
             {
@@ -153,16 +152,16 @@ public sealed class StoredFormTests : IDisposable
         Assert.Equal(6, UserData.HighClearLevel);
     }
 
-    private WorldMapGame StartGame()
+    private TestGame StartGame()
     {
-        var world = new WorldMapGame(folder);
+        var world = TestGame.WorldMap(folder);
         world.Host.ExpectError("cannot be read");
         world.Host.ExpectError("cannot be opened");
         world.Host.ExpectError("could not be opened");
         world.Host.ExpectError("could not be read");
         world.Host.ExpectError("had entries that could not be read");
-        world.Open();
-        world.RunUntilSettled();
+        world.OpenGameScene();
+        world.Settle();
         Assert.Contains(SimpleSceneManager.CurrentScene, new[] { "WorldScene", "PlayScene" });
         Assert.False(SimpleSceneManager.IsChanging);
         return world;

@@ -34,7 +34,7 @@ public sealed class ServiceStoredFormTests : IDisposable
     [InlineData("[]")]
     public void A_stored_zone_list_that_does_not_read_is_copied_aside_and_the_ad_manager_starts_with_the_shipped_one(string stored)
     {
-        using var game = new PlatformHost(dataPath: folder);
+        using var game = TestGame.Platform(dataPath: folder);
         game.Prefs.SetString("CurrentVersion", Varnel.NativeInterface.GetBundleVersion());
         game.Prefs.SetString(Configuration.ZonePreference, stored);
 

@@ -12,9 +12,9 @@ public class SnapshotLoadingTests
     private static Vector3Int C(int x, int y) => new(x, y, 0);
 
     // Saves the board's record as its snapshot and reads it back as a new record.
-    private static StageData SaveAndReadBack(BoardFixture board)
+    private static StageData SaveAndReadBack(TestGame board)
     {
-        var level = (StageData)board.Level!;
+        var level = (StageData)board.Level;
         Assert.True(level.SaveInstance());
         return (StageData)level.LoadInstance()!;
     }
@@ -22,10 +22,10 @@ public class SnapshotLoadingTests
     [Fact]
     public void Copies_of_one_object_are_packed_while_the_board_has_room_and_the_rest_dropped_with_one_warning()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
-        var level = BoardFixture.Stage(3, 3);
-        for (int i = 0; i < 50; i++) BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 1, 1, 1);
+        var level = TestLevels.Stage(3, 3);
+        for (int i = 0; i < 50; i++) TestLevels.AddObject(level, GameObjectType.PlainsGrass, 1, 1, 1);
 
         board.Load(level);
 
@@ -45,11 +45,11 @@ public class SnapshotLoadingTests
     [Fact]
     public void A_resumed_level_draws_the_loot_spheres_of_its_snapshot()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
-        var level = BoardFixture.Stage(3, 3);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 1);
-        BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 2, 1, 1);
+        var level = TestLevels.Stage(3, 3);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, 1, 1);
+        TestLevels.AddObject(level, GameObjectType.PlainsGrass, 2, 1, 1);
         board.Load(level);
         var packed = Assert.Single(level.bubbles);
 
@@ -66,9 +66,9 @@ public class SnapshotLoadingTests
     [Fact]
     public void A_nest_given_its_durability_on_loading_is_saved_with_it()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(3, 3);
-        BoardFixture.AddObject(level, GameObjectType.DragonNest, 0, 1, 1);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 3);
+        TestLevels.AddObject(level, GameObjectType.DragonNest, 0, 1, 1);
 
         board.Load(level);
         var nest = Assert.IsType<DurableObjectData>(board.ObjectAt(1, 1)!.data);
@@ -82,9 +82,9 @@ public class SnapshotLoadingTests
     [Fact]
     public void A_grown_guardian_in_the_grid_records_is_saved_as_a_guardian_once()
     {
-        using var board = new BoardFixture();
-        var level = BoardFixture.Stage(3, 3);
-        BoardFixture.AddObject(level, GameObjectType.ForestGuardian, 1, 1, 1);
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 3);
+        TestLevels.AddObject(level, GameObjectType.ForestGuardian, 1, 1, 1);
 
         board.Load(level);
 
@@ -99,10 +99,10 @@ public class SnapshotLoadingTests
     [Fact]
     public void A_merge_cut_short_by_the_end_of_the_level_leaves_no_member_behind_and_saves_its_result()
     {
-        using var board = new BoardFixture();
+        using var board = TestGame.Board();
         board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
-        var level = BoardFixture.Stage(4, 3);
-        for (int x = 0; x < 3; x++) BoardFixture.AddObject(level, GameObjectType.PlainsGrass, 0, x, 1);
+        var level = TestLevels.Stage(4, 3);
+        for (int x = 0; x < 3; x++) TestLevels.AddObject(level, GameObjectType.PlainsGrass, 0, x, 1);
         board.LoadAndStart(level);
         var members = new List<GameObjectBase> { board.ObjectAt(0, 1)!, board.ObjectAt(1, 1)!, board.ObjectAt(2, 1)! };
 
