@@ -94,9 +94,9 @@ public static class GameRegistry
         PopupShell.Register<StageClearPopup>(engine, LevelFlowLayout.ClearSize, LevelFlowLayout.FillStageClearPopup);
         PopupShell.Register<StageClearRewardPopup>(engine, LevelFlowLayout.RewardSize, LevelFlowLayout.FillStageClearRewardPopup);
         PopupShell.Register<StarPopup>(engine, LevelFlowLayout.StarSize, LevelFlowLayout.FillStarPopup);
-        PopupShell.Register<ChallengeGoalPopup>(engine, StandInSize);
-        PopupShell.Register<ChallengeFailPopup>(engine, StandInSize);
-        PopupShell.Register<ChallengeStageRewardPopup>(engine, StandInSize);
+        PopupShell.Register<ChallengeGoalPopup>(engine, ChallengeLayout.GoalSize, ChallengeLayout.FillGoalPopup);
+        PopupShell.Register<ChallengeFailPopup>(engine, ChallengeLayout.FailSize, ChallengeLayout.FillFailPopup);
+        PopupShell.Register<ChallengeStageRewardPopup>(engine, ChallengeLayout.RewardSize, ChallengeLayout.FillRewardPopup);
         PopupShell.Register<ObjectBookPopup>(engine, StandInSize);
 
         // The economy's, and the store's purchase sheet.

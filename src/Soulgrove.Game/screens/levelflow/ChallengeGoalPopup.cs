@@ -1,4 +1,36 @@
-/// <summary>The goal of a challenge, shown before it starts.</summary>
-public sealed class ChallengeGoalPopup : PopupStandIn
+using System.Globalization;
+using Soulgrove.Engine.UI;
+
+/// <summary>The goal of a challenge step and its time limit, shown as the step starts; any close lets the start go on.</summary>
+public sealed class ChallengeGoalPopup : PopupBase
 {
+    public Image? goalImage;
+    public Label? goalCountText;
+    public Label? timerText;
+
+    public override void OnWillEnter(object? param)
+    {
+        if (param is not StageData level) return;
+        if (!level.TryGetChallengeLevel(out int index) || level.challengeDatas is not { } steps || index >= steps.Length || steps[index] is not { } step)
+        {
+            GameConsole.LogError("All Challenge Completed!!");
+            return;
+        }
+        if (level.mainMission is { } goal)
+        {
+            if (goalImage is not null && GameManager.GameObjectDict.TryGetValue(goal.targetObjectType, out var god))
+            {
+                goalImage.Sprite = god.GetSprite(goal.targetObjectLevel);
+                goalImage.SetNativeSize();
+            }
+            if (goalCountText is not null) goalCountText.Text = string.Format(CultureInfo.InvariantCulture, "x {0}", goal.howMany);
+        }
+        if (timerText is not null) timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", step.seconds / 60, step.seconds % 60);
+    }
+
+    public override void OnDidEnter() { }
+
+    public override void OnWillLeave() { }
+
+    public override void OnDidLeave() { }
 }
