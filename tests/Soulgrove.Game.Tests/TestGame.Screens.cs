@@ -21,10 +21,11 @@ internal sealed partial class TestGame
     /// The game with the play screen, its HUD and popups and the level list of <see cref="PlayLevels"/>; the popups other
     /// parts of the game add later stand in as <see cref="StandInPopup"/>s that record how they were opened.
     /// </summary>
-    public static TestGame PlayScreen()
+    /// <param name="dataPath">The player's data folder; the same folder again is the next run of the game.</param>
+    public static TestGame PlayScreen(string? dataPath = null)
     {
         StandInPopup.Opened.Clear();
-        var game = Screens(PlayLevels.RegisterStandIns);
+        var game = Screens(PlayLevels.RegisterStandIns, dataPath);
         game.levelList = PlayLevels.Document();
         return game;
     }
@@ -186,13 +187,16 @@ internal sealed partial class TestGame
 
     // ---- The board of the play screen ----
 
-    /// <summary>Runs frames until the board plays, closing the tutorial messages that open before play as a player reads them.</summary>
+    /// <summary>Runs frames until the board plays, closing the tutorial messages and a challenge's goal that open before play as a player reads them.</summary>
     public void PlayPastMessages()
     {
         RunUntil("the board plays", () =>
         {
             if (SimplePopupManager.IsOpened(TutorialMessageQueue.PopupName) && SimplePopupManager.Find(TutorialMessageQueue.PopupName) is { IsStable: true })
                 SimplePopupManager.PopPopup(null, TutorialMessageQueue.PopupName);
+            // A challenge step starts behind its goal popup; the player reads it and presses Start.
+            if (SimplePopupManager.IsOpened(nameof(ChallengeGoalPopup)) && SimplePopupManager.Find(nameof(ChallengeGoalPopup)) is { IsStable: true })
+                Click("StartButton");
             return GameManager.isPlaying && SimplePopupManager.OpenedPopupCount == 0;
         }, 900);
     }

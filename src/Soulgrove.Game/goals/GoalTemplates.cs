@@ -22,6 +22,7 @@ public static class GoalTemplates
         Registered.Add(engine, new object());
         engine.Templates.RegisterIfAbsent("MainMissionMessageBox", BuildBanner);
         engine.Templates.RegisterIfAbsent("MissionAlarm", BuildToast);
+        engine.Templates.RegisterIfAbsent(QuestPopup.OpenEffectName, e => OpenEffectBurst.Build(e, QuestPopup.OpenEffectName, 320f));
     }
 
     private static SceneObject BuildBanner(GameEngine engine)

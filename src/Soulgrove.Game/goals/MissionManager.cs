@@ -69,6 +69,7 @@ public sealed class MissionManager : Component
         this.harbor = harbor;
         level = null;
         subMissionButton?.SetActive(PlayScene.CampVisitCount > 1);
+        questPopup ??= QuestPopup.Instance;
         questPopup?.Setup(harbor);
     }
 
@@ -78,6 +79,7 @@ public sealed class MissionManager : Component
         this.level = level;
         bool hasSideGoals = level.subMissions is not null;
         subMissionButton?.SetActive(hasSideGoals && !ChallengeRunning);
+        questPopup ??= QuestPopup.Instance;
         if (hasSideGoals) questPopup?.Setup(level);
 
         var main = level.mainMission;

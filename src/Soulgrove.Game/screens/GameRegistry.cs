@@ -46,6 +46,7 @@ public static class GameRegistry
         Varnel.PlatformTemplates.Register(engine);
         HudTemplates.Register(engine);
         GoalTemplates.Register(engine);
+        BookTemplates.Register(engine);
         ObjectTemplates.Register(engine);
         KindTemplates.Register(engine);
         BoardTemplates.Register(engine);
@@ -97,7 +98,11 @@ public static class GameRegistry
         PopupShell.Register<ChallengeGoalPopup>(engine, ChallengeLayout.GoalSize, ChallengeLayout.FillGoalPopup);
         PopupShell.Register<ChallengeFailPopup>(engine, ChallengeLayout.FailSize, ChallengeLayout.FillFailPopup);
         PopupShell.Register<ChallengeStageRewardPopup>(engine, ChallengeLayout.RewardSize, ChallengeLayout.FillRewardPopup);
-        PopupShell.Register<ObjectBookPopup>(engine, StandInSize);
+        PopupShell.Register<ObjectBookPopup>(engine, BookLayout.BookSize, BookLayout.FillBook);
+
+        // The quests.
+        PopupShell.Register<QuestPopup>(engine, QuestLayout.QuestSize, QuestLayout.FillQuestPopup);
+        PopupShell.Register<QuestSkipPopup>(engine, QuestLayout.SkipSize, QuestLayout.FillSkipPopup);
 
         // The economy's, and the store's purchase sheet.
         PopupShell.Register<Varnel.Store.StorePurchaseDialog>(engine, EconomyLayout.PurchaseSheetSize, EconomyLayout.FillPurchaseSheet);

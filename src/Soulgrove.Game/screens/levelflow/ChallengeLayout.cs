@@ -26,7 +26,7 @@ public static class ChallengeLayout
 
         var limit = UiKit.Box("Limit", window, new Vector2(0f, -130f), new Vector2(380f, 70f));
         UiKit.Picture(limit, "ui_round", TimeRed, sliced: true);
-        UiKit.Picture("Stopwatch", limit, "ui_stopwatch", new Vector2(-150f, 0f), new Vector2(58f, 58f));
+        UiKit.Picture("Watch", limit, "ui_stopwatch", new Vector2(-150f, 0f), new Vector2(58f, 58f));
         popup.timerText = UiKit.Text("Timer", limit, "0m 0s", new Vector2(30f, 0f), new Vector2(260f, 56f), 36f, Color.White, title: true);
 
         var ok = UiKit.CaptionButton("StartButton", window, "btn_bg_green", "Start", new Vector2(0f, -226f), new Vector2(300f, 104f), 42f);
@@ -41,7 +41,7 @@ public static class ChallengeLayout
     public static void FillFailPopup(ChallengeFailPopup popup, RectTransform window)
     {
         UiKit.Ribbon("Title", window, "Time's up!", new Vector2(0f, 270f), new Vector2(520f, 116f), 44f);
-        UiKit.Picture("Stopwatch", window, "ui_stopwatch", new Vector2(0f, 110f), new Vector2(150f, 150f));
+        UiKit.Picture("Watch", window, "ui_stopwatch", new Vector2(0f, 110f), new Vector2(150f, 150f));
         UiKit.Text("Offer", window, "Keep going for <color=#FF9E00>30</color> more seconds?", new Vector2(0f, -30f), new Vector2(520f, 80f), 32f, UiKit.Ink, title: true)
             .Wrapping = true;
 

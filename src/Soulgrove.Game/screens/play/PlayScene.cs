@@ -52,6 +52,9 @@ public class PlayScene : SceneBase
     public SceneObject? goalRoot;
     public Button? subMissionButton;
     public SceneObject? questShine;
+    /// <summary>The quest button's badge of reached camp quests; the quest popup keeps it.</summary>
+    public SceneObject? questBadge;
+    public Label? questBadgeText;
     public Button? campStoreButton;
     public Button? dragonPopup;
     /// <summary>The guardian merge badge; its text child shows the count.</summary>
@@ -374,6 +377,11 @@ public class PlayScene : SceneBase
         {
             missions.subMissionButton ??= subMissionButton?.SceneObject;
             missions.mainMissionIcon ??= goalIcon;
+        }
+        if (QuestPopup.Instance is { } quests)
+        {
+            quests.questBadgeRoot ??= questBadge;
+            quests.questBadgeText ??= questBadgeText;
         }
     }
 

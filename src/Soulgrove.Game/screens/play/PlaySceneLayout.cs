@@ -104,6 +104,7 @@ public static class PlaySceneLayout
         screen.subMissionButton = HudKit.Button(quest, "btn_bg_green");
         HudKit.Picture("Icon", quest, new Vector2(0f, 3f), new Vector2(74f, 74f), "quest_icon");
         HudKit.Tag(quest, "Quests");
+        (screen.questBadge, screen.questBadgeText) = HudKit.Badge(quest);
         screen.questArrow = HudKit.Arrow("QuestArrow", hud, HudKit.TopRight, new Vector2(-178f, SecondRow), 90f);
     }
 

@@ -15,7 +15,7 @@ internal static class PlayLevels
     /// <summary>The popups other parts of the game add later; here they are <see cref="StandInPopup"/>s.</summary>
     public static readonly string[] StandInPopups =
     {
-        "HeartPopup", "HeartPopup1", "ObjectBookPopup", "StorePopup", "DragonPopup", "ChallengeFailPopup", "QuestPopup", "GuardianPowerPopup",
+        "HeartPopup", "HeartPopup1", "StorePopup", "DragonPopup", "GuardianPowerPopup",
     };
 
     public static DataRoot Document()

@@ -17,7 +17,6 @@ public sealed class RegistryCoverageTests
     /// <summary>Asked for by the game, not yet built. Empty this list as the classes arrive.</summary>
     private static readonly string[] StillToBeBuilt =
     {
-        "QuestPopup",           // the quest window (its model stands, its popup does not)
         "LevelEditor",          // the level editor's screen
     };
 

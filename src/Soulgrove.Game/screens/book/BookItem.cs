@@ -1,0 +1,31 @@
+using Soulgrove.Engine;
+
+/// <summary>A card of the object book: the kind it shows and, for a level card, the level (-1 on a category card).</summary>
+public abstract class BookItem : Component
+{
+    private GameObjectDefinition? god;
+    private int level = -1;
+
+    public GameObjectDefinition? GOD { get => god; protected set => god = value; }
+
+    public int Level { get => level; protected set => level = value; }
+
+    /// <summary>The pool template the card was taken from, so the book can give it back and replace it.</summary>
+    public string TemplateName => SceneObject.Name;
+
+    /// <summary>The larger side of a card picture in UI units; a smaller sprite shows at its own size.</summary>
+    public const float PictureBox = 140f;
+
+    /// <summary>Shows <paramref name="sprite"/> at its native size when its larger side is below the box, else fitted in the box.</summary>
+    protected static void ShowPicture(Soulgrove.Engine.UI.Image? image, Sprite? sprite)
+    {
+        if (image is null) return;
+        image.Sprite = sprite;
+        var rt = image.GetComponent<Soulgrove.Engine.UI.RectTransform>();
+        if (sprite is null || rt is null) return;
+        float largest = MathF.Max(sprite.PixelWidth, sprite.PixelHeight);
+        if (largest < PictureBox) image.SetNativeSize();
+        else rt.SizeDelta = new System.Numerics.Vector2(PictureBox, PictureBox);
+        image.PreserveAspect = true;
+    }
+}

@@ -1,0 +1,27 @@
+using System.Globalization;
+using Soulgrove.Engine.UI;
+
+/// <summary>A discovered level whose reward is taken: the picture, the level's name, "Level n" and its description.</summary>
+public class BookItemObject : BookItem
+{
+    public const string TemplateNameOf = "BookItemObject";
+
+    public Label? title;
+    public Image? image;
+    public Label? levelText;
+    public Label? description;
+
+    public virtual void Setup(GameObjectDefinition god, int level)
+    {
+        GOD = god;
+        Level = level;
+        ShowPicture(image, god.GetSprite(level));
+        if (title is not null) title.Text = god.GetDisplayName(level);
+        if (levelText is not null)
+        {
+            levelText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level + 1);
+            levelText.SceneObject.SetActive(true);
+        }
+        if (description is not null) description.Text = god.GetDescription(level);
+    }
+}

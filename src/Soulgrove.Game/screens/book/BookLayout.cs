@@ -1,0 +1,64 @@
+using System.Numerics;
+using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
+
+/// <summary>The book's window: title, back button with its badge, the bar of buttons and the scrolling row of cards.</summary>
+public static class BookLayout
+{
+    public static readonly Vector2 BookSize = new(680f, 820f);
+
+    public static void FillBook(ObjectBookPopup popup, RectTransform window)
+    {
+        popup.Title = UiKit.Ribbon("Title", window, "Buildings", new Vector2(0f, 380f), new Vector2(520f, 116f), 42f);
+        PopupShell.AddCloseButton(popup, window);
+
+        var back = UiKit.Anchored("BackButtonRoot", window, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(88f, 88f));
+        popup.backButton = UiKit.Button("BackButton", back, "btn_bg_blue", Vector2.Zero, new Vector2(88f, 88f));
+        UiKit.Text("Arrow", back, "<", new Vector2(-2f, 4f), new Vector2(80f, 80f), 52f, Color.White, title: true);
+        var badge = UiKit.Anchored("Badge", back, Vector2.One, new Vector2(8f, 8f), new Vector2(40f, 40f));
+        UiKit.Picture(badge, "ui_badge");
+        UiKit.Text("Text", badge, "0", Vector2.Zero, new Vector2(40f, 32f), 22f, Color.White, title: true);
+        popup.backButtonBadge = badge.SceneObject;
+        badge.SceneObject.SetActive(false);
+        popup.backButtonRoot = back.SceneObject;
+        back.SceneObject.SetActive(false);
+
+        var bar = UiKit.Box("CategoryBar", window, new Vector2(0f, 250f), new Vector2(640f, 110f));
+        UiKit.Picture(bar, "ui_panel_inner", null, sliced: true);
+        var buttons = UiKit.Stretch("Buttons", bar);
+        var barLayout = buttons.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        barLayout.Spacing = 8f;
+        barLayout.ChildAlignment = TextAnchor.MiddleCenter;
+        barLayout.ChildControlWidth = false;
+        barLayout.ChildControlHeight = false;
+        barLayout.ChildForceExpandWidth = false;
+        barLayout.ChildForceExpandHeight = false;
+        popup.categoryContainer = buttons;
+
+        var view = UiKit.Box("Cards", window, new Vector2(0f, -90f), new Vector2(640f, 520f));
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        UiKit.Picture(view, null, Color.Clear, raycast: true);
+        var viewport = UiKit.Stretch("Viewport", view);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var content = RectTransform.New("Content", viewport);
+        content.AnchorMin = new Vector2(0f, 0f);
+        content.AnchorMax = new Vector2(0f, 1f);
+        content.Pivot = new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        var layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = 15f;
+        layout.Padding = new RectPadding(14, 14, 10, 10);
+        layout.ChildAlignment = TextAnchor.MiddleLeft;
+        layout.ChildControlWidth = false;
+        layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = false;
+        layout.ChildForceExpandHeight = false;
+        content.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = true;
+        scroll.Vertical = false;
+        popup.scroll = scroll;
+    }
+}
