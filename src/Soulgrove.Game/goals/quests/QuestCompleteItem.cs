@@ -18,9 +18,10 @@ public sealed class QuestCompleteItem : Component
 
     public MissionData? MD => md;
 
-    protected override void OnEnable()
+    // Bound at the first frame the object is active, once its parts are all set.
+    protected override void Start()
     {
-        base.OnEnable();
+        base.Start();
         if (bound) return;
         bound = true;
         nextButton?.OnClick.AddListener(OnClickNext);

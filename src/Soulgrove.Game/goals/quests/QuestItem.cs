@@ -25,9 +25,10 @@ public sealed class QuestItem : Component
     /// <summary>The goal shown.</summary>
     public MissionData? MD => md;
 
-    protected override void OnEnable()
+    // Bound at the first frame the object is active, once its parts are all set.
+    protected override void Start()
     {
-        base.OnEnable();
+        base.Start();
         if (bound) return;
         bound = true;
         skipButton?.OnClick.AddListener(OnClickSkip);

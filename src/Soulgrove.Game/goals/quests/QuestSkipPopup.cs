@@ -15,9 +15,10 @@ public sealed class QuestSkipPopup : PopupBase
 
     private bool bound;
 
-    protected override void OnEnable()
+    // Bound at the first frame the object is active, once its parts are all set.
+    protected override void Start()
     {
-        base.OnEnable();
+        base.Start();
         if (bound) return;
         bound = true;
         btn?.OnClick.AddListener(OnClickSkip);

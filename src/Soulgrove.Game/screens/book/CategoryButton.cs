@@ -29,9 +29,10 @@ public sealed class CategoryButton : Component
     /// <summary>The first text under the badge, inactive ones included.</summary>
     public Label? badgeText => badgeLabel ??= badgeRoot?.GetComponentInChildren<Label>(includeInactive: true);
 
-    protected override void OnEnable()
+    // Bound at the first frame the object is active, once its parts are all set.
+    protected override void Start()
     {
-        base.OnEnable();
+        base.Start();
         if (bound) return;
         bound = true;
         button?.OnClick.AddListener(OnClick);

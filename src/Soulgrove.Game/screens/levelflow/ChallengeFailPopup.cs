@@ -26,9 +26,9 @@ public sealed class ChallengeFailPopup : PopupBase
         set => GameEngine.Current?.Preferences.SetInt("ChallengeContinueCount", value);
     }
 
-    protected override void Awake()
+    protected override void Start()
     {
-        base.Awake();
+        base.Start();
         okButton?.OnClick.AddListener(OnClickOK);
         closeButton?.OnClick.AddListener(OnClickClose);
     }

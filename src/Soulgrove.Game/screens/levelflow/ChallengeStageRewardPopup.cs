@@ -62,9 +62,9 @@ public sealed class ChallengeStageRewardPopup : PopupBase
     /// <summary>Rubies to double a guardian of <paramref name="level"/>.</summary>
     public static int DoubleCostOf(int level) => DoubleCosts[Math.Clamp(level - 1, 0, DoubleCosts.Length - 1)];
 
-    protected override void Awake()
+    protected override void Start()
     {
-        base.Awake();
+        base.Start();
         doneButton?.OnClick.AddListener(OnClickDone);
         doubleButton?.OnClick.AddListener(OnClickDouble);
     }
