@@ -1,0 +1,125 @@
+using Soulgrove.Game.Tests.Framework;
+using Soulgrove.Game.Tests.Screens.Play;
+
+namespace Soulgrove.Game.Tests.Screens.LevelFlow;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class ChallengePopupTests
+{
+    private static DragonDefinition Guardian => GameManager.GameObjectDict.Values.OfType<DragonDefinition>().First();
+
+    private static StageData Challenge => DataFileManager.Stages.Find(s => s.levelIndex == PlayGame.ChallengeLevel)!;
+
+    private static ChallengeFailPopup WaitForTimeOut(PlayGame game)
+    {
+        game.Host.RunUntil("the challenge's time runs out", () => SimplePopupManager.IsOpened(nameof(ChallengeFailPopup)), 60 * 200);
+        game.Game.RunUntilPopupsSettled();
+        return (ChallengeFailPopup)SimplePopupManager.Find(nameof(ChallengeFailPopup))!;
+    }
+
+    [Fact]
+    public void The_time_running_out_offers_30_seconds_the_first_free_then_50_rubies()
+    {
+        using var game = new PlayGame();
+        game.Enter(PlayGame.ChallengeLevel, highClear: PlayGame.ChallengeLevel);
+
+        // The step's goal showed before play: the main goal's count and the step's 90 s.
+        var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
+        Assert.Equal("x 1", goal.goalCountText!.Text);
+        Assert.Equal("1m 30s", goal.timerText!.Text);
+
+        // Step 1: the first time-out ever: the continue is free and gives 30 s more.
+        var fail = WaitForTimeOut(game);
+        Assert.False(GameManager.isPlaying);
+        Assert.Equal("<sprite=2>  Free!", fail.costText!.Text);
+        game.Click("OkButton");
+        game.Settle();
+        Assert.True(GameManager.isPlaying || SimplePopupManager.OpenedPopupCount == 0);
+        Assert.Equal(1, ChallengeFailPopup.ChallengeContinueCount);
+        Assert.InRange(game.Board.challenge!.remain, 25f, 30f);
+        Assert.Equal(0, Currency.Ruby);
+
+        // Step 2: the next time-out asks 50; with none the ruby store opens, nothing is paid and the offer stays.
+        WaitForTimeOut(game);
+        Assert.Equal("<sprite=2>  50", fail.costText.Text);
+        game.Click("OkButton");
+        Assert.True(SimplePopupManager.IsOpened("GemStorePopup"));
+        game.Settle();
+        Assert.True(SimplePopupManager.IsOpened(nameof(ChallengeFailPopup)));
+        Assert.Equal(1, ChallengeFailPopup.ChallengeContinueCount);
+
+        // Step 3: with 60 rubies the continue takes 50.
+        Currency.GainRuby(60, "test");
+        game.Click("OkButton");
+        game.Settle();
+        Assert.Equal(10, Currency.Ruby);
+        Assert.Equal(2, ChallengeFailPopup.ChallengeContinueCount);
+        Assert.InRange(game.Board.challenge!.remain, 25f, 30f);
+
+        // Step 4: giving up at the third time-out ends the level and goes back to the map.
+        WaitForTimeOut(game);
+        game.Click("GiveUpButton");
+        game.WaitForScreen("WorldScene");
+        Assert.Equal(10, Currency.Ruby);
+    }
+
+    [Fact]
+    public void A_cleared_step_s_guardian_can_be_doubled_for_rubies_once()
+    {
+        using var game = new PlayGame();
+        game.Enter(PlayGame.ChallengeLevel, highClear: PlayGame.ChallengeLevel,
+            before: () => Challenge.challengeDatas![0].reward = new RewardData(Guardian.type, 2, 1));
+        var camp = HarborData.Instance!;
+        int waiting = camp.stageRewards.Count;
+        Currency.GainRuby(ChallengeStageRewardPopup.DoubleCostOf(2), "test");
+
+        // Step 1: the goal is reached with 20 s used; after the clear popup the reward popup shows the guardian.
+        game.Board.challenge!.remain = game.Board.challenge.seconds - 20.4f;
+        MissionManager.Instance!.UpdateMainMissionCount(1, false);
+        game.Host.RunUntil("the reward popup opens", () =>
+        {
+            if (SimplePopupManager.Find("StageClearPopup") is { IsStable: true } clear && SimplePopupManager.IsOpened("StageClearPopup"))
+                SimplePopupManager.PopPopup(null, clear.Name);
+            return SimplePopupManager.IsOpened(nameof(ChallengeStageRewardPopup));
+        }, 60 * 30);
+        game.Game.RunUntilPopupsSettled();
+        var popup = (ChallengeStageRewardPopup)SimplePopupManager.Find(nameof(ChallengeStageRewardPopup))!;
+        Assert.Equal("0m 20s", popup.recordText!.Text);
+        Assert.Equal(Guardian.GetDisplayName(2), popup.rewardText!.Text);
+        Assert.Equal("Double <sprite=2> 30", popup.doubleCostText!.Text);
+        Assert.NotNull(popup.guardian1);
+        Assert.Equal(waiting + 1, camp.stageRewards.Count);
+
+        // Step 2: the double takes every ruby and puts the second guardian into the camp at once; both buttons hide.
+        game.Click("DoubleButton");
+        Assert.Equal(0, Currency.Ruby);
+        Assert.Equal(waiting + 2, camp.stageRewards.Count);
+        Assert.False(PlayGame.Shown(popup.doubleButton));
+        Assert.False(PlayGame.Shown(popup.doneButton));
+
+        // Step 3: after the shake Done comes back, the reward reads "Double Bonus" and two figures stand apart.
+        game.Host.Advance(3f);
+        Assert.True(PlayGame.Shown(popup.doneButton));
+        Assert.False(PlayGame.Shown(popup.doubleButton));
+        Assert.Equal("<color=#22EA00>Double Bonus</color>", popup.rewardText.Text);
+        Assert.True(popup.guardian2!.ActiveSelf);
+        Assert.True(popup.guardian1!.Transform.LocalPosition.X < popup.guardian2.Transform.LocalPosition.X);
+        Assert.Equal(1, ChallengeStageRewardPopup.DoubleCount);
+
+        // Step 4: Done closes with the double, the figures go and the camp holds exactly two copies.
+        game.Click("DoneButton");
+        game.Host.RunUntil("the reward popup has closed", () => !popup.SceneObject.ActiveSelf, 600);
+        Assert.Null(popup.guardian1);
+        Assert.Equal(waiting + 2, camp.stageRewards.Count);
+    }
+
+    [Theory]
+    [InlineData(1, 15)]
+    [InlineData(2, 30)]
+    [InlineData(3, 60)]
+    [InlineData(4, 120)]
+    [InlineData(6, 120)]
+    [InlineData(0, 15)]
+    public void The_double_costs_by_the_guardian_s_level(int level, int cost) =>
+        Assert.Equal(cost, ChallengeStageRewardPopup.DoubleCostOf(level));
+}
