@@ -12,7 +12,7 @@ public static class QuestLayout
     public static readonly Vector2 SkipSize = new(540f, 460f);
 
     private const float RowHeight = 230f;
-    private static readonly Color Green = new(0.3f, 0.62f, 0.2f);
+    private static readonly Color Green = new(0.13f, 0.36f, 0.08f);
 
     public static void FillQuestPopup(QuestPopup popup, RectTransform window)
     {

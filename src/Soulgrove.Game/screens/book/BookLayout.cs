@@ -5,14 +5,14 @@ using Soulgrove.Engine.UI;
 /// <summary>The book's window: title, back button with its badge, the bar of buttons and the scrolling row of cards.</summary>
 public static class BookLayout
 {
-    public static readonly Vector2 BookSize = new(680f, 820f);
+    public static readonly Vector2 BookSize = new(680f, 700f);
 
     public static void FillBook(ObjectBookPopup popup, RectTransform window)
     {
-        popup.Title = UiKit.Ribbon("Title", window, "Buildings", new Vector2(0f, 380f), new Vector2(520f, 116f), 42f);
+        popup.Title = UiKit.Ribbon("Title", window, "Buildings", new Vector2(0f, 330f), new Vector2(520f, 116f), 42f);
         PopupShell.AddCloseButton(popup, window);
 
-        var back = UiKit.Anchored("BackButtonRoot", window, new Vector2(0f, 1f), new Vector2(24f, -24f), new Vector2(88f, 88f));
+        var back = UiKit.Anchored("BackButtonRoot", window, Vector2.Zero, new Vector2(28f, 16f), new Vector2(88f, 88f));
         popup.backButton = UiKit.Button("BackButton", back, "btn_bg_blue", Vector2.Zero, new Vector2(88f, 88f));
         UiKit.Text("Arrow", back, "<", new Vector2(-2f, 4f), new Vector2(80f, 80f), 52f, Color.White, title: true);
         var badge = UiKit.Anchored("Badge", back, Vector2.One, new Vector2(8f, 8f), new Vector2(40f, 40f));
@@ -23,7 +23,7 @@ public static class BookLayout
         popup.backButtonRoot = back.SceneObject;
         back.SceneObject.SetActive(false);
 
-        var bar = UiKit.Box("CategoryBar", window, new Vector2(0f, 250f), new Vector2(640f, 110f));
+        var bar = UiKit.Box("CategoryBar", window, new Vector2(0f, 200f), new Vector2(640f, 110f));
         UiKit.Picture(bar, "ui_panel_inner", null, sliced: true);
         var buttons = UiKit.Stretch("Buttons", bar);
         var barLayout = buttons.SceneObject.AddComponent<HorizontalLayoutGroup>();
@@ -35,7 +35,7 @@ public static class BookLayout
         barLayout.ChildForceExpandHeight = false;
         popup.categoryContainer = buttons;
 
-        var view = UiKit.Box("Cards", window, new Vector2(0f, -90f), new Vector2(640f, 520f));
+        var view = UiKit.Box("Cards", window, new Vector2(0f, -60f), new Vector2(640f, 380f));
         var scroll = view.SceneObject.AddComponent<ScrollRect>();
         UiKit.Picture(view, null, Color.Clear, raycast: true);
         var viewport = UiKit.Stretch("Viewport", view);

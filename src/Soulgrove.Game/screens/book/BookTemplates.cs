@@ -112,7 +112,7 @@ public static class BookTemplates
         var card = rt.SceneObject.AddComponent<T>();
         card.levelText = UiKit.Text("Level", rt, "Level 1", new Vector2(0f, 124f), new Vector2(180f, 34f), 22f, UiKit.SoftInk, title: true);
         card.image = UiKit.Picture("Image", rt, null, new Vector2(0f, 40f), new Vector2(140f, 140f));
-        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -48f), new Vector2(190f, 36f), 22f, UiKit.Ink, title: true);
+        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -48f), new Vector2(192f, 36f), 19f, UiKit.Ink, title: true);
         card.description = UiKit.Text("Description", rt, "", new Vector2(0f, -100f), new Vector2(186f, 70f), 17f, UiKit.SoftInk);
         card.description.Wrapping = true;
         if (card is BookItemGuardian guardian)

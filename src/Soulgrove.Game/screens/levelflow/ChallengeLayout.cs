@@ -80,9 +80,9 @@ public static class ChallengeLayout
         popup.powerText = UiKit.Text("PowerText", window, "", new Vector2(-110f, -206f), new Vector2(200f, 44f), 30f, UiKit.SoftInk, title: true);
         popup.staminaText = UiKit.Text("StaminaText", window, "", new Vector2(110f, -206f), new Vector2(200f, 44f), 30f, UiKit.SoftInk, title: true);
 
-        popup.doubleButton = UiKit.Button("DoubleButton", window, "btn_bg_violet", new Vector2(0f, -290f), new Vector2(380f, 96f));
+        popup.doubleButton = UiKit.Button("DoubleButton", window, "btn_bg_violet", new Vector2(0f, -272f), new Vector2(380f, 96f));
         popup.doubleCostText = UiKit.Text("DoubleCost", popup.doubleButton.GetComponent<RectTransform>()!, "Double", new Vector2(0f, 4f),
             new Vector2(360f, 70f), 34f, Color.White, title: true);
-        popup.doneButton = UiKit.CaptionButton("DoneButton", window, "btn_bg_green", "Done", new Vector2(0f, -384f), new Vector2(300f, 92f), 40f);
+        popup.doneButton = UiKit.CaptionButton("DoneButton", window, "btn_bg_green", "Done", new Vector2(0f, -364f), new Vector2(300f, 88f), 40f);
     }
 }
