@@ -5,7 +5,8 @@ using Soulgrove.Engine.UI;
 
 /// <summary>
 /// The goal widgets of the play screen's HUD as the engine's templates: the goal banner "MainMissionMessageBox" and
-/// the progress toast "MissionAlarm", each on its own canvas, built hidden. Registered once per engine; a template of
+/// the progress toast "MissionAlarm", each on its own canvas, built hidden, and the quest popup's burst
+/// "OpenEffectQuest". Registered once per engine; a template of
 /// the same name registered earlier (the scene's own) is kept.
 /// </summary>
 public static class GoalTemplates

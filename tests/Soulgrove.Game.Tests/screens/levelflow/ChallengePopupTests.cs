@@ -114,6 +114,31 @@ public sealed class ChallengePopupTests
     }
 
     [Theory]
+    [InlineData(7, 1, "Free!")]
+    [InlineData(7, 2, "30")]
+    [InlineData(8, 1, "15")]
+    public void The_level_of_index_7_doubles_a_level_1_guardian_for_free(int levelIndex, int guardianLevel, string price)
+    {
+        using var game = new PlayGame();
+        game.Enter(levelIndex, highClear: levelIndex);
+        var camp = HarborData.Instance!;
+        int waiting = camp.stageRewards.Count;
+
+        SimplePopupManager.PushPopup(nameof(ChallengeStageRewardPopup), new ChallengeData(180, new RewardData(Guardian.type, guardianLevel, 1)) { remain = 35.6f }, null);
+        game.WaitForPopup(nameof(ChallengeStageRewardPopup));
+        var popup = (ChallengeStageRewardPopup)SimplePopupManager.Find(nameof(ChallengeStageRewardPopup))!;
+        Assert.Equal("2m 24s", popup.recordText!.Text);
+        Assert.Equal("Double <sprite=2> " + price, popup.doubleCostText!.Text);
+
+        // With no rubies only the free double goes through; a priced one opens the not-enough popup for rubies.
+        game.Click("DoubleButton");
+        bool free = price == "Free!";
+        Assert.Equal(free, popup.buyDouble);
+        Assert.Equal(!free, SimplePopupManager.IsOpened("NotEnoughPopup"));
+        Assert.Equal(waiting + (free ? 1 : 0), camp.stageRewards.Count);
+    }
+
+    [Theory]
     [InlineData(1, 15)]
     [InlineData(2, 30)]
     [InlineData(3, 60)]
