@@ -17,9 +17,6 @@ public static class GameRegistry
     /// <summary>The board camera's depth; the play screen's canvas stands just in front of it.</summary>
     public const float CameraZ = -10f;
 
-    /// <summary>The window of a popup whose own window is still to be built.</summary>
-    private static readonly Vector2 StandInSize = new(620f, 420f);
-
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 
     /// <summary>Registers everything for <paramref name="engine"/>; a second call for the same engine does nothing.</summary>

@@ -200,13 +200,13 @@ public class PopupStackTests
         // An unknown name is refused, yet its opener hears no result on the next frame and waits for nothing.
         SimplePopupManager.PushPopup("NoSuchPopup", null, r => answers.Add(("NoSuchPopup", r)));
         // A popup whose window is still to be built opens and closes itself with no result.
-        SimplePopupManager.PushPopup(nameof(ObjectBookPopup), null, r => answers.Add((nameof(ObjectBookPopup), r)));
+        SimplePopupManager.PushPopup(nameof(UnbuiltPopup), null, r => answers.Add((nameof(UnbuiltPopup), r)));
         game.Step(2);
         Assert.Equal(new[] { ("NoSuchPopup", (object?)null) }, answers);
         game.RunUntilPopupsSettled();
 
-        Assert.Equal(new[] { ("NoSuchPopup", (object?)null), (nameof(ObjectBookPopup), (object?)null) }, answers);
+        Assert.Equal(new[] { ("NoSuchPopup", (object?)null), (nameof(UnbuiltPopup), (object?)null) }, answers);
         Assert.Equal(0, SimplePopupManager.OpenedPopupCount);
-        Assert.False(SimplePopupManager.IsOpened(nameof(ObjectBookPopup)));
+        Assert.False(SimplePopupManager.IsOpened(nameof(UnbuiltPopup)));
     }
 }

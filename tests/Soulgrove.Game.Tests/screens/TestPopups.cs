@@ -26,6 +26,9 @@ public sealed class PanelPopup : JournalPopup
     public override bool UseBlocker => false;
 }
 
+/// <summary>A popup whose window is still to be built: it closes itself with no result.</summary>
+public sealed class UnbuiltPopup : PopupStandIn { }
+
 /// <summary>A popup with no canvas group and no "Window" child: only a canvas.</summary>
 public sealed class BarePopup : JournalPopup { }
 
@@ -41,6 +44,7 @@ internal static class TestPopups
         PopupShell.Register<GreenPopup>(engine, Size);
         PopupShell.Register<BluePopup>(engine, Size);
         PopupShell.Register<PanelPopup>(engine, Size);
+        PopupShell.Register<UnbuiltPopup>(engine, Size);
         GameSceneCatalog.Of(engine).AddPopup(nameof(BarePopup), e =>
         {
             var root = UiRoot.Make(e, nameof(BarePopup), withGroup: false);

@@ -97,7 +97,8 @@ public sealed class QuestPopupTests
         game.Click("SkipButton2");
         game.WaitForPopup(QuestSkipPopup.PopupName);
         game.Click("SkipBuyButton");
-        Assert.True(SimplePopupManager.IsOpened("NotEnoughPopup"));
+        game.WaitForPopup("NotEnoughPopup");
+        SimplePopupManager.Find("NotEnoughPopup")!.OnClickOutside();
         game.Settle();
         Assert.True(SimplePopupManager.IsOpened(QuestSkipPopup.PopupName));
         Assert.Equal(20, Currency.Ruby);

@@ -8,20 +8,20 @@ public sealed class ChallengePopupTests
 {
     private static DragonDefinition Guardian => GameManager.GameObjectDict.Values.OfType<DragonDefinition>().First();
 
-    private static StageData Challenge => DataFileManager.Stages.Find(s => s.levelIndex == PlayGame.ChallengeLevel)!;
+    private static StageData Challenge => DataFileManager.Stages.Find(s => s.levelIndex == PlayLevels.ChallengeLevel)!;
 
-    private static ChallengeFailPopup WaitForTimeOut(PlayGame game)
+    private static ChallengeFailPopup WaitForTimeOut(TestGame game)
     {
         game.Host.RunUntil("the challenge's time runs out", () => SimplePopupManager.IsOpened(nameof(ChallengeFailPopup)), 60 * 200);
-        game.Game.RunUntilPopupsSettled();
+        game.RunUntilPopupsSettled();
         return (ChallengeFailPopup)SimplePopupManager.Find(nameof(ChallengeFailPopup))!;
     }
 
     [Fact]
     public void The_time_running_out_offers_30_seconds_the_first_free_then_50_rubies()
     {
-        using var game = new PlayGame();
-        game.Enter(PlayGame.ChallengeLevel, highClear: PlayGame.ChallengeLevel);
+        using var game = TestGame.PlayScreen();
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
 
         // The step's goal showed before play: the main goal's count and the step's 90 s.
         var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
@@ -36,14 +36,15 @@ public sealed class ChallengePopupTests
         game.Settle();
         Assert.True(GameManager.isPlaying || SimplePopupManager.OpenedPopupCount == 0);
         Assert.Equal(1, ChallengeFailPopup.ChallengeContinueCount);
-        Assert.InRange(game.Board.challenge!.remain, 25f, 30f);
+        Assert.InRange(game.GM.challenge!.remain, 25f, 30f);
         Assert.Equal(0, Currency.Ruby);
 
         // Step 2: the next time-out asks 50; with none the ruby store opens, nothing is paid and the offer stays.
         WaitForTimeOut(game);
         Assert.Equal("<sprite=2>  50", fail.costText.Text);
         game.Click("OkButton");
-        Assert.True(SimplePopupManager.IsOpened("GemStorePopup"));
+        game.WaitForPopup("GemStorePopup");
+        SimplePopupManager.Find("GemStorePopup")!.OnClickOutside();
         game.Settle();
         Assert.True(SimplePopupManager.IsOpened(nameof(ChallengeFailPopup)));
         Assert.Equal(1, ChallengeFailPopup.ChallengeContinueCount);
@@ -54,7 +55,7 @@ public sealed class ChallengePopupTests
         game.Settle();
         Assert.Equal(10, Currency.Ruby);
         Assert.Equal(2, ChallengeFailPopup.ChallengeContinueCount);
-        Assert.InRange(game.Board.challenge!.remain, 25f, 30f);
+        Assert.InRange(game.GM.challenge!.remain, 25f, 30f);
 
         // Step 4: giving up at the third time-out ends the level and goes back to the map.
         WaitForTimeOut(game);
@@ -66,15 +67,15 @@ public sealed class ChallengePopupTests
     [Fact]
     public void A_cleared_step_s_guardian_can_be_doubled_for_rubies_once()
     {
-        using var game = new PlayGame();
-        game.Enter(PlayGame.ChallengeLevel, highClear: PlayGame.ChallengeLevel,
+        using var game = TestGame.PlayScreen();
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel,
             before: () => Challenge.challengeDatas![0].reward = new RewardData(Guardian.type, 2, 1));
         var camp = HarborData.Instance!;
         int waiting = camp.stageRewards.Count;
         Currency.GainRuby(ChallengeStageRewardPopup.DoubleCostOf(2), "test");
 
         // Step 1: the goal is reached with 20 s used; after the clear popup the reward popup shows the guardian.
-        game.Board.challenge!.remain = game.Board.challenge.seconds - 20.4f;
+        game.GM.challenge!.remain = game.GM.challenge.seconds - 20.4f;
         MissionManager.Instance!.UpdateMainMissionCount(1, false);
         game.Host.RunUntil("the reward popup opens", () =>
         {
@@ -82,7 +83,7 @@ public sealed class ChallengePopupTests
                 SimplePopupManager.PopPopup(null, clear.Name);
             return SimplePopupManager.IsOpened(nameof(ChallengeStageRewardPopup));
         }, 60 * 30);
-        game.Game.RunUntilPopupsSettled();
+        game.RunUntilPopupsSettled();
         var popup = (ChallengeStageRewardPopup)SimplePopupManager.Find(nameof(ChallengeStageRewardPopup))!;
         Assert.Equal("0m 20s", popup.recordText!.Text);
         Assert.Equal(Guardian.GetDisplayName(2), popup.rewardText!.Text);
@@ -94,13 +95,13 @@ public sealed class ChallengePopupTests
         game.Click("DoubleButton");
         Assert.Equal(0, Currency.Ruby);
         Assert.Equal(waiting + 2, camp.stageRewards.Count);
-        Assert.False(PlayGame.Shown(popup.doubleButton));
-        Assert.False(PlayGame.Shown(popup.doneButton));
+        Assert.False(TestGame.Shown(popup.doubleButton));
+        Assert.False(TestGame.Shown(popup.doneButton));
 
         // Step 3: after the shake Done comes back, the reward reads "Double Bonus" and two figures stand apart.
         game.Host.Advance(3f);
-        Assert.True(PlayGame.Shown(popup.doneButton));
-        Assert.False(PlayGame.Shown(popup.doubleButton));
+        Assert.True(TestGame.Shown(popup.doneButton));
+        Assert.False(TestGame.Shown(popup.doubleButton));
         Assert.Equal("<color=#22EA00>Double Bonus</color>", popup.rewardText.Text);
         Assert.True(popup.guardian2!.ActiveSelf);
         Assert.True(popup.guardian1!.Transform.LocalPosition.X < popup.guardian2.Transform.LocalPosition.X);
@@ -119,7 +120,7 @@ public sealed class ChallengePopupTests
     [InlineData(8, 1, "15")]
     public void The_level_of_index_7_doubles_a_level_1_guardian_for_free(int levelIndex, int guardianLevel, string price)
     {
-        using var game = new PlayGame();
+        using var game = TestGame.PlayScreen();
         game.Enter(levelIndex, highClear: levelIndex);
         var camp = HarborData.Instance!;
         int waiting = camp.stageRewards.Count;
