@@ -142,26 +142,7 @@ public static class EconomyLayout
         }
         popup.categoryButtons = buttons;
 
-        var view = HudKit.Box("List", window, new Vector2(0f, -70f), new Vector2(620f, 700f));
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        HudKit.Picture(view, null, color: Color.Clear, raycast: true);
-        var viewport = UiRoot.Stretched("Viewport", view);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var content = RectTransform.New("Content", viewport);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10f;
-        layout.Padding = new RectPadding(10, 10, 6, 6);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
+        var scroll = UiKit.ScrollList("List", window, new Vector2(0f, -70f), new Vector2(620f, 700f), vertical: true, 10f, new RectPadding(10, 10, 6, 6));
         popup.scrollRect = scroll;
     }
 

@@ -35,30 +35,7 @@ public static class BookLayout
         barLayout.ChildForceExpandHeight = false;
         popup.categoryContainer = buttons;
 
-        var view = UiKit.Box("Cards", window, new Vector2(0f, -60f), new Vector2(640f, 380f));
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        UiKit.Picture(view, null, Color.Clear, raycast: true);
-        var viewport = UiKit.Stretch("Viewport", view);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var content = RectTransform.New("Content", viewport);
-        content.AnchorMin = new Vector2(0f, 0f);
-        content.AnchorMax = new Vector2(0f, 1f);
-        content.Pivot = new Vector2(0f, 0.5f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        layout.Spacing = 15f;
-        layout.Padding = new RectPadding(14, 14, 10, 10);
-        layout.ChildAlignment = TextAnchor.MiddleLeft;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        content.SceneObject.AddComponent<ContentSizeFitter>().HorizontalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = true;
-        scroll.Vertical = false;
+        var scroll = UiKit.ScrollList("Cards", window, new Vector2(0f, -60f), new Vector2(640f, 380f), vertical: false, 15f, new RectPadding(14, 14, 10, 10));
         popup.scroll = scroll;
     }
 }

@@ -180,30 +180,8 @@ public static class LevelFlowLayout
         UiKit.Ribbon("Title", window, "Clear Rewards", new Vector2(0f, 500f), new Vector2(600f, 130f), 46f);
         popup.chooseCount = UiKit.Text("ChooseCount", window, "Selected: 0/0", new Vector2(0f, 410f), new Vector2(500f, 44f), 30f, UiKit.SoftInk, title: true);
 
-        var view = UiKit.Box("List", window, new Vector2(0f, -4f), new Vector2(600f, 760f));
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        UiKit.Picture(view, null, Color.Clear, raycast: true);
-        var viewport = UiKit.Stretch("Viewport", view);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var content = RectTransform.New("Content", viewport);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 14f;
-        layout.Padding = new RectPadding(10, 10, 8, 8);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = false;
-        layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = false;
-        layout.ChildForceExpandHeight = false;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        scroll.Vertical = true;
+        var scroll = UiKit.ScrollList("List", window, new Vector2(0f, -4f), new Vector2(600f, 760f), vertical: true, 14f, new RectPadding(10, 10, 8, 8));
+        var content = scroll.Content!;
         popup.scrollRect = scroll;
 
         popup.clearCountReward = BuildClearCountCard(content);

@@ -21,6 +21,41 @@ internal static class UiKit
         return rt;
     }
 
+    /// <summary>
+    /// A scrolling list: a clear box that takes the drags, a masked viewport, and a content column (or row) that lays
+    /// its children out and grows with them. The content is the scroll's <c>Content</c>.
+    /// </summary>
+    public static ScrollRect ScrollList(string name, RectTransform parent, Vector2 position, Vector2 size, bool vertical, float spacing, RectPadding padding)
+    {
+        var view = Box(name, parent, position, size);
+        var scroll = view.SceneObject.AddComponent<ScrollRect>();
+        Picture(view, null, Color.Clear, raycast: true);
+        var viewport = Stretch("Viewport", view);
+        viewport.SceneObject.AddComponent<RectMask>();
+        var content = RectTransform.New("Content", viewport);
+        content.AnchorMin = vertical ? new Vector2(0f, 1f) : new Vector2(0f, 0f);
+        content.AnchorMax = vertical ? new Vector2(1f, 1f) : new Vector2(0f, 1f);
+        content.Pivot = vertical ? new Vector2(0.5f, 1f) : new Vector2(0f, 0.5f);
+        content.SizeDelta = Vector2.Zero;
+        content.AnchoredPosition = Vector2.Zero;
+        HorizontalOrVerticalLayoutGroup layout = vertical
+            ? content.SceneObject.AddComponent<VerticalLayoutGroup>()
+            : content.SceneObject.AddComponent<HorizontalLayoutGroup>();
+        layout.Spacing = spacing;
+        layout.Padding = padding;
+        layout.ChildAlignment = vertical ? TextAnchor.UpperCenter : TextAnchor.MiddleLeft;
+        layout.ChildControlWidth = layout.ChildControlHeight = false;
+        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
+        var fitter = content.SceneObject.AddComponent<ContentSizeFitter>();
+        if (vertical) fitter.VerticalFit = FitMode.PreferredSize;
+        else fitter.HorizontalFit = FitMode.PreferredSize;
+        scroll.Content = content;
+        scroll.Viewport = viewport;
+        scroll.Horizontal = !vertical;
+        scroll.Vertical = vertical;
+        return scroll;
+    }
+
     /// <summary>A box anchored at <paramref name="anchor"/> of the parent (and pivoted there).</summary>
     public static RectTransform Anchored(string name, RectTransform parent, Vector2 anchor, Vector2 position, Vector2 size)
     {

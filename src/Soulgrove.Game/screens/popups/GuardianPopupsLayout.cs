@@ -132,28 +132,8 @@ public static class GuardianPopupsLayout
 
     private static RectTransform ScrollList(RectTransform window, Vector2 position, Vector2 size)
     {
-        var view = UiKit.Box("List", window, position, size);
-        var scroll = view.SceneObject.AddComponent<ScrollRect>();
-        UiKit.Picture(view, null, Color.Clear, raycast: true);
-        var viewport = UiKit.Stretch("Viewport", view);
-        viewport.SceneObject.AddComponent<RectMask>();
-        var content = RectTransform.New("Content", viewport);
-        content.AnchorMin = new Vector2(0f, 1f);
-        content.AnchorMax = new Vector2(1f, 1f);
-        content.Pivot = new Vector2(0.5f, 1f);
-        content.SizeDelta = Vector2.Zero;
-        content.AnchoredPosition = Vector2.Zero;
-        var layout = content.SceneObject.AddComponent<VerticalLayoutGroup>();
-        layout.Spacing = 10f;
-        layout.Padding = new RectPadding(6, 6, 6, 6);
-        layout.ChildAlignment = TextAnchor.UpperCenter;
-        layout.ChildControlWidth = layout.ChildControlHeight = false;
-        layout.ChildForceExpandWidth = layout.ChildForceExpandHeight = false;
-        content.SceneObject.AddComponent<ContentSizeFitter>().VerticalFit = FitMode.PreferredSize;
-        scroll.Content = content;
-        scroll.Viewport = viewport;
-        scroll.Horizontal = false;
-        return content;
+        var scroll = UiKit.ScrollList("List", window, position, size, vertical: true, 10f, new RectPadding(6, 6, 6, 6));
+        return scroll.Content!;
     }
 
     private static SceneObject BuildTypeButton(GameEngine engine)
