@@ -17,6 +17,8 @@ public sealed class CommandLine
     /// <summary>Developer switch: print the board's objects, the presses and releases it reads, and its merges.</summary>
     public bool ReportBoard { get; private set; }
     public string? WriteContentPath { get; private set; }
+    /// <summary>Developer switch: the authoring build, opening the level editor (on --level N, else the first level).</summary>
+    public bool Editor { get; private set; }
     /// <summary>Developer switch: answer an outside UI-test driver over HTTP on 127.0.0.1.</summary>
     public bool Automation { get; private set; }
     /// <summary>The automation server's port (0: any free port); the server's default without it.</summary>
@@ -59,6 +61,7 @@ public sealed class CommandLine
                     if (i + 1 < args.Length && !args[i + 1].StartsWith("--", StringComparison.Ordinal)) c.WriteContentPath = args[++i];
                     break;
                 case "--automation": c.Automation = true; break;
+                case "--editor": c.Editor = true; break;
                 case "--automation-port":
                     if (!int.TryParse(Next(), NumberStyles.Integer, CultureInfo.InvariantCulture, out var port) || port is < 0 or > 65535) { error = "--automation-port needs a port number (0 to 65535)."; return c; }
                     c.AutomationPort = port;
@@ -74,7 +77,7 @@ public sealed class CommandLine
     }
 
     public const string Usage =
-        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N] [--report-board] [--write-content [PATH]] [--automation [--automation-port N]]";
+        "Usage: Soulgrove [--data-dir DIR] [--headless] [--frames N] [--screenshot FILE.png] [--level N] [--seed N] [--report-board] [--write-content [PATH]] [--automation [--automation-port N]] [--editor]";
 
     /// <summary>The user's data folder for the game.</summary>
     public static string DefaultDataDir() =>

@@ -31,7 +31,8 @@ if (options.Level is int wanted && DeveloperSwitches.CheckLevel(engine, wanted) 
     return DeveloperSwitches.UsageError;
 }
 engine.Log.WriteToConsole = true;
-if (options.Level is int level)
+if (options.Editor) LevelEditor.StartInEditor(options.Level ?? 0);
+else if (options.Level is int level)
 {
     // Developer switch: start as if that level (or the camp, -1) had been interrupted, so the director resumes it.
     engine.Preferences.SetInt("LastPlayedLevel", Math.Max(level, 0));

@@ -42,6 +42,7 @@ public static class GameRegistry
         TutorialTemplates.Register(engine);
         Varnel.PlatformTemplates.Register(engine);
         HudTemplates.Register(engine);
+        LevelEditorLayout.RegisterTemplates(engine);
         GoalTemplates.Register(engine);
         BookTemplates.Register(engine);
         ObjectTemplates.Register(engine);
@@ -68,6 +69,7 @@ public static class GameRegistry
     {
         ScreenShell.Register<PlayScene>(engine, PlaySceneLayout.Fill);
         ScreenShell.Register<WorldScene>(engine, (screen, root) => screen.caption = ScreenShell.AddCaption(root));
+        ScreenShell.Register<LevelEditor>(engine, LevelEditorLayout.Fill);
     }
 
     private static void RegisterPopups(GameEngine engine)

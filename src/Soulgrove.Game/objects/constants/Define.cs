@@ -1,8 +1,10 @@
-/// <summary>Build flags, fixed when the program is built.</summary>
+/// <summary>Build flags, fixed when the program is built (the authoring switch by the executable's --editor).</summary>
 public static class Define
 {
+    static Define() => GameStatics.Register(() => IsEngineEditor = false);
+
     /// <summary>Running inside the authoring environment: the level editor, test buttons and developer popups.</summary>
-    public static bool IsEngineEditor => false;
+    public static bool IsEngineEditor { get; set; }
 
     /// <summary>The deployment build: level buttons open only unlocked levels and the data-set choice stays hidden.</summary>
     public static bool IsVNDeploy => true;

@@ -122,6 +122,7 @@ public sealed class Director : Component
     internal static void ChooseFirstScreen()
     {
         var stages = DataFileManager.Stages;
+        if (LevelEditor.OpenAtStart()) return;
         if (UserData.LastPlayedLevel == -1)
         {
             UserData.LastPlayedLevel = 0;

@@ -17,7 +17,6 @@ public sealed class RegistryCoverageTests
     /// <summary>Asked for by the game, not yet built. Empty this list as the classes arrive.</summary>
     private static readonly string[] StillToBeBuilt =
     {
-        "LevelEditor",          // the level editor's screen
     };
 
     // A template asked for by a literal name, a popup or a screen opened by one.
