@@ -36,16 +36,19 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     };
 
     private readonly byte[] body, title;
+    // Glyphs the body and title fonts lack (Hangul) come from here, when the game ships it.
+    private readonly byte[]? fallback;
     [ThreadStatic] private static System.Text.StringBuilder? measureChars;
     private readonly Face measureBody, measureTitle;
     private FontSystem? drawBody, drawTitle;
 
-    private DesktopFonts(byte[] body, byte[] title)
+    private DesktopFonts(byte[] body, byte[] title, byte[]? fallback)
     {
         this.body = body;
         this.title = title;
-        measureBody = new Face(MakeSystem(body, null));
-        measureTitle = new Face(MakeSystem(title, null));
+        this.fallback = fallback;
+        measureBody = new Face(MakeSystem(body, fallback, null));
+        measureTitle = new Face(MakeSystem(title, fallback, null));
     }
 
     /// <summary>Where the fonts came from, for the start-up log.</summary>
@@ -55,10 +58,10 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     public static DesktopFonts Load(GameEngine engine, DesktopHostOptions options)
     {
         var found = Find(engine, options, out var origin);
-        return new DesktopFonts(found.Body, found.Title) { Origin = origin };
+        return new DesktopFonts(found.Body, found.Title, found.Fallback) { Origin = origin };
     }
 
-    private static (byte[] Body, byte[] Title) Find(GameEngine engine, DesktopHostOptions options, out string origin)
+    private static (byte[] Body, byte[] Title, byte[]? Fallback) Find(GameEngine engine, DesktopHostOptions options, out string origin)
     {
         byte[]? body = options.BodyFont;
         if (body is not null) origin = "given";
@@ -77,7 +80,7 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
             ?? FromResources(engine, "Fonts/DejaVuSans-Bold")
             ?? FromMachine(TitleCandidates, out _)
             ?? body;
-        return (body, title);
+        return (body, title, FromResources(engine, "Fonts/NanumSquareR"));
     }
 
     /// <summary>
@@ -87,7 +90,7 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     public static Task<DesktopFonts> LoadSoon(GameEngine engine, DesktopHostOptions options)
     {
         var found = Find(engine, options, out var origin);
-        return Task.Run(() => new DesktopFonts(found.Body, found.Title) { Origin = origin });
+        return Task.Run(() => new DesktopFonts(found.Body, found.Title, found.Fallback) { Origin = origin });
     }
 
     private static byte[]? FromResources(GameEngine engine, string name) =>
@@ -105,7 +108,7 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
         return null;
     }
 
-    private static FontSystem MakeSystem(byte[] font, Texture2D? sharedPage)
+    private static FontSystem MakeSystem(byte[] font, byte[]? fallback, Texture2D? sharedPage)
     {
         var settings = new FontSystemSettings { PremultiplyAlpha = true };
         if (sharedPage is not null)
@@ -116,6 +119,7 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
         }
         var system = new FontSystem(settings) { DefaultCharacter = '?' };
         system.AddFont(font);
+        if (fallback is not null) system.AddFont(fallback);
         return system;
     }
 
@@ -129,9 +133,9 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
         drawBody?.Dispose();
         drawTitle?.Dispose();
         int split = sharedPage.Width * 3 / 4;
-        drawBody = MakeSystem(body, sharedPage);
+        drawBody = MakeSystem(body, fallback, sharedPage);
         drawBody.SetFontAtlas(StripAtlas(sharedPage, spriteArea.Bottom, 0, split));
-        drawTitle = MakeSystem(title, sharedPage);
+        drawTitle = MakeSystem(title, fallback, sharedPage);
         drawTitle.SetFontAtlas(StripAtlas(sharedPage, spriteArea.Bottom, split, sharedPage.Width));
     }
 
