@@ -125,21 +125,28 @@ internal static class EditorKit
         return dropdown;
     }
 
-    /// <summary>A left-to-right slider with a fill and a handle.</summary>
+    /// <summary>A left-to-right slider: a thin track with its fill and a square handle.</summary>
     public static Slider Slider(string name, RectTransform parent, Vector2 position, Vector2 size)
     {
         var rt = Box(name, parent, position, size);
-        Back(rt, new Color(0.35f, 0.35f, 0.38f));
-        var fillArea = UiRoot.Stretched("Fill Area", rt);
+        var hit = rt.SceneObject.AddComponent<Image>();
+        hit.Color = new Color(0f, 0f, 0f, 0f);
+        var track = UiRoot.Stretched("Track", rt);
+        track.SizeDelta = new Vector2(-8f, -(size.Y - 8f));
+        var trackImage = track.SceneObject.AddComponent<Image>();
+        trackImage.Color = new Color(0.1f, 0.1f, 0.12f);
+        trackImage.RaycastTarget = false;
+        var fillArea = UiRoot.Stretched("Fill Area", track);
         var fill = UiRoot.Stretched("Fill", fillArea);
         var fillImage = fill.SceneObject.AddComponent<Image>();
         fillImage.Color = new Color(0.45f, 0.75f, 0.95f);
         fillImage.RaycastTarget = false;
         var handleArea = UiRoot.Stretched("Handle Area", rt);
+        handleArea.SizeDelta = new Vector2(-14f, 0f);
         var handle = UiRoot.Stretched("Handle", handleArea);
-        handle.SizeDelta = new Vector2(12f, 6f);
+        handle.SizeDelta = new Vector2(14f, -4f);
         var handleImage = handle.SceneObject.AddComponent<Image>();
-        handleImage.Color = Color.White;
+        handleImage.Color = new Color(0.95f, 0.95f, 0.92f);
         handleImage.RaycastTarget = false;
         var slider = rt.SceneObject.AddComponent<Slider>();
         slider.FillRect = fill;

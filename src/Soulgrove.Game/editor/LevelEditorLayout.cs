@@ -11,7 +11,8 @@ public static class LevelEditorLayout
 {
     public static readonly Vector2 MissionRowSize = new(226f, 236f);
     public static readonly Vector2 PaletteEntrySize = new(84f, 118f);
-    private const float PaletteTop = -970f;
+    private const float PaletteTop = -910f;
+    private const float PaletteHeight = 370f;
 
     /// <summary>Registers the rows the editor takes from the pool.</summary>
     public static void RegisterTemplates(GameEngine engine)
@@ -85,10 +86,10 @@ public static class LevelEditorLayout
 
     private static void FillPalette(LevelEditorUI ui, RectTransform root)
     {
-        var frame = EditorKit.PanelBox("Palette", root, new Vector2(0f, PaletteTop), new Vector2(720f, 310f));
-        var viewport = EditorKit.Box("Viewport", frame, new Vector2(6f, -6f), new Vector2(708f, 298f));
+        var frame = EditorKit.PanelBox("Palette", root, new Vector2(0f, PaletteTop), new Vector2(720f, PaletteHeight));
+        var viewport = EditorKit.Box("Viewport", frame, new Vector2(6f, -8f), new Vector2(708f, PaletteHeight - 14f));
         viewport.SceneObject.AddComponent<RectMask>();
-        var content = EditorKit.Box("Content", viewport, Vector2.Zero, new Vector2(708f, 298f));
+        var content = EditorKit.Box("Content", viewport, Vector2.Zero, new Vector2(708f, PaletteHeight - 14f));
         var scroll = frame.SceneObject.AddComponent<ScrollRect>();
         scroll.Viewport = viewport;
         scroll.Content = content;
@@ -113,7 +114,7 @@ public static class LevelEditorLayout
 
     private static void FillTileTools(LevelEditorUI ui, RectTransform root)
     {
-        var tools = EditorKit.PanelBox("TileTools", root, new Vector2(0f, PaletteTop), new Vector2(720f, 310f));
+        var tools = EditorKit.PanelBox("TileTools", root, new Vector2(0f, PaletteTop), new Vector2(720f, PaletteHeight));
         EditorKit.Text("DarkCaption", tools, "Dark value", new Vector2(12f, -14f), new Vector2(110f, 40f));
         ui.darkLevel = EditorKit.Input("DarkLevel", tools, new Vector2(124f, -14f), new Vector2(110f, 40f), ui.fields, "0");
         ui.darkLevel.OnValueChanged.AddListener(ui.OnDarkTileInputFieldChanged);
@@ -288,8 +289,8 @@ public static class LevelEditorLayout
         entry.bg = picture.SceneObject.AddComponent<Image>();
         entry.bg.PreserveAspect = true;
         entry.bg.RaycastTarget = false;
-        entry.slider = EditorKit.Slider("Slider", rt, new Vector2(0f, -86f), new Vector2(56f, 24f));
-        entry.sliderText = EditorKit.Text("Value", rt, "0", new Vector2(58f, -84f), new Vector2(24f, 28f), 16f, alignment: TextAnchor.MiddleCenter);
+        entry.slider = EditorKit.Slider("Slider", rt, new Vector2(0f, -84f), new Vector2(58f, 28f));
+        entry.sliderText = EditorKit.Text("Value", rt, "0", new Vector2(58f, -84f), new Vector2(22f, 28f), 18f, alignment: TextAnchor.MiddleCenter);
         return rt.SceneObject;
     }
 
