@@ -106,6 +106,7 @@ public partial class LevelEditor : SceneBase
     public TileType tileType = TileType.Basic;
 
     private bool initialized;
+    private bool waitForRelease;
     private Color randColor;
     private Color tileColorCache;
     private readonly Stack<Vector3Int> drawingEvilFogs = new();
@@ -242,6 +243,11 @@ public partial class LevelEditor : SceneBase
             if (IsEditTile) UI?.OnClickEditObject();
             else UI?.OnClickEditTile();
         }
+        if (waitForRelease)
+        {
+            if (input.GetMouseButton(0)) return;
+            waitForRelease = false;
+        }
         if (input.IsPointerOverUI(PointerId.MouseLeft) || InputPanel.IsOpen || LootOrbSettingPanel.IsOpen || ModalPanel.OpenPanels.Count > 0) return;
         CameraHandler.Instance?.HandleMouse();
         CurrentCell = InputManager.MouseCell;
@@ -257,16 +263,24 @@ public partial class LevelEditor : SceneBase
         else if (input.GetKey(Key.C)) CPressEvent(currentCell);
     }
 
+    /// <summary>The press now held (one that closed a panel) paints nothing on the board.</summary>
+    public void IgnorePressUntilRelease() => waitForRelease = true;
+
     public void OnMouseExit(Vector3Int cell)
     {
         if (FogToggleOn) return;
         TM?.GetTile(cell)?.RefreshColor();
     }
 
-    public void OnMouseEnter(Vector3Int cell)
+    public void OnMouseEnter(Vector3Int cell) => Enter(cell, pressing: false);
+
+    // A press is the press step's to handle: a cell entered on the frame of the press is only tinted here, so one
+    // click never places twice nor replaces the loot orb it opens.
+    private void Enter(Vector3Int cell, bool pressing)
     {
         if (FogToggleOn || TM is null || currentData is null) return;
-        bool held = Engine.Input.GetMouseButton(0);
+        var input = Engine.Input;
+        bool held = pressing || (input.GetMouseButton(0) && !input.GetMouseButtonDown(0));
         var tile = TM.GetTile(cell);
         if (tile is not null)
         {
@@ -314,7 +328,7 @@ public partial class LevelEditor : SceneBase
             if (anchored.data is LootOrbData orb) LootOrbSettingPanel.Instance?.Open(orb);
             return;
         }
-        OnMouseEnter(cell);
+        Enter(cell, pressing: true);
     }
 
     /// <summary>The first placed object whose anchor cell is <paramref name="cell"/>.</summary>

@@ -6,11 +6,14 @@ using Soulgrove.Engine.UI;
 /// The contents of a loot orb on the editor's board: a row per packed object; a click on the panel packs the
 /// palette's selection, a row's delete button takes its object out, a click outside closes the panel.
 /// </summary>
-public sealed class LootOrbSettingPanel : Component, IPointerClickHandler
+public sealed class LootOrbSettingPanel : Component, IPointerDownHandler, IPointerClickHandler
 {
     public RectTransform? content;
     public readonly List<LootOrbSettingItem> items = new();
     public LootOrbData? data;
+    // The press that opened the panel on the board ends over it; only a press on the panel packs an object.
+    private bool pressedHere;
+    private int openedFrame = -1;
 
     private static LootOrbSettingPanel? instance;
 
@@ -26,6 +29,8 @@ public sealed class LootOrbSettingPanel : Component, IPointerClickHandler
         foreach (var row in items) SimplePool.Abandon(row.SceneObject);
         items.Clear();
         data = orb;
+        pressedHere = false;
+        openedFrame = Engine.Time.FrameCount;
         orb.objects ??= new List<ObjectData>();
         foreach (var record in orb.objects) AddRow(record);
         UIBlocker.Setup(SceneObject.InstanceId, Close, SortingLayers.DefaultLayer, -1);
@@ -35,13 +40,18 @@ public sealed class LootOrbSettingPanel : Component, IPointerClickHandler
 
     public void Close()
     {
+        LevelEditor.Instance?.IgnorePressUntilRelease();
         UIBlocker.Hide(SceneObject.InstanceId);
         SceneObject.SetActive(false);
     }
 
+    public void OnPointerDown(PointerEventData eventData) => pressedHere = Engine.Time.FrameCount != openedFrame;
+
     public void OnPointerClick(PointerEventData eventData)
     {
-        if (data?.objects is not { } packed || LevelEditor.Instance is not { selectedObj: { } god } screen) return;
+        bool pressed = pressedHere;
+        pressedHere = false;
+        if (!pressed || data?.objects is not { } packed || LevelEditor.Instance is not { selectedObj: { } god } screen) return;
         var record = new ObjectData(god.type, screen.selectedLevel);
         packed.Add(record);
         AddRow(record);
