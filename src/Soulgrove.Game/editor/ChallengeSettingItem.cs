@@ -21,7 +21,12 @@ public sealed class ChallengeSettingItem : RewardSettingItem
     {
         if (challengeData?.reward is not { } reward || !TryKind(option, out var type)) return;
         reward.type = type;
-        if (levelDropdown is { } levels) KindOptions.SetDropdownOptionsForObjectLevel(levels, type, withAny: false);
+        if (levelDropdown is { } levels && KindOptions.SetDropdownOptionsForObjectLevel(levels, type, withAny: false))
+        {
+            // The new levels show the reward's level when the kind has it; otherwise the level shown is the reward's.
+            levels.SetValueWithoutNotify(reward.level);
+            reward.level = levels.Value;
+        }
     }
 
     public override void OnLevelChanged(int option)

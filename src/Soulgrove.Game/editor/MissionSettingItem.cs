@@ -119,6 +119,7 @@ public sealed class MissionSettingItem : Component
                 if (dropdown1 is { } turn) KindOptions.SetDropdownOptionsForInterface<IChangeable>(turn);
                 break;
         }
+        if (dropdown1 is { } shown && shown.SceneObject.ActiveSelf && kind is not MISSION_TYPE.ActivateHealExtender) ShowTarget();
         WriteDescription();
     }
 
@@ -129,13 +130,28 @@ public sealed class MissionSettingItem : Component
         inputField1?.SceneObject.SetActive(true);
     }
 
+    // New target choices show the record's target when they offer it; otherwise the option shown is the target.
+    private void ShowTarget()
+    {
+        if (data is null || dropdown1 is not { } targets) return;
+        string name = (int)data.targetObjectType == -1 ? KindOptions.None : data.targetObjectType.ToString();
+        int at = KindOptions.GetDropdownIndex(targets.Options, name);
+        targets.SetValueWithoutNotify(Math.Max(at, 0));
+        OnObjectTypeChanged(targets.Value);
+    }
+
     public void OnObjectTypeChanged(int option)
     {
         if (data is null || dropdown1 is not { } targets) return;
         if (option >= 0 && option < targets.Options.Count && KindOptions.TryParseKind(targets.Options[option].Text, out var type))
         {
             data.targetObjectType = type;
-            if (dropdown2 is { } levels) KindOptions.SetDropdownOptionsForObjectLevel(levels, type, withAny: true);
+            if (dropdown2 is { } levels && KindOptions.SetDropdownOptionsForObjectLevel(levels, type, withAny: true))
+            {
+                // The new levels show the record's level when the kind has it; otherwise the level shown is the record's.
+                levels.SetValueWithoutNotify(data.targetObjectLevel + 1);
+                if (levels.Value != data.targetObjectLevel + 1) data.targetObjectLevel = levels.Value - 1;
+            }
         }
         else if (dropdown2 is { } levels) levels.Interactable = false;
         WriteDescription();

@@ -27,7 +27,12 @@ public class RewardSettingItem : Component
     {
         if (data is null || !TryKind(option, out var type)) return;
         data.type = type;
-        if (levelDropdown is { } levels) KindOptions.SetDropdownOptionsForObjectLevel(levels, type, withAny: false);
+        if (levelDropdown is { } levels && KindOptions.SetDropdownOptionsForObjectLevel(levels, type, withAny: false))
+        {
+            // The new levels show the reward's level when the kind has it; otherwise the level shown is the reward's.
+            levels.SetValueWithoutNotify(data.level);
+            data.level = levels.Value;
+        }
     }
 
     public virtual void OnLevelChanged(int option)

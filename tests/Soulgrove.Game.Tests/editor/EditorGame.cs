@@ -64,6 +64,14 @@ internal sealed class EditorGame : IDisposable
 
     public void Click(string element) => Host.ClickElement(element);
 
+    /// <summary>Clicks the option of the open drop-down list whose text is <paramref name="text"/>.</summary>
+    public void ChooseOption(string text)
+    {
+        var item = Host.Engine.Scene.AllObjects.First(o => !o.IsDestroyed && o.ActiveInHierarchy && o.Name.StartsWith("Item ", StringComparison.Ordinal)
+            && o.Name.EndsWith(": " + text, StringComparison.Ordinal));
+        Click(item.GetComponent<RectTransform>()!);
+    }
+
     public void PickFromPalette(GameObjectType type)
     {
         var entry = ButtonAndSlider.Instances.First(e => e.GOD?.type == type);

@@ -38,7 +38,7 @@ public class LevelEditorScenarioTests
         // The main goal: two merges.
         game.Click("MissionPanel");
         game.Click("MissionType");
-        game.Click("Item 4: Merge");
+        game.ChooseOption("Merge");
         game.Type("Count", "2");
         var stage = (StageData)editor.CurrentData!;
         Assert.Equal(MISSION_TYPE.Merge, stage.mainMission!.missionType);
