@@ -25,6 +25,8 @@ public static class LevelEditorLayout
     public static void Fill(LevelEditor screen, RectTransform root)
     {
         var engine = root.SceneObject.Engine;
+        // As the play screen's, the canvas stands just in front of the board camera, so the tools draw over the objects.
+        if (root.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.PlaneDistance = PlaySceneLayout.CanvasDistance;
         var world = new SceneObject("LevelEditorBoard", engine);
         var tiles = new SceneObject("Tiles", engine);
         tiles.Transform.SetParent(world.Transform, worldPositionStays: false);
@@ -132,14 +134,13 @@ public static class LevelEditorLayout
 
     private static MissionSettingPanel FillMissionPanel(RectTransform root)
     {
-        var rt = EditorKit.PanelBox("MissionSettingPanel", root, new Vector2(4f, -356f), new Vector2(712f, 600f));
+        var rt = EditorKit.PanelBox("MissionSettingPanel", root, new Vector2(4f, -300f), new Vector2(712f, 570f));
         var panel = rt.SceneObject.AddComponent<MissionSettingPanel>();
         EditorKit.Text("Title", rt, "Level goals", new Vector2(10f, -6f), new Vector2(200f, 32f), 20f);
         panel.subMissionToggle = EditorKit.Toggle("SubMissions", rt, "Side goals", new Vector2(240f, -6f), 180f);
         panel.mainMission = Row(rt, new Vector2(6f, -44f), "Main");
-        for (int i = 0; i < 3; i++) panel.subMissions[i] = Row(rt, new Vector2(6f + (i % 3) * 236f, -44f - 280f + 0f), "Side " + (i + 1));
-        // The main goal keeps the first column of the top row; the side goals take the row under it.
-        if (panel.mainMission?.GetComponent<RectTransform>() is { } main) main.AnchoredPosition = new Vector2(6f, -44f);
+        // The main goal on the top row, the side goals side by side under it.
+        for (int i = 0; i < 3; i++) panel.subMissions[i] = Row(rt, new Vector2(6f + i * 236f, -44f - 280f), "Side " + (i + 1));
         rt.SceneObject.SetActive(false);
         return panel;
     }
@@ -158,7 +159,7 @@ public static class LevelEditorLayout
 
     private static CampMissionSettingPanel FillCampMissionPanel(RectTransform root)
     {
-        var rt = EditorKit.PanelBox("CampMissionSettingPanel", root, new Vector2(0f, -356f), new Vector2(720f, 600f));
+        var rt = EditorKit.PanelBox("CampMissionSettingPanel", root, new Vector2(0f, -300f), new Vector2(720f, 600f));
         var panel = rt.SceneObject.AddComponent<CampMissionSettingPanel>();
         panel.itemSize = MissionRowSize;
         for (int c = 0; c < 3; c++)
@@ -184,7 +185,7 @@ public static class LevelEditorLayout
 
     private static RewardSettingPanel FillRewardPanel(RectTransform root, LevelEditorUI ui)
     {
-        var rt = EditorKit.PanelBox("RewardSettingPanel", root, new Vector2(4f, -356f), new Vector2(712f, 520f));
+        var rt = EditorKit.PanelBox("RewardSettingPanel", root, new Vector2(4f, -300f), new Vector2(712f, 520f));
         var panel = rt.SceneObject.AddComponent<RewardSettingPanel>();
         EditorKit.Text("Title", rt, "Side rewards", new Vector2(10f, -6f), new Vector2(200f, 32f), 20f);
         for (int i = 0; i < 3; i++)
@@ -214,7 +215,7 @@ public static class LevelEditorLayout
     private static FloatingObjectSettingPanel FillFloatingPanel(RectTransform root, LevelEditorUI ui)
     {
         var kinds = Enum.GetValues<FloatingObjectType>();
-        var rt = EditorKit.PanelBox("FloatingObjectSettingPanel", root, new Vector2(4f, -356f), new Vector2(712f, 60f + kinds.Length * 96f));
+        var rt = EditorKit.PanelBox("FloatingObjectSettingPanel", root, new Vector2(4f, -300f), new Vector2(712f, 60f + kinds.Length * 96f));
         var panel = rt.SceneObject.AddComponent<FloatingObjectSettingPanel>();
         EditorKit.Text("Title", rt, "Floating objects: on, start floating, interval min and max (s), per move, at most", new Vector2(10f, -6f),
             new Vector2(700f, 32f), 16f);
@@ -273,7 +274,12 @@ public static class LevelEditorLayout
         row.inputField1 = EditorKit.Input("Count", rt, new Vector2(114f, -110f), new Vector2(56f, 36f), null, "n");
         row.allButton = EditorKit.Button("All", rt, "All", new Vector2(174f, -110f), new Vector2(44f, 36f));
         row.description = EditorKit.Input("Description", rt, new Vector2(8f, -150f), new Vector2(w, 78f), null);
-        if (row.description.TextComponent is { } d) { d.FontSize = 14f; d.Alignment = TextAnchor.UpperLeft; }
+        if (row.description.TextComponent is { } d)
+        {
+            d.FontSize = 14f;
+            d.Alignment = TextAnchor.UpperLeft;
+            d.GetComponent<RectTransform>()!.SizeDelta = new Vector2(-12f, -12f);
+        }
         return rt.SceneObject;
     }
 
