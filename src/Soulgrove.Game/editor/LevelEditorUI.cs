@@ -256,7 +256,6 @@ public sealed class LevelEditorUI : Component
             heart = ReadWhole(heartCount?.Text);
             if (heart is null) why = "Heart error: the heart count must be a whole number.";
         }
-        if (why is null && record is HarborData && index != -1) why = "Level index error: the camp's index is -1.";
         if (why is not null)
         {
             Say(why);
