@@ -72,6 +72,24 @@ public class LevelEditorScenarioTests
         Assert.Equal(2, saved.mainMission.howMany);
     }
 
+    [Fact]
+    public void ALevelIndexTheListLacksOpensAnEmptyLevelThatTakesPaintAndSaves()
+    {
+        using var game = new EditorGame(levelIndex: 42);
+        var editor = game.Editor;
+        Assert.Empty(editor.TM!.GetAllTiles());
+        Assert.Equal(("", "", "42"), (game.UI.xSize!.Text, game.UI.ySize!.Text, game.UI.levelIndex!.Text));
+        game.Host.PressKey(Key.Tab);
+        game.Type("XSize", "3");
+        game.Type("YSize", "2");
+        game.Click("Fill");
+        game.Type("FileName", "Fresh");
+        game.Type("HeartCount", "4");
+        game.Click("Save");
+        var saved = EditorGame.Read<StageData>(Path.Combine(game.ContentFolder, "Levels", "Data", "42. Fresh.json"));
+        Assert.Equal((6, 4), (saved.tiles.Count, saved.heart));
+    }
+
     public enum Refused { EmptyName, SlashInName, BackslashInName, DotDotName, CampChainEmptied }
 
     [Theory]
