@@ -100,17 +100,19 @@ public static class LevelEditorLayout
         ui.gridObjectContainer = content;
     }
 
-    /// <summary>Lays the palette's entries out in rows, skipping hidden ones is left to the rows' own visibility.</summary>
+    /// <summary>Lays the palette's shown entries out in rows, in palette order; hidden ones leave no hole.</summary>
     public static void ArrangePalette(RectTransform content, List<ButtonAndSlider> entries)
     {
         int perRow = Math.Max(1, (int)(content.SizeDelta.X / PaletteEntrySize.X));
+        int shown = 0;
         for (int i = 0; i < entries.Count; i++)
         {
-            if (entries[i].GetComponent<RectTransform>() is not { } rt) continue;
+            if (!entries[i].SceneObject.ActiveSelf || entries[i].GetComponent<RectTransform>() is not { } rt) continue;
             rt.AnchorMin = rt.AnchorMax = rt.Pivot = EditorKit.TopLeft;
-            rt.AnchoredPosition = new Vector2((i % perRow) * PaletteEntrySize.X + 2f, -(i / perRow) * PaletteEntrySize.Y);
+            rt.AnchoredPosition = new Vector2((shown % perRow) * PaletteEntrySize.X + 2f, -(shown / perRow) * PaletteEntrySize.Y);
+            shown++;
         }
-        int rows = (entries.Count + perRow - 1) / perRow;
+        int rows = (shown + perRow - 1) / perRow;
         content.SizeDelta = new Vector2(content.SizeDelta.X, Math.Max(rows * PaletteEntrySize.Y, 1f));
     }
 

@@ -144,6 +144,7 @@ public sealed class LevelEditorUI : Component
         }
         foreach (var entry in objects)
             if (entry.GOD is HouseholdDefinition) entry.SceneObject.SetActive(camp);
+        if (gridObjectContainer is not null && objects.Count > 0) LevelEditorLayout.ArrangePalette(gridObjectContainer, objects);
         if (camp)
         {
             missionSettingPanel?.SceneObject.SetActive(false);

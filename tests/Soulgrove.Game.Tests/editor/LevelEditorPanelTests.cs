@@ -120,6 +120,23 @@ public class LevelEditorPanelTests
         Assert.Equal((12.5f, 20f, 2, 6, 0), (rain.Value.interval_min, rain.Value.interval_max, rain.Value.spawnCountPerMove, rain.Value.maxSpawnCount, rain.Value.created));
     }
 
+    [Theory]
+    [InlineData(3, false)]
+    [InlineData(-1, true)]
+    public void TheCampShowsItsFogToggleHouseholdsAndQuestChainsALevelItsHeartsAndGoals(int levelIndex, bool camp)
+    {
+        using var game = new EditorGame(levelIndex);
+        var ui = game.UI;
+        Assert.Equal(!camp, ui.heartCount!.SceneObject.ActiveSelf);
+        Assert.Equal(camp, ui.drawingEvilFog!.SceneObject.ActiveSelf);
+        var households = ui.objects.Where(e => e.GOD is HouseholdDefinition).ToList();
+        Assert.NotEmpty(households);
+        Assert.All(households, e => Assert.Equal(camp, e.SceneObject.ActiveSelf));
+        game.Click("MissionPanel");
+        Assert.Equal(camp, ui.campMissionSettingPanel!.SceneObject.ActiveSelf);
+        Assert.Equal(!camp, ui.missionSettingPanel!.SceneObject.ActiveSelf);
+    }
+
     [Fact]
     public void TheGuardianEntrysSliderChoosesTheGuardianKindAndTheLastEntryMadeIsSelectedFirst()
     {
