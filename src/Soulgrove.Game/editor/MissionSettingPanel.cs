@@ -45,7 +45,8 @@ public sealed class MissionSettingPanel : Component
         subMissionToggle?.OnValueChanged.RemoveListener(onToggle);
         bool side = level.subMissions is not null;
         subMissionToggle?.SetIsOnWithoutNotify(side);
-        level.mainMission ??= new MissionData(0);
+        // Showing a level writes nothing into it: one without a main goal shows no main row.
+        mainMission?.SceneObject.SetActive(level.mainMission is not null);
         mainMission?.Setup(level.mainMission);
         for (int i = 0; i < subMissions.Length; i++)
         {

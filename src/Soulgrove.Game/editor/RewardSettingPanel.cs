@@ -38,15 +38,14 @@ public sealed class RewardSettingPanel : Component
     {
         if (record is not StageData level) return;
         data = level;
-        // The panel shows three rewards, so a level with fewer gets empty ones to edit.
-        if (level.subRewards is not { Length: >= 3 })
+        // Showing a level writes nothing into it: a level with fewer than three side rewards shows fewer rows.
+        for (int i = 0; i < subRewards.Length; i++)
         {
-            var rewards = new RewardData[3];
-            for (int i = 0; i < 3; i++)
-                rewards[i] = level.subRewards is { } old && i < old.Length && old[i] is not null ? old[i] : new RewardData((GameObjectType)(-1), 0, 1);
-            level.subRewards = rewards;
+            if (subRewards[i] is not { } item) continue;
+            bool has = level.subRewards is { } rewards && i < rewards.Length && rewards[i] is not null;
+            item.SceneObject.SetActive(has);
+            if (has) item.Setup(level.subRewards![i]);
         }
-        for (int i = 0; i < 3; i++) subRewards[i]?.Setup(level.subRewards[i]);
         challengeToggle?.SetIsOnWithoutNotify(level.isChallengeLevel);
         if (level.isChallengeLevel)
         {

@@ -62,9 +62,13 @@ public class LevelEditorPanelTests
     [Fact]
     public void TheChallengeToggleMakesThreeMinuteChallengesTheTimeFieldsTakeWholeNumbersAndNoneLocksARewardsLevel()
     {
-        using var game = new EditorGame(3);
+        using var game = new EditorGame(7);
         var stage = Level(game);
         game.Click("RewardPanel");
+        // Shown as they stand: MagicCoin level 1 first.
+        Assert.Equal(("MagicCoin", "1"), (game.Host.Element("SubReward0/Type").GetComponent<Dropdown>()!.CaptionText!.Text,
+            game.Host.Element("SubReward0/Level").GetComponent<Dropdown>()!.CaptionText!.Text));
+        Assert.Equal((GameObjectType.MagicCoin, 1, 2), (stage.subRewards![0].type, stage.subRewards[0].level, stage.subRewards[0].howMany));
         game.Click("Challenge");
         Assert.True(stage.isChallengeLevel);
         var challenges = stage.challengeDatas!;
@@ -135,6 +139,16 @@ public class LevelEditorPanelTests
         game.Click("MissionPanel");
         Assert.Equal(camp, ui.campMissionSettingPanel!.SceneObject.ActiveSelf);
         Assert.Equal(!camp, ui.missionSettingPanel!.SceneObject.ActiveSelf);
+        game.Click("MissionPanel");
+
+        // The reward panel is a level's; one without side rewards shows no rows and is left without them.
+        game.Click("RewardPanel");
+        Assert.Equal(!camp, ui.rewardSettingPanel!.SceneObject.ActiveSelf);
+        if (!camp)
+        {
+            Assert.False(ui.rewardSettingPanel.subRewards[0]!.SceneObject.ActiveSelf);
+            Assert.Null(((StageData)game.Editor.CurrentData!).subRewards);
+        }
     }
 
     [Fact]
