@@ -92,6 +92,7 @@ public static class Platform
     public static void Init()
     {
         var engine = Engine;
+        PlatformSettings.Load(engine.Files.DataPath);
         var services = Platform.Services;
         Diagnostics.TraceListener.Init(new Dictionary<string, string>
         {
@@ -104,8 +105,10 @@ public static class Platform
         InitConsent();
         StartCloudCheck(services.Cloud);
         Module.Init();
-        // The control centre is asked only with an address and a key in the settings; this build has neither, so no request is made.
+        ControlCenter.Init();
         Profile.Init();
+        // Asked only with an address and a key in the settings.
+        ControlCenter.GetControlCenterInfo();
         if (!Native.DesktopExt.Init()) TallyHelper.logEvent("TS_AsycTaskNotExist", "", "");
     }
 

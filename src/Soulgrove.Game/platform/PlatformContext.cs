@@ -99,7 +99,7 @@ public sealed class PlatformContext : Component
             if (ads is not null && !ads.VideoAdShown) ads.ShowInterstitial("resume", true, null);
             if (ads is not null) ads.VideoAdShown = false;
             Varnel.Module.Holder?.BroadcastMessage("OnGamePause", false);
-            // The control centre would be asked again here; this build has no control-centre address, so nothing is sent.
+            Varnel.ControlCenter.GetControlCenterInfo();
         }
         recoverPoint = null;
         Varnel.Profile.UpdateSessionStartTime();

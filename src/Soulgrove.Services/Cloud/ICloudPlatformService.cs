@@ -8,4 +8,7 @@ public interface ICloudPlatformService
 
     /// <summary>The messaging service handed out a token (on a thread of its own).</summary>
     event Action<string>? MessagingTokenReceived;
+
+    /// <summary>A push message arrived (on a thread of its own).</summary>
+    event Action<CloudMessage>? MessageReceived;
 }
