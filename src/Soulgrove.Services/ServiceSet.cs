@@ -6,6 +6,10 @@ using Soulgrove.Services.Crash;
 using Soulgrove.Services.Notifications;
 using Soulgrove.Services.RemoteConfig;
 using Soulgrove.Services.Store;
+using Soulgrove.Services.Games;
+using Soulgrove.Services.HelpDesk;
+using Soulgrove.Services.Social;
+using Soulgrove.Services.Storage;
 
 namespace Soulgrove.Services;
 
@@ -20,6 +24,8 @@ public sealed class ServiceSet : IDisposable
     public const string NotificationScheduleFileName = "notification-schedule.json";
     /// <summary>The sandbox store's ledger of granted purchases in the data folder.</summary>
     public const string StoreLedgerFileName = "store-ledger.json";
+    /// <summary>The folder of the data folder that stands in for the cloud file storage.</summary>
+    public const string FileStorageFolderName = "CloudStorage";
 
     public required IAdMediationService AdMediation { get; init; }
     public required IAnalyticsService Analytics { get; init; }
@@ -30,11 +36,17 @@ public sealed class ServiceSet : IDisposable
     public required ICloudPlatformService Cloud { get; init; }
     public required INotificationService Notifications { get; init; }
     public required IStoreService Store { get; init; }
+    public required IHelpDeskService HelpDesk { get; init; }
+    public required IFileStorageService FileStorage { get; init; }
+    public required ISocialService Social { get; init; }
+    public required IGamesService Games { get; init; }
 
     /// <summary>
     /// The desktop stand-ins over <paramref name="dataFolder"/>: logs in "ServiceLogs" (analytics.jsonl,
-    /// business-analytics.jsonl, attribution.jsonl, crash-reports.jsonl), remote values from "remote-config.json" and
-    /// the notification schedule in "notification-schedule.json", the sandbox store's ledger in "store-ledger.json". Times come from <paramref name="utcNow"/>.
+    /// business-analytics.jsonl, attribution.jsonl, crash-reports.jsonl, help-desk.jsonl), remote values from
+    /// "remote-config.json", the notification schedule in "notification-schedule.json" and the cloud files in
+    /// "CloudStorage", the sandbox store's ledger in "store-ledger.json"; no social network and no games service. Times
+    /// come from <paramref name="utcNow"/>.
     /// </summary>
     public static ServiceSet CreateDesktop(string dataFolder, Func<DateTime> utcNow, DesktopServiceOptions? options = null)
     {
@@ -55,12 +67,16 @@ public sealed class ServiceSet : IDisposable
             Cloud = new DesktopCloudPlatform(options.CloudAvailable),
             Notifications = new DesktopNotifications(Path.Combine(dataFolder, NotificationScheduleFileName), utcNow, report),
             Store = new DesktopStore(Path.Combine(dataFolder, StoreLedgerFileName), options.Store),
+            HelpDesk = new DesktopHelpDesk(Log("help-desk.jsonl")),
+            FileStorage = new DesktopFileStorage(Path.Combine(dataFolder, FileStorageFolderName)),
+            Social = new DesktopSocial(),
+            Games = new DesktopGames(),
         };
     }
 
     public void Dispose()
     {
-        foreach (var service in new object[] { AdMediation, Analytics, BusinessAnalytics, Attribution, CrashReporter, RemoteConfig, Cloud, Notifications, Store })
+        foreach (var service in new object[] { AdMediation, Analytics, BusinessAnalytics, Attribution, CrashReporter, RemoteConfig, Cloud, Notifications, Store, HelpDesk, FileStorage, Social, Games })
             (service as IDisposable)?.Dispose();
     }
 }

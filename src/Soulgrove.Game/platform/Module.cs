@@ -52,5 +52,5 @@ public static class Module
         _holder = holder;
     }
 
-    private static SceneObject? Live => _holder is { IsDestroyed: false } h ? h : null;
+    internal static SceneObject? Live => _holder is { IsDestroyed: false } h ? h : null;
 }

@@ -150,11 +150,13 @@ public static class Platform
         if (IsEU()) GDPR.Promotion.GDPRAgreeAdvertisement.ConsentAgree(IsTargetingAdsAgreed);
     }
 
-    /// <summary>The attribution switch that both consents drive; no attribution manager is part of this build, so only the line is written.</summary>
+    /// <summary>The attribution switch that both consents drive: tracking off when not agreed, on (starting the service if need be) when agreed.</summary>
     public static void PlatformModulesGDPRStateChange(bool agreed)
     {
-        _ = agreed;
         GameConsole.Log("Platform::PlatformModulesGDPRStateChange");
+        var manager = Context.AttributionHelper as AttributionManager
+            ?? (Module.Live?.GetComponent<AttributionManager>());
+        manager?.TrackingONOFF(!agreed);
     }
 
     /// <summary>Records that the app is leaving for an outside screen (kept on the platform context until the next resume).</summary>
@@ -226,6 +228,7 @@ public static class Platform
         Debugger.Log("devicetoken: received (" + (token?.Length ?? 0) + " characters)");
         if (string.IsNullOrEmpty(token)) return;
         Platform.Services.Attribution.SetUninstallToken(token);
+        (Context.HelpDeskManager as HelpDeskManager)?.RegisterToken(token);
         cloudDeviceToken = token;
     }
 
@@ -235,6 +238,7 @@ public static class Platform
         var prefs = Prefs;
         prefs.SetString(key, agreed ? "yes" : "no");
         prefs.Save();
+        TallyLight.logEvent(key, agreed ? 1 : 0);
         GDPR.Promotion.GDPRAgreeAdvertisement.ConsentAgree(agreed);
     }
 

@@ -24,6 +24,13 @@ public static class PlatformSettings
     /// <summary>The log service's base address, ending in "/".</summary>
     public static string LogServiceAddress { get; set; } = "";
 
+    /// <summary>The app's key at the attribution service.</summary>
+    public static string AttributionAppKey { get; set; } = "";
+
+    /// <summary>The help desk's key and domain.</summary>
+    public static string HelpDeskApiKey { get; set; } = "";
+    public static string HelpDeskDomain { get; set; } = "";
+
     /// <summary>The time-out of each request to these services, in seconds.</summary>
     public static float RequestTimeoutSeconds { get; set; } = 10f;
 
@@ -39,6 +46,9 @@ public static class PlatformSettings
             ControlCenterAddress = Text(root, "controlCenterAddress", ControlCenterAddress);
             ControlCenterKey = Text(root, "controlCenterKey", ControlCenterKey);
             LogServiceAddress = Text(root, "logServiceAddress", LogServiceAddress);
+            AttributionAppKey = Text(root, "attributionAppKey", AttributionAppKey);
+            HelpDeskApiKey = Text(root, "helpDeskApiKey", HelpDeskApiKey);
+            HelpDeskDomain = Text(root, "helpDeskDomain", HelpDeskDomain);
             if (root.TryGetProperty("requestTimeoutSeconds", out var t) && t.TryGetSingle(out var seconds) && seconds > 0 && float.IsFinite(seconds))
                 RequestTimeoutSeconds = seconds;
         }
@@ -53,6 +63,7 @@ public static class PlatformSettings
         ControlCenterAddress = "";
         ControlCenterKey = "";
         LogServiceAddress = "";
+        AttributionAppKey = HelpDeskApiKey = HelpDeskDomain = "";
         RequestTimeoutSeconds = 10f;
     }
 

@@ -5,7 +5,7 @@ namespace Varnel;
 
 /// <summary>
 /// The platform's templates as the engine's: "ModuleContext", the module object, carrying the platform context, the ad
-/// manager and the two analytics components, in that order, with this build's settings. Registered once per engine.
+/// manager, the two analytics components, the attribution manager and the help desk, in that order, with this build's settings. Registered once per engine.
 /// </summary>
 public static class PlatformTemplates
 {
@@ -38,6 +38,10 @@ public static class PlatformTemplates
         o.AddComponent<AdManager>();
         o.AddComponent<TallyHelper>();
         o.AddComponent<CloudAnalyticsHelper>();
+        var attribution = o.AddComponent<AttributionManager>();
+        attribution.AppID = "soulgrove";
+        var helpDesk = o.AddComponent<HelpDeskManager>();
+        helpDesk.appID = "soulgrove";
         o.SetActive(true);
         return o;
     }

@@ -23,7 +23,12 @@ public sealed class DesktopAnalytics : IAnalyticsService
 
     public void SetUserId(string userId) => Output.Write("user_id", ("set", !string.IsNullOrEmpty(userId)));
 
-    public void SetUserProperty(string name, string value) => Output.Write("user_property", ("name", name), ("value", value));
+    /// <summary>A property that names an id ("af_id", ...) is recorded as set, never written.</summary>
+    public void SetUserProperty(string name, string value)
+    {
+        if (name.EndsWith("id", StringComparison.OrdinalIgnoreCase)) Output.Write("user_property", ("name", name), ("set", !string.IsNullOrEmpty(value)));
+        else Output.Write("user_property", ("name", name), ("value", value));
+    }
 
     public void SetAnalyticsCollectionEnabled(bool enabled)
     {

@@ -20,7 +20,9 @@ public static class TextFiles
         catch (Exception e) when (e is IOException or UnauthorizedAccessException) { }
     }
 
-    public static void WriteAtomically(string path, string text)
+    public static void WriteAtomically(string path, string text) => WriteAtomically(path, new UTF8Encoding(false).GetBytes(text));
+
+    public static void WriteAtomically(string path, byte[] bytes)
     {
         var folder = Path.GetDirectoryName(Path.GetFullPath(path))!;
         Directory.CreateDirectory(folder);
@@ -29,7 +31,6 @@ public static class TextFiles
         {
             using (var stream = new FileStream(temp, FileMode.CreateNew, FileAccess.Write))
             {
-                var bytes = new UTF8Encoding(false).GetBytes(text);
                 stream.Write(bytes);
                 stream.Flush(flushToDisk: true);
             }

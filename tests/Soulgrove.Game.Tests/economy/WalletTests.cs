@@ -96,7 +96,7 @@ public sealed class WalletTests : IDisposable
         Assert.True(Wallet.Use("Ruby", 10, "heart", 0f));
         Assert.Equal(0, Wallet.GetItemCount("Ruby"));
         Assert.Equal(new[] { ("Ruby", -10) }, changes);
-        Assert.Contains("TallyHelper.logEvent:TillKeeper.Use v1:Ruby v2:10 v3:0 v4: v5:heart v6:0", Lines(LogLevel.Info));
+        Assert.Contains("TallyHelper.logEvent:TillKeeper.Use v1:Ruby v2:10 v3:0 v4:initial v5:heart v6:0", Lines(LogLevel.Info));
 
         // Held at 0 now: a use answers false and fires nothing.
         Assert.False(Wallet.Use("Ruby", 1, "heart", 0f));
@@ -128,7 +128,7 @@ public sealed class WalletTests : IDisposable
         Assert.Equal("[\"Ruby\",120,\"adfree\",1]", Prefs.GetString("wallet_inventory"));
         Assert.True(File.Exists(Prefs.FilePath) && File.ReadAllText(Prefs.FilePath).Contains("adfree"));
         Assert.Equal(new[] { ("Ruby", 120), ("adfree", 1) }, changes);
-        Assert.Contains("TallyHelper.logEvent:TillKeeper.Buy v1:Ruby v2:120 v3:120 v4: v5:iap v6:4.99", Lines(LogLevel.Info));
+        Assert.Contains("TallyHelper.logEvent:TillKeeper.Buy v1:Ruby v2:120 v3:120 v4:initial v5:iap v6:4.99", Lines(LogLevel.Info));
         Assert.True(Wallet.hasNonConsumable);
     }
 

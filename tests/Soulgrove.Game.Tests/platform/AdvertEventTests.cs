@@ -55,7 +55,7 @@ public sealed class AdvertEventTests
         Assert.Contains(attribution, l => Impression(l) == ("chance", type));
         Assert.Contains(attribution, l => Impression(l) == ("delay", type));
         Assert.Contains(attribution, l => Impression(l) == (expectedImpression, type));
-        var clicks = attribution.Where(l => l.GetProperty("name").GetString() == "af_ad_clicked").ToList();
+        var clicks = attribution.Where(l => l.GetProperty("kind").GetString() == "event" && l.GetProperty("name").GetString() == "af_ad_clicked").ToList();
         if (player == PlayerDoes.VisitsThenWatches)
             Assert.Equal(video ? "rewardvideo" : "WorldScene", Assert.Single(clicks).GetProperty("values").GetProperty("ad_zone").GetString());
         else
@@ -120,7 +120,7 @@ public sealed class AdvertEventTests
 
     private static (string?, string?) Impression(JsonElement line)
     {
-        if (line.GetProperty("name").GetString() != "impression") return (null, null);
+        if (line.GetProperty("kind").GetString() != "event" || line.GetProperty("name").GetString() != "impression") return (null, null);
         var values = line.GetProperty("values");
         return (values.GetProperty("ad_status").GetString(), values.GetProperty("ad_type").GetString());
     }
