@@ -1,0 +1,126 @@
+using Soulgrove.Game.Tests.Framework;
+using Soulgrove.Services.Notifications;
+using Varnel;
+
+namespace Soulgrove.Game.Tests.Platform;
+
+[Collection(GameStaticsCollection.Name)]
+public sealed class NotificationScheduleTests
+{
+    private static readonly DateTime Day = new(2026, 3, 10, 0, 0, 0, DateTimeKind.Utc);
+
+    private static PlatformHost Start(TimeSpan timeOfDay, int daysSinceInstall, int hearts)
+    {
+        var game = new PlatformHost(wallClockUtc: Day + timeOfDay);
+        game.StartPlatform();
+        Profile.InstallTime = Day + timeOfDay - TimeSpan.FromDays(daysSinceInstall) - TimeSpan.FromMinutes(1);
+        SettingPopup.IsNoticeOn = true;
+        Currency.Heart = hearts;
+        return game;
+    }
+
+    private static Dictionary<string, LocalNotification> Scheduled(PlatformHost game)
+    {
+        var byIndex = game.Services.Notifications.Scheduled.ToDictionary(n => n.Id);
+        var keys = new Dictionary<string, LocalNotification>();
+        foreach (var entry in Alarm.Entries)
+        {
+            var key = new[] { "Daily1_1", "Daily1_2", "Daily1_3", "Daily1_4", "Daily2_1", "Daily2_3", "Daily2_5", "Daily2_7", "Daily2_14", "Daily2_21", "AllWakeUp", "HeartAlarm" }
+                .Single(k => game.Prefs.HasKey(Alarm.PREFIX + k) && game.Prefs.GetInt(Alarm.PREFIX + k, -1) == entry.index);
+            keys[key] = byIndex[entry.index];
+        }
+        return keys;
+    }
+
+    [Theory]
+    // Pause at 15:00 on install day, and five minutes before midnight: the dates count from the pause's calendar day.
+    [InlineData(15, 0, 0, new[] { 1, 2, 3, 4 }, new[] { 8, 10, 12, 14, 21, 28 })]
+    [InlineData(23, 55, 0, new[] { 1, 2, 3, 4 }, new[] { 8, 10, 12, 14, 21, 28 })]
+    [InlineData(15, 0, 3, new[] { 1 }, new[] { 5, 7, 9, 11, 18, 25 })]
+    [InlineData(0, 5, 10, new int[0], new[] { 1, 3, 5, 7, 14, 21 })]
+    public void The_comeback_schedule_fires_at_about_eight_in_the_evening_of_the_right_days(int hour, int minute, int days, int[] firstDays, int[] dailyDays)
+    {
+        var pause = new TimeSpan(hour, minute, 0);
+        using var game = Start(pause, days, hearts: 3);
+
+        ZephAlarm.RegisterAlarm();
+        var scheduled = Scheduled(game);
+
+        var daily1 = scheduled.Where(p => p.Key.StartsWith("Daily1_")).OrderBy(p => p.Value.FireTimeUtc).ToList();
+        var daily2 = scheduled.Where(p => p.Key.StartsWith("Daily2_")).OrderBy(p => p.Value.FireTimeUtc).ToList();
+        Assert.Equal(firstDays, daily1.Select(p => (p.Value.FireTimeUtc.Date - Day).Days).ToArray());
+        Assert.Equal(dailyDays, daily2.Select(p => (p.Value.FireTimeUtc.Date - Day).Days).ToArray());
+        Assert.Equal(new[] { "Daily2_1", "Daily2_3", "Daily2_5", "Daily2_7", "Daily2_14", "Daily2_21" }, daily2.Select(p => p.Key).ToArray());
+        Assert.All(daily1.Concat(daily2), p =>
+        {
+            Assert.Equal(20, p.Value.FireTimeUtc.Hour);
+            Assert.InRange(p.Value.FireTimeUtc.Minute, 0, 15);
+            Assert.Equal(ZephAlarm.TITLE, p.Value.Title);
+        });
+        // No message repeats within a pool.
+        Assert.Equal(daily1.Count, daily1.Select(p => p.Value.Message).Distinct().Count());
+        Assert.Equal(6, daily2.Select(p => p.Value.Message).Distinct().Count());
+        // Three hearts: full in 80 minutes, which may fall on the next day.
+        Assert.Equal(Day + pause + TimeSpan.FromMinutes(80), scheduled["HeartAlarm"].FireTimeUtc);
+        Assert.False(scheduled.ContainsKey("AllWakeUp"));
+    }
+
+    [Fact]
+    public void Full_hearts_or_notices_off_leave_only_what_the_setting_allows_and_a_resume_cancels_everything()
+    {
+        using var game = Start(new TimeSpan(15, 0, 0), 10, hearts: 7);
+        SettingPopup.IsNoticeOn = false;
+
+        ZephAlarm.RegisterAlarm();
+        Assert.Empty(game.Services.Notifications.Scheduled);
+
+        SettingPopup.IsNoticeOn = true;
+        ZephAlarm.RegisterAlarm();
+        Assert.Equal(6, game.Services.Notifications.Scheduled.Count);
+        Assert.True(File.Exists(Path.Combine(game.Host.DataPath, Soulgrove.Services.ServiceSet.NotificationScheduleFileName)));
+
+        ZephAlarm.AllUnRegister();
+        Assert.Empty(game.Services.Notifications.Scheduled);
+        Assert.Equal("[]", game.Prefs.GetString(Alarm.StoreKey, ""));
+        Assert.True(game.Prefs.HasKey(Alarm.PREFIX + "Daily2_1"));
+    }
+
+    [Fact]
+    public void The_registry_takes_the_lowest_free_index_replaces_a_key_and_reloads_its_list()
+    {
+        using var game = new PlatformHost(wallClockUtc: Day);
+        game.StartPlatform();
+
+        foreach (var key in new[] { "a", "b", "c", "d" }) Alarm.Register(key, "T", "M " + key, 1.0, false);
+        Alarm.Unregister("c");
+        Alarm.Register("e", "T", "M e", 2.0, false);
+        Alarm.Register("f", "T", "M f", 2.0, false);
+        Alarm.Register("a", "T", "M a again", 3.0, false);
+        Alarm.Register("past", "T", "M", Day.AddHours(-1), false);
+
+        Assert.Equal(new[] { 0, 1, 2, 3, 4 }, Alarm.Entries.Select(e => e.index).ToArray());
+        Assert.Equal(2, game.Prefs.GetInt(Alarm.PREFIX + "e", -1));
+        Assert.Equal("M a again", Alarm.Entries.Single(e => e.index == game.Prefs.GetInt(Alarm.PREFIX + "a", -1)).msg);
+        Assert.False(game.Prefs.HasKey(Alarm.PREFIX + "past"));
+        Assert.Equal(5, game.Services.Notifications.Scheduled.Count);
+
+        // Reloaded from "Alarm", the dates come back as they were.
+        var before = Alarm.Entries.Select(e => (e.index, e.msg, e.date)).ToList();
+        Alarm.Init();
+        Assert.Equal(before, Alarm.Entries.Select(e => (e.index, e.msg, e.date)).ToList());
+        Assert.Contains("\"date\":\"2026-03-10T03:00:00Z\"", game.Prefs.GetString(Alarm.StoreKey, ""));
+    }
+
+    [Fact]
+    public void A_stored_list_that_does_not_read_is_copied_aside()
+    {
+        using var game = new PlatformHost(wallClockUtc: Day);
+        game.StartPlatform();
+        game.Prefs.SetString(Alarm.StoreKey, "[{\"index\":\"x\"}");
+
+        Alarm.Init();
+
+        Assert.Equal("[{\"index\":\"x\"}", game.Prefs.GetString(Alarm.StoreKey + ".unreadable", ""));
+        Assert.Contains(game.Logged(Soulgrove.Engine.LogLevel.Warning), l => l.Contains("Alarm.unreadable"));
+    }
+}
