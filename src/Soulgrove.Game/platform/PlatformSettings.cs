@@ -31,6 +31,13 @@ public static class PlatformSettings
     public static string HelpDeskApiKey { get; set; } = "";
     public static string HelpDeskDomain { get; set; } = "";
 
+    /// <summary>The pages the consent screens link to, the support mail address and the maker's help site (ending in "/").</summary>
+    public static string TermsOfServiceUrl { get; set; } = "";
+    public static string PrivacyPolicyUrl { get; set; } = "";
+    public static string AdvertisingPartnersUrl { get; set; } = "";
+    public static string SupportEmail { get; set; } = "";
+    public static string HelpSiteAddress { get; set; } = "";
+
     /// <summary>The time-out of each request to these services, in seconds.</summary>
     public static float RequestTimeoutSeconds { get; set; } = 10f;
 
@@ -49,6 +56,11 @@ public static class PlatformSettings
             AttributionAppKey = Text(root, "attributionAppKey", AttributionAppKey);
             HelpDeskApiKey = Text(root, "helpDeskApiKey", HelpDeskApiKey);
             HelpDeskDomain = Text(root, "helpDeskDomain", HelpDeskDomain);
+            TermsOfServiceUrl = Text(root, "termsOfServiceUrl", TermsOfServiceUrl);
+            PrivacyPolicyUrl = Text(root, "privacyPolicyUrl", PrivacyPolicyUrl);
+            AdvertisingPartnersUrl = Text(root, "advertisingPartnersUrl", AdvertisingPartnersUrl);
+            SupportEmail = Text(root, "supportEmail", SupportEmail);
+            HelpSiteAddress = Text(root, "helpSiteAddress", HelpSiteAddress);
             if (root.TryGetProperty("requestTimeoutSeconds", out var t) && t.TryGetSingle(out var seconds) && seconds > 0 && float.IsFinite(seconds))
                 RequestTimeoutSeconds = seconds;
         }
@@ -64,6 +76,7 @@ public static class PlatformSettings
         ControlCenterKey = "";
         LogServiceAddress = "";
         AttributionAppKey = HelpDeskApiKey = HelpDeskDomain = "";
+        TermsOfServiceUrl = PrivacyPolicyUrl = AdvertisingPartnersUrl = SupportEmail = HelpSiteAddress = "";
         RequestTimeoutSeconds = 10f;
     }
 

@@ -73,4 +73,25 @@ internal static class PlatformUi
         var label = button.SceneObject.GetComponentInChildren<Label>(includeInactive: true);
         if (label is not null) label.Text = caption;
     }
+
+    /// <summary>A toggle: a box that takes the press, a check mark drawn while on, and a caption to its right (called "Text").</summary>
+    public static Toggle Toggle(string name, RectTransform parent, Vector2 position, Vector2 size, string caption)
+    {
+        var rt = Box(name, parent, position, size);
+        var box = Box("Box", rt, new Vector2(-size.X / 2f + 30f, 0f), new Vector2(48f, 48f));
+        var boxImage = box.SceneObject.AddComponent<Image>();
+        boxImage.Color = new Color(0.9f, 0.88f, 0.82f);
+        var check = Box("Check", box, Vector2.Zero, new Vector2(30f, 30f)).SceneObject.AddComponent<Image>();
+        check.Color = new Color(0.3f, 0.6f, 0.25f);
+        check.RaycastTarget = false;
+        var hit = rt.SceneObject.AddComponent<Image>();
+        hit.Color = new Color(0f, 0f, 0f, 0f);
+        var toggle = rt.SceneObject.AddComponent<Toggle>();
+        toggle.TargetGraphic = hit;
+        toggle.Graphic = check;
+        var label = Text("Text", rt, new Vector2(35f, 0f), new Vector2(size.X - 80f, size.Y), 24f, new Color(0.25f, 0.2f, 0.15f));
+        label.Alignment = TextAnchor.MiddleLeft;
+        label.Text = caption;
+        return toggle;
+    }
 }
