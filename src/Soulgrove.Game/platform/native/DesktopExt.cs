@@ -1,4 +1,5 @@
 using Soulgrove.Engine;
+using Soulgrove.Engine.IO;
 using Debugger = Varnel.Diagnostics.Debugger;
 
 namespace Varnel.Native;
@@ -73,6 +74,62 @@ public static class DesktopExt
         try { alert.Callback?.Invoke(value); }
         catch (Exception e) { GameConsole.LogException(e, "DesktopExt.ShowAlert callback failed"); }
         if (ReferenceEquals(showing, alert)) ShowNext();
+    }
+
+    /// <summary>The folder of the data folder that shared texts and pictures are written to.</summary>
+    public const string SharedFolderName = "Shared";
+
+    /// <summary>The folder of the data folder that pictures are picked from (the newest PNG there).</summary>
+    public const string PicturesFolderName = "Pictures";
+
+    /// <summary>
+    /// A share: the title and message (and the picture, when given) are written to a new file of the "Shared" folder;
+    /// the answer is false, "not cancelled", once written, and true when nothing could be written.
+    /// </summary>
+    public static bool Share(string title, string message, SharedPicture? picture, out string? path)
+    {
+        var engine = Engine;
+        var folder = Path.Combine(engine.Files.DataPath, SharedFolderName);
+        var stamp = engine.Clock.UtcNow.ToString("yyyyMMdd-HHmmss-fff", System.Globalization.CultureInfo.InvariantCulture);
+        // Two shares in one millisecond keep both.
+        for (int n = 2; File.Exists(Path.Combine(folder, "share-" + stamp + ".txt")); n++) stamp = stamp.Split('_')[0] + "_" + n;
+        path = Path.Combine(folder, "share-" + stamp + ".txt");
+        try
+        {
+            AtomicFile.WriteAllText(path, (title ?? "") + "\n" + (message ?? "") + "\n");
+            if (picture is not null) AtomicFile.WriteAllBytes(Path.Combine(folder, "share-" + stamp + ".png"), picture.PngBytes);
+            Debugger.Log("shareClosedEvent");
+            return false;
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            GameConsole.LogWarning("DesktopExt.ShowShare: the share could not be written (" + e.Message + ").");
+            path = null;
+            return true;
+        }
+    }
+
+    /// <summary>The newest PNG of the "Pictures" folder, or null when there is none.</summary>
+    public static string? NewestPicture()
+    {
+        var folder = Path.Combine(Engine.Files.DataPath, PicturesFolderName);
+        if (!Directory.Exists(folder)) return null;
+        return new DirectoryInfo(folder).GetFiles("*.png").OrderByDescending(f => f.LastWriteTimeUtc).ThenBy(f => f.Name, StringComparer.Ordinal).FirstOrDefault()?.FullName;
+    }
+
+    /// <summary>
+    /// Copies the newest picture of the "Pictures" folder to <paramref name="fileName"/> in the data folder (a bare
+    /// file name; anything else is refused) and gives its path; null when there is none or it is not a PNG.
+    /// </summary>
+    public static string? SelectAlbum(string fileName)
+    {
+        var source = NewestPicture();
+        if (source is null || string.IsNullOrEmpty(fileName) || Path.GetFileName(fileName) != fileName || fileName is "." or "..") return null;
+        var bytes = File.ReadAllBytes(source);
+        if (!new SharedPicture(fileName, bytes).IsPng) return null;
+        var target = Path.Combine(Engine.Files.DataPath, fileName);
+        AtomicFile.WriteAllBytes(target, bytes);
+        return target;
     }
 
     private static GameEngine Engine =>

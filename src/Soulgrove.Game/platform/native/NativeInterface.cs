@@ -10,11 +10,13 @@ public static class NativeInterface
 {
     private static string? currentLocaleID;
     private static float screenDPI;
+    private static DisplayMetrics? displayMetrics;
 
     static NativeInterface() => GameStatics.Register(() =>
     {
         currentLocaleID = null;
         screenDPI = 0f;
+        displayMetrics = null;
     });
 
     /// <summary>Whether music from outside the game is playing; never reported.</summary>
@@ -44,6 +46,136 @@ public static class NativeInterface
         Platform.SetRecoverPoint("openurl");
         return Native.DesktopExt.OpenURL(url);
     }
+
+    /// <summary>The size of the game's view in pixels.</summary>
+    public static System.Numerics.Vector2 GetContentSize() => new(Device.ScreenWidth, Device.ScreenHeight);
+
+    /// <summary>The size of the screen in pixels.</summary>
+    public static System.Numerics.Vector2 GetDeviceSize() => new(Device.ScreenWidth, Device.ScreenHeight);
+
+    /// <summary>The store page for reviews; a desktop has no store, so it says so.</summary>
+    public static void OpenReviewPage(string appId)
+    {
+        _ = appId;
+        GameConsole.LogWarning("NativeInterface.OpenReviewPage: this device has no store page to open.");
+    }
+
+    /// <summary>The store page of an app; a desktop has no store, so it says so.</summary>
+    public static void OpenStore(string appId)
+    {
+        _ = appId;
+        GameConsole.LogWarning("NativeInterface.OpenStore: this device has no store page to open.");
+    }
+
+    /// <summary>A web page in the system browser, through the link check.</summary>
+    public static void ShowWebPage(string url)
+    {
+        Platform.SetRecoverPoint("webpage");
+        Native.DesktopExt.OpenURL(url);
+    }
+
+    /// <summary>A picture from the album: the newest PNG of the data folder's "Pictures"; null (once) when there is none.</summary>
+    public static void ChoosePhotoAlbum(Action<SharedPicture?>? callback)
+    {
+        Platform.SetRecoverPoint("photoalbum");
+        var path = Native.DesktopExt.NewestPicture();
+        SharedPicture? picture = null;
+        if (path is not null)
+        {
+            var bytes = File.ReadAllBytes(path);
+            var candidate = new SharedPicture(Path.GetFileNameWithoutExtension(path), bytes);
+            if (candidate.IsPng) picture = candidate;
+        }
+        if (picture is null) GameConsole.LogWarning("ChoosePhotoAlbum: no picture is available (put a PNG in the data folder's Pictures).");
+        callback?.Invoke(picture);
+    }
+
+    /// <summary>A desktop has no camera the game can use.</summary>
+    public static bool HasCamera()
+    {
+        Diagnostics.Debugger.Log("NativeInterface.HasCamera : 0 cameras");
+        return false;
+    }
+
+    /// <summary>Shares a text: written to the data folder's "Shared".</summary>
+    public static void ShowShare(string title, string message) => ShowShare(title, message, null, null);
+
+    public static void ShowShare(string title, string message, Action<bool>? callback) => ShowShare(title, message, null, callback);
+
+    /// <summary>Shares a text and a picture; the callback gets whether the share was cancelled (true when it could not be written).</summary>
+    public static void ShowShare(string title, string message, SharedPicture? picture, Action<bool>? callback)
+    {
+        Platform.SetRecoverPoint("showshare");
+        bool cancelled = Native.DesktopExt.Share(title, message, picture, out _);
+        callback?.Invoke(cancelled);
+    }
+
+    /// <summary>A desktop cannot take photos: the callback gets the empty path, once.</summary>
+    public static void TakePhoto(int width, int height, string fileName, Action<string>? callback)
+    {
+        _ = (width, height, fileName);
+        Platform.SetRecoverPoint("takephoto");
+        GameConsole.LogWarning("NativeInterface.TakePhoto: this device has no camera to take a photo with.");
+        callback?.Invoke("");
+    }
+
+    /// <summary>Picks the newest picture of "Pictures" into <paramref name="fileName"/> of the data folder; the callback gets its path, or the empty path, once.</summary>
+    public static void SelectAlbum(int width, int height, string fileName, Action<string>? callback)
+    {
+        _ = (width, height);
+        Platform.SetRecoverPoint("selectalbum");
+        var path = Native.DesktopExt.SelectAlbum(fileName);
+        if (path is null) GameConsole.LogWarning("NativeInterface.SelectAlbum: no picture is available (put a PNG in the data folder's Pictures).");
+        callback?.Invoke(path ?? "");
+    }
+
+    /// <summary>A desktop grants what the game asks: the answer is 2 (granted).</summary>
+    public static void GrantPermission(string permission, Action<int>? callback)
+    {
+        Diagnostics.Debugger.Log("AndroidExt.PermissionRequestCallback : permissionGranted - 2 (" + permission + ")");
+        callback?.Invoke(2);
+    }
+
+    /// <summary>2 = granted, 1 = may be asked for, anything else refused; a desktop grants everything.</summary>
+    public static int HasPermission(string permission)
+    {
+        _ = permission;
+        return 2;
+    }
+
+    public static void InitWebReloadManager() => Diagnostics.Debugger.Log("AndroidExt.InitWebGLManager no implemented");
+
+    /// <summary>The screen's metrics, made once.</summary>
+    public static DisplayMetrics DisplayMetrics() =>
+        displayMetrics ??= new DisplayMetrics(Device.ScreenWidth, Device.ScreenHeight, Device.Dpi, Device.Dpi);
+
+    /// <summary>The advertising id; where none can be read, the stored generated one.</summary>
+    public static string AdvertiserIdentifier()
+    {
+        var id = StaticAdvertiserIdentifier();
+        return id == "empty" ? Profile.UUID : id;
+    }
+
+    /// <summary>The game's sound volume from 0 to 100.</summary>
+    public static int GetMediaVolume() => (int)MathF.Round(Engine.Audio.Volume * 100f);
+
+    public static void SetMediaVolume(int volume) => Engine.Audio.Volume = Math.Clamp(volume, 0, 100) / 100f;
+
+    /// <summary>A desktop reports no phone features.</summary>
+    public static bool HasSystemFeature(string feature)
+    {
+        Diagnostics.Debugger.Log("AndroidExt.hasSystemFeature for " + feature + " returned False");
+        return false;
+    }
+
+    /// <summary>The social network's +1 button: none on a desktop.</summary>
+    public static void MakePlusOneButton(string url, string annotation, int size, int x, int y)
+    {
+        _ = (url, annotation, size, x, y);
+        GameConsole.LogWarning("NativeInterface.MakePlusOneButton: there is no such button on this device.");
+    }
+
+    public static void RemovePlusOneButton() { }
 
     /// <summary>The cloud save of the phone; none here.</summary>
     public static bool IsCloudAvailable() => false;
@@ -94,6 +226,9 @@ public static class NativeInterface
     }
 
     public static float GetScreenDPI() => Device.Dpi;
+
+    private static GameEngine Engine =>
+        GameEngine.Current ?? throw new InvalidOperationException("Varnel.NativeInterface needs the engine of the main thread.");
 
     private static DeviceInfo Device =>
         (GameEngine.Current ?? throw new InvalidOperationException("Varnel.NativeInterface needs the engine of the main thread.")).Device;
