@@ -102,6 +102,7 @@ public static class Platform
             ["device_model"] = engine.Device.DeviceModel,
         });
 
+        ActivityIndicator.Show();
         InitConsent();
         StartCloudCheck(services.Cloud);
         Module.Init();

@@ -78,7 +78,7 @@ public sealed class Director : Component
         Engine.Input.MultiTouchEnabled = true;
         if (Context.AdManager is { IsAlive: true } ads) ads.Stop();
         Varnel.Alarm.Init();
-        // Gap: the platform's activity indicator stops here; a desktop shows none.
+        ActivityIndicator.Stop();
         ChooseFirstScreen();
     }
 
