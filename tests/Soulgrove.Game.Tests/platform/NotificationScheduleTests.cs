@@ -123,4 +123,20 @@ public sealed class NotificationScheduleTests
         Assert.Equal("[{\"index\":\"x\"}", game.Prefs.GetString(Alarm.StoreKey + ".unreadable", ""));
         Assert.Contains(game.Logged(Soulgrove.Engine.LogLevel.Warning), l => l.Contains("Alarm.unreadable"));
     }
+
+    [Fact]
+    public void The_fullest_guardian_home_sets_the_wake_up_reminder()
+    {
+        using var game = Start(new TimeSpan(15, 0, 0), 10, hearts: 7);
+        var camp = HarborData.Instance!;
+        var sleeper = new DragonData(1, System.Numerics.Vector3.Zero, GameObjectType.AnyDragon, 1);
+        camp.gridObjects.Add(new DragonHomeData(new Vector3Int(0, 0, 0), new List<DragonData> { sleeper, sleeper }, 1));
+        camp.gridObjects.Add(new DragonHomeData(new Vector3Int(3, 0, 0), new List<DragonData> { sleeper, sleeper, sleeper, sleeper }, 1));
+
+        ZephAlarm.RegisterAlarm();
+
+        var wake = Scheduled(game)["AllWakeUp"];
+        Assert.Equal(Day + new TimeSpan(16, 20, 0), wake.FireTimeUtc);
+        Assert.Equal("Guardians are waiting for you! We're lost without you :(", wake.Message);
+    }
 }
