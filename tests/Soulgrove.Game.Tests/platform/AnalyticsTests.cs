@@ -8,7 +8,7 @@ namespace Soulgrove.Game.Tests.Platform;
 [Collection(GameStaticsCollection.Name)]
 public sealed class AnalyticsTests
 {
-    private static List<(string Name, string[] Values)> Events(PlatformHost game) =>
+    private static List<(string Name, string[] Values)> Events(TestGame game) =>
         game.ServiceLog("analytics.jsonl")
             .Where(l => l.GetProperty("kind").GetString() == "event")
             .Select(l => (l.GetProperty("name").GetString()!, Params(l.GetProperty("params"))))
@@ -24,7 +24,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void Every_event_reaches_the_local_sink_with_its_parameters_in_order()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         game.Step(2);
         const string stage = "000_NORMAL/000_EPISODE/3@varnel";
@@ -72,7 +72,7 @@ public sealed class AnalyticsTests
 
     private static void RunTwice(string data)
     {
-        using (var first = new PlatformHost(dataPath: data))
+        using (var first = TestGame.Platform(dataPath: data))
         {
             first.StartPlatform();
             TallyHelper.startStageEvent("000_NORMAL/000_EPISODE/7@varnel");
@@ -80,7 +80,7 @@ public sealed class AnalyticsTests
             first.Host.Pause();
             first.Prefs.Save();
         }
-        using var game = new PlatformHost(dataPath: data);
+        using var game = TestGame.Platform(dataPath: data);
         game.StartPlatform();
         TallyHelper.startStageEvent("000_NORMAL/000_EPISODE/8@varnel");
 
@@ -96,7 +96,7 @@ public sealed class AnalyticsTests
     [InlineData("en-US", false, 1)]
     public void A_player_in_the_EU_without_terms_consent_sends_no_event(string culture, bool agreed, int expected)
     {
-        using var game = new PlatformHost(culture);
+        using var game = TestGame.Platform(culture);
         if (agreed) game.Prefs.SetString("TOS_Agreed", "yes");
         game.StartPlatform();
         TallyHelper.logEvent("Campinfo", "1/2", "3/4@5/6@7/8", "", "", "", "", "", "", "");
@@ -106,7 +106,7 @@ public sealed class AnalyticsTests
     [Fact]
     public void No_id_token_or_key_is_written_to_any_log_and_the_log_service_gets_each_event_queued_while_offline()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         using var server = new LoopbackServer();
         PlatformSettings.ControlCenterKey = "0123456789abcdef";
         PlatformSettings.LogServiceAddress = server.Address + "/";
@@ -116,9 +116,10 @@ public sealed class AnalyticsTests
 
         // Online: the event goes to the log service with the install's fields.
         TallyHelper.logEvent("clearinfo", "1", 2.5f, "stage 1", 3, 0f);
-        game.RunUntilAnswered("the log service's request", () => server.Requests.Count == 1);
-        var query = HttpUtility.ParseQueryString(server.Requests.Single().Query);
-        Assert.Equal("/log.xlg", server.Requests.Single().AbsolutePath);
+        Uri? Sent(string name) => server.Requests.FirstOrDefault(r => HttpUtility.ParseQueryString(r.Query)["e"] == name);
+        game.RunUntilAnswered("the log service's request", () => Sent("clearinfo") is not null);
+        var query = HttpUtility.ParseQueryString(Sent("clearinfo")!.Query);
+        Assert.Equal("/log.xlg", Sent("clearinfo")!.AbsolutePath);
         Assert.Equal(("clearinfo", "1", "2.5", "stage 1", uuid), (query["e"], query["v1"], query["v2"], query["v3"], query["u"]));
 
         // Offline: queued; back online, the queue sender sends it within a couple of rounds.
@@ -126,8 +127,9 @@ public sealed class AnalyticsTests
         TallyHelper.logEvent("TillKeeper.Use", "Ruby", 1, 0, "", "heart", 0f);
         Assert.EndsWith("|", game.Prefs.GetString(TallyHelper.QueueKey, ""));
         game.Engine.Device.NetworkReachable = true;
-        game.RunUntilAnswered("the queued event", () => server.Requests.Count == 2, seconds: 10);
-        Assert.Equal("TillKeeper.Use", HttpUtility.ParseQueryString(server.Requests.Last().Query)["e"]);
+        Assert.Null(Sent("TillKeeper.Use"));
+        game.RunUntilAnswered("the queued event", () => Sent("TillKeeper.Use") is not null, seconds: 10);
+        Assert.Equal("", game.Prefs.GetString(TallyHelper.QueueKey, ""));
         game.Host.Pause();
         game.Host.Resume();
         game.Step(5);

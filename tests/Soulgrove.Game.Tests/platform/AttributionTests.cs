@@ -14,7 +14,7 @@ public sealed class AttributionTests
     [InlineData("de-DE", "yes", true)]
     public void Attribution_starts_only_with_consent_and_an_organic_install_is_the_campaign_organic(string culture, string? tos, bool started)
     {
-        using var game = new PlatformHost(culture);
+        using var game = TestGame.Platform(culture);
         if (tos is not null) game.Prefs.SetString("TOS_Agreed", tos);
         game.StartPlatform();
         game.Step(3);
@@ -29,7 +29,7 @@ public sealed class AttributionTests
     [Fact]
     public void Agreeing_later_starts_the_service_that_consent_kept_off()
     {
-        using var game = new PlatformHost("de-DE");
+        using var game = TestGame.Platform("de-DE");
         game.StartPlatform();
         var attribution = (DesktopAttribution)game.Services.Attribution;
         Assert.False(attribution.IsStarted);
@@ -47,7 +47,7 @@ public sealed class AttributionTests
     [InlineData("123456789", false, null)]
     public void Custom_requests_need_every_key_and_begin_with_the_app(string appid, bool withCost, string? start)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var pairs = new List<KeyValuePair<string, string>>
         {
@@ -67,7 +67,7 @@ public sealed class AttributionTests
     [Fact]
     public void The_help_desk_is_installed_and_its_screens_say_they_are_not_there()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var help = (HelpDeskManager)Context.HelpDeskManager!;
 

@@ -7,9 +7,9 @@ namespace Soulgrove.Game.Tests.Platform;
 [Collection(GameStaticsCollection.Name)]
 public sealed class ConsentTests
 {
-    private static PlatformHost Start(string culture)
+    private static TestGame Start(string culture)
     {
-        var game = new PlatformHost(culture);
+        var game = TestGame.Platform(culture);
         PlatformSettings.TermsOfServiceUrl = "https://example.org/terms";
         PlatformSettings.PrivacyPolicyUrl = "https://example.org/privacy";
         PlatformSettings.AdvertisingPartnersUrl = "https://example.org/partners";
@@ -30,7 +30,7 @@ public sealed class ConsentTests
     [InlineData("", false)]
     public void The_EU_rule_follows_the_desktop_locale(string culture, bool eu)
     {
-        using var game = new PlatformHost(culture);
+        using var game = TestGame.Platform(culture);
         Assert.Equal(eu, Varnel.Platform.IsEU());
     }
 
@@ -41,7 +41,7 @@ public sealed class ConsentTests
     [InlineData(null, 0, false)]
     public void An_older_agreement_counts_only_until_a_no_is_stored(string? stored, int deprecated, bool agreed)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         if (stored is not null) game.Prefs.SetString("TOS_Agreed", stored);
         game.Prefs.SetInt("VN_TermsAgree", deprecated);
 

@@ -17,10 +17,10 @@ public sealed class ControlCenterTests
     private static string Message(string idx, string item, string amount, string desc = "A gift from the grove") =>
         "{\"idx\":\"" + idx + "\",\"title\":\"Gift%20" + idx + "\",\"desc\":\"" + desc + "\",\"item\":\"" + item + "\",\"amount\":\"" + amount + "\",\"needAck\":\"0\",\"url\":\"\"}";
 
-    private static (PlatformHost Game, LoopbackServer Server) Start(Func<Uri, (int, string)> reply, string culture = "en-US", float timeout = 5f)
+    private static (TestGame Game, LoopbackServer Server) Start(Func<Uri, (int, string)> reply, string culture = "en-US", float timeout = 5f, double delaySeconds = 0)
     {
-        var game = new PlatformHost(culture);
-        var server = new LoopbackServer { Reply = reply };
+        var game = TestGame.Platform(culture);
+        var server = new LoopbackServer { Reply = reply, Delay = TimeSpan.FromSeconds(delaySeconds) };
         PlatformSettings.ControlCenterAddress = server.Address;
         PlatformSettings.ControlCenterKey = TestKey;
         PlatformSettings.RequestTimeoutSeconds = timeout;
@@ -104,7 +104,7 @@ public sealed class ControlCenterTests
             _ => "",
         };
         int status = kind == "server error" ? 500 : 200;
-        var game = new PlatformHost();
+        var game = TestGame.Platform();
         if (error is not null) game.Host.ExpectError(error);
         using var _g = game;
         using var server = new LoopbackServer { Reply = _ => (status, body) };
@@ -123,8 +123,7 @@ public sealed class ControlCenterTests
     [Fact]
     public void A_reply_that_does_not_come_in_time_is_answered_as_empty()
     {
-        var (game, server) = Start(_ => (200, Reply(2048, Message("t1", "Ruby", "5"))), timeout: 0.3f);
-        server.Delay = TimeSpan.FromSeconds(5);
+        var (game, server) = Start(_ => (200, Reply(2048, Message("t1", "Ruby", "5"))), timeout: 0.3f, delaySeconds: 5);
         using var _g = game;
         using var _s = server;
 
@@ -154,7 +153,7 @@ public sealed class ControlCenterTests
     [Fact]
     public void Without_address_or_key_nothing_is_asked_and_plain_http_elsewhere_is_refused()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         using var server = new LoopbackServer();
         PlatformSettings.ControlCenterAddress = server.Address;
         game.StartPlatform();
@@ -169,7 +168,7 @@ public sealed class ControlCenterTests
     [Fact]
     public void Push_messages_show_but_never_grant()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         game.Step(2);
         var cloud = (DesktopCloudPlatform)game.Services.Cloud;

@@ -12,7 +12,7 @@ public sealed class FloodFilterTests
     [Fact]
     public void Equal_lines_pass_twice_in_five_seconds_and_any_lines_five_times()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         Assert.True(TraceListener.FilterPolicyAdd(Line("same", 0f)));
         Assert.True(TraceListener.FilterPolicyAdd(Line("same", 1f)));
         Assert.False(TraceListener.FilterPolicyAdd(Line("same", 2f)));
@@ -28,7 +28,7 @@ public sealed class FloodFilterTests
     [Fact]
     public void Trimming_keeps_the_newest_lines_of_each_window()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         for (int i = 0; i < 30; i++) TraceListener.queueMsg.Add(Line("l" + i, 0f));
         TraceListener.FilterPolicyRemove();
         Assert.Equal(5, TraceListener.queueMsg.Count);
@@ -44,7 +44,7 @@ public sealed class FloodFilterTests
     [Fact]
     public void The_memory_reporter_starts_once()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         MemoryReporter.StartReporting();
         MemoryReporter.StartReporting();

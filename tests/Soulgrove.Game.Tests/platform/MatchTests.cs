@@ -16,7 +16,7 @@ public sealed class MatchTests
     [InlineData(false, false, false)]
     public void Two_loopback_players_play_finish_with_the_followers_message_and_vote_a_rematch(bool aVote, bool bVote, bool rematch)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var hub = new LoopbackGamesHub();
         var a = new MatchArena101(hub.First);
@@ -89,7 +89,7 @@ public sealed class MatchTests
     [InlineData(null)]
     public void A_peer_packet_outside_the_format_or_the_size_limit_is_refused(string? body)
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var hub = new LoopbackGamesHub();
         var a = new MatchArena101(hub.First);
@@ -113,7 +113,7 @@ public sealed class MatchTests
     [Fact]
     public void The_editor_loopback_answers_each_step_after_a_second_through_the_facade()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         Match.SetActive(new MatchEditor101());
         Match.Close(false);
@@ -146,7 +146,7 @@ public sealed class MatchTests
     [Fact]
     public void The_desktop_games_service_answers_that_no_room_can_be_made()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         Match.SetActive(new MatchArena101());
         var answers = new List<bool>();

@@ -19,7 +19,7 @@ public sealed class NativeOperationsTests
     [Fact]
     public void Shares_are_written_to_the_shared_folder_and_each_caller_hears_once()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var answers = new List<bool>();
 
@@ -37,7 +37,7 @@ public sealed class NativeOperationsTests
     [Fact]
     public void Pictures_come_from_a_file_and_what_a_desktop_lacks_answers_once_without_success()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var pictures = new List<SharedPicture?>();
         var paths = new List<string>();
@@ -64,7 +64,7 @@ public sealed class NativeOperationsTests
     [Fact]
     public void Permissions_sizes_and_volume_answer_from_the_desktop()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         var granted = new List<int>();
         NativeInterface.GrantPermission("android.permission.CAMERA", granted.Add);

@@ -9,9 +9,9 @@ public sealed class NotificationScheduleTests
 {
     private static readonly DateTime Day = new(2026, 3, 10, 0, 0, 0, DateTimeKind.Utc);
 
-    private static PlatformHost Start(TimeSpan timeOfDay, int daysSinceInstall, int hearts)
+    private static TestGame Start(TimeSpan timeOfDay, int daysSinceInstall, int hearts)
     {
-        var game = new PlatformHost(wallClockUtc: Day + timeOfDay);
+        var game = TestGame.PlatformAt(Day + timeOfDay);
         game.StartPlatform();
         Profile.InstallTime = Day + timeOfDay - TimeSpan.FromDays(daysSinceInstall) - TimeSpan.FromMinutes(1);
         SettingPopup.IsNoticeOn = true;
@@ -19,7 +19,7 @@ public sealed class NotificationScheduleTests
         return game;
     }
 
-    private static Dictionary<string, LocalNotification> Scheduled(PlatformHost game)
+    private static Dictionary<string, LocalNotification> Scheduled(TestGame game)
     {
         var byIndex = game.Services.Notifications.Scheduled.ToDictionary(n => n.Id);
         var keys = new Dictionary<string, LocalNotification>();
@@ -88,7 +88,7 @@ public sealed class NotificationScheduleTests
     [Fact]
     public void The_registry_takes_the_lowest_free_index_replaces_a_key_and_reloads_its_list()
     {
-        using var game = new PlatformHost(wallClockUtc: Day);
+        using var game = TestGame.PlatformAt(Day);
         game.StartPlatform();
 
         foreach (var key in new[] { "a", "b", "c", "d" }) Alarm.Register(key, "T", "M " + key, 1.0, false);
@@ -114,7 +114,7 @@ public sealed class NotificationScheduleTests
     [Fact]
     public void A_stored_list_that_does_not_read_is_copied_aside()
     {
-        using var game = new PlatformHost(wallClockUtc: Day);
+        using var game = TestGame.PlatformAt(Day);
         game.StartPlatform();
         game.Prefs.SetString(Alarm.StoreKey, "[{\"index\":\"x\"}");
 

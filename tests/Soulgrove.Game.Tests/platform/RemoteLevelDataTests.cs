@@ -11,7 +11,7 @@ public sealed class RemoteLevelDataTests
 {
     private static string Md5(byte[] bytes) => Convert.ToHexStringLower(MD5.HashData(bytes));
 
-    private static (bool? Fetched, bool? Downloaded) Fetch(PlatformHost game, byte[] published, string checksum, string version = "1.0.0")
+    private static (bool? Fetched, bool? Downloaded) Fetch(TestGame game, byte[] published, string checksum, string version = "1.0.0")
     {
         var storage = Path.Combine(game.Host.DataPath, ServiceSet.FileStorageFolderName, "grove-data");
         Directory.CreateDirectory(storage);
@@ -36,9 +36,9 @@ public sealed class RemoteLevelDataTests
     // The fetch continues on the pool; the test waits for it, bounded.
     private static void Finish(Task task) => Assert.True(task.Wait(TimeSpan.FromSeconds(10)));
 
-    private static PlatformHost Start()
+    private static TestGame Start()
     {
-        var game = new PlatformHost();
+        var game = TestGame.Platform();
         game.StartPlatform();
         return game;
     }

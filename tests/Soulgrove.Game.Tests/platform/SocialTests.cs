@@ -33,7 +33,7 @@ public sealed class SocialTests
     [Fact]
     public void Without_a_social_network_every_operation_answers_false_once_and_shout_never_answers()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.Host.ExpectError("SocialPostImage Fail : image is null");
         game.StartPlatform();
         var answers = new List<string>();
@@ -51,14 +51,14 @@ public sealed class SocialTests
     [Fact]
     public void A_second_post_skips_the_login_and_a_cancelled_dialog_reports_false()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         var social = new GrantingSocial();
         var d = game.Services;
         Varnel.Platform.UseServices(new ServiceSet
         {
             AdMediation = d.AdMediation, Analytics = d.Analytics, BusinessAnalytics = d.BusinessAnalytics, Attribution = d.Attribution,
             CrashReporter = d.CrashReporter, RemoteConfig = d.RemoteConfig, Cloud = d.Cloud, Notifications = d.Notifications,
-            HelpDesk = d.HelpDesk, FileStorage = d.FileStorage, Games = d.Games, Social = social,
+            Store = d.Store, HelpDesk = d.HelpDesk, FileStorage = d.FileStorage, Games = d.Games, Social = social,
         });
         game.StartPlatform();
         var answers = new List<bool>();

@@ -83,7 +83,7 @@ public sealed class UtilitiesTests
     [InlineData("fi-FI", "EN", "Cancel")]
     public void Strings_come_from_the_tables_in_the_device_language(string culture, string name, string cancel)
     {
-        using var game = new PlatformHost(culture);
+        using var game = TestGame.Platform(culture);
         Assert.Equal(name, Locale.name);
         Assert.Equal(cancel, Locale.GetString("cancel"));
         Assert.Equal("no_such_key", Locale.GetString("no_such_key"));
@@ -93,7 +93,7 @@ public sealed class UtilitiesTests
     [Fact]
     public void The_feedback_mail_and_the_privacy_page_open_only_with_their_addresses_set()
     {
-        using var game = new PlatformHost();
+        using var game = TestGame.Platform();
         game.StartPlatform();
         Assert.False(KTUtil.Share.SendFeedback());
         Assert.False(KTUtil.Share.ShowPrivacyPolicyNotice());

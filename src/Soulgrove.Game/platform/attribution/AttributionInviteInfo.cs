@@ -14,12 +14,14 @@ public sealed class AttributionInviteInfo
     public string linkid = "";
 
     /// <summary>Whether the resource "invite" exists and has text.</summary>
-    public static bool HaveMetaFile() => GameEngine.Current?.Resources.LoadText(ResourceName) is { Length: > 0 };
+    public static bool HaveMetaFile() =>
+        GameEngine.Current?.Resources is { } r && r.Exists(ResourceName) && r.LoadText(ResourceName) is { Length: > 0 };
 
     /// <summary>Reads the resource's JSON object into the six fields; a resource that does not read leaves them empty.</summary>
     public void LoadFromFile()
     {
-        var text = GameEngine.Current?.Resources.LoadText(ResourceName);
+        if (!HaveMetaFile()) return;
+        var text = GameEngine.Current!.Resources.LoadText(ResourceName);
         if (string.IsNullOrEmpty(text)) return;
         try
         {

@@ -41,7 +41,8 @@ public static class Locale
     public static bool LoadStringTable(string resName)
     {
         Ensure();
-        var text = GameEngine.Current?.Resources.LoadText(resName);
+        var resources = GameEngine.Current?.Resources;
+        var text = resources is not null && resources.Exists(resName) ? resources.LoadText(resName) : null;
         if (text is null)
         {
             GameConsole.LogWarning("stringTable [" + resName + "] not found");

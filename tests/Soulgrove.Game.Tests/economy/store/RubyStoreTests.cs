@@ -38,7 +38,7 @@ public class RubyStoreTests
         Assert.Equal(bubblesBefore + 1, HarborData.Instance.LoadInstance()!.bubbles.Count);
         var (_, product, confirmed) = Assert.Single(DesktopStore.ReadGranted(game.Store.LedgerPath));
         Assert.Equal(("smallofsoulruby", true), (product, confirmed));
-        Assert.Contains(game.ServiceLog("attribution.jsonl"), l => l.GetProperty("name").GetString() == "af_purchase"
+        Assert.Contains(game.ServiceLog("attribution.jsonl"), l => l.GetProperty("kind").GetString() == "event" && l.GetProperty("name").GetString() == "af_purchase"
             && l.GetProperty("values").GetProperty("af_validated").GetString() == "false");
     }
 
