@@ -91,22 +91,22 @@ public sealed class UtilitiesTests
     }
 
     [Fact]
-    public void The_feedback_mail_and_the_privacy_page_open_only_with_their_addresses_set()
+    public void The_feedback_mail_goes_to_the_set_address_and_the_privacy_page_needs_its_site()
     {
         using var game = TestGame.Platform();
         game.StartPlatform();
-        Assert.False(KTUtil.Share.SendFeedback());
         Assert.False(KTUtil.Share.ShowPrivacyPolicyNotice());
-        Assert.Empty(game.Host.OpenedUrls);
+        Assert.True(KTUtil.Share.SendFeedback());
+        Assert.StartsWith("mailto:" + SettingPopup.SupportAddress + "?", Assert.Single(game.Host.OpenedUrls));
 
         PlatformSettings.SupportEmail = "help@example.org";
         PlatformSettings.HelpSiteAddress = "https://example.org/help/";
         Assert.True(KTUtil.Share.SendFeedback());
         Assert.True(KTUtil.Share.ShowPrivacyPolicyNotice());
 
-        Assert.StartsWith("mailto:help@example.org?subject=Bug%20%2F%20Report&body=Details%20%3A%20", game.Host.OpenedUrls[0]);
-        Assert.Contains("App%20Version%20%3A%201.0.0", game.Host.OpenedUrls[0]);
-        Assert.Equal("https://example.org/help/faq/terms_private?os=Desktop", game.Host.OpenedUrls[1]);
+        Assert.StartsWith("mailto:help@example.org?subject=Bug%20%2F%20Report&body=Details%20%3A%20", game.Host.OpenedUrls[1]);
+        Assert.Contains("App%20Version%20%3A%201.0.0", game.Host.OpenedUrls[1]);
+        Assert.Equal("https://example.org/help/faq/terms_private?os=Desktop", game.Host.OpenedUrls[2]);
         Assert.Equal("soulgrove", KTUtil.Share.GetPubId());
     }
 }

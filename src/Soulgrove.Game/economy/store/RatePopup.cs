@@ -86,8 +86,7 @@ public sealed class RatePopup : PopupBase
     }
 
     /// <summary>The feedback mail to the support address, through the system's mail link.</summary>
-    public static void SendFeedback() =>
-        Varnel.NativeInterface.OpenURL("mailto:" + SettingPopup.SupportAddress + "?subject=" + Uri.EscapeDataString(FeedbackSubject)); // Gap: KTUtil.Share.SendFeedback()
+    public static void SendFeedback() => KTUtil.Share.SendFeedback();
 
     private void Close()
     {

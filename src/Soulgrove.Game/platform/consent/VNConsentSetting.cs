@@ -14,7 +14,7 @@ public sealed class VNConsentSetting
         termsOfServiceURL = Varnel.PlatformSettings.TermsOfServiceUrl,
         privacyPolicyURL = Varnel.PlatformSettings.PrivacyPolicyUrl,
         advertisingPartnersURL = Varnel.PlatformSettings.AdvertisingPartnersUrl,
-        emailAddressForCRM = Varnel.PlatformSettings.SupportEmail,
+        emailAddressForCRM = Varnel.PlatformSettings.SupportEmail.Length > 0 ? Varnel.PlatformSettings.SupportEmail : SettingPopup.SupportAddress,
     };
 
     /// <summary>Whether every text is filled.</summary>

@@ -2,7 +2,7 @@ using Soulgrove.Engine;
 
 namespace KTUtil;
 
-/// <summary>The feedback mail and the terms-and-privacy page; both need their address in the settings.</summary>
+/// <summary>The feedback mail (to the settings' support address, else the game's own) and the terms-and-privacy page (which needs the help site in the settings).</summary>
 public static class Share
 {
     /// <summary>Opens a new mail to the support address with the device's facts; says so when no address is set.</summary>
@@ -10,11 +10,7 @@ public static class Share
     {
         var engine = GameEngine.Current ?? throw new InvalidOperationException("Share runs on the main thread.");
         var address = Varnel.PlatformSettings.SupportEmail;
-        if (string.IsNullOrWhiteSpace(address))
-        {
-            GameConsole.LogWarning("Share.SendFeedback: no support mail address is set, so no mail can be written.");
-            return false;
-        }
+        if (string.IsNullOrWhiteSpace(address)) address = SettingPopup.SupportAddress;
         var nl = Environment.NewLine;
         var body = "Details : " + nl + nl + nl + nl + nl +
                    "  =======================================" + nl +
