@@ -276,6 +276,8 @@ public static class Profile
             prefs.SetString("DailySessionDate", today);
             prefs.SetFloat("DailySessionTime", ElapseTime);
             prefs.Save();
+            // Counted up to now: the next read adds only what comes after.
+            extraDailySessionTime = PlayTime;
             return ElapseTime;
         }
     }

@@ -57,7 +57,9 @@ public sealed class AnalyticsTests
         Assert.Equal(new[] { "0" }, events.Single(e => e.Name == "Targeting_Ads_Agreed").Values);
         var session = Assert.Single(events, e => e.Name == "session");
         Assert.Equal(4, session.Values.Length);
-        Assert.All(session.Values, v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture));
+        var figures = session.Values.Select(v => float.Parse(v, System.Globalization.CultureInfo.InvariantCulture)).ToArray();
+        // The first session of the day: today's time is this session's, counted once although both clients read it.
+        Assert.Equal(figures[0], figures[1], 0.01f);
         Assert.Equal(1, game.Prefs.GetInt("AccumSessionCount", 0));
         Assert.DoesNotContain(events, e => e.Name.Contains('.'));
     }
