@@ -53,7 +53,8 @@ public sealed class SocialTests
     {
         using var game = TestGame.Platform();
         var social = new GrantingSocial();
-        var d = game.Services;
+        // A set of its own, so nothing the test game's set owns is used after it is let go.
+        var d = ServiceSet.CreateDesktop(Path.Combine(game.Host.DataPath, "granting"), () => game.Host.Clock.UtcNow);
         Varnel.Platform.UseServices(new ServiceSet
         {
             AdMediation = d.AdMediation, Analytics = d.Analytics, BusinessAnalytics = d.BusinessAnalytics, Attribution = d.Attribution,
