@@ -70,13 +70,17 @@ public sealed class ControlCenterTests
     [Fact]
     public void A_package_gift_grants_each_package_times_the_amount()
     {
-        var (game, server) = Start(_ => (200, Reply(1024, Message("p1", "starter_pkg", "2", ""), Message("r1", "Ruby", "5"))));
-        using var _g = game;
-        using var _s = server;
+        using var game = TestGame.Platform();
+        using var server = new LoopbackServer { Reply = _ => (200, Reply(1024, Message("p1", "starter_pkg", "2", ""), Message("r1", "Ruby", "5"))) };
+        game.StartPlatform();
+        // The catalogue's shop item is in place before the control centre is asked.
         Wallet.current!.Context!.shopItems = new[]
         {
             new ShopItem { id = "starter", rewards = new[] { new ShopItem.Package("Ruby", 100), new ShopItem.Package("adfree", 1) } },
         };
+        PlatformSettings.ControlCenterAddress = server.Address;
+        PlatformSettings.ControlCenterKey = TestKey;
+        ControlCenter.GetControlCenterInfo();
 
         game.RunUntilAnswered("the first alert", () => DesktopExt.IsAlertShowing);
         game.Host.ClickElement("NativeAlert/Window/Positive");

@@ -176,15 +176,12 @@ public sealed class RemoteConfigDataModel
     /// <summary>Whether the bytes read as a level-data document with at least one level.</summary>
     public static bool IsLevelDataDocument(byte[] bytes)
     {
-        ReadOnlySpan<byte> utf8 = bytes;
-        if (utf8.StartsWith(new byte[] { 0xEF, 0xBB, 0xBF })) utf8 = utf8[3..];
         try
         {
-            if (RecordReader.TryRead(utf8, out DataRoot? fast)) return fast.stages is { Count: > 0 };
-            var root = Newtonsoft.Json.JsonConvert.DeserializeObject<DataRoot>(Encoding.UTF8.GetString(utf8));
+            var root = DataFileManager.FromUtf8<DataRoot>(bytes, 0, bytes.Length, detectEncoding: true);
             return root?.stages is { Count: > 0 };
         }
-        catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidCastException or OverflowException or ArgumentException or FormatException)
+        catch (Exception e) when (e is Newtonsoft.Json.JsonException or InvalidCastException or OverflowException or ArgumentException or FormatException or DecoderFallbackException)
         {
             return false;
         }
