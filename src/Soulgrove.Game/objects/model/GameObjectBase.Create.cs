@@ -125,8 +125,12 @@ public abstract partial class GameObjectBase
             return new DragonData(dragon.GetMaxStamina(lv) + 3, bodyPosition, kind, lv);
         }
 
-        // Gap: soul stars (FallenStarDefinition.MaxDurability(level)) and guardian stars
-        // (GuardianStarDefinition.MaxDurability(level)) come here, before the rechargeable row, with their definitions.
+        if (kind is GameObjectType.FallenStar or GameObjectType.GuardianStar)
+        {
+            if (data is DurableObjectData) return null;
+            int taps = kind == GameObjectType.FallenStar ? FallenStarDefinition.MaxDurability(lv) : GuardianStarDefinition.MaxDurability(lv);
+            return new DurableObjectData(CellFor(data), kind, lv, taps);
+        }
 
         if (component is IRechargeable rechargeable)
         {
