@@ -15,7 +15,13 @@ public partial class GameManager
 
     private void DrawHarbor(HarborData harbor) => Fogs.DrawHarbor(harbor);
 
-    private void RefreshEvilFogView() => Fogs.RefreshEvilFogView();
+    /// <summary>The fog areas' power bars and unlock buttons, after saving the camp (see <see cref="CampFogs.RefreshEvilFogView"/>).</summary>
+    public void RefreshEvilFogView() => Fogs.RefreshEvilFogView();
+
+    public void OnClickUnlockButton(EvilFog fog) => Fogs.OnClickUnlockButton(fog);
+
+    /// <summary>Opens a camp fog area (see <see cref="CampFogs.UnlockArea"/>).</summary>
+    public void UnlockArea(EvilFog fog) => Fogs.UnlockArea(fog);
 
     private void ItemChangedCallback(Varnel.InventoryItem item, int change) => Fogs.ItemChangedCallback(item, change);
 }

@@ -7,8 +7,9 @@ public partial class GameManager
     private static readonly Vector3Int PurchasedObjectCell = new(0, -9, 0);
 
     /// <summary>
-    /// Places an object the camp store sold: a building near the camp's reward cell, anything else near its own corner
-    /// of the camp; purified, with the camera moving to it and the creation halo. With no room it waits in a loot sphere.
+    /// Places an object the camp store sold: a building as a build site near the camp's reward cell that turns into it,
+    /// a grown guardian awake with its full stamina and three more, anything else near its own corner of the camp;
+    /// purified, with the camera moving to it and the creation halo. With no room it waits in a loot sphere.
     /// </summary>
     public void PlacePurchasedItem(ObjectData data)
     {
@@ -18,14 +19,27 @@ public partial class GameManager
             GameConsole.LogError("GameManager.PlacePurchasedItem: no object kind " + data.type + " is known; nothing is placed.");
             return;
         }
-        // Gap (camp): a building comes as a build site that turns into it, and a grown guardian joins the camp's guardians.
-        var cell = god is HouseholdDefinition ? Constants.CampRewardPlaceCell : PurchasedObjectCell;
-        var go = GameObjectBase.Create(new GridObjectData(cell, data.type, data.level), objectContainer, false);
-        if (go is null) return;
-        go.Transform.Position = GridManager.CellToWorld(cell);
-        if (MoveObjectNearEmptyCell(go, cell) is null) return;
+        GameObjectBase? go;
+        if (god is DragonDefinition dragon && data.level >= 1)
+        {
+            var record = new DragonData(dragon.GetMaxStamina(data.level) + 3, Vector3.Zero, data.type, data.level);
+            go = GameObjectBase.Create(record, objectContainer, false);
+            if (go is null) return;
+            AddToGoDict(go);
+            CurrentLevelData?.dragons.Add(record);
+            OnCampGuardianChanged?.Invoke();
+        }
+        else
+        {
+            var cell = god is HouseholdDefinition ? Constants.CampRewardPlaceCell : PurchasedObjectCell;
+            GridObjectData record = god is HouseholdDefinition ? new BuildData(cell, data) : new GridObjectData(cell, data.type, data.level);
+            go = GameObjectBase.Create(record, objectContainer, false);
+            if (go is null) return;
+            go.Transform.Position = GridManager.CellToWorld(cell);
+            if (MoveObjectNearEmptyCell(go, cell) is null) return;
+            if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();
+        }
         go.SetDead(DeadType.Purified);
-        if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();
         if (CameraHandler.cam is { } cam)
         {
             var target = GridManager.CellToWorld(go.PT) + new Vector3(0f, -0.2f, 0f);
