@@ -465,9 +465,17 @@ internal static class NaturePainters
                 b.Blob(Polygon(new[] { (x - f.R(0.05f), f.Y(0.2f)), (x + f.R(0.05f), f.Y(0.2f)), (x + f.R(0.03f), f.Y(h + 0.2f)), (x, f.Y(h + 0.26f)), (x - f.R(0.03f), f.Y(h + 0.2f)) }, f.R(0.01f)), s.Extra);
             }
         }
-        var body = Ellipse(f.Cx, f.Y(0.2f), f.R(0.3f), f.R(0.21f));
+        // From the middle form on, a smaller mossy stone leans on the big one, so the second and third levels part.
+        if (f.Level >= 2)
+        {
+            var side = Ellipse(f.X(0.26f), f.Y(0.13f), f.R(0.14f), f.R(0.11f));
+            b.Blob(side, s.Main);
+            b.Flat(Ellipse(f.X(0.26f), f.Y(0.2f), f.R(0.1f), f.R(0.05f)), s.Accent, side);
+        }
+        float grow = 1f + 0.05f * Math.Min(f.Level, 4);
+        var body = Ellipse(f.Cx, f.Y(0.2f), f.R(0.3f * grow), f.R(0.21f * grow));
         b.Blob(body, s.Main);
-        b.Flat(Ellipse(f.Cx, f.Y(0.36f), f.R(0.22f), f.R(0.08f)), s.Accent, body);
+        b.Flat(Ellipse(f.Cx, f.Y(0.36f), f.R(0.22f * grow), f.R(f.Level >= 1 ? 0.11f : 0.08f)), s.Accent, body);
         b.Eyes(f.Cx, f.Y(0.2f), f.R(0.09f), f.R(0.035f), sleepy: f.Level == 0);
     }
 

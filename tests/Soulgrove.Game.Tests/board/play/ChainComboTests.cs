@@ -13,13 +13,13 @@ public class ChainComboTests
     private static TestGame ChainBoard((int x, int y)[] level1Cells, (int x, int y)[] level2Cells)
     {
         var board = TestGame.Board();
-        board.UseTestKind(Grass);
+        board.UseTestKind(GrassKind);
         var stage = TestLevels.Stage(7, 7);
-        TestLevels.AddObject(stage, Grass, 0, 3, 3);
-        TestLevels.AddObject(stage, Grass, 0, 3, 4);
-        TestLevels.AddObject(stage, Grass, 0, 6, 0);
-        foreach (var (x, y) in level1Cells) TestLevels.AddObject(stage, Grass, 1, x, y);
-        foreach (var (x, y) in level2Cells) TestLevels.AddObject(stage, Grass, 2, x, y);
+        TestLevels.AddObject(stage, GrassKind, 0, 3, 3);
+        TestLevels.AddObject(stage, GrassKind, 0, 3, 4);
+        TestLevels.AddObject(stage, GrassKind, 0, 6, 0);
+        foreach (var (x, y) in level1Cells) TestLevels.AddObject(stage, GrassKind, 1, x, y);
+        foreach (var (x, y) in level2Cells) TestLevels.AddObject(stage, GrassKind, 2, x, y);
         board.LoadAndStart(stage);
         return board;
     }

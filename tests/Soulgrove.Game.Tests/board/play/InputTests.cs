@@ -11,9 +11,9 @@ public class InputTests
     private static TestGame GrassAt(params (int x, int y)[] cells)
     {
         var board = TestGame.Board();
-        board.UseTestKind(Grass);
+        board.UseTestKind(GrassKind);
         var stage = TestLevels.Stage(7, 7);
-        foreach (var (x, y) in cells) TestLevels.AddObject(stage, Grass, 0, x, y);
+        foreach (var (x, y) in cells) TestLevels.AddObject(stage, GrassKind, 0, x, y);
         board.LoadAndStart(stage);
         return board;
     }
@@ -64,10 +64,10 @@ public class InputTests
         board.TapCell(2, 3);
         Assert.Null(board.GM.SelectedObject);
         board.Advance(0.1f);
-        Assert.Same(board.GM.GoDict[Grass].Single(g => g.PT == new Vector3Int(2, 3, 0)), board.ObjectAt(2, 3));
+        Assert.Same(board.GM.GoDict[GrassKind].Single(g => g.PT == new Vector3Int(2, 3, 0)), board.ObjectAt(2, 3));
 
         board.Advance(MergeSeconds);
-        Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)) }, board.Registered(Grass));
+        Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)) }, board.Registered(GrassKind));
         // A tap-to-move merge does not reset the chain counter, and none was running.
         Assert.Equal(0, board.GM.Combo);
     }
@@ -82,14 +82,14 @@ public class InputTests
     public void Tap_to_move_refuses_a_footprint_a_drop_would_refuse(Blocker blocker)
     {
         using var board = TestGame.Board();
-        board.UseTestKind(Mushroom, width: 2, height: 2);
-        board.UseTestKind(Grass, component: typeof(StuckKind));
+        board.UseTestKind(MushroomKind, width: 2, height: 2);
+        board.UseTestKind(GrassKind, component: typeof(StuckKind));
         var stage = TestLevels.Stage(7, 7);
-        TestLevels.AddObject(stage, Mushroom, 0, 0, 0);
+        TestLevels.AddObject(stage, MushroomKind, 0, 0, 0);
         // The tapped cell (5, 5) is free; the footprint (5..6, 5..6) meets the blocker at (6, 6) or, for a missing
         // tile, reaches past the board's edge from (6, 5).
         if (blocker == Blocker.DeadLand) TestLevels.SetDead(stage, 6, 6, 3);
-        if (blocker == Blocker.ImmovableObject) TestLevels.AddObject(stage, Grass, 0, 6, 6);
+        if (blocker == Blocker.ImmovableObject) TestLevels.AddObject(stage, GrassKind, 0, 6, 6);
         board.LoadAndStart(stage);
         if (blocker == Blocker.LockedTile) board.Tile(6, 6).SetLocked(true);
         var mushroom = board.ObjectAt(0, 0)!;

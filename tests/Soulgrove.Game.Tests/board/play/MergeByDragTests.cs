@@ -12,10 +12,10 @@ public class MergeByDragTests
     private static TestGame ColumnBoard(int members, int width = 7, int height = 13)
     {
         var board = TestGame.Board();
-        board.UseTestKind(Grass);
+        board.UseTestKind(GrassKind);
         var stage = TestLevels.Stage(width, height);
-        for (int i = 0; i < members - 1; i++) TestLevels.AddObject(stage, Grass, 0, 3, 3 + i);
-        TestLevels.AddObject(stage, Grass, 0, 0, 0);
+        for (int i = 0; i < members - 1; i++) TestLevels.AddObject(stage, GrassKind, 0, 3, 3 + i);
+        TestLevels.AddObject(stage, GrassKind, 0, 0, 0);
         board.LoadAndStart(stage);
         return board;
     }
@@ -28,7 +28,7 @@ public class MergeByDragTests
         board.DragCell((0, 0), (2, 3));
         board.Advance(MergeSeconds);
 
-        Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)) }, board.Registered(Grass));
+        Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)) }, board.Registered(GrassKind));
         Assert.Equal(1, board.LevelAt(2, 3));
         Assert.Null(board.ObjectAt(3, 3));
         Assert.Null(board.ObjectAt(3, 4));
@@ -52,7 +52,7 @@ public class MergeByDragTests
 
         Assert.Equal(bonus, board.Messages().Contains("<color=#22EA00>Bonus!</color>"));
         board.Advance(MergeSeconds);
-        var grass = board.Registered(Grass);
+        var grass = board.Registered(GrassKind);
         Assert.Equal(nextLevel, grass.Count(g => g.level == 1));
         Assert.Equal(sameLevel, grass.Count(g => g.level == 0));
         Assert.Equal(1, board.LevelAt(2, 3));
@@ -70,6 +70,6 @@ public class MergeByDragTests
         Assert.Equal(1, board.LevelAt(2, 3));
         // Ring 1 around (2, 3) in x-major order starts at (1, 2), which is free.
         Assert.Equal(0, board.LevelAt(1, 2));
-        Assert.Equal(2, board.Registered(Grass).Count);
+        Assert.Equal(2, board.Registered(GrassKind).Count);
     }
 }

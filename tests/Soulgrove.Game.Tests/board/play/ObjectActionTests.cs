@@ -11,10 +11,10 @@ public class ObjectActionTests
     public void A_chest_opened_on_a_full_board_packs_every_piece_of_loot_into_its_own_blue_sphere_and_leaves()
     {
         using var board = TestGame.Board();
-        board.UseTestKind(Mushroom);
+        board.UseTestKind(MushroomKind);
         var stage = TestLevels.Stage(2, 2);
         TestLevels.AddObject(stage, GameObjectType.TreasureChest, 0, 0, 0);
-        foreach (var (x, y) in new[] { (0, 1), (1, 0), (1, 1) }) TestLevels.AddObject(stage, Mushroom, 0, x, y);
+        foreach (var (x, y) in new[] { (0, 1), (1, 0), (1, 1) }) TestLevels.AddObject(stage, MushroomKind, 0, x, y);
         board.LoadAndStart(stage);
         var chest = (TreasureChest)board.ObjectAt(0, 0)!;
 
@@ -37,9 +37,9 @@ public class ObjectActionTests
     public void An_object_taken_off_the_board_leaves_its_tiles_its_record_the_selection_and_the_registry()
     {
         using var board = TestGame.Board();
-        board.UseTestKind(Grass, width: 2, height: 2);
+        board.UseTestKind(GrassKind, width: 2, height: 2);
         var stage = TestLevels.Stage(4, 4);
-        var record = TestLevels.AddObject(stage, Grass, 0, 1, 1);
+        var record = TestLevels.AddObject(stage, GrassKind, 0, 1, 1);
         board.LoadAndStart(stage);
         var grass = board.ObjectAt(1, 1)!;
         board.GM.SelectedObject = grass;
@@ -50,6 +50,6 @@ public class ObjectActionTests
         Assert.All(new[] { (1, 1), (1, 2), (2, 1), (2, 2) }, c => Assert.Null(board.ObjectAt(c.Item1, c.Item2)));
         Assert.DoesNotContain(record, stage.gridObjects);
         Assert.Null(board.GM.SelectedObject);
-        Assert.Empty(board.GM.GoDict[Grass]);
+        Assert.Empty(board.GM.GoDict[GrassKind]);
     }
 }

@@ -6,8 +6,8 @@ namespace Soulgrove.Game.Tests.Board.Play;
 /// <summary>What the merge and input scenarios read off the board: objects by kind, sounds, combo spheres, and the registry's consistency.</summary>
 internal static class PlayBoard
 {
-    public const GameObjectType Grass = GameObjectType.PlainsGrass;
-    public const GameObjectType Mushroom = GameObjectType.Mushroom;
+    public const GameObjectType GrassKind = GameObjectType.PlainsGrass;
+    public const GameObjectType MushroomKind = GameObjectType.Mushroom;
 
     /// <summary>Long enough for a merge (0.5 s flight, 0.15 s settle) and the slides after it.</summary>
     public const float MergeSeconds = 1f;

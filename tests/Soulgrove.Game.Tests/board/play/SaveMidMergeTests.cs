@@ -22,17 +22,17 @@ public class SaveMidMergeTests
         List<(GameObjectType, int, Vector3Int)> settled;
         using (var board = TestGame.Board())
         {
-            board.UseTestKind(Grass);
+            board.UseTestKind(GrassKind);
             var stage = TestLevels.Stage(7, 7);
-            for (int y = 3; y <= 5; y++) TestLevels.AddObject(stage, Grass, 0, 3, y);
-            TestLevels.AddObject(stage, Grass, 0, 0, 0);
-            TestLevels.AddObject(stage, Mushroom, 0, 6, 6);
-            board.UseTestKind(Mushroom);
+            for (int y = 3; y <= 5; y++) TestLevels.AddObject(stage, GrassKind, 0, 3, y);
+            TestLevels.AddObject(stage, GrassKind, 0, 0, 0);
+            TestLevels.AddObject(stage, MushroomKind, 0, 6, 6);
+            board.UseTestKind(MushroomKind);
             board.LoadAndStart(stage);
 
             board.DragCell((0, 0), (2, 3));
             board.Step(framesAfterDrop);
-            Assert.Equal(4, board.Engine.Scene.AllObjects.Count(o => o.ActiveInHierarchy && o.GetComponent<TestKind>() is { data.type: Grass }));
+            Assert.Equal(4, board.Engine.Scene.AllObjects.Count(o => o.ActiveInHierarchy && o.GetComponent<TestKind>() is { data.type: GrassKind }));
 
             // The application pauses: the level is saved while the four members are still on their way.
             board.Host.Pause();
@@ -42,13 +42,13 @@ public class SaveMidMergeTests
 
             board.Advance(MergeSeconds);
             settled = Objects(stage);
-            Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)), (0, new Vector3Int(1, 2, 0)) }, board.Registered(Grass));
+            Assert.Equal(new[] { (1, new Vector3Int(2, 3, 0)), (0, new Vector3Int(1, 2, 0)) }, board.Registered(GrassKind));
         }
 
         Assert.Equal(settled, saved);
-        Assert.Contains((Grass, 1, new Vector3Int(2, 3, 0)), saved);
-        Assert.Contains((Grass, 0, new Vector3Int(1, 2, 0)), saved);
-        Assert.Contains((Mushroom, 0, new Vector3Int(6, 6, 0)), saved);
+        Assert.Contains((GrassKind, 1, new Vector3Int(2, 3, 0)), saved);
+        Assert.Contains((GrassKind, 0, new Vector3Int(1, 2, 0)), saved);
+        Assert.Contains((MushroomKind, 0, new Vector3Int(6, 6, 0)), saved);
         Assert.Equal(3, saved.Count);
     }
 
@@ -56,10 +56,10 @@ public class SaveMidMergeTests
     public void A_level_quit_mid_merge_and_loaded_again_shows_the_results_on_their_cells_with_nothing_bubbled()
     {
         using var board = TestGame.Board();
-        board.UseTestKind(Grass);
+        board.UseTestKind(GrassKind);
         var stage = TestLevels.Stage(7, 7);
-        for (int y = 3; y <= 5; y++) TestLevels.AddObject(stage, Grass, 0, 3, y);
-        TestLevels.AddObject(stage, Grass, 0, 0, 0);
+        for (int y = 3; y <= 5; y++) TestLevels.AddObject(stage, GrassKind, 0, 3, y);
+        TestLevels.AddObject(stage, GrassKind, 0, 0, 0);
         board.LoadAndStart(stage);
 
         board.DragCell((0, 0), (2, 3));
@@ -73,7 +73,7 @@ public class SaveMidMergeTests
 
         Assert.Equal(1, board.LevelAt(2, 3));
         Assert.Equal(0, board.LevelAt(1, 2));
-        Assert.Equal(2, board.Registered(Grass).Count);
+        Assert.Equal(2, board.Registered(GrassKind).Count);
         Assert.Empty(snapshot.bubbles);
         board.AssertConsistent();
     }

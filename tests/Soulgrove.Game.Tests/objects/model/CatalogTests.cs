@@ -37,6 +37,7 @@ public sealed class CatalogTests
             [GameObjectType.HealExtender] = _ => "HealExtender",
             [GameObjectType.DragonNest] = level => (GameObjectType)(1000 + level) + "Nest",
             [GameObjectType.AnyDragon] = level => "FireGuardian" + level,
+            [GameObjectType.Bones] = level => level == 1 ? "UnearthedSkeleton" : "Bones",
         };
 
         foreach (var (kind, god) in GameManager.GameObjectDict)
@@ -51,8 +52,9 @@ public sealed class CatalogTests
                 Assert.Equal(expected, god.GetSprite(level)!.Name);
                 Assert.Equal(expected + "_gray", god.GetDeadLandSprite(level)!.Name);
             }
-            // The soul flower's book picture is its first grown level.
-            Assert.Equal(god.GetSpriteName(kind == GameObjectType.LifeFlower ? 1 : 0), god.GetThumbnailSprite()!.Name);
+            // The soul flower's book picture is its first grown level, the fruit tree's its first with fruit.
+            int thumbnail = kind switch { GameObjectType.LifeFlower => 1, GameObjectType.FruitTree => 4, _ => 0 };
+            Assert.Equal(god.GetSpriteName(thumbnail), god.GetThumbnailSprite()!.Name);
         }
     }
 
