@@ -25,6 +25,23 @@ public sealed class KindCatalogTests
     [InlineData(GameObjectType.ForestGuardian, "Forest Guardian", 5, GameObjectCategory.Guardian, "ForestGuardian0", "ForestGuardian4", "ForestGuardian0")]
     [InlineData(GameObjectType.SheildGuardian, "Sheild Guardian", 5, GameObjectCategory.Guardian, "SheildGuardian0", "SheildGuardian4", "SheildGuardian0")]
     [InlineData(GameObjectType.AnyDragon, "Any Guardians", 4, GameObjectCategory.None, "FireGuardian0", "FireGuardian3", "FireGuardian0")]
+    [InlineData(GameObjectType.CoinStorage, "Coin Storage", 4, GameObjectCategory.Household, "CoinStorage0", "CoinStorage3", "CoinStorage0")]
+    [InlineData(GameObjectType.StoneStorage, "Stone Storage", 4, GameObjectCategory.Household, "StoneStorage0", "StoneStorage3", "StoneStorage0")]
+    [InlineData(GameObjectType.CurrencySupplier, "Currency Supplier", 2, GameObjectCategory.None, "CurrencySupplier0", "CurrencySupplier1", "CurrencySupplier0")]
+    [InlineData(GameObjectType.FruitTree, "Fruit Tree", 8, GameObjectCategory.Flora, "FruitTree0", "FruitTree7", "FruitTree4")]
+    [InlineData(GameObjectType.Fruit, "Fruit", 4, GameObjectCategory.None, "Fruit0", "Fruit3", "Fruit0")]
+    [InlineData(GameObjectType.Bush, "Bush", 4, GameObjectCategory.Flora, "Bush0", "Bush3", "Bush0")]
+    [InlineData(GameObjectType.Grass, "Grass", 6, GameObjectCategory.Flora, "Grass0", "Grass5", "Grass0")]
+    [InlineData(GameObjectType.Mushroom, "Mushroom", 7, GameObjectCategory.Flora, "Mushroom0", "Mushroom6", "Mushroom0")]
+    [InlineData(GameObjectType.MagicMushroom, "Magic Mushroom", 6, GameObjectCategory.Flora, "MagicMushroom0", "MagicMushroom5", "MagicMushroom0")]
+    [InlineData(GameObjectType.Hill, "Hill", 7, GameObjectCategory.Nature, "Hill0", "Hill6", "Hill0")]
+    [InlineData(GameObjectType.Water, "Water", 7, GameObjectCategory.Nature, "Water0", "Water6", "Water0")]
+    [InlineData(GameObjectType.Wood, "Wood", 4, GameObjectCategory.Nature, "Wood0", "Wood3", "Wood0")]
+    [InlineData(GameObjectType.LivingStone, "Living Stone", 5, GameObjectCategory.Nature, "LivingStone0", "LivingStone4", "LivingStone0")]
+    [InlineData(GameObjectType.MistyMountain, "Misty Mountain", 2, GameObjectCategory.Nature, "MistyMountain0", "MistyMountain1", "MistyMountain0")]
+    [InlineData(GameObjectType.Bones, "Dead Things", 2, GameObjectCategory.DeadThings, "Bones", "UnearthedSkeleton", "Bones")]
+    [InlineData(GameObjectType.FallenStar, "Soul Stars", 4, GameObjectCategory.Consumable, "FallenStar0", "FallenStar3", "FallenStar0")]
+    [InlineData(GameObjectType.GuardianStar, "Guardian Star", 4, GameObjectCategory.Consumable, "GuardianStar0", "GuardianStar3", "GuardianStar0")]
     public void The_catalog_lists_each_kind_with_its_names_levels_and_pictures(
         GameObjectType kind, string typeName, int levels, GameObjectCategory category, string first, string top, string thumbnail)
     {

@@ -133,7 +133,7 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
     public void UpdateFruit()
     {
         int n = ChargeData?.nCharged ?? 0;
-        for (int i = 0; i < fruits.Length; i++) fruits[i]?.SetActive(i < n);
+        for (int i = 0; i < fruits.Length; i++) fruits[i].SetActive(i < n);
     }
 
     protected internal override void BuildTemplate()
@@ -149,6 +149,7 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
             sr.SetSprite("Fruit" + i);
             sr.SortingOrder = 1;
             fruit.SetActive(false);
+            fruits[i] = fruit;
         }
     }
 }
