@@ -231,11 +231,21 @@ public sealed class CampFogs
             if (r is not null && r.cell == cell) { record = r; break; }
         }
         if (record is null || GameObjectBase.Create(record, gm.objectContainer, false) is not { } go) return;
+        KeepUpgradedRecord(camp, record, go);
         gm.SetCoord(go, go.PT, positionStays: false);
         go.SetDead(go.ContainsDeadLand ? DeadType.Dead : DeadType.Purified);
         go.Transform.LocalScale = Vector3.Zero;
         go.Transform.ScaleTo(Vector3.One, 0.25f);
         CreateEffect.Show(go.Transform, 0f);
+    }
+
+    // The factory may give the object a richer record (charges, durability) than the one recorded on the cell; that one
+    // takes the plain record's place, so the camp keeps one record per object.
+    private static void KeepUpgradedRecord(HarborData camp, GridObjectData drawn, GameObjectBase go)
+    {
+        if (ReferenceEquals(go.data, drawn) || go.data is not GridObjectData upgraded) return;
+        int i = camp.gridObjects.IndexOf(drawn);
+        if (i >= 0) camp.gridObjects[i] = upgraded;
     }
 
     /// <summary>The wallet's item-changed callback: a bought premium area opens, at once when the camp is in play.</summary>

@@ -10,9 +10,9 @@ namespace Soulgrove.Game.Tests.Board.Guardians;
 /// </summary>
 internal sealed class CampGame : IDisposable
 {
-    public CampGame()
+    public CampGame(string? dataPath = null)
     {
-        Game = TestGame.PlayScreen();
+        Game = TestGame.PlayScreen(dataPath);
         // The play-screen fixture stands these two in; the camp scenarios play the real ones.
         PopupShell.Register<DragonPopup>(Game.Engine, GuardianPopupsLayout.DragonPopupSize, GuardianPopupsLayout.FillDragonPopup);
         PopupShell.Register<GuardianPowerPopup>(Game.Engine, GuardianPopupsLayout.GuardianPowerSize, GuardianPopupsLayout.FillGuardianPowerPopup);
