@@ -134,8 +134,31 @@ public class LevelDataBenchmarks
         for (int i = 0; i < 60; i++) camp.dragons.Add(new DragonData(4, new Vector3(i * 0.3f, 1, 0.5f), GameObjectType.ForestGuardian + i % 7, i % 5));
         for (int t = 0; t < 3; t++)
             for (int q = 0; q < 30; q++) camp.missions[t].Add(new MissionData(t) { missionType = MISSION_TYPE.Have, howMany = q + 1, targetObjectType = GameObjectType.Bush, targetObjectLevel = q % 4 });
+        // Every kind of the camp, ten of each, with the records the board gives them (charges, durability).
+        var kinds = new[]
+        {
+            GameObjectType.CoinStorage, GameObjectType.StoneStorage, GameObjectType.CurrencySupplier, GameObjectType.FruitTree,
+            GameObjectType.Fruit, GameObjectType.Bush, GameObjectType.Grass, GameObjectType.Mushroom, GameObjectType.MagicMushroom,
+            GameObjectType.Hill, GameObjectType.Water, GameObjectType.Wood, GameObjectType.LivingStone, GameObjectType.MistyMountain,
+            GameObjectType.Bones, GameObjectType.FallenStar, GameObjectType.GuardianStar,
+        };
+        for (int k = 0; k < kinds.Length; k++)
+        {
+            for (int i = 0; i < 10; i++)
+            {
+                var cell = new Vector3Int(i * 2, -30 - 2 * k, 0);
+                camp.gridObjects.Add(kinds[k] switch
+                {
+                    GameObjectType.CoinStorage or GameObjectType.StoneStorage or GameObjectType.FruitTree or GameObjectType.Bush or GameObjectType.MistyMountain
+                        => new RechargeableObjectData(cell, kinds[k], i % 2, i % 2, 17.5f * i),
+                    GameObjectType.CurrencySupplier or GameObjectType.Wood or GameObjectType.FallenStar or GameObjectType.GuardianStar
+                        => new DurableObjectData(cell, kinds[k], i % 2, 8 - i % 3),
+                    _ => new GridObjectData(cell, kinds[k], i % 2),
+                });
+            }
+        }
         for (int f = 0; f < 20; f++)
-            camp.fogs.Add(new EvilFog(f * 3, Enumerable.Range(0, 12).Select(c => new Vector3Int(f, c, 0)).ToList()) { treeTypes = new int[12] });
+            camp.fogs.Add(new EvilFog(f * 3, Enumerable.Range(0, 12).Select(c => new Vector3Int(f, c, 0)).ToList()) { treeTypes = new int[12], cleared = f % 3 == 0, premium = f == 19 });
         return camp;
     }
 
