@@ -72,7 +72,10 @@ public static class CampTemplates
     {
         var o = Child(parent, "text");
         o.Transform.LocalPosition = new Vector3(0f, 0f, -0.01f);
-        o.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var canvas = o.AddComponent<Canvas>();
+        canvas.RenderMode = CanvasRenderMode.WorldSpace;
+        // Above the plate, which sorts above the board's objects.
+        canvas.SortingOrder = 12;
         var label = o.AddComponent<Label>();
         label.Text = text;
         label.FontSize = size;
