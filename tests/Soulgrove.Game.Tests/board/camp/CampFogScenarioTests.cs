@@ -145,6 +145,48 @@ public class CampFogScenarioTests
     }
 
     [Fact]
+    public void A_premium_land_bought_away_from_the_camp_is_only_marked_open_and_saved()
+    {
+        using var board = TestGame.LoadedBoard(4, 4);
+        board.Start();
+        if (!Varnel.Wallet.IsValid) Varnel.Wallet.current = new Varnel.WalletInstance { loaded = true };
+        var camp = HarborData.Instance!;
+        var premium = FogCamp.Area(0, 4, premium: true);
+        camp.fogs.Add(premium);
+
+        Varnel.Wallet.Gain("premiumland1", 1, "test", 0f);
+
+        Assert.True(premium.cleared);
+        Assert.True(PlayerFile.Read<HarborData>(Constants.UserCampDataPath)!.fogs.Single().cleared);
+    }
+
+    [Fact]
+    public void Bought_objects_arrive_in_the_camp_a_building_as_a_site_at_the_reward_cell_a_plant_near_the_purchase_cell()
+    {
+        using var camp = new CampGame();
+        camp.Enter(h =>
+        {
+            h.tiles.Clear();
+            TestLevels.Fill(h, 1, 1);
+            for (int x = -2; x <= 6; x++)
+                for (int y = -14; y <= -7; y++)
+                    h.tiles.Add(new TileData(new Vector3Int(x, y, 0), 0, TileType.Basic));
+        });
+        var board = camp.Board;
+
+        board.PlacePurchasedItem(new ObjectData(GameObjectType.CoinStorage, 1));
+        board.PlacePurchasedItem(new ObjectData(GameObjectType.FruitTree, 2));
+        camp.Game.Settle();
+
+        var site = Assert.IsType<BuildSite>(Assert.Single(board.GoDict[GameObjectType.BuildSite]));
+        Assert.Equal(Constants.CampRewardPlaceCell, site.PT);
+        Assert.Equal((GameObjectType.CoinStorage, 1), (((BuildData)site.data).buildResult!.type, ((BuildData)site.data).buildResult!.level));
+        var tree = Assert.Single(board.GoDict[GameObjectType.FruitTree]);
+        Assert.Equal(new Vector3Int(0, -9, 0), tree.PT);
+        Assert.Contains(tree.data as GridObjectData, board.CurrentLevelData!.gridObjects);
+    }
+
+    [Fact]
     public void Unlocking_outside_the_camp_logs_and_changes_nothing()
     {
         using var board = TestGame.Board();

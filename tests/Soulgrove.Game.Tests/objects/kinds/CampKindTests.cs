@@ -377,6 +377,60 @@ public sealed class CampKindTests
     }
 
     [Fact]
+    public void A_puddle_turns_into_its_mushroom_after_90_seconds_off_dead_land_and_water_on_dead_land_stands_still()
+    {
+        using var board = TestGame.LoadedBoard(5, 5, (4, 4, 5));
+        var puddle = board.Place<Water>(GameObjectType.Water, 1, 1, 1);
+        var pond = board.Place<Water>(GameObjectType.Water, 4, 4, 3);
+        float spawn = pond.RemainTimeToSpawn;
+        for (int i = 0; i < 90; i++)
+        {
+            Assert.False(puddle.IsPossibleToChange());
+            puddle.UpdateChangeTimer(1f);
+            pond.UpdateChangeTimer(1f);
+            pond.UpdateSpawnTimer(1f);
+        }
+        Assert.False(puddle.IsPossibleToChange());
+        puddle.UpdateChangeTimer(1f);
+        Assert.True(puddle.IsPossibleToChange());
+        Assert.Equal((GameObjectType.Mushroom, 2), (puddle.GetChangeResult().type, puddle.GetChangeResult().level));
+        Assert.Equal((90f, spawn), (pond.changeTimer, pond.RemainTimeToSpawn));
+    }
+
+    [Fact]
+    public void A_gnome_cabin_takes_three_taps_per_creation_grows_shrubs_on_its_own_and_goes_when_its_eight_are_spent()
+    {
+        using var board = TestGame.LoadedBoard(7, 7);
+        var cabin = board.Place<Wood>(GameObjectType.Wood, 3, 3, 3);
+        Assert.Equal(8, cabin.durableData!.durability);
+        for (int i = 0; i < 3; i++) Assert.True(cabin.OnTap());
+        Assert.False(cabin.OnTap());
+        Assert.Equal(5, cabin.durableData.durability);
+
+        Tick(cabin, 60);
+
+        Assert.Equal(8, board.All(GameObjectType.Bush).Count);
+        Assert.Empty(board.All(GameObjectType.Wood));
+    }
+
+    [Fact]
+    public void A_level_0_living_stone_wears_out_after_three_harvests_and_a_level_1_stone_never_does()
+    {
+        using var board = TestGame.LoadedBoard(3, 3);
+        var fresh = board.Place<LivingStone>(GameObjectType.LivingStone, 0, 0, 0);
+        var moss = board.Place<LivingStone>(GameObjectType.LivingStone, 2, 2, 1);
+        for (int i = 0; i < 3; i++)
+        {
+            Assert.True(fresh.IsPossibleToHarvest());
+            Assert.Equal((GameObjectType.LivingStone, 1), (fresh.GetHarvestResult().type, fresh.GetHarvestResult().level));
+            fresh.OnCompleteHarvest(null!);
+        }
+        Assert.DoesNotContain(board.All(GameObjectType.LivingStone), s => s.level == 0);
+        for (int i = 0; i < 5; i++) moss.OnCompleteHarvest(null!);
+        Assert.True(moss.IsPossibleToHarvest());
+    }
+
+    [Fact]
     public void Four_fruit_merge_into_exactly_one_orb_or_coin()
     {
         using var board = TestGame.LoadedBoard(1, 1);
