@@ -430,6 +430,27 @@ public sealed class CampKindTests
         Assert.True(moss.IsPossibleToHarvest());
     }
 
+    [Theory]
+    // quest reward level, soul star level: one below, kept within the star's four levels
+    [InlineData(1, 0)]
+    [InlineData(3, 2)]
+    [InlineData(7, 3)]
+    public void A_camp_quest_drops_a_soul_star_one_level_below_its_reward_level_and_never_above_the_top_star(int rewardLevel, int starLevel)
+    {
+        using var board = TestGame.Board();
+        var camp = TestLevels.Camp(6, 6);
+        for (int t = 0; t < 3; t++) camp.missions[t].Add(new MissionData(t) { missionType = MISSION_TYPE.Merge, howMany = 2, rewardLevel = rewardLevel });
+        board.UseRecord(camp);
+
+        for (int i = 0; i < 12; i++) board.GM.CompleteSubMission(0);
+
+        var souls = board.All(GameObjectType.FallenStar);
+        Assert.NotEmpty(souls);
+        Assert.All(souls, s => Assert.Equal(starLevel, s.level));
+        Assert.All(board.All(GameObjectType.GuardianStar), s => Assert.Equal(0, s.level));
+        Assert.Equal(starLevel, SoulStarReward.Level(camp.missions[0][0]));
+    }
+
     [Fact]
     public void Four_fruit_merge_into_exactly_one_orb_or_coin()
     {
