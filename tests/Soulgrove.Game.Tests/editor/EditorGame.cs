@@ -75,8 +75,18 @@ internal sealed class EditorGame : IDisposable
     public void PickFromPalette(GameObjectType type)
     {
         var entry = ButtonAndSlider.Instances.First(e => e.GOD?.type == type);
+        ShowInPalette(entry);
         Click(entry.button!.GetComponent<RectTransform>()!);
         Assert.Equal(type, Editor.selectedObj?.type);
+    }
+
+    /// <summary>Scrolls the palette so that <paramref name="entry"/>'s row is at its top, as a player scrolls to it.</summary>
+    public void ShowInPalette(ButtonAndSlider entry)
+    {
+        var row = entry.GetComponent<RectTransform>()!;
+        if (row.Transform.Parent?.SceneObject.GetComponent<RectTransform>() is { } content)
+            content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, -row.AnchoredPosition.Y);
+        Host.Step();
     }
 
     public static T Read<T>(string path) where T : class =>
