@@ -75,7 +75,7 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
     public void CreateCloud()
     {
         // The clouds are a floating kind; until the board can make one, the mountain keeps only its count.
-        if (!GameManager.GameObjectDict.ContainsKey(GameObjectType.FloatingObject)) return;
+        if (!GameManager.GameObjectDict.ContainsKey(GameObjectType.FloatingObject)) return; // Gap (floating objects): goes when FloatingObjectDefinition is in the catalog
         var record = new GameObjectData(Transform.Position, GameObjectType.FloatingObject, (int)FloatingObjectType.RainCloud);
         var cloud = GameObjectBase.Create(record, Transform, false);
         if (cloud is null) return;
