@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
 
 /// <summary>The pooled hit-point bar over a shot tile or a hit object; it hides itself 20 s after the last change.</summary>
 public class HPBar : Component
@@ -8,6 +9,8 @@ public class HPBar : Component
     private const float ShowSeconds = 20f;
 
     public Transform? spriteMask;
+    /// <summary>"{0}/{1}": hit points left and the most.</summary>
+    public Label? progressText;
     public int curHP;
     public int maxHP;
     public float remain;
@@ -22,7 +25,7 @@ public class HPBar : Component
         bar.curHP = bar.maxHP = hp;
         if (bar.spriteMask is not null) bar.spriteMask.LocalScale = Vector3.One;
         bar.onAbandon = onAbandon;
-        // Gap (board): the "{0}/{1}" text.
+        bar.ShowText();
         return bar;
     }
 
@@ -32,6 +35,12 @@ public class HPBar : Component
         if (spriteMask is not null && maxHP > 0)
             spriteMask.LocalScale = spriteMask.LocalScale with { X = (float)curHP / maxHP };
         remain = ShowSeconds;
+        ShowText();
+    }
+
+    private void ShowText()
+    {
+        if (progressText is not null) progressText.Text = string.Format("{0}/{1}", curHP, maxHP);
     }
 
     /// <summary>Hands the bar back to its pool at once (its owner no longer needs it).</summary>

@@ -233,7 +233,12 @@ public class Tile
     /// <summary>Shows the "immune" effect on the tile, or restarts the one shown.</summary>
     public void ShowImmuneText()
     {
-        // Gap (ghosts): ImmuneText.Show(this), whose end clears immuneText; a shown one restarts its timer.
+        if (immuneText is ImmuneText shown && shown.IsAlive && shown.SceneObject.ActiveInHierarchy)
+        {
+            shown.ResetTimer();
+            return;
+        }
+        immuneText = ImmuneText.Show(this, () => immuneText = null);
     }
 
     /// <summary>Puts every pooled part back: ground, edges, hit-point bar, healing counter, debug label, immune effect.</summary>

@@ -50,6 +50,7 @@ public static class GameRegistry
         BoardTemplates.Register(engine);
         BoardEffectTemplates.Register(engine);
         GuardianTemplates.Register(engine);
+        GhostTemplates.Register(engine);
         GuardianPopupsLayout.RegisterTemplates(engine);
         engine.Templates.RegisterIfAbsent(ClearRewardButton.TemplateName, LevelFlowLayout.BuildRewardCard);
         engine.Templates.RegisterIfAbsent(GainedBubble.TemplateName, LevelFlowLayout.BuildGainedBubble);

@@ -37,6 +37,8 @@ public sealed class CatalogTests
             [GameObjectType.HealExtender] = _ => "HealExtender",
             [GameObjectType.DragonNest] = level => (GameObjectType)(1000 + level) + "Nest",
             [GameObjectType.AnyDragon] = level => "FireGuardian" + level,
+            [GameObjectType.FloatingObject] = level => ((FloatingObjectType)level).ToString(),
+            [GameObjectType.DecayedLog] = _ => "DecayedLog",
         };
 
         foreach (var (kind, god) in GameManager.GameObjectDict)
