@@ -59,7 +59,8 @@ internal static class CreaturePainters
                 BoneAt(b, f.X(-0.36f + 0.08f * i), gy, f.X(0.02f + 0.14f * i), gy + f.R(0.08f), f.R(0.03f), ArtColors.Lighten(s.Main, -0.15f));
             }
         }
-        SkullAt(b, f.Cx, y - f.R(0.04f) + f.R(0.12f) * Math.Max(0, f.Level - 1), f.R(0.16f + 0.03f * f.Level), s);
+        int size = Math.Min(f.Level, 2);
+        SkullAt(b, f.Cx, y - f.R(0.04f) + f.R(0.12f) * Math.Max(0, size - 1), f.R(0.16f + 0.03f * size), s);
         if (f.Level >= 2) b.Glow(f.Cx, f.Y(0.28f), f.R(0.08f), s.Accent, 0.6f);
     }
 
