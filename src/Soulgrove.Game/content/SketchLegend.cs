@@ -47,6 +47,19 @@ public static class SketchLegend
         ['c'] = (GameObjectType.MagicCoin, 0),
         ['k'] = (GameObjectType.StoneBrick, 0),
         ['y'] = (GameObjectType.Ruby, 0),
+        ['v'] = (GameObjectType.ZomblinCave, 0),
+        ['V'] = (GameObjectType.ZomblinCave, 1),
+        ['p'] = (GameObjectType.PetrifiedZomblin, 0),
+        ['w'] = (GameObjectType.DemonGate, 0),
+        ['W'] = (GameObjectType.DemonGate, 1),
+        ['l'] = (GameObjectType.DecayedLog, 0),
+        ['L'] = (GameObjectType.LifelessRock, 1),
+        ['b'] = (GameObjectType.Brambles, 1),
+        ['i'] = (GameObjectType.Skull, 0),
+        ['I'] = (GameObjectType.SkullAndBones, 0),
+        ['t'] = (GameObjectType.SpookyTree, 0),
+        ['q'] = (GameObjectType.Grave, 0),
+        ['d'] = (GameObjectType.Water, 0),
     };
 
     /// <summary>The object characters, for documentation and tests.</summary>
