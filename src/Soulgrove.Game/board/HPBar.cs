@@ -38,9 +38,26 @@ public class HPBar : Component
         ShowText();
     }
 
+    // The texts of a small bar are kept as they are first shown, so a bar under fire writes no new string per hit.
+    private const int CachedMax = 64;
+    private string?[]? texts;
+    private int textsMax = -1;
+
     private void ShowText()
     {
-        if (progressText is not null) progressText.Text = string.Format("{0}/{1}", curHP, maxHP);
+        if (progressText is null) return;
+        if (maxHP > CachedMax || curHP < 0 || curHP > maxHP)
+        {
+            progressText.Text = string.Format("{0}/{1}", curHP, maxHP);
+            return;
+        }
+        if (texts is null || textsMax != maxHP)
+        {
+            if (texts is null || texts.Length < maxHP + 1) texts = new string?[CachedMax + 1];
+            else Array.Clear(texts);
+            textsMax = maxHP;
+        }
+        progressText.Text = texts[curHP] ??= string.Format("{0}/{1}", curHP, maxHP);
     }
 
     /// <summary>Hands the bar back to its pool at once (its owner no longer needs it).</summary>

@@ -51,6 +51,7 @@ public class FloatingObject : GameObjectBase, ITappable, IChangeable
         changeTimer = ChangeSeconds;
         lastTouch = float.NegativeInfinity;
         if (Sprite is { } sr) sr.Color = Color.White;
+        if (data is GameObjectData) Transform.Position = Zomblin.Hover(Transform.Position);
     }
 
     public override Type ColliderType => typeof(CircleCollider2D);
@@ -164,7 +165,7 @@ public class FloatingObject : GameObjectBase, ITappable, IChangeable
         float edge = cam.ViewportToWorld(new Vector3(1f, 0f, 0f)).X;
         float step = Engine.Time.DeltaTime * speed;
         float x = edge > pos.X ? MathF.Min(pos.X + step, edge) : MathF.Max(pos.X - step, edge);
-        Transform.Position = new Vector3(x, pos.Y + rise, pos.Z);
+        Transform.Position = Zomblin.Hover(new Vector3(x, pos.Y + rise, 0f));
     }
 
     private void ReturnRain()

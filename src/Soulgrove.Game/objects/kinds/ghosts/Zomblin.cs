@@ -42,6 +42,7 @@ public class Zomblin : DestroyableObjectBase
         base.OnCreate();
         // A ghost a merge set free comes with a plain record; it takes a free record so a snapshot keeps it where it hovers.
         if (data is not GameObjectData) data = new GameObjectData(Transform.Position, data.type, data.level);
+        Transform.Position = Hover(Transform.Position);
         attacking = false;
         attackTarget = null;
         beam = null;
@@ -146,7 +147,7 @@ public class Zomblin : DestroyableObjectBase
         {
             float step = MathF.Min(HoverSpeed * dt, distance);
             var move = flat / distance * step;
-            Transform.Position = new Vector3(pos.X + move.X, pos.Y + move.Y, pos.Z);
+            Transform.Position = Hover(new Vector3(pos.X + move.X, pos.Y + move.Y, 0f));
         }
 
         if (beam is null) StartShot();
@@ -192,6 +193,9 @@ public class Zomblin : DestroyableObjectBase
         float side = random.Range(0, 1) == 0 ? 1f : -1f;
         return aim + new Vector3(side * random.Range(3f, 5f), random.Range(-1f, 1f), 0f);
     }
+
+    /// <summary>A flying thing's depth: in front of what stands on the cells at its height, as the board's depth rule goes.</summary>
+    internal static Vector3 Hover(Vector3 p) => new(p.X, p.Y, 0.5f * p.Y - 1f);
 
     internal static Vector3 TilePosition(Tile t) => t.SR is { } sr ? sr.Transform.Position : GridManager.CellToWorld(t.cell);
 
