@@ -148,4 +148,23 @@ public class FloatingScenarioTests
         board.RunFor("the seed leaves", () => !Floating(board).Contains(seed), 5f);
         Assert.False(seed.SceneObject.ActiveSelf);
     }
+
+    [Theory]
+    [InlineData(1, 0, 0, 0)]
+    [InlineData(2, 0, 20, 60)]
+    [InlineData(2, 2, 5, 40)]
+    public void The_camp_sends_a_stray_seed_from_the_second_visit_more_often_with_at_most_one_guardian(int visit, int guardians, int least, int most)
+    {
+        using var board = TestGame.Board();
+        board.Prefs.SetInt("CampVisitCount", visit);
+        var camp = TestLevels.Camp(6, 6);
+        for (int i = 0; i < guardians; i++) GuardianBoard.Guardian(camp, GameObjectType.ForestGuardian, 1, i, 0, stamina: 5);
+        board.LoadAndStart(camp);
+
+        for (int i = 0; i < 400; i++) board.GM.CheckFloatingObject();
+
+        var seeds = Floating(board);
+        Assert.InRange(seeds.Count, least, most);
+        Assert.All(seeds, s => Assert.Equal(FloatingObjectType.LifeFlowerSeed, s.type));
+    }
 }
