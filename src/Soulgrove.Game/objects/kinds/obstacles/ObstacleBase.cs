@@ -21,6 +21,14 @@ public abstract class ObstacleBase : DestroyableObjectBase
     }
 
     /// <summary>Places what the obstacle leaves beside it; an object that finds no room is not made (the no-space tooltip shows).</summary>
-    protected void Leave(GameObjectType kind, int objectLevel) =>
+    protected void Leave(GameObjectType kind, int objectLevel)
+    {
+        // Elderwood and living stones come with the camp's kinds; until the catalog has a kind, it is left out.
+        if (!GameManager.GameObjectDict.ContainsKey(kind))
+        {
+            GameConsole.LogWarning($"{GOD.type}: {kind} is not in the catalog yet, so the destroyed obstacle leaves none.");
+            return;
+        }
         GM?.TryCreateGridObject(this, new GridObjectData(Vector3Int.Zero, kind, objectLevel), out _);
+    }
 }
