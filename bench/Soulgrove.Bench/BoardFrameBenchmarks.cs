@@ -9,13 +9,21 @@ namespace Soulgrove.Bench;
 /// <summary>
 /// One frame of a played board: a 40 × 40 level (a quarter of it dead land) with 600 objects of the first levels'
 /// kinds, loaded and started, so the frame runs the board's clock, its periodic checks (each second's timed-object
-/// tick included, averaged over the frames) and its input. The goal is under 2 ms a frame.
+/// tick included, averaged over the frames) and its input. With <see cref="Weather"/> the board also holds 20 ghosts
+/// shooting its purified land and soul flower seeds drifting over it in waves of ten (about ten in view at once). The
+/// goal is under 2 ms a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmarks
 {
     private const int Size = 40;
     private const int ObjectCount = 600;
+    private const int GhostCount = 20;
+    private const int DriftingAtLeast = 10;
+
+    /// <summary>Ghosts attacking and floating objects drifting as well.</summary>
+    [Params(false, true)]
+    public bool Weather { get; set; }
 
     private static readonly (GameObjectType Kind, int Levels)[] Kinds =
     {
@@ -32,6 +40,12 @@ public class BoardFrameBenchmarks
         var engine = host.Engine;
         engine.MakeCurrent();
         engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
+        GameRegistry.Register(engine);
+        if (Weather)
+        {
+            // The seeds' first-tap pointer is a tutorial's, not the board's work.
+            TutorialManager.SetTapTutorialCompleted(GameObjectType.FloatingObject, (int)FloatingObjectType.LifeFlowerSeed);
+        }
 
         var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
         camera.Transform.Position = new Vector3(0, 0, -10f);
@@ -45,13 +59,18 @@ public class BoardFrameBenchmarks
 
         gm.LoadLevel(MakeLevel(engine.Random));
         gm.StartLevel();
-        host.Step(120); // warm: routines, pools and lists at their size
-        int placed = gm.AllObjects.Count();
+        host.Step(Weather ? 60 * 40 : 120); // warm: routines, pools and lists at their size; the seeds well into view
+        int placed = gm.GridObjects.Count();
         if (placed != ObjectCount || !GameManager.isPlaying)
             throw new InvalidOperationException($"The bench board holds {placed} objects (playing: {GameManager.isPlaying}); it needs {ObjectCount} in play.");
+        if (!Weather) return;
+        int attacking = gm.GoDict[GameObjectType.Zomblin].Count(g => g is Zomblin { AttackTarget: not null });
+        int drifting = gm.GoDict[GameObjectType.FloatingObject].Count(f => f is FloatingObject { Drifting: true });
+        if (attacking != GhostCount || drifting < DriftingAtLeast)
+            throw new InvalidOperationException($"The bench board has {attacking} ghosts attacking and {drifting} objects drifting; it needs {GhostCount} and {DriftingAtLeast}.");
     }
 
-    private static StageData MakeLevel(GameRandom random)
+    private StageData MakeLevel(GameRandom random)
     {
         var level = new StageData { displayName = "Bench", levelIndex = 20, orthographicSize = 8f };
         for (int x = 0; x < Size; x++)
@@ -73,6 +92,15 @@ public class BoardFrameBenchmarks
         {
             var (kind, levels) = Kinds[i % Kinds.Length];
             level.gridObjects.Add(new GridObjectData(cells[i], kind, random.Range(0, levels - 1)));
+        }
+        if (Weather)
+        {
+            for (int i = 0; i < GhostCount; i++)
+                level.gameObjects.Add(new GameObjectData(GridManager.CellToWorld(cells[ObjectCount + i]) with { Z = 0f }, GameObjectType.Zomblin, i % 3));
+            level.floatingObjectData[FloatingObjectType.LifeFlowerSeed] = new FloatingObjectData
+            {
+                spawnCountPerMove = 10, maxSpawnCount = int.MaxValue, interval_min = 30f, interval_max = 30f, startWithFloating = true,
+            };
         }
         return level;
     }

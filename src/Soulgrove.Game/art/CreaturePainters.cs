@@ -11,7 +11,16 @@ internal static class CreaturePainters
 
     public static void Skull(ArtBrush b, ObjectFrame f, KindStyle s)
     {
-        b.Shadow(f.Cx, f.Gy, f.R(0.24f), f.R(0.06f));
+        b.Shadow(f.Cx, f.Gy, f.R(0.24f + 0.08f * f.Level), f.R(0.06f));
+        // The huge cage shows its ribs fanned out behind the skull.
+        if (f.Level >= 1)
+        {
+            for (int i = 0; i < 4; i++)
+            {
+                float x = f.X(-0.3f + 0.2f * i);
+                BoneAt(b, x, f.Y(0.04f), x + f.R(0.06f), f.Y(0.42f), f.R(0.03f), ArtColors.Lighten(s.Accent, 0.1f));
+            }
+        }
         SkullAt(b, f.Cx, f.Y(0.26f), f.R(0.2f + 0.02f * f.Level), s);
     }
 
@@ -32,7 +41,26 @@ internal static class CreaturePainters
         float y = f.Y(0.24f);
         BoneAt(b, f.X(-0.28f), y + f.R(0.14f), f.X(0.28f), y - f.R(0.14f), f.R(0.035f), s.Main);
         BoneAt(b, f.X(-0.28f), y - f.R(0.14f), f.X(0.28f), y + f.R(0.14f), f.R(0.035f), s.Main);
-        SkullAt(b, f.Cx, y - f.R(0.04f), f.R(0.16f + 0.02f * f.Level), s);
+        // The giant rises over a spine of ribs.
+        if (f.Level >= 2)
+        {
+            for (int i = 0; i < 5; i++)
+            {
+                float x = f.X(-0.36f + 0.18f * i);
+                BoneAt(b, x, f.Y(0.02f), x - f.R(0.05f), f.Y(0.5f), f.R(0.03f), ArtColors.Lighten(s.Main, -0.3f));
+            }
+        }
+        // A pile: more bones heaped on the ground in front.
+        if (f.Level == 1)
+        {
+            for (int i = 0; i < 3; i++)
+            {
+                float gy = f.Y(0.04f + 0.03f * i);
+                BoneAt(b, f.X(-0.36f + 0.08f * i), gy, f.X(0.02f + 0.14f * i), gy + f.R(0.08f), f.R(0.03f), ArtColors.Lighten(s.Main, -0.15f));
+            }
+        }
+        int size = Math.Min(f.Level, 2);
+        SkullAt(b, f.Cx, y - f.R(0.04f) + f.R(0.12f) * Math.Max(0, size - 1), f.R(0.16f + 0.03f * size), s);
         if (f.Level >= 2) b.Glow(f.Cx, f.Y(0.28f), f.R(0.08f), s.Accent, 0.6f);
     }
 

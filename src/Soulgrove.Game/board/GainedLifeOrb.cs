@@ -63,7 +63,7 @@ public class GainedLifeOrb : Component
             Abandon();
             return;
         }
-        if (FindGhost(gm) is { } ghost)
+        if (gm.GetNearRandomZomblin(Transform.Position, out var ghost) && ghost is not null)
         {
             StartRoutine(CoFlyToGhost(ghost));
             return;
@@ -77,14 +77,6 @@ public class GainedLifeOrb : Component
         Abandon();
     }
 
-    // The first registered ghost that can still be hit; where the orb is plays no part.
-    private static DestroyableObjectBase? FindGhost(GameManager gm)
-    {
-        if (!gm.GoDict.TryGetValue(GameObjectType.Zomblin, out var ghosts)) return null;
-        foreach (var go in ghosts)
-            if (go is DestroyableObjectBase ghost && ghost.IsPossibleToAttack()) return ghost;
-        return null;
-    }
 
     private IEnumerator CoFlyToGhost(DestroyableObjectBase ghost)
     {

@@ -32,8 +32,14 @@ public partial class GameManager
         var level = CurrentLevelData;
         if (level is null) return;
         Scheduler.PutDownCarriedItems();
+        // The free objects' records are made afresh: ghosts and drifting floating objects as they are now.
+        level.gameObjects.Clear();
         foreach (var go in GameObjects)
-            if (go.data is GameObjectData free) free.pos = go.Transform.Position;
+        {
+            if (go.data is not GameObjectData free) continue;
+            free.pos = go.Transform.Position;
+            if (go is Zomblin || go is FloatingObject { tapped: false }) level.gameObjects.Add(free);
+        }
         level.SaveInstance();
     }
 

@@ -112,6 +112,8 @@ public partial class GameManager
         foreach (var guardian in grown)
             if (!level.dragons.Contains(guardian)) level.dragons.Add(guardian);
 
+        DrawFreeObjects(level);
+
         if (level is StageData stage)
         {
             DrawChallengeTimer(stage);
@@ -267,6 +269,20 @@ public partial class GameManager
             if (record is null) continue;
             var guardian = GameObjectBase.Create(record, objectContainer, false);
             if (guardian is not null) AddToGoDict(guardian);
+        }
+    }
+
+    // Ghosts and drifting floating objects a snapshot kept come back where they were; drifters drift on.
+    private void DrawFreeObjects(LevelDataBase level)
+    {
+        foreach (var record in level.gameObjects.ToArray())
+        {
+            if (record is null || !GameObjectDict.TryGetValue(record.type, out var god)) continue;
+            if (record.level < 0 || record.level > god.nSprite) continue;
+            var go = GameObjectBase.Create(record, objectContainer, false);
+            if (go is null) continue;
+            AddToGoDict(go);
+            if (go is FloatingObject floating) floating.MoveRight();
         }
     }
 

@@ -267,6 +267,21 @@ public partial class GameManager
     /// <summary>Each ghost's next target and step (see <see cref="Ghosts.UpdateZomblins"/>).</summary>
     public void UpdateZomblins() => Ghosts.UpdateZomblins();
 
+    /// <summary>The ghost a healing pickup goes for (see <see cref="Ghosts.GetNearRandomZomblin"/>).</summary>
+    public bool GetNearRandomZomblin(System.Numerics.Vector3 pos, out Zomblin? ret) => Ghosts.GetNearRandomZomblin(pos, out ret);
+
+    /// <summary>What a spawner lets loose, as a free object at its position (see <see cref="Ghosts.Spawn"/>).</summary>
+    public GameObjectBase? Spawn(GameObjectBase GO) => Ghosts.Spawn(GO);
+
+    /// <summary>A new drifting floating object (see <see cref="FloatingObjects.SpawnFloatingObject"/>).</summary>
+    public FloatingObject? SpawnFloatingObject(FloatingObjectType type, System.Numerics.Vector3 pos) => Floating.SpawnFloatingObject(type, pos);
+
+    /// <summary>The burst of a tapped seed or leaf (see <see cref="FloatingObjects.SpreadFloatingObject"/>).</summary>
+    public bool SpreadFloatingObject(FloatingObject GO) => Floating.SpreadFloatingObject(GO);
+
+    /// <summary>The rain of a tapped cloud (see <see cref="FloatingObjects.RainCloud"/>).</summary>
+    public void RainCloud(FloatingObject GO) => Floating.RainCloud(GO);
+
     private GuardianScheduler? scheduler;
 
     /// <summary>The guardians' scheduler, made with the board: jobs for idle guardians, sleepers put back, the all-asleep reaction.</summary>

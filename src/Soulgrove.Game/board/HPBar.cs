@@ -1,6 +1,7 @@
 using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
 
 /// <summary>The pooled hit-point bar over a shot tile or a hit object; it hides itself 20 s after the last change.</summary>
 public class HPBar : Component
@@ -8,6 +9,8 @@ public class HPBar : Component
     private const float ShowSeconds = 20f;
 
     public Transform? spriteMask;
+    /// <summary>"{0}/{1}": hit points left and the most.</summary>
+    public Label? progressText;
     public int curHP;
     public int maxHP;
     public float remain;
@@ -22,7 +25,7 @@ public class HPBar : Component
         bar.curHP = bar.maxHP = hp;
         if (bar.spriteMask is not null) bar.spriteMask.LocalScale = Vector3.One;
         bar.onAbandon = onAbandon;
-        // Gap (board): the "{0}/{1}" text.
+        bar.ShowText();
         return bar;
     }
 
@@ -32,6 +35,29 @@ public class HPBar : Component
         if (spriteMask is not null && maxHP > 0)
             spriteMask.LocalScale = spriteMask.LocalScale with { X = (float)curHP / maxHP };
         remain = ShowSeconds;
+        ShowText();
+    }
+
+    // The texts of a small bar are kept as they are first shown, so a bar under fire writes no new string per hit.
+    private const int CachedMax = 64;
+    private string?[]? texts;
+    private int textsMax = -1;
+
+    private void ShowText()
+    {
+        if (progressText is null) return;
+        if (maxHP > CachedMax || curHP < 0 || curHP > maxHP)
+        {
+            progressText.Text = string.Format("{0}/{1}", curHP, maxHP);
+            return;
+        }
+        if (texts is null || textsMax != maxHP)
+        {
+            if (texts is null || texts.Length < maxHP + 1) texts = new string?[CachedMax + 1];
+            else Array.Clear(texts);
+            textsMax = maxHP;
+        }
+        progressText.Text = texts[curHP] ??= string.Format("{0}/{1}", curHP, maxHP);
     }
 
     /// <summary>Hands the bar back to its pool at once (its owner no longer needs it).</summary>

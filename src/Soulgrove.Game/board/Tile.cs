@@ -50,6 +50,8 @@ public class Tile
     /// <summary>The healing counter shown while the tile heals, or none.</summary>
     public HealingProgress? healingProgress;
     public HPBar? hpBar;
+    // Made once per tile: a tile under fire gets a bar again and again.
+    private Action? forgetBar;
 
     // Sprite names by direction (L, U, R, D, C), purified then grey, made once per ground type.
     private string[]? spriteNames;
@@ -219,7 +221,7 @@ public class Tile
     public void Hit(int damage)
     {
         if (hp <= 0) return;
-        hpBar ??= HPBar.Create(SR?.Transform, 0.5f, hp, () => hpBar = null);
+        hpBar ??= HPBar.Create(SR?.Transform, 0.5f, hp, forgetBar ??= () => hpBar = null);
         hp -= damage;
         hpBar?.Decrease(damage);
         if (hp > 0) return;
@@ -233,7 +235,12 @@ public class Tile
     /// <summary>Shows the "immune" effect on the tile, or restarts the one shown.</summary>
     public void ShowImmuneText()
     {
-        // Gap (ghosts): ImmuneText.Show(this), whose end clears immuneText; a shown one restarts its timer.
+        if (immuneText is ImmuneText shown && shown.IsAlive && shown.SceneObject.ActiveInHierarchy)
+        {
+            shown.ResetTimer();
+            return;
+        }
+        immuneText = ImmuneText.Show(this, () => immuneText = null);
     }
 
     /// <summary>Puts every pooled part back: ground, edges, hit-point bar, healing counter, debug label, immune effect.</summary>

@@ -335,7 +335,8 @@ public static class AuthoredLevels
             .Hearts(2)
             .Rewards(Reward(K.MagicCoin, 1, 3), Reward(K.EarthGuardian, 0), Reward(K.LifeOrb, 2)),
 
-        // 14: six statues on deep dead land, an angel of purifying to help, and the book with the tip about dead things.
+        // 14: six statues on deep dead land, an angel of purifying to help, and the book with the tip about dead things:
+        // brambles, a rib cage and a decayed log for the guardians.
         new LevelSketch("Angel's Rest", TileType.Yellow,
             land: new[]
             {
@@ -350,11 +351,11 @@ public static class AuthoredLevels
             objects: new[]
             {
                 "s.O.s..S",
-                ".S..f.oB",
+                ".S|.f.oB",
                 "s.o.S.sf",
-                ".A.f.s..",
+                ".A.f.s|-",
                 "f.S.O..S",
-                ".s..f.s.",
+                ".s(.f.s.",
                 "o.S.s.Oo",
             })
             .Goal(Create(K.GaiaStatue, 1, 2))
@@ -363,7 +364,7 @@ public static class AuthoredLevels
             .Hearts(2)
             .Rewards(Reward(K.LifeOrb, 1, 2), Reward(K.SheildGuardian, 0), Reward(K.GaiaStatue, 1)),
 
-        // 15: a timed bloom up to a twin soul flower.
+        // 15: a timed bloom up to a twin soul flower; soul flower seeds drift in from the start, rain clouds later.
         new LevelSketch("Timed Bloom", TileType.Yellow,
             land: new[]
             {
@@ -390,9 +391,12 @@ public static class AuthoredLevels
                 Mission(M.Tap, K.LifeOrb, -1, 1, skipCost: 5))
             .Hearts(2)
             .Rewards(Reward(K.StoneBrick, 1, 2), Reward(K.SpottedGuardian, 0), Reward(K.TreasureChest, 2))
+            .Floating(FloatingObjectType.LifeFlowerSeed, 3, 9, 25f, 40f, fromTheStart: true)
+            .Floating(FloatingObjectType.RainCloud, 1, 2, 40f, 60f)
             .Challenges(3, (420, K.FireGuardian, 1), (360, K.EarthGuardian, 1), (300, K.SpottedGuardian, 1)),
 
-        // 16: no statues here: the goal button says what to make.
+        // 16: no statues here: the goal button says what to make. Three petrified ghosts wait to be merged (carefully),
+        // a demon gate turns into a statue when the guardians break it, and dead things stand about.
         new LevelSketch("Win Goal", TileType.DeepGreen,
             land: new[]
             {
@@ -406,13 +410,13 @@ public static class AuthoredLevels
             },
             objects: new[]
             {
-                "s.f.s..",
-                "sg.f.gs",
-                "f.s.s.f",
-                ".s.g.s.",
-                "g.f.f.g",
-                ".s.s.s.",
-                "f.g.s.f",
+                "s.f.s.[",
+                "sg?f.gs",
+                "f.s.s0f",
+                "?s.g.s?",
+                "g.f.f{g",
+                ")s.s.s.",
+                "f/g.s.f",
             })
             .Goal(Create(K.LifeFlower, 2, 5))
             .Quests(Mission(M.Create, K.LifeFlower, 1, 4, skipCost: 5), Mission(M.Merge, K.PlainsGrass, -1, 2, skipCost: 5),
@@ -420,7 +424,8 @@ public static class AuthoredLevels
             .Hearts(2)
             .Rewards(Reward(K.LifeFlower, 2, 2), Reward(K.GrainGuardian, 0), Reward(K.RandomEgg, 1)),
 
-        // 17: a marsh of grim land; soul spheres merged onto it are the way through.
+        // 17: a marsh of grim land; soul spheres merged onto it are the way through. A ghost cave in the corner lets
+        // ghosts out until the guardians destroy it.
         new LevelSketch("Grim Marsh", TileType.DeepGreen,
             land: new[]
             {
@@ -435,7 +440,7 @@ public static class AuthoredLevels
             },
             objects: new[]
             {
-                "o.s.O.f.",
+                "o.s.O.f<",
                 ".OO...s.",
                 "f..o.Q.o",
                 ".s...f..",
@@ -450,7 +455,7 @@ public static class AuthoredLevels
             .Hearts(2)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.FireGuardian, 0), Reward(K.DragonNest, 1)),
 
-        // 18: keep six pink soul flowers at once; merging them away loses ground.
+        // 18: keep six pink soul flowers at once; merging them away loses ground. Rain clouds bring puddles.
         new LevelSketch("Flowers Galore", TileType.Yellow,
             land: new[]
             {
@@ -470,13 +475,14 @@ public static class AuthoredLevels
                 ".s.F.f.s",
                 "f.s.s.f.",
                 ".s.f.s.s",
-                "s.o.o...",
+                "s.o.o.dd",
             })
             .Goal(Have(K.LifeFlower, 2, 6))
             .Quests(Mission(M.Create, K.LifeFlower, 1, 5, skipCost: 5), Mission(M.Merge5, K.LifeFlower, -1, 2, skipCost: 10),
                 Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5))
             .Hearts(2)
-            .Rewards(Reward(K.MagicCoin, 2), Reward(K.ForestGuardian, 0), Reward(K.LifeFlower, 4)),
+            .Rewards(Reward(K.MagicCoin, 2), Reward(K.ForestGuardian, 0), Reward(K.LifeFlower, 4))
+            .Floating(FloatingObjectType.RainCloud, 1, 3, 30f, 45f, fromTheStart: true),
 
         // 19: restored statues, two of them on dead land, merge into a grand one against the clock.
         new LevelSketch("Heart of the Grove", TileType.Yellow,

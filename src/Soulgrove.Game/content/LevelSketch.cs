@@ -12,6 +12,7 @@ public sealed class LevelSketch : BoardSketch
     private MissionData[]? sides;
     private RewardData[]? rewards;
     private (int Seconds, GameObjectType Guardian, int Level)[]? challenges;
+    private readonly List<(FloatingObjectType Type, FloatingObjectData Setting)> floating = new();
     private int heart = 1;
     private int challengeHeart;
 
@@ -61,6 +62,16 @@ public sealed class LevelSketch : BoardSketch
         return this;
     }
 
+    /// <summary>Floating objects of <paramref name="type"/> drifting in: <paramref name="perWave"/> a wave, <paramref name="total"/> in all, waves min to max seconds apart.</summary>
+    public LevelSketch Floating(FloatingObjectType type, int perWave, int total, float min, float max, bool fromTheStart = false)
+    {
+        floating.Add((type, new FloatingObjectData
+        {
+            spawnCountPerMove = perWave, maxSpawnCount = total, interval_min = min, interval_max = max, startWithFloating = fromTheStart,
+        }));
+        return this;
+    }
+
     /// <summary>A grown guardian that starts awake on the cell (x, y).</summary>
     public LevelSketch Guardian(GameObjectType kind, int level, int x, int y)
     {
@@ -85,6 +96,13 @@ public sealed class LevelSketch : BoardSketch
             // A guardian that starts on a board has the stamina of one the factory makes from a record without it.
             stage.dragons.Add(new DragonData(guardian.GetMaxStamina(level) + 3, GridManager.CellToWorld(cell), kind, level));
         }
+
+        foreach (var (type, s) in floating)
+            stage.floatingObjectData[type] = new FloatingObjectData
+            {
+                spawnCountPerMove = s.spawnCountPerMove, maxSpawnCount = s.maxSpawnCount, interval_min = s.interval_min,
+                interval_max = s.interval_max, startWithFloating = s.startWithFloating,
+            };
 
         stage.mainMission = Copy(main);
         stage.subMissions = sides?.Select(Copy).ToArray();

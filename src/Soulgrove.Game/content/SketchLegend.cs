@@ -81,6 +81,18 @@ public static class SketchLegend
         ['&'] = (GameObjectType.FallenStar, 1),
         ['$'] = (GameObjectType.GuardianStar, 0),
         ['%'] = (GameObjectType.GuardianStar, 1),
+        ['<'] = (GameObjectType.ZomblinCave, 0),
+        ['>'] = (GameObjectType.ZomblinCave, 1),
+        ['?'] = (GameObjectType.PetrifiedZomblin, 0),
+        ['['] = (GameObjectType.DemonGate, 0),
+        [']'] = (GameObjectType.DemonGate, 1),
+        ['-'] = (GameObjectType.DecayedLog, 0),
+        ['0'] = (GameObjectType.LifelessRock, 1),
+        ['|'] = (GameObjectType.Brambles, 1),
+        ['('] = (GameObjectType.Skull, 0),
+        [')'] = (GameObjectType.SkullAndBones, 0),
+        ['{'] = (GameObjectType.SpookyTree, 0),
+        ['/'] = (GameObjectType.Grave, 0),
     };
 
     /// <summary>The object characters, for documentation and tests.</summary>

@@ -51,6 +51,7 @@ public static class GameRegistry
         BoardEffectTemplates.Register(engine);
         GuardianTemplates.Register(engine);
         CampTemplates.Register(engine);
+        GhostTemplates.Register(engine);
         GuardianPopupsLayout.RegisterTemplates(engine);
         engine.Templates.RegisterIfAbsent(ClearRewardButton.TemplateName, LevelFlowLayout.BuildRewardCard);
         engine.Templates.RegisterIfAbsent(GainedBubble.TemplateName, LevelFlowLayout.BuildGainedBubble);

@@ -123,7 +123,13 @@ public sealed class ShippedLevelsTests : IDisposable
                 }
             }
             if (level.heart is < 1 or > Constants.HEART_MAX) faults.Add($"{where}: costs {level.heart} hearts");
-            if (level.floatingObjectData.Count > 0) faults.Add($"{where}: floating objects, a kind the catalog does not have");
+            foreach (var (type, spawn) in level.floatingObjectData)
+            {
+                // Only what a burst, a merge or a rain makes on this board today may drift in.
+                var (plant, _) = FloatingObject.PlantOf(type);
+                if (type != FloatingObjectType.RainCloud && !GameManager.GameObjectDict.ContainsKey(plant)) faults.Add($"{where}: {type} grows {plant}, a kind the catalog does not have");
+                if (spawn.maxSpawnCount < 1 || spawn.spawnCountPerMove < 1 || spawn.interval_min > spawn.interval_max) faults.Add($"{where}: {type} drifts in {spawn.spawnCountPerMove} of {spawn.maxSpawnCount}, {spawn.interval_min} to {spawn.interval_max} s apart");
+            }
 
             // Every level above the camp's opening level (4 in data set "B") offers three reward choices.
             if (level.levelIndex > 4)
@@ -218,6 +224,7 @@ public sealed class ShippedLevelsTests : IDisposable
     [InlineData(10, GameObjectType.TomeOfWisdom, 0, false)]
     [InlineData(13, GameObjectType.TomeOfWisdom, 0, false)]
     [InlineData(14, GameObjectType.TomeOfWisdom, 0, false)]
+    [InlineData(14, GameObjectType.Brambles, 1, false)]
     public void The_levels_hold_what_their_tips_talk_about(int levelIndex, GameObjectType kind, int level, bool onDeadLand)
     {
         var stage = Levels[levelIndex];

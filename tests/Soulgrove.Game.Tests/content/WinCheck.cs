@@ -10,7 +10,7 @@ namespace Soulgrove.Game.Tests.Content;
 /// living land. Objects on dead land join a merge only when a living object of their kind and level is dragged next to
 /// them, or once all ordinary dead land can be purified with the healing gathered (on a board without grim land, which
 /// would swallow healing); objects on grim land only by merges.
-/// Guardian harvests, statue growths, floating objects and chest loot are left out, so a level this calls winnable is
+/// Guardian harvests, statue growths, floating objects, ghosts, obstacles, dead things and chest loot are left out, so a level this calls winnable is
 /// winnable without luck.
 /// </summary>
 internal sealed class WinCheck
@@ -22,6 +22,11 @@ internal sealed class WinCheck
     {
         GameObjectType.TomeOfWisdom, GameObjectType.DragonNest, GameObjectType.RandomEggNest, GameObjectType.HealExtender,
         GameObjectType.CurrencyLeftover, GameObjectType.Bubble,
+        // Monsters, obstacles and dead things are destroyed or harvested, never counted on; petrified ghosts merge
+        // into live ghosts, not into anything a goal wants; floating objects and water come and go with the weather.
+        GameObjectType.ZomblinCave, GameObjectType.PetrifiedZomblin, GameObjectType.DemonGate, GameObjectType.DecayedLog,
+        GameObjectType.LifelessRock, GameObjectType.Brambles, GameObjectType.Skull, GameObjectType.SkullAndBones,
+        GameObjectType.SpookyTree, GameObjectType.Grave, GameObjectType.Water, GameObjectType.FloatingObject,
     };
 
     private readonly StageData stage;

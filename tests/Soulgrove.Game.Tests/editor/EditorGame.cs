@@ -75,17 +75,19 @@ internal sealed class EditorGame : IDisposable
     public void PickFromPalette(GameObjectType type)
     {
         var entry = ButtonAndSlider.Instances.First(e => e.GOD?.type == type);
-        ShowInPalette(entry);
+        ScrollPaletteTo(entry);
         Click(entry.button!.GetComponent<RectTransform>()!);
         Assert.Equal(type, Editor.selectedObj?.type);
     }
 
-    /// <summary>Scrolls the palette so that <paramref name="entry"/>'s row is at its top, as a player scrolls to it.</summary>
-    public void ShowInPalette(ButtonAndSlider entry)
+    /// <summary>Scrolls the palette, as a player would, until the row of <paramref name="entry"/> is at its top (or the palette's end shows).</summary>
+    public void ScrollPaletteTo(ButtonAndSlider entry)
     {
-        var row = entry.GetComponent<RectTransform>()!;
-        if (row.Transform.Parent?.SceneObject.GetComponent<RectTransform>() is { } content)
-            content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, -row.AnchoredPosition.Y);
+        var scroll = entry.SceneObject.GetComponentInParent<ScrollRect>();
+        if (scroll?.Content is not { } content || scroll.Viewport is not { } viewport || entry.GetComponent<RectTransform>() is not { } rt) return;
+        float travel = content.SizeDelta.Y - viewport.SizeDelta.Y;
+        if (travel <= 0f) return;
+        scroll.VerticalNormalizedPosition = 1f - Math.Clamp(-rt.AnchoredPosition.Y / travel, 0f, 1f);
         Host.Step();
     }
 

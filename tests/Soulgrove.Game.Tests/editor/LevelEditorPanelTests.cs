@@ -158,7 +158,7 @@ public class LevelEditorPanelTests
         Assert.Same(ButtonAndSlider.Instances[^1], ButtonAndSlider.LastSelected);
         var guardian = ButtonAndSlider.Instances.Single(e => e.GOD is DragonDefinition);
         Assert.DoesNotContain(ButtonAndSlider.Instances, e => e.GOD is DragonDefinition && e != guardian);
-        game.ShowInPalette(guardian);
+        game.ScrollPaletteTo(guardian);
         game.Click(guardian.slider!.GetComponent<RectTransform>()!);
         Assert.Equal(3, guardian.SliderValue);
         Assert.Equal((GameObjectType.GrainGuardian, 0), (game.Editor.selectedObj!.type, game.Editor.selectedLevel));

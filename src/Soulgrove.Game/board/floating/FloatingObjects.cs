@@ -1,10 +1,158 @@
-/// <summary>The floating objects that drift over the board, and the waves they come in.</summary>
+using System.Collections;
+using System.Numerics;
+using Soulgrove.Engine;
+
+/// <summary>
+/// The floating objects that drift over the board: the waves a level's record asks for, the camp's stray soul flower
+/// seeds, the burst of a tapped seed into landed copies and the rain of a tapped cloud.
+/// </summary>
 public sealed class FloatingObjects
 {
+    private const float RainSeconds = 10f;
+    private const float DropMin = 1f;
+    private const float DropMax = 3f;
+    private const int RainRings = 3;
+
     private readonly GameManager gm;
 
     public FloatingObjects(GameManager gm) => this.gm = gm;
 
-    /// <summary>The frame loop's check, once a second while play lasts: a new floating object when one is due.</summary>
-    public void CheckFloatingObject() { _ = gm; } // Gap: the floating objects' waves and their spawn
+    /// <summary>
+    /// The frame loop's check, once a second while play lasts. A level sends each kind of its record in waves of
+    /// <see cref="FloatingObjectData.spawnCountPerMove"/> until <see cref="FloatingObjectData.maxSpawnCount"/> came; the
+    /// camp, from the second visit, sends a soul flower seed now and then (more often with at most one grown guardian).
+    /// </summary>
+    public void CheckFloatingObject()
+    {
+        var origin = SpawnOrigin();
+        var random = gm.Engine.Random;
+        if (gm.CurrentLevelData is StageData stage)
+        {
+            foreach (var (type, setting) in stage.floatingObjectData)
+            {
+                if (setting is null || !setting.IsChanceToSpawn()) continue;
+                int n = Math.Min(setting.spawnCountPerMove, setting.maxSpawnCount - setting.created);
+                for (int i = 0; i < n; i++) SpawnFloatingObject(type, SpawnSpot(origin, random));
+                setting.FireOnSpawned(n);
+            }
+            return;
+        }
+        if (PlayScene.CampVisitCount < 2) return;
+        if (gm.GoDict.TryGetValue(GameObjectType.Bubble, out var bubbles))
+            for (int i = 0; i < bubbles.Count; i++)
+                if (bubbles[i].indicator is not null) return;
+        int grown = 0;
+        foreach (var _ in gm.Guardians)
+            if (++grown > 1) break;
+        float chance = grown <= 1 ? 2f : 1f;
+        if (random.Range(0f, 20f) < chance) SpawnFloatingObject(FloatingObjectType.LifeFlowerSeed, SpawnSpot(origin, random));
+    }
+
+    /// <summary>A new drifting object of <paramref name="type"/> at <paramref name="pos"/>, registered and on its way right.</summary>
+    public FloatingObject? SpawnFloatingObject(FloatingObjectType type, Vector3 pos)
+    {
+        var record = new GameObjectData(pos, GameObjectType.FloatingObject, (int)type);
+        if (GameObjectBase.Create(record, gm.objectContainer, false) is not FloatingObject floating) return null;
+        if (type != FloatingObjectType.RainCloud && floating.Sprite is { } sr)
+            sr.Sprite = SpriteCollection.GetSprite(type.ToString());
+        floating.MoveRight();
+        gm.AddToGoDict(floating);
+        TutorialTriggers.OnFloatingObjectSpawned(floating);
+        return floating;
+    }
+
+    /// <summary>
+    /// A tapped seed or leaf bursts into one or two landed copies that find the free cells nearest it; with fewer than
+    /// three empty cells the no-space tooltip shows and the object drifts on, tappable again.
+    /// </summary>
+    public bool SpreadFloatingObject(FloatingObject GO)
+    {
+        int n = gm.Engine.Random.Range(1, 2);
+        var at = GO.Transform.Position;
+        if (gm.GetEmptyCellCount() < 3)
+        {
+            gm.ShowTooltip(at, GameMessageType.NoSpace);
+            return false;
+        }
+        MissionManager.Instance?.CheckTapFloatingObjectMission(GO);
+        MissionManager.Instance?.CheckTapMission(GO);
+        var cell = GridManager.WorldToCell(at);
+        for (int i = 0; i < n; i++)
+        {
+            var landed = GameObjectBase.Create(new GridObjectData(Vector3Int.Zero, GameObjectType.FloatingObject, GO.level), gm.objectContainer, false);
+            if (landed is null) continue;
+            landed.Transform.Position = at;
+            gm.MoveObjectNearEmptyCell(landed, cell);
+        }
+        // The burst object leaves the registry with the board, not only its pool.
+        gm.GoPool(GO, true);
+        return true;
+    }
+
+    /// <summary>A tapped rain cloud rains for 10 s, a puddle every 1 to 3 s on a free cell below it, then goes.</summary>
+    public void RainCloud(FloatingObject GO)
+    {
+        MissionManager.Instance?.CheckTapFloatingObjectMission(GO);
+        MissionManager.Instance?.CheckTapMission(GO);
+        gm.StartRoutine(CoRain(GO));
+    }
+
+    private IEnumerator CoRain(FloatingObject cloud)
+    {
+        var random = gm.Engine.Random;
+        if (cloud.rain is not null) SimplePool.Abandon(cloud.rain.SceneObject);
+        var rain = SimplePool.GetItem(GhostTemplates.FallRain, cloud.Transform);
+        if (rain is not null) rain.Transform.LocalPosition = new Vector3(0f, -0.3f, -1f);
+        cloud.rain = rain?.Transform;
+        SimpleSound.Play("rain", false, 0.02f);
+        if (cloud.Sprite is { } sr) sr.Color = new Color(0.6f, 0.6f, 0.65f);
+        float remain = RainSeconds;
+        float nextDrop = random.Range(DropMin, DropMax);
+        bool first = true;
+        while (true)
+        {
+            float dt = gm.Engine.Time.DeltaTime;
+            if (!first)
+            {
+                nextDrop -= dt;
+                if (nextDrop < 0f)
+                {
+                    SpawnWaterFromCloud(cloud);
+                    nextDrop = random.Range(DropMin, DropMax);
+                }
+            }
+            first = false;
+            remain -= dt;
+            if (remain <= 0f || !cloud.IsAlive)
+            {
+                // The cloud leaves the registry too, so no list keeps a cloud that rained itself away.
+                if (cloud.IsAlive && !cloud.Destroying) gm.GoPool(cloud, true);
+                yield break;
+            }
+            yield return null;
+        }
+    }
+
+    private void SpawnWaterFromCloud(FloatingObject cloud)
+    {
+        var cell = GridManager.WorldToCell(cloud.Transform.Position + new Vector3(0f, -1.5f, 0f));
+        if (!gm.GetNearEmptyTile(cell, new Vector3Int(1, 1, 1), out var tile, RainRings) || tile is null) return;
+        var water = GameObjectBase.Create(GameObjectType.Water, tile.cell, 0, gm.objectContainer);
+        if (water is null) return;
+        gm.SetCoord(water, tile.cell, positionStays: false);
+        water.Transform.LocalScale = Vector3.Zero;
+        water.Transform.ScaleTo(Vector3.One, 0.25f);
+        MissionManager.Instance?.CheckHaveMission(water, true);
+    }
+
+    // A tenth of the view's width left of its left edge and a fifth of its height up.
+    private static Vector3 SpawnOrigin()
+    {
+        var cam = CameraHandler.cam;
+        if (cam is null) return Vector3.Zero;
+        return cam.ViewportToWorld(new Vector3(-0.1f, 0.2f, 0f)) with { Z = 0f };
+    }
+
+    private static Vector3 SpawnSpot(Vector3 origin, GameRandom random) =>
+        origin + new Vector3(random.Range(-5f, 0f), random.Range(-3f, 3f), 0f);
 }

@@ -165,7 +165,8 @@ public abstract partial class GameObjectBase
                 return lv == 0 ? 1 : lv == 1 ? random.Range(2, 3) : random.Range(17, 21);
             case GameObjectType.SkullAndBones:
                 return random.Range(3, 4);
-            // Gap: SpookyTree (SpookyTreeDefinition.GetMaxDurability(level)) comes here with its definition.
+            case GameObjectType.SpookyTree:
+                return SpookyTreeDefinition.GetMaxDurability(lv);
         }
         if (component is DestroyableObjectBase && god.type != GameObjectType.Zomblin && god is DestroyableObjectDefinition destroyable)
             return destroyable.GetMaxHP(lv);

@@ -40,10 +40,32 @@ public static class ObjectTemplates
         RegisterStandIn(engine, "HPBar", o =>
         {
             var bar = o.AddComponent<HPBar>();
+            o.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -1f);
+            var back = o.AddComponent<SpriteRenderer>();
+            back.SetSprite("ui_bar_bg");
+            back.DrawMode = SpriteDrawMode.Sliced;
+            back.Size = new System.Numerics.Vector2(1f, 0.22f);
+            // The fill hangs from the bar's left end, so scaling the mask in x empties it towards the left.
             var mask = new SceneObject("spriteMask", o.Engine);
             mask.Transform.SetParent(o.Transform, worldPositionStays: false);
-            mask.AddComponent<SpriteRenderer>();
+            mask.Transform.LocalPosition = new System.Numerics.Vector3(-0.45f, 0, -0.01f);
+            var fill = new SceneObject("Fill", o.Engine);
+            fill.Transform.SetParent(mask.Transform, worldPositionStays: false);
+            fill.Transform.LocalPosition = new System.Numerics.Vector3(0.45f, 0, 0);
+            var fsr = fill.AddComponent<SpriteRenderer>();
+            fsr.SetSprite("ui_bar_fill_red");
+            fsr.DrawMode = SpriteDrawMode.Sliced;
+            fsr.Size = new System.Numerics.Vector2(0.9f, 0.14f);
             bar.spriteMask = mask.Transform;
+            var text = new SceneObject("Text", o.Engine);
+            text.Transform.SetParent(o.Transform, worldPositionStays: false);
+            text.Transform.LocalPosition = new System.Numerics.Vector3(0, 0, -0.05f);
+            text.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+            var label = text.AddComponent<Label>();
+            label.Alignment = TextAnchor.MiddleCenter;
+            label.FontSize = 0.16f;
+            label.RaycastTarget = false;
+            bar.progressText = label;
         });
         RegisterStandIn(engine, "GainedLifeOrb", o =>
         {

@@ -3,24 +3,15 @@ using Soulgrove.Engine;
 
 namespace Soulgrove.Game.Tests.Board.Guardians;
 
-/// <summary>Small helpers for guardian scenarios on a <see cref="TestGame"/>: records, lookups and the monster kind.</summary>
+/// <summary>Small helpers for guardian scenarios on a <see cref="TestGame"/>: records and lookups.</summary>
 internal static class GuardianBoard
 {
-    /// <summary>The kind the monster scenarios use; the game has no definition of it yet.</summary>
-    public const GameObjectType MonsterKind = GameObjectType.DemonGate;
-
     /// <summary>A grown guardian's record standing at cell (x, y).</summary>
     public static DragonData Guardian(LevelDataBase level, GameObjectType kind, int guardianLevel, int x, int y, int stamina)
     {
         var record = new DragonData(stamina, GridManager.CellToWorld(new Vector3Int(x, y, 0)) with { Z = 0f }, kind, guardianLevel);
         level.dragons.Add(record);
         return record;
-    }
-
-    public static void UseMonster(TestGame board, int hp)
-    {
-        GameManager.StandInDefinition(new TestMonsterDefinition(MonsterKind, hp));
-        ObjectTemplates.RegisterBody(board.Engine, MonsterKind.ToString(), typeof(TestMonster), "Bones0");
     }
 
     public static List<DragonBase> Guardians(this TestGame board) => board.GM.Guardians.ToList();

@@ -95,13 +95,12 @@ public class GuardianLevelScenarioTests
     public void A_tap_on_a_monster_starts_an_attack_whose_beams_follow_the_guardians_level(int guardianLevel, int beams, float charge, int damage)
     {
         using var board = TestGame.Board();
-        GuardianBoard.UseMonster(board, hp: 100);
         var stage = TestLevels.Stage(7, 7);
         GuardianBoard.Guardian(stage, GameObjectType.FireGuardian, guardianLevel, 0, 0, stamina: 5);
-        TestLevels.AddObject(stage, GuardianBoard.MonsterKind, 0, 4, 4);
+        TestLevels.AddObject(stage, GameObjectType.DemonGate, 2, 4, 4);
         board.LoadAndStart(stage);
         var guardian = board.OnlyGuardian();
-        var monster = board.At<TestMonster>(4, 4);
+        var monster = board.At<DemonGate>(4, 4);
 
         board.TapCell(4, 4);
 
@@ -112,10 +111,10 @@ public class GuardianLevelScenarioTests
         {
             board.Step();
             most = Math.Max(most, guardian.beams.Count);
-            if (monster.CurrentHP < 100) firstHit = frame / 60f;
+            if (monster.CurrentHP < 250) firstHit = frame / 60f;
         }
         Assert.Equal(beams, most);
-        Assert.Equal(100 - damage, monster.CurrentHP);
+        Assert.Equal(250 - damage, monster.CurrentHP);
         // The first beam starts charging half a second in, then charges for its level's time before it flies.
         Assert.True(firstHit > 0.5f + charge, $"the first hit came at {firstHit} s");
         // Attacks cost no stamina.

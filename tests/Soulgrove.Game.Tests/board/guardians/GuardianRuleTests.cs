@@ -19,11 +19,10 @@ public class GuardianRuleTests
     {
         // In a level a spent guardian still works when the scheduler sends it.
         using var board = TestGame.Board();
-        GuardianBoard.UseMonster(board, hp: 50);
         var stage = TestLevels.Stage(6, 6);
         GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 2, 0, 0, stamina: 0);
         TestLevels.AddObject(stage, GameObjectType.LifeOrb, 0, 5, 0);
-        if (monster) TestLevels.AddObject(stage, GuardianBoard.MonsterKind, 0, 5, 5);
+        if (monster) TestLevels.AddObject(stage, GameObjectType.DemonGate, 1, 5, 5);
         if (site) TestLevels.AddRecord(stage, new BuildData(new Vector3Int(0, 5, 0), new GridObjectData(new Vector3Int(0, 5, 0), GameObjectType.DragonHome, 0)));
         if (flower) TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 3, 3);
         board.LoadAndStart(stage);

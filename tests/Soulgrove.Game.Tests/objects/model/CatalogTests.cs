@@ -38,6 +38,8 @@ public sealed class CatalogTests
             [GameObjectType.DragonNest] = level => (GameObjectType)(1000 + level) + "Nest",
             [GameObjectType.AnyDragon] = level => "FireGuardian" + level,
             [GameObjectType.Bones] = level => level == 1 ? "UnearthedSkeleton" : "Bones",
+            [GameObjectType.FloatingObject] = level => ((FloatingObjectType)level).ToString(),
+            [GameObjectType.DecayedLog] = _ => "DecayedLog",
         };
 
         foreach (var (kind, god) in GameManager.GameObjectDict)

@@ -1,0 +1,5 @@
+/// <summary>A grave: it stays until merged.</summary>
+public class Grave : GameObjectBase
+{
+    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Grave];
+}
