@@ -52,9 +52,8 @@ public class LivingStone : HarvestableObjectBase, ISpawnable
 
     public void Spawn()
     {
-        // The leaf is a floating kind; a board that cannot make one yet keeps trying later.
-        // Gap (floating objects): the catalog check goes when FloatingObjectDefinition is in the catalog.
-        if (GameManager.GameObjectDict.ContainsKey(GameObjectType.FloatingObject) && GM is { } gm && gm.TrySpawn(this))
+        // A board that has no room for the leaf now keeps trying later.
+        if (GM is { } gm && gm.TrySpawn(this))
         {
             Bounce();
             remainTimeToSpawn = Engine.Random.Range(50f, 600f);

@@ -74,8 +74,6 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
     /// <summary>Parks a new rain cloud on the mountain, growing in and rising; a parked cloud takes no taps.</summary>
     public void CreateCloud()
     {
-        // The clouds are a floating kind; until the board can make one, the mountain keeps only its count.
-        if (!GameManager.GameObjectDict.ContainsKey(GameObjectType.FloatingObject)) return; // Gap (floating objects): goes when FloatingObjectDefinition is in the catalog
         var record = new GameObjectData(Transform.Position, GameObjectType.FloatingObject, (int)FloatingObjectType.RainCloud);
         var cloud = GameObjectBase.Create(record, Transform, false);
         if (cloud is null) return;
