@@ -57,20 +57,11 @@ public class Bush : HarvestableObjectBase, ITappable, ISpawnable, IRechargeable
 
     public int MaxChargeCount() => level + 1;
 
-    public void UpdateChargeTimer(float time)
-    {
-        if (ContainsDeadLand || ChargeData is not { } charge || charge.nCharged >= MaxChargeCount()) return;
-        charge.remainTime = MathF.Max(0f, charge.remainTime - time);
-    }
+    public void UpdateChargeTimer(float time) => RechargeRule.CountDown(ChargeData, ContainsDeadLand, MaxChargeCount(), time);
 
-    public bool IsPossibleToCharge() => ChargeData is { } charge && charge.remainTime <= 0f && charge.nCharged < MaxChargeCount();
+    public bool IsPossibleToCharge() => RechargeRule.IsDue(ChargeData, MaxChargeCount());
 
-    public void Charge()
-    {
-        if (ChargeData is not { } charge) return;
-        charge.nCharged = Math.Min(charge.nCharged + 1, MaxChargeCount());
-        charge.remainTime = 60f;
-    }
+    public void Charge() => RechargeRule.Add(ChargeData, MaxChargeCount(), 60f);
 
     public ObjectData GetSpawnObject() => new(GameObjectType.MagicMushroom, Engine.Random.Range(0, 99) < 10 ? 1 : 0);
 

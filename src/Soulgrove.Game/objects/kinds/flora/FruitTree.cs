@@ -62,20 +62,13 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
 
     public int MaxChargeCount() => level < 6 ? 1 : 2;
 
-    public void UpdateChargeTimer(float time)
-    {
-        if (ContainsDeadLand || ChargeData is not { } charge || charge.nCharged >= MaxChargeCount()) return;
-        charge.remainTime = MathF.Max(0f, charge.remainTime - time);
-    }
+    public void UpdateChargeTimer(float time) => RechargeRule.CountDown(ChargeData, ContainsDeadLand, MaxChargeCount(), time);
 
-    public bool IsPossibleToCharge() => ChargeData is { } charge && charge.remainTime <= 0f && charge.nCharged < MaxChargeCount();
+    public bool IsPossibleToCharge() => RechargeRule.IsDue(ChargeData, MaxChargeCount());
 
     public void Charge()
     {
-        if (ChargeData is not { } charge) return;
-        charge.nCharged = Math.Min(charge.nCharged + 1, MaxChargeCount());
-        charge.remainTime = 30f;
-        UpdateFruit();
+        if (RechargeRule.Add(ChargeData, MaxChargeCount(), 30f)) UpdateFruit();
     }
 
     // ---- Spawn ----

@@ -55,20 +55,13 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
 
     public int MaxChargeCount() => MistyMountainDefinition.MaxClouds(level);
 
-    public void UpdateChargeTimer(float time)
-    {
-        if (ContainsDeadLand || ChargeData is not { } charge || charge.nCharged >= MaxChargeCount()) return;
-        charge.remainTime = MathF.Max(0f, charge.remainTime - time);
-    }
+    public void UpdateChargeTimer(float time) => RechargeRule.CountDown(ChargeData, ContainsDeadLand, MaxChargeCount(), time);
 
-    public bool IsPossibleToCharge() => ChargeData is { } charge && charge.remainTime <= 0f && charge.nCharged < MaxChargeCount();
+    public bool IsPossibleToCharge() => RechargeRule.IsDue(ChargeData, MaxChargeCount());
 
     public void Charge()
     {
-        if (ChargeData is not { } charge) return;
-        charge.nCharged = Math.Min(charge.nCharged + 1, MaxChargeCount());
-        charge.remainTime = RegrowSeconds;
-        CreateCloud();
+        if (RechargeRule.Add(ChargeData, MaxChargeCount(), RegrowSeconds)) CreateCloud();
     }
 
     /// <summary>Parks a new rain cloud on the mountain, growing in and rising; a parked cloud takes no taps.</summary>
