@@ -16,38 +16,105 @@ public static class RichTextParser
     public static List<TextRun> Parse(string? text, RichTextStyle baseStyle, bool richText = true)
     {
         var runs = new List<TextRun>();
-        if (string.IsNullOrEmpty(text)) return runs;
+        ParseInto(text, baseStyle, richText, runs);
+        return runs;
+    }
 
-        var open = new List<RichTextToken>();
+    // Scratch of the parse, kept: a label whose text changes every second parses it again without new lists.
+    [ThreadStatic] private static List<RichTextToken>? openScratch;
+    [ThreadStatic] private static StringBuilder? pendingScratch;
+
+    /// <summary>
+    /// Parses into <paramref name="runs"/>, writing its runs again where they are (the same objects) and dropping the
+    /// ones left over. A run's text is the source itself when it is all of it, or the run's old text when that reads
+    /// the same, so a label's changed text is parsed again without allocating.
+    /// </summary>
+    internal static void ParseInto(string? text, RichTextStyle baseStyle, bool richText, List<TextRun> runs)
+    {
+        int count = 0;
+        if (string.IsNullOrEmpty(text))
+        {
+            runs.Clear();
+            return;
+        }
+
+        var open = openScratch ??= new List<RichTextToken>();
+        open.Clear();
         var style = baseStyle;
-        var pending = new StringBuilder();
+        // The characters waiting for a run: one stretch of the source, or several (a stray closer between them) in the builder.
+        int pendingStart = 0, pendingLength = 0;
+        StringBuilder? joined = null;
+
+        void Add(TextRunKind kind, string runText, RichTextStyle runStyle, int sprite)
+        {
+            if (count < runs.Count) runs[count].Set(kind, runText, runStyle, sprite);
+            else runs.Add(new TextRun(kind, runText, runStyle, sprite));
+            count++;
+        }
 
         void Flush()
         {
-            if (pending.Length == 0) return;
-            runs.Add(TextRun.Chars(pending.ToString(), style));
-            pending.Clear();
+            if (joined is null && pendingLength == 0) return;
+            string chars;
+            if (joined is not null)
+            {
+                chars = SameOrNewJoined(joined, count);
+                joined.Clear();
+                joined = null;
+            }
+            else if (pendingStart == 0 && pendingLength == text.Length) chars = text;
+            else chars = SameOrNew(text.AsSpan(pendingStart, pendingLength), count);
+            pendingLength = 0;
+            Add(TextRunKind.Text, chars, style, -1);
         }
 
-        foreach (var token in Scan(text, richText))
+        // The kept run's text where it reads the same (a label's unchanged part), otherwise a new string.
+        string SameOrNew(ReadOnlySpan<char> chars, int at)
+        {
+            if (at < runs.Count && runs[at].Kind == TextRunKind.Text && chars.SequenceEqual(runs[at].Text)) return runs[at].Text;
+            return chars.ToString();
+        }
+
+        string SameOrNewJoined(StringBuilder sb, int at)
+        {
+            if (at < runs.Count && runs[at].Kind == TextRunKind.Text && sb.Equals(runs[at].Text.AsSpan())) return runs[at].Text;
+            return sb.ToString();
+        }
+
+        int i = 0, literalStart = 0;
+        while (NextToken(text, richText, ref i, ref literalStart, out var token))
         {
             switch (token.Kind)
             {
                 case RichTextTokenKind.Chars:
-                    pending.Append(text, token.Start, token.Length);
+                    if (joined is null && pendingLength == 0)
+                    {
+                        pendingStart = token.Start;
+                        pendingLength = token.Length;
+                    }
+                    else
+                    {
+                        if (joined is null)
+                        {
+                            joined = pendingScratch ??= new StringBuilder();
+                            joined.Clear();
+                            joined.Append(text, pendingStart, pendingLength);
+                        }
+                        joined.Append(text, token.Start, token.Length);
+                    }
                     break;
                 case RichTextTokenKind.LineBreak:
                     Flush();
-                    runs.Add(TextRun.Break(style));
+                    Add(TextRunKind.LineBreak, "\n", style, -1);
                     break;
                 case RichTextTokenKind.Tab:
                     Flush();
-                    runs.Add(TextRun.TabStop(style));
+                    Add(TextRunKind.Tab, "\t", style, -1);
                     break;
                 case RichTextTokenKind.Sprite:
                     Flush();
                     // Icons keep their own colours; only the text's transparency reaches them.
-                    runs.Add(TextRun.Icon(token.SpriteIndex, style with { Color = Color.White.WithAlpha(style.Color.A) }));
+                    Add(TextRunKind.Sprite, "", style with { Color = Color.White.WithAlpha(style.Color.A) }, token.SpriteIndex);
                     break;
                 case RichTextTokenKind.Open:
                     Flush();
@@ -55,7 +122,8 @@ public static class RichTextParser
                     style = StyleOf(baseStyle, open);
                     break;
                 case RichTextTokenKind.Close:
-                    int at = open.FindLastIndex(t => t.Tag == token.Tag);
+                    int at = open.Count - 1;
+                    while (at >= 0 && open[at].Tag != token.Tag) at--;
                     if (at < 0) break; // nothing of that name is open: the stray closer shows nothing
                     Flush();
                     open.RemoveAt(at);
@@ -64,7 +132,8 @@ public static class RichTextParser
             }
         }
         Flush();
-        return runs;
+        open.Clear();
+        if (runs.Count > count) runs.RemoveRange(count, runs.Count - count);
     }
 
     /// <summary>The text without any tag the parser understands (unknown tags stay; icons become nothing).</summary>
@@ -168,29 +237,46 @@ public static class RichTextParser
     /// <summary>Splits the source into tokens; a '&lt;' that starts no known tag is a literal character.</summary>
     internal static IEnumerable<RichTextToken> Scan(string text, bool richText)
     {
-        int i = 0;
-        int literalStart = 0;
+        int i = 0, literalStart = 0;
+        while (NextToken(text, richText, ref i, ref literalStart, out var token)) yield return token;
+    }
+
+    /// <summary>
+    /// The next token from <paramref name="i"/>: the characters since <paramref name="literalStart"/> first, then
+    /// the break, tab or tag that ends them. False at the end.
+    /// </summary>
+    private static bool NextToken(string text, bool richText, ref int i, ref int literalStart, out RichTextToken token)
+    {
         while (i < text.Length)
         {
             char ch = text[i];
-            RichTextToken? special = null;
-            int length = 1;
+            RichTextToken special;
             if (ch == '\n') special = new RichTextToken(RichTextTokenKind.LineBreak, i, 1);
             else if (ch == '\t') special = new RichTextToken(RichTextTokenKind.Tab, i, 1);
             else if (ch == '\r') special = new RichTextToken(RichTextTokenKind.Ignore, i, 1);
-            else if (ch == '<' && richText && TryReadTag(text, i, out var tag))
-            {
-                special = tag;
-                length = tag.Length;
-            }
+            else if (ch == '<' && richText && TryReadTag(text, i, out var tag)) special = tag;
+            else { i++; continue; }
 
-            if (special is null) { i++; continue; }
-            if (i > literalStart) yield return new RichTextToken(RichTextTokenKind.Chars, literalStart, i - literalStart);
-            yield return special.Value;
-            i += length;
+            if (i > literalStart)
+            {
+                // The characters before it first; the special token is read again on the next call.
+                token = new RichTextToken(RichTextTokenKind.Chars, literalStart, i - literalStart);
+                literalStart = i;
+                return true;
+            }
+            token = special;
+            i += special.Length;
             literalStart = i;
+            return true;
         }
-        if (text.Length > literalStart) yield return new RichTextToken(RichTextTokenKind.Chars, literalStart, text.Length - literalStart);
+        if (text.Length > literalStart)
+        {
+            token = new RichTextToken(RichTextTokenKind.Chars, literalStart, text.Length - literalStart);
+            literalStart = text.Length;
+            return true;
+        }
+        token = default;
+        return false;
     }
 
     private static bool TryReadTag(string text, int start, out RichTextToken token)

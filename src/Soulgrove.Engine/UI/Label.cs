@@ -57,9 +57,12 @@ public sealed class Label : Graphic
             var key = new LayoutKey(text, BaseStyle, richText, 0, null);
             if (runs is null || runsKey != key)
             {
-                runs = RichTextParser.Parse(text, BaseStyle, richText);
+                // The runs, the layouts and their lines are the label's own and are written again on a change, so a
+                // text that changes every second (a clock) costs no allocation once the label has shown one.
+                RichTextParser.ParseInto(text, BaseStyle, richText, runs ??= new List<TextRun>());
                 runsKey = key;
-                layout = null;
+                layoutKey = default;
+                preferredWidthKey = preferredHeightKey = null;
             }
             return runs;
         }
@@ -76,7 +79,7 @@ public sealed class Label : Graphic
             var key = new LayoutKey(text, BaseStyle, richText, Engine.UI.MeasurerVersion, settings);
             if (layout is null || layoutKey != key)
             {
-                layout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer);
+                layout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, layout);
                 layoutKey = key;
             }
             return layout;
@@ -91,7 +94,10 @@ public sealed class Label : Graphic
             var key = PreferredKeyFor(float.PositiveInfinity);
             if (preferredWidthKey != key)
             {
-                preferredWidth = TextLayouter.Layout(Runs, Settings(float.PositiveInfinity, float.PositiveInfinity) with { Wrap = false }, Engine.UI.TextMeasurer).Width;
+                var currentRuns = Runs;
+                var settings = widthSettings = Kept(widthSettings, float.PositiveInfinity, float.PositiveInfinity, wrap: false, overflow);
+                widthLayout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, widthLayout);
+                preferredWidth = widthLayout.Width;
                 preferredWidthKey = key;
             }
             return preferredWidth;
@@ -107,11 +113,28 @@ public sealed class Label : Graphic
             var key = PreferredKeyFor(width);
             if (preferredHeightKey != key)
             {
-                preferredHeight = TextLayouter.Layout(Runs, Settings(width, float.PositiveInfinity) with { Overflow = TextOverflow.Overflow }, Engine.UI.TextMeasurer).Height;
+                var currentRuns = Runs;
+                var settings = heightSettings = Kept(heightSettings, width, float.PositiveInfinity, wrapping, TextOverflow.Overflow);
+                heightLayout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, heightLayout);
+                preferredHeight = heightLayout.Height;
                 preferredHeightKey = key;
             }
             return preferredHeight;
         }
+    }
+
+    private TextLayout? widthLayout, heightLayout;
+    private TextLayoutSettings? widthSettings, heightSettings;
+
+    // The settings of a preferred size, kept while they read the same.
+    private TextLayoutSettings Kept(TextLayoutSettings? s, float width, float height, bool wrap, TextOverflow over)
+    {
+        int a = (int)alignment;
+        if (s is not null && s.BoxWidth.Equals(width) && s.BoxHeight.Equals(height) && s.Wrap == wrap
+            && s.Horizontal == (HorizontalAlignment)(a % 3) && s.Vertical == (VerticalAlignment)(a / 3) && s.Overflow == over
+            && s.LineSpacing.Equals(lineSpacing) && s.TabStopWidth.Equals(tabStopWidth) && s.BaseStyle == BaseStyle)
+            return s;
+        return Settings(width, height) with { Wrap = wrap, Overflow = over };
     }
 
     // Layout groups and fitters ask for the preferred sizes on every pass: each is kept until its inputs change.

@@ -207,10 +207,29 @@ public partial class GameManager
         if (challengeTimerText is not null && (secs != shownTimerSeconds || challengeTimerText.Text.Length == 0))
         {
             shownTimerSeconds = secs;
-            challengeTimerText.Text = $"{secs / 60}m {secs % 60}s";
+            challengeTimerText.Text = TimerText(secs);
             challengeTimerText.Color = secs > 9 ? Color.White : Color.Red;
         }
         if (challengeTimer is not null) challengeTimer.FillAmount = total > 0f ? remain / total : 0f;
+    }
+
+    // The clock's texts from 0 s up to the longest shown, made when that first shows (a step starts at its longest),
+    // so the running clock makes no new string each second.
+    private static string[] timerTexts = Array.Empty<string>();
+    private const int MaxTabledTimerSeconds = 2 * 60 * 60;
+
+    private static string TimerText(int secs)
+    {
+        // The last frame of a run-out clock, or a limit past any table worth keeping: written as it comes.
+        if (secs < 0 || secs > MaxTabledTimerSeconds) return $"{secs / 60}m {secs % 60}s";
+        if (secs >= timerTexts.Length)
+        {
+            var texts = new string[secs + 1];
+            Array.Copy(timerTexts, texts, timerTexts.Length);
+            for (int k = timerTexts.Length; k < texts.Length; k++) texts[k] = $"{k / 60}m {k % 60}s";
+            timerTexts = texts;
+        }
+        return timerTexts[secs];
     }
 
     /// <summary>One second of the board's timed objects: changes, charges, spawns and guardian homes, on a snapshot of the grid objects.</summary>

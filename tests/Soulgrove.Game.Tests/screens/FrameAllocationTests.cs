@@ -6,19 +6,21 @@ namespace Soulgrove.Game.Tests.Screens;
 
 /// <summary>
 /// The frame path of the real game allocates nothing once warm: the engine frame and the draw list the window draws
-/// from, on a level in play with its HUD, the camp, the world map, and a level with a popup open. A change that brings
-/// a per-frame allocation back (a LINQ walk, a boxed enumerator, a closure, a new string) fails here.
+/// from, on a level in play with its HUD, a challenge level with its clock running (five changes of its text in the
+/// measured frames), the camp, the world map, and a level with a popup open. A change that brings a per-frame
+/// allocation back (a LINQ walk, a boxed enumerator, a closure, a new string) fails here.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class FrameAllocationTests
 {
     private const int WarmFrames = 600, MeasuredFrames = 300;
 
-    public enum Place { Level, Camp, WorldMap }
+    public enum Place { Level, ChallengeLevel, Camp, WorldMap }
 
     [Theory]
     [InlineData(Place.Level, null)]
     [InlineData(Place.Level, "SettingPopup")]
+    [InlineData(Place.ChallengeLevel, null)]
     [InlineData(Place.Camp, null)]
     [InlineData(Place.WorldMap, null)]
     [InlineData(Place.WorldMap, "SettingPopup")]
@@ -33,6 +35,10 @@ public class FrameAllocationTests
             case Place.Level:
                 game.Prefs.SetInt("LastPlayedLevel", 5);
                 game.Prefs.SetInt("InstanceLevelIndex", 5);
+                break;
+            case Place.ChallengeLevel:
+                game.Prefs.SetInt("LastPlayedLevel", 19);
+                game.Prefs.SetInt("InstanceLevelIndex", 19);
                 break;
             case Place.Camp:
                 game.Prefs.SetInt("InstanceLevelIndex", -1);
@@ -61,6 +67,15 @@ public class FrameAllocationTests
             game.Host.RunUntil("the popup has opened", () => SimplePopupManager.Find(popup) is { IsStable: true }, 240);
         }
 
+        float clockAtStart = 0f;
+        if (place == Place.ChallengeLevel)
+        {
+            clockAtStart = ChallengeRemain(game);
+            // The level's statues make a new object every few seconds, which allocates as any new object does: that is
+            // the board changing, not the frame, so their next one is put past the measured frames.
+            HoldStatues(game);
+        }
+
         // Step 3: warm frames, then measured ones.
         for (int i = 0; i < WarmFrames; i++) Frame(engine);
         game.Host.ThrowOnUnexpectedErrors();
@@ -70,8 +85,26 @@ public class FrameAllocationTests
 
         game.Host.ThrowOnUnexpectedErrors();
         Assert.True(engine.DrawList.Count > 0, "nothing was drawn");
+        if (place == Place.ChallengeLevel)
+            Assert.True(clockAtStart - ChallengeRemain(game) > 14f, "the challenge clock did not run");
         Assert.Equal(0L, allocated);
     }
+
+    private static void HoldStatues(TestGame game)
+    {
+        int held = 0;
+        foreach (var list in game.GM.GoDict.Values)
+            foreach (var go in list)
+                if (go is GaiaStatue statue)
+                {
+                    statue.RemainTimeToSpawn = 60f;
+                    held++;
+                }
+        Assert.True(held > 0, "the level has no statue to hold");
+    }
+
+    private static float ChallengeRemain(TestGame game) =>
+        game.GM.challenge?.remain ?? throw new InvalidOperationException("the level has no challenge running");
 
     private static void Frame(GameEngine engine)
     {
