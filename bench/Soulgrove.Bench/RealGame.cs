@@ -7,8 +7,8 @@ namespace Soulgrove.Bench;
 /// <summary>
 /// The real game in the headless host, booted as the executable boots it (the loading scene, then the director's
 /// first screen) on a chosen place: a level resumed as if it had been interrupted, the camp, or the world map. Its
-/// tutorial messages are tapped away and play has started, so what runs is a player's frame with the HUD, the board
-/// and every canvas.
+/// tutorial messages, and a challenge level's goal popup (any close starts the step's count-down), are tapped away and
+/// play has started, so what runs is a player's frame with the HUD, the board and every canvas.
 /// </summary>
 internal sealed class RealGame : IDisposable
 {
@@ -39,7 +39,7 @@ internal sealed class RealGame : IDisposable
         GameBoot.Start(engine);
         Host.RunUntil("the first screen has entered", () => engine.Scenes.ActiveSceneName != LoadingSceneLayout.SceneName
             && SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging, 1200);
-        // The tutorial's messages go on a tap outside their window (a corner the HUD leaves free).
+        // The tutorial's messages and the challenge's goal go on a tap outside their window (a corner the HUD leaves free).
         bool onBoard = SimpleSceneManager.CurrentScene == "PlayScene";
         for (int tap = 0; tap < 40 && (SimplePopupManager.OpenedPopupCount > 0 || (onBoard && !GameManager.isPlaying)); tap++)
         {
