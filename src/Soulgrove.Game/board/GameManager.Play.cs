@@ -222,14 +222,15 @@ public partial class GameManager
     {
         // The last frame of a run-out clock, or a limit past any table worth keeping: written as it comes.
         if (secs < 0 || secs > MaxTabledTimerSeconds) return $"{secs / 60}m {secs % 60}s";
-        if (secs >= timerTexts.Length)
+        var texts = timerTexts; // one read: boards of other engines (tests) may grow it at once
+        if (secs >= texts.Length)
         {
-            var texts = new string[secs + 1];
-            Array.Copy(timerTexts, texts, timerTexts.Length);
-            for (int k = timerTexts.Length; k < texts.Length; k++) texts[k] = $"{k / 60}m {k % 60}s";
-            timerTexts = texts;
+            var longer = new string[secs + 1];
+            Array.Copy(texts, longer, texts.Length);
+            for (int k = texts.Length; k < longer.Length; k++) longer[k] = $"{k / 60}m {k % 60}s";
+            timerTexts = texts = longer;
         }
-        return timerTexts[secs];
+        return texts[secs];
     }
 
     /// <summary>One second of the board's timed objects: changes, charges, spawns and guardian homes, on a snapshot of the grid objects.</summary>
