@@ -191,7 +191,7 @@ public class PopupStackTests
     }
 
     [Fact]
-    public void A_popup_that_cannot_come_or_is_still_to_be_built_answers_its_opener_with_no_result()
+    public void A_popup_that_cannot_come_or_closes_itself_answers_its_opener_with_no_result()
     {
         using var game = OpenGame();
         game.Host.ExpectError("Popup is not registered: NoSuchPopup");
@@ -199,14 +199,14 @@ public class PopupStackTests
 
         // An unknown name is refused, yet its opener hears no result on the next frame and waits for nothing.
         SimplePopupManager.PushPopup("NoSuchPopup", null, r => answers.Add(("NoSuchPopup", r)));
-        // A popup whose window is still to be built opens and closes itself with no result.
-        SimplePopupManager.PushPopup(nameof(UnbuiltPopup), null, r => answers.Add((nameof(UnbuiltPopup), r)));
+        // A popup that closes itself without a choice answers with no result too.
+        SimplePopupManager.PushPopup(nameof(SelfClosingPopup), null, r => answers.Add((nameof(SelfClosingPopup), r)));
         game.Step(2);
         Assert.Equal(new[] { ("NoSuchPopup", (object?)null) }, answers);
         game.RunUntilPopupsSettled();
 
-        Assert.Equal(new[] { ("NoSuchPopup", (object?)null), (nameof(UnbuiltPopup), (object?)null) }, answers);
+        Assert.Equal(new[] { ("NoSuchPopup", (object?)null), (nameof(SelfClosingPopup), (object?)null) }, answers);
         Assert.Equal(0, SimplePopupManager.OpenedPopupCount);
-        Assert.False(SimplePopupManager.IsOpened(nameof(UnbuiltPopup)));
+        Assert.False(SimplePopupManager.IsOpened(nameof(SelfClosingPopup)));
     }
 }

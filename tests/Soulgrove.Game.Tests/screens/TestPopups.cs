@@ -26,8 +26,20 @@ public sealed class PanelPopup : JournalPopup
     public override bool UseBlocker => false;
 }
 
-/// <summary>A popup whose window is still to be built: it closes itself with no result.</summary>
-public sealed class UnbuiltPopup : PopupStandIn { }
+/// <summary>A popup that closes itself with no result as soon as its open has ended, as one closed without a choice does.</summary>
+public sealed class SelfClosingPopup : PopupBase
+{
+    public override void OnWillEnter(object? param) { }
+    public override void OnDidEnter() { }
+    public override void OnWillLeave() { }
+    public override void OnDidLeave() { }
+
+    protected override void Update()
+    {
+        base.Update();
+        if (IsStable && SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(null, Name);
+    }
+}
 
 /// <summary>A popup with no canvas group and no "Window" child: only a canvas.</summary>
 public sealed class BarePopup : JournalPopup { }
@@ -44,7 +56,7 @@ internal static class TestPopups
         PopupShell.Register<GreenPopup>(engine, Size);
         PopupShell.Register<BluePopup>(engine, Size);
         PopupShell.Register<PanelPopup>(engine, Size);
-        PopupShell.Register<UnbuiltPopup>(engine, Size);
+        PopupShell.Register<SelfClosingPopup>(engine, Size);
         GameSceneCatalog.Of(engine).AddPopup(nameof(BarePopup), e =>
         {
             var root = UiRoot.Make(e, nameof(BarePopup), withGroup: false);
