@@ -23,7 +23,7 @@ public class BookItemGuardian : BookItemObject
     }
 
     /// <summary>The card of a guardian record: its kind at its level.</summary>
-    public void Setup(DragonData data)
+    public virtual void Setup(DragonData data)
     {
         if (GameManager.GameObjectDict.TryGetValue(data.type, out var god)) Setup(god, data.level);
     }

@@ -53,7 +53,7 @@ public sealed class BonusPopup : PopupBase
         buttons.Clear();
         foreach (var sleeper in home.dragons)
         {
-            var card = SimplePool.GetItem<GuardianSelectButton>(GuardianSelectButton.TemplateName, itemContainer?.Transform);
+            var card = SimplePool.GetItem<GuardianSelectButton>(GuardianSelectButton.CardTemplateName, itemContainer?.Transform);
             if (card is null) continue;
             card.Transform.SiblingIndex = card.Transform.Parent?.ChildCount - 1 ?? 0;
             if (card.toggle is not null && card.toggle.Group is null) card.toggle.Group = toggleGroup;

@@ -2,9 +2,9 @@ using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 
 /// <summary>The guardian popup's card for an egg on the board; with three or more equal eggs it offers a merge.</summary>
-public class CampEgg : GuardianCardView
+public class CampEgg : BookItemObject
 {
-    public const string TemplateName = "CampEgg";
+    public const string CardTemplateName = "CampEgg";
 
     public Button? mergeButton;
     public Label? mergeText;
@@ -20,7 +20,7 @@ public class CampEgg : GuardianCardView
             bound = true;
             mergeButton.OnClick.AddListener(OnClickMerge);
         }
-        Setup(GameManager.GameObjectDict[data.type], data.level);
+        base.Setup(GameManager.GameObjectDict[data.type], data.level);
         this.count = count;
         this.data = data;
         mergeButton?.SceneObject.SetActive(count > 2);

@@ -2,9 +2,9 @@ using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 
 /// <summary>The guardian popup's card for a guardian, awake or asleep; with three or more equal ones below the top level it offers a merge.</summary>
-public class CampGuardian : GuardianCardView
+public class CampGuardian : BookItemGuardian
 {
-    public const string TemplateName = "CampGuardian";
+    public const string CardTemplateName = "CampGuardian";
 
     public Button? mergeButton;
     public Label? mergeText;
@@ -20,7 +20,7 @@ public class CampGuardian : GuardianCardView
             bound = true;
             mergeButton.OnClick.AddListener(OnClickMerge);
         }
-        Setup(data);
+        base.Setup(data);
         this.count = count;
         this.data = data;
         bool mergeable = count >= 3 && data.level + 1 < GameManager.GameObjectDict[data.type].nSprite;

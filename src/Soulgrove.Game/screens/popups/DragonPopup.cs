@@ -18,7 +18,7 @@ public sealed class DragonPopup : PopupBase
     public Label? title;
     public DragonTypeButton? allTypeButton;
     public readonly List<DragonTypeButton> categoryButtons = new();
-    public readonly List<GuardianCardView> infoItems = new();
+    public readonly List<BookItemObject> infoItems = new();
     private OrderedDictionary<GameObjectType, List<ObjectData>>? allGuardians;
     private GameObjectType currentType = GameObjectType.AnyDragon;
     private int[,] counts = new int[KindCount, LevelCount];
@@ -146,16 +146,16 @@ public sealed class DragonPopup : PopupBase
     private void AddCard(ObjectData piece)
     {
         int n = counts[piece.type - GameObjectType.ForestGuardian, Math.Clamp(piece.level, 0, LevelCount - 1)];
-        GuardianCardView? card;
+        BookItemObject? card;
         if (piece is DragonData guardian)
         {
-            var c = SimplePool.GetItem<CampGuardian>(CampGuardian.TemplateName, itemContainer?.Transform);
+            var c = SimplePool.GetItem<CampGuardian>(CampGuardian.CardTemplateName, itemContainer?.Transform);
             c?.Setup(guardian, n);
             card = c;
         }
         else if (piece is GridObjectData egg)
         {
-            var c = SimplePool.GetItem<CampEgg>(CampEgg.TemplateName, itemContainer?.Transform);
+            var c = SimplePool.GetItem<CampEgg>(CampEgg.CardTemplateName, itemContainer?.Transform);
             c?.Setup(egg, n);
             card = c;
         }

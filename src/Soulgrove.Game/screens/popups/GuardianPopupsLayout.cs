@@ -24,19 +24,19 @@ public static class GuardianPopupsLayout
     {
         ArgumentNullException.ThrowIfNull(engine);
         engine.Templates.RegisterIfAbsent(DragonPopup.ButtonTemplate, BuildTypeButton);
-        engine.Templates.RegisterIfAbsent(CampEgg.TemplateName, e => BuildCard<CampEgg>(e, CampEgg.TemplateName, (c, merge, text, arrow) =>
+        engine.Templates.RegisterIfAbsent(CampEgg.CardTemplateName, e => BuildCard<CampEgg>(e, CampEgg.CardTemplateName, (c, merge, text, arrow) =>
         {
             c.mergeButton = merge;
             c.mergeText = text;
             c.arrow = arrow;
         }));
-        engine.Templates.RegisterIfAbsent(CampGuardian.TemplateName, e => BuildCard<CampGuardian>(e, CampGuardian.TemplateName, (c, merge, text, arrow) =>
+        engine.Templates.RegisterIfAbsent(CampGuardian.CardTemplateName, e => BuildCard<CampGuardian>(e, CampGuardian.CardTemplateName, (c, merge, text, arrow) =>
         {
             c.mergeButton = merge;
             c.mergeText = text;
             c.arrow = arrow;
         }));
-        engine.Templates.RegisterIfAbsent(GuardianSelectButton.TemplateName, BuildSelectButton);
+        engine.Templates.RegisterIfAbsent(GuardianSelectButton.CardTemplateName, BuildSelectButton);
     }
 
     private static void Title(RectTransform window, string text, float y) =>
@@ -81,7 +81,7 @@ public static class GuardianPopupsLayout
         Title(window, "Rested Enough?", 320f);
         PopupShell.AddCloseButton(popup, window);
         var card = HudKit.Box("BestGuardian", window, new Vector2(0f, 150f), CardSize);
-        popup.bestGuardianInfo = CardFace<GuardianCardView>(card);
+        popup.bestGuardianInfo = CardFace<BookItemGuardian>(card);
         popup.oneplus = HudKit.Text("OnePlus", window, new Vector2(220f, 230f), new Vector2(90f, 50f), "+1", 34f, HudKit.Gold, title: true).SceneObject;
         popup.description = HudKit.Text("Description", window, new Vector2(0f, -40f), new Vector2(520f, 180f), "", 24f, HudKit.Ink);
         popup.description.RichText = true;
@@ -149,23 +149,28 @@ public static class GuardianPopupsLayout
         return rt.SceneObject;
     }
 
-    private static T CardFace<T>(RectTransform rt) where T : GuardianCardView, new()
+    /// <summary>A book card laid out as a row: the picture on the left, the name, level and description beside it, and for a guardian its power and stamina.</summary>
+    private static T CardFace<T>(RectTransform rt) where T : BookItemObject, new()
     {
         HudKit.Picture(rt, "ui_panel_inner", sliced: true);
         var card = rt.SceneObject.AddComponent<T>();
-        card.icon = HudKit.Picture("Icon", rt, new Vector2(-230f, 0f), new Vector2(110f, 110f), null);
-        card.nameText = HudKit.Text("Name", rt, new Vector2(40f, 40f), new Vector2(420f, 44f), "", 28f, HudKit.Ink, TextAnchor.MiddleLeft, title: true);
-        card.description = HudKit.Text("Description", rt, new Vector2(40f, -20f), new Vector2(420f, 70f), "", 22f, HudKit.SoftInk, TextAnchor.MiddleLeft);
+        card.image = HudKit.Picture("Image", rt, new Vector2(-225f, 0f), new Vector2(110f, 110f), null);
+        card.title = HudKit.Text("Title", rt, new Vector2(40f, 48f), new Vector2(420f, 40f), "", 28f, HudKit.Ink, TextAnchor.MiddleLeft, title: true);
+        card.levelText = HudKit.Text("Level", rt, new Vector2(40f, 16f), new Vector2(420f, 28f), "", 20f, HudKit.SoftInk, TextAnchor.MiddleLeft, title: true);
+        card.description = HudKit.Text("Description", rt, new Vector2(40f, -22f), new Vector2(420f, 48f), "", 20f, HudKit.SoftInk, TextAnchor.MiddleLeft);
         card.description.RichText = true;
         card.description.Wrapping = true;
-        card.power = HudKit.Text("Power", rt, new Vector2(-20f, -50f), new Vector2(140f, 36f), "", 24f, HudKit.Ink, TextAnchor.MiddleLeft);
-        card.power.RichText = true;
-        card.stamina = HudKit.Text("Stamina", rt, new Vector2(130f, -50f), new Vector2(140f, 36f), "", 24f, HudKit.Ink, TextAnchor.MiddleLeft);
-        card.stamina.RichText = true;
+        if (card is BookItemGuardian guardian)
+        {
+            guardian.power = HudKit.Text("Power", rt, new Vector2(-20f, -55f), new Vector2(140f, 36f), "", 24f, HudKit.Ink, TextAnchor.MiddleLeft);
+            guardian.power.RichText = true;
+            guardian.stamina = HudKit.Text("Stamina", rt, new Vector2(130f, -55f), new Vector2(140f, 36f), "", 24f, HudKit.Ink, TextAnchor.MiddleLeft);
+            guardian.stamina.RichText = true;
+        }
         return card;
     }
 
-    private static SceneObject BuildCard<T>(GameEngine engine, string name, Action<T, Button, Label, SceneObject> bind) where T : GuardianCardView, new()
+    private static SceneObject BuildCard<T>(GameEngine engine, string name, Action<T, Button, Label, SceneObject> bind) where T : BookItemObject, new()
     {
         var rt = RectTransform.New(name, null, engine);
         rt.SizeDelta = CardSize;
@@ -179,7 +184,7 @@ public static class GuardianPopupsLayout
 
     private static SceneObject BuildSelectButton(GameEngine engine)
     {
-        var rt = RectTransform.New(GuardianSelectButton.TemplateName, null, engine);
+        var rt = RectTransform.New(GuardianSelectButton.CardTemplateName, null, engine);
         rt.SizeDelta = CardSize;
         var card = CardFace<GuardianSelectButton>(rt);
         // The whole card takes the tap that switches it on.

@@ -2,9 +2,9 @@ using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 
 /// <summary>A sleeper's card in the bonus pick: switched on, it becomes the pick.</summary>
-public class GuardianSelectButton : GuardianCardView
+public class GuardianSelectButton : BookItemGuardian
 {
-    public const string TemplateName = "GuardianSelectButton";
+    public const string CardTemplateName = "GuardianSelectButton";
 
     public Toggle? toggle;
     public SceneObject? checkMark;

@@ -13,7 +13,7 @@ public sealed class SkipSleepPopup : PopupBase
     public Button? rubyButton;
     /// <summary>Shown when more than one guardian sleeps in the home.</summary>
     public SceneObject? oneplus;
-    public GuardianCardView? bestGuardianInfo;
+    public BookItemGuardian? bestGuardianInfo;
     public Label? description;
     public Label? priceText;
 

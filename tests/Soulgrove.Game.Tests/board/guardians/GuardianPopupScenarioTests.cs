@@ -151,6 +151,7 @@ public class GuardianPopupScenarioTests
             Assert.False(TestGame.Shown(guardian.mergeButton));
             Assert.True(TestGame.Shown(guardian.power));
             Assert.Equal("<sprite=3> 50", guardian.power!.Text);
+            Assert.Equal("Level 5", guardian.levelText!.Text);
         });
         Assert.False(TestGame.Shown(popup.allTypeButton!.badge));
     }
@@ -176,6 +177,9 @@ public class GuardianPopupScenarioTests
         camp.Game.WaitForPopup("SkipSleepPopup");
         var skip = (SkipSleepPopup)SimplePopupManager.Find("SkipSleepPopup")!;
         Assert.Same(c, skip.bestGuardian);
+        // The card shows the sleeper on offer, as the object book shows its kind and level.
+        Assert.Equal((GameObjectType.GrainGuardian, 2), (skip.bestGuardianInfo!.GOD!.type, skip.bestGuardianInfo.Level));
+        Assert.Equal("<sprite=3> " + c.GuardianPower, skip.bestGuardianInfo.power!.Text);
         Assert.Contains("14m 30s", skip.description!.Text);
         Assert.Equal("<sprite=2> Free!", skip.priceText!.Text);
         Assert.True(TestGame.Shown(skip.oneplus));
