@@ -1,0 +1,405 @@
+using System.Globalization;
+using System.Numerics;
+using System.Text;
+using Soulgrove.Engine;
+using Soulgrove.Engine.Hosting;
+
+namespace Soulgrove.Game.Tests.Content;
+
+/// <summary>
+/// Plays a level on the headless host as a patient player would, with pointer input only: drags that merge three equal
+/// objects (or line up two for the next merge), taps on soul spheres, nests and chests, double taps that send guardians
+/// to a flower, and waits while guardians and statues work. It reads the board to choose its move and never moves an
+/// object any other way. Merges toward the main goal come first: what turns into the goal's kind, the goal's kind from its lowest level
+/// up, then eggs, then everything else (their soul essence heals the land). Objects that already count for the goal are never merged away.
+/// </summary>
+internal sealed class LevelBot
+{
+    /// <summary>Game time the bot may spend on a level before it gives up.</summary>
+    public const float DefaultBudgetSeconds = 1200f;
+
+    // Frames run after a move before the board is read again: a merge's flight takes about a second.
+    private const float SettleSeconds = 1f;
+    // A wait when no move helps: guardians harvest, statues grow, nests and trees spawn.
+    private const float WaitSeconds = 4f;
+    // Waits in a row with nothing new on the board before the bot calls the level stuck.
+    private const int PatientWaits = 45;
+
+    private readonly TestGame game;
+    private readonly StageData stage;
+    private readonly MissionData goal;
+    private readonly List<string> moves = new();
+    private int startFrame;
+    private bool fives = true;
+
+    private LevelBot(TestGame game, StageData stage)
+    {
+        this.game = game;
+        this.stage = stage;
+        goal = stage.mainMission ?? throw new ArgumentException($"Level {stage.levelIndex} has no main goal.");
+    }
+
+    /// <summary>What a run came to.</summary>
+    public sealed record Result(int LevelIndex, string Name, bool Cleared, int Moves, float Seconds, string Reason, IReadOnlyList<string> MoveLog)
+    {
+        public override string ToString() =>
+            $"level {LevelIndex} \"{Name}\": {(Cleared ? "cleared" : "not cleared")} after {Moves} moves in {Seconds:0} s" +
+            (Cleared ? "" : $" ({Reason})");
+    }
+
+    /// <summary>A board with goals on a fresh host with this seed, ready for <see cref="Play"/>.</summary>
+    public static TestGame Host(int seed = 12345)
+    {
+        var game = TestGame.Board(seed);
+        game.GM.missionManager = new SceneObject("MissionManager", game.Engine).AddComponent<MissionManager>();
+        return game;
+    }
+
+    /// <summary>Loads <paramref name="stage"/> on the host's board, starts it and plays it until it is cleared, stuck or out of time.</summary>
+    public static Result Play(TestGame game, StageData stage, float budgetSeconds = DefaultBudgetSeconds)
+    {
+        var bot = new LevelBot(game, stage);
+        game.LoadAndStart(stage);
+        return bot.Run(budgetSeconds);
+    }
+
+    /// <summary>Game seconds since play began.</summary>
+    private float Elapsed => (game.Frame - startFrame) * HeadlessHost.FrameSeconds;
+
+    private Result Run(float budgetSeconds)
+    {
+        startFrame = game.Frame;
+        int idle = 0, repeats = 0;
+        var boards = new HashSet<string>();
+        string lastBoard = Fingerprint();
+        while (true)
+        {
+            if (goal.Completed) return Finish(true, "");
+            if (Elapsed >= budgetSeconds)
+                return Finish(false, $"out of time after {budgetSeconds:0} s with the goal at {goal.progress}/{goal.howMany}");
+
+            if (TryMerge(pairOnly: false) || TryTap() || TryMerge(pairOnly: true))
+            {
+                game.Advance(SettleSeconds);
+                idle = 0;
+                // Moves that only bring the board back to where it was are going round in circles.
+                if (!boards.Add(Fingerprint()))
+                {
+                    // Lining up fives is the only move that can undo itself; once it does, merge threes.
+                    fives = false;
+                    if (++repeats >= PatientWaits)
+                        return Finish(false, $"stuck: the moves left go round in circles; goal at {goal.progress}/{goal.howMany}");
+                }
+            }
+            else
+            {
+                TrySendGuardians();
+                game.Advance(WaitSeconds);
+                string now = Fingerprint();
+                idle = now == lastBoard ? idle + 1 : 0;
+                lastBoard = now;
+                if (idle >= PatientWaits)
+                    return Finish(false, $"stuck: no move toward {goal.targetObjectType} {goal.targetObjectLevel} is left and the board has stopped changing; goal at {goal.progress}/{goal.howMany}");
+            }
+        }
+    }
+
+    private Result Finish(bool cleared, string reason) =>
+        new(stage.levelIndex, stage.displayName ?? "", cleared, moves.Count, Elapsed, reason, moves.ToArray());
+
+    // ---- Reading the board ----
+
+    private List<GameObjectBase> Objects()
+    {
+        var list = new List<GameObjectBase>();
+        foreach (var o in game.GM.GridObjects)
+            if (o.IsAlive && !o.Destroying && o.data is GridObjectData) list.Add(o);
+        // A steady order, so the same board always gives the same move.
+        list.Sort((a, b) => a.PT.Y != b.PT.Y ? b.PT.Y.CompareTo(a.PT.Y) : a.PT.X.CompareTo(b.PT.X));
+        return list;
+    }
+
+    private bool IsEmpty(Vector3Int cell) => game.GM.TM?.GetTile(cell) is { IsDead: false, IsLocked: false, GO: null };
+
+    private bool OnScreen(Vector3Int cell)
+    {
+        var s = game.ScreenOfCell(cell);
+        return s.X >= 8 && s.Y >= 8 && s.X <= game.Engine.Device.ScreenWidth - 8 && s.Y <= game.Engine.Device.ScreenHeight - 8;
+    }
+
+    private static bool IsSmall(GameObjectBase o) => o.GetGridSize() is { X: 1, Y: 1 };
+
+    // The order in which kinds and levels are merged: what feeds the goal's kind, the goal's kind from its lowest level up, eggs,
+    // then the rest. A goal to have objects keeps every object of its kind at or above the goal's level.
+    private int Priority(GameObjectType kind, int level)
+    {
+        if (kind == goal.targetObjectType)
+        {
+            // Objects at the goal's level count already; merging them away only loses ground.
+            if (goal.targetObjectLevel < 0 ? goal.missionType == MISSION_TYPE.Have : level >= goal.targetObjectLevel) return -1;
+            // Lowest levels first: every object made below feeds the merges above it.
+            return 1000 - level;
+        }
+        // Plains grass merges into sprouts.
+        if (kind == GameObjectType.PlainsGrass && goal.targetObjectType == GameObjectType.LifeFlower) return 2000 - level;
+        // While land is dead, soul essence is worth more tapped (it heals) than merged.
+        if (kind == GameObjectType.LifeOrb && game.GM.DeadLands.Count > 0) return -1;
+        if (GameManager.GameObjectDict.TryGetValue(kind, out var god) && god is DragonDefinition) return 500;
+        return 100 - level;
+    }
+
+    // Grown guardians merge by their own drag; on the grid only their eggs do.
+    private static bool Mergeable(GameObjectBase o) => o.IsPossibleToMerge && !(o.GOD is DragonDefinition && o.level > 0);
+
+    // ---- Moves ----
+
+    /// <summary>
+    /// Drags an object next to a group of two or more equals so that they merge; with <paramref name="pairOnly"/>, next
+    /// to a single equal so that the next drag can merge them (only for the kinds and levels that have three or more).
+    /// </summary>
+    private bool TryMerge(bool pairOnly)
+    {
+        var objects = Objects();
+        var groups = new Dictionary<(GameObjectType, int), List<GameObjectBase>>();
+        foreach (var o in objects)
+        {
+            if (!Mergeable(o)) continue;
+            var key = (o.GOD.type, o.level);
+            if (!groups.TryGetValue(key, out var members)) groups[key] = members = new List<GameObjectBase>();
+            members.Add(o);
+        }
+        var keys = new List<(GameObjectType Kind, int Level)>(groups.Keys);
+        keys.Sort((a, b) =>
+        {
+            int pa = Priority(a.Kind, a.Level), pb = Priority(b.Kind, b.Level);
+            return pa != pb ? pb.CompareTo(pa) : ((int)a.Kind * 100 + a.Level).CompareTo((int)b.Kind * 100 + b.Level);
+        });
+
+        foreach (var key in keys)
+        {
+            if (Priority(key.Kind, key.Level) < 0) continue;
+            var members = groups[key];
+            if (members.Count < 3) continue;
+            // Five make two of the next level where three make one: with five or more, two pairs and a fifth between them.
+            if (!pairOnly && fives && members.Count >= 5 && TryFive(members)) return true;
+            // Anchors on dead land first: a merge there heals it.
+            var anchors = new List<GameObjectBase>(members);
+            anchors.Sort((a, b) => b.ContainsDeadLand.CompareTo(a.ContainsDeadLand));
+            foreach (var anchor in anchors)
+            {
+                var group = game.GM.GetConnectedSameTypes(anchor, anchor.PT);
+                if (pairOnly ? group.Count != 1 : group.Count < 2) continue;
+                if (TryBringNext(members, group, singlesOnly: pairOnly)) return true;
+            }
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// Works toward a merge of five: drops a member on an empty cell touching two pairs; else builds a second pair on
+    /// the far side of an empty cell next to the first pair; else makes a first pair.
+    /// </summary>
+    private bool TryFive(List<GameObjectBase> members)
+    {
+        var pairs = new List<List<GameObjectBase>>();
+        var seen = new HashSet<GameObjectBase>();
+        foreach (var m in members)
+        {
+            if (seen.Contains(m)) continue;
+            var group = game.GM.GetConnectedSameTypes(m, m.PT);
+            foreach (var g in group) seen.Add(g);
+            if (group.Count == 2 && IsSmall(group[0]) && IsSmall(group[1])) pairs.Add(group);
+        }
+
+        // Two pairs with an empty cell between them.
+        for (int i = 0; i < pairs.Count; i++)
+            for (int j = i + 1; j < pairs.Count; j++)
+                foreach (var e in EmptyAround(pairs[i]))
+                    if (Touches(e, pairs[j]) && TryDrag(members, e, pairs[i], pairs[j])) return true;
+
+        // A second pair across an empty cell from a first: cells c1 and c2 side by side, c1 touching e, neither touching the pair.
+        foreach (var pair in pairs)
+        {
+            foreach (var e in EmptyAround(pair))
+            {
+                foreach (var c1 in Neighbours(e))
+                {
+                    if (Touches(c1, pair) || c1 == Cell(pair[0]) || c1 == Cell(pair[1])) continue;
+                    var at = game.ObjectAt(c1);
+                    bool single = at is not null && IsEqual(at, pair[0]) && game.GM.GetConnectedSameTypes(at, at.PT).Count == 1;
+                    if (single)
+                    {
+                        foreach (var c2 in Neighbours(c1))
+                            if (c2 != e && IsEmpty(c2) && OnScreen(c2) && !Touches(c2, pair) && !TouchesOther(c2, pair[0], at!)
+                                && TryDrag(members, c2, pair, new List<GameObjectBase> { at! }, singlesOnly: true)) return true;
+                    }
+                    else if (IsEmpty(c1) && OnScreen(c1) && !TouchesOther(c1, pair[0], null))
+                    {
+                        foreach (var c2 in Neighbours(c1))
+                            if (c2 != e && IsEmpty(c2) && !Touches(c2, pair) && !TouchesOther(c2, pair[0], null)
+                                && TryDrag(members, c1, pair, null, singlesOnly: true)) return true;
+                    }
+                }
+            }
+        }
+        return false;
+    }
+
+    private static Vector3Int Cell(GameObjectBase o) => o.PT;
+
+    private static readonly Vector3Int[] Steps = { new(1, 0, 0), new(-1, 0, 0), new(0, 1, 0), new(0, -1, 0) };
+
+    private static IEnumerable<Vector3Int> Neighbours(Vector3Int c)
+    {
+        foreach (var d in Steps) yield return c + d;
+    }
+
+    private static bool IsEqual(GameObjectBase a, GameObjectBase b) => ReferenceEquals(a.GOD, b.GOD) && a.level == b.level;
+
+    private static bool Touches(Vector3Int cell, List<GameObjectBase> group)
+    {
+        foreach (var g in group)
+            foreach (var n in GameManager.SurroundedArea(g.PT, g.GetGridSize()))
+                if (n == cell) return true;
+        return false;
+    }
+
+    // True when an equal of <like> other than <except> stands next to the cell.
+    private bool TouchesOther(Vector3Int cell, GameObjectBase like, GameObjectBase? except)
+    {
+        foreach (var n in Neighbours(cell))
+            if (game.ObjectAt(n) is { } o && o != except && IsEqual(o, like)) return true;
+        return false;
+    }
+
+    private List<Vector3Int> EmptyAround(List<GameObjectBase> group)
+    {
+        var cells = new List<Vector3Int>();
+        foreach (var g in group)
+            foreach (var cell in GameManager.SurroundedArea(g.PT, g.GetGridSize()))
+                if (IsEmpty(cell) && OnScreen(cell) && !cells.Contains(cell)) cells.Add(cell);
+        return cells;
+    }
+
+    // Drags the nearest movable member outside the given groups to the cell.
+    private bool TryDrag(List<GameObjectBase> members, Vector3Int to, List<GameObjectBase> keep, List<GameObjectBase>? keepToo,
+        bool singlesOnly = false)
+    {
+        GameObjectBase? best = null;
+        int bestDistance = int.MaxValue;
+        foreach (var m in members)
+        {
+            if (keep.Contains(m) || keepToo?.Contains(m) == true || !m.IsPossibleToMove || !IsSmall(m) || !OnScreen(m.PT)) continue;
+            // A member standing next to the target would only move beside itself.
+            if (Touches(to, new List<GameObjectBase> { m })) continue;
+            if (singlesOnly && game.GM.GetConnectedSameTypes(m, m.PT).Count > 1) continue;
+            int d = Math.Abs(to.X - m.PT.X) + Math.Abs(to.Y - m.PT.Y);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = m;
+            }
+        }
+        if (best is null) return false;
+        var from = best.PT;
+        moves.Add($"drag {best.GOD.type} {best.level} ({from.X},{from.Y}) -> ({to.X},{to.Y})");
+        game.DragCell(from, to);
+        return true;
+    }
+
+    // Drags the nearest free, movable member that is not in the group onto an empty living cell touching the group.
+    private bool TryBringNext(List<GameObjectBase> members, List<GameObjectBase> group, bool singlesOnly)
+    {
+        var targets = new List<Vector3Int>();
+        foreach (var g in group)
+            foreach (var cell in GameManager.SurroundedArea(g.PT, g.GetGridSize()))
+                if (IsEmpty(cell) && OnScreen(cell) && !targets.Contains(cell)) targets.Add(cell);
+        if (targets.Count == 0) return false;
+
+        GameObjectBase? best = null;
+        Vector3Int bestCell = default;
+        int bestDistance = int.MaxValue;
+        foreach (var m in members)
+        {
+            if (group.Contains(m) || !m.IsPossibleToMove || !IsSmall(m) || !OnScreen(m.PT)) continue;
+            // Making a pair must not break another one up.
+            if (singlesOnly && game.GM.GetConnectedSameTypes(m, m.PT).Count > 1) continue;
+            foreach (var t in targets)
+            {
+                int d = Math.Abs(t.X - m.PT.X) + Math.Abs(t.Y - m.PT.Y);
+                if (d < bestDistance)
+                {
+                    bestDistance = d;
+                    best = m;
+                    bestCell = t;
+                }
+            }
+        }
+        if (best is null) return false;
+        var from = best.PT;
+        moves.Add($"drag {best.GOD.type} {best.level} ({from.X},{from.Y}) -> ({bestCell.X},{bestCell.Y})");
+        game.DragCell(from, bestCell);
+        return true;
+    }
+
+    /// <summary>Taps what gives something when tapped: soul spheres while land is dead, nests with eggs, chests.</summary>
+    private bool TryTap()
+    {
+        bool deadLand = game.GM.DeadLands.Count > 0;
+        foreach (var o in Objects())
+        {
+            if (o is not ITappable tappable || !tappable.IsPossibleToTap() || !OnScreen(o.PT)) continue;
+            var kind = o.GOD.type;
+            bool worth = kind switch
+            {
+                GameObjectType.LifeOrb => deadLand && kind != goal.targetObjectType,
+                GameObjectType.TomeOfWisdom or GameObjectType.GaiaStatue => false,
+                _ => true,
+            };
+            if (!worth) continue;
+            moves.Add($"tap {kind} {o.level} ({o.PT.X},{o.PT.Y})");
+            game.TapCell(o.PT);
+            return true;
+        }
+        return false;
+    }
+
+    /// <summary>Double taps the highest flower on living land so that the guardians go and harvest it.</summary>
+    private void TrySendGuardians()
+    {
+        bool awake = false;
+        foreach (var g in game.GM.Guardians) awake |= g.level > 0;
+        if (!awake) return;
+        GameObjectBase? flower = null;
+        foreach (var o in Objects())
+            if (o.GOD.type == GameObjectType.LifeFlower && !o.ContainsDeadLand && OnScreen(o.PT) && (flower is null || o.level > flower.level)) flower = o;
+        if (flower is null) return;
+        moves.Add($"double tap {flower.GOD.type} {flower.level} ({flower.PT.X},{flower.PT.Y})");
+        var at = game.ScreenOfCell(flower.PT);
+        game.Host.Click(at);
+        game.Host.Click(at);
+    }
+
+    /// <summary>The board as text: every object with its kind, level and cell, every guardian, the dead land.</summary>
+    public string Fingerprint() => Fingerprint(game.GM);
+
+    public static string Fingerprint(GameManager gm)
+    {
+        var sb = new StringBuilder();
+        var rows = new List<string>();
+        foreach (var o in gm.GridObjects) rows.Add($"{o.GOD.type}:{o.level}@{o.PT.X},{o.PT.Y}");
+        rows.Sort(StringComparer.Ordinal);
+        foreach (var r in rows) sb.Append(r).Append(';');
+        sb.Append('|');
+        rows.Clear();
+        foreach (var g in gm.Guardians)
+        {
+            var p = g.Transform.Position;
+            rows.Add(string.Create(CultureInfo.InvariantCulture, $"{g.GOD.type}:{g.level}@{p.X:0.###},{p.Y:0.###}"));
+        }
+        rows.Sort(StringComparer.Ordinal);
+        foreach (var r in rows) sb.Append(r).Append(';');
+        sb.Append("|dead ").Append(gm.DeadLands.Count);
+        return sb.ToString();
+    }
+}
