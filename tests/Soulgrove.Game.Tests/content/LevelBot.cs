@@ -59,6 +59,8 @@ internal sealed class LevelBot
     public static Result Play(TestGame game, StageData stage, float budgetSeconds = DefaultBudgetSeconds)
     {
         var bot = new LevelBot(game, stage);
+        // The play screen frees the camera past the first levels; this host has no play screen, so it does the same.
+        if (stage.levelIndex > Constants.CAMP_OPEN_LEVEL || stage.levelIndex > Constants.CAMERA_OPEN_LEVEL) UserData.DragLocked = false;
         game.LoadAndStart(stage);
         return bot.Run(budgetSeconds);
     }
@@ -86,7 +88,7 @@ internal sealed class LevelBot
                 if (!boards.Add(Fingerprint()))
                 {
                     // Lining up fives is the only move that can undo itself; once it does, merge threes.
-                    fives = false;
+                    if (repeats >= 3) fives = false;
                     if (++repeats >= PatientWaits)
                         return Finish(false, $"stuck: the moves left go round in circles; goal at {goal.progress}/{goal.howMany}");
                 }
@@ -104,8 +106,28 @@ internal sealed class LevelBot
         }
     }
 
-    private Result Finish(bool cleared, string reason) =>
-        new(stage.levelIndex, stage.displayName ?? "", cleared, moves.Count, Elapsed, reason, moves.ToArray());
+    private Result Finish(bool cleared, string reason)
+    {
+        if (!cleared) reason += "; on the board: " + Census();
+        int count = 0;
+        foreach (var m in moves) if (!m.StartsWith("swipe", StringComparison.Ordinal)) count++;
+        return new(stage.levelIndex, stage.displayName ?? "", cleared, count, Elapsed, reason, moves.ToArray());
+    }
+
+    // What stands on the board, by kind and level, and how much of it is held by dead land.
+    private string Census()
+    {
+        var counts = new SortedDictionary<string, (int All, int Dead)>(StringComparer.Ordinal);
+        foreach (var o in Objects())
+        {
+            var key = $"{o.GOD.type} {o.level}";
+            counts.TryGetValue(key, out var c);
+            counts[key] = (c.All + 1, c.Dead + (o.ContainsDeadLand ? 1 : 0));
+        }
+        var parts = new List<string>();
+        foreach (var (key, c) in counts) parts.Add(c.Dead > 0 ? $"{c.All} x {key} ({c.Dead} on dead land)" : $"{c.All} x {key}");
+        return parts.Count == 0 ? "nothing" : string.Join(", ", parts);
+    }
 
     // ---- Reading the board ----
 
@@ -121,10 +143,60 @@ internal sealed class LevelBot
 
     private bool IsEmpty(Vector3Int cell) => game.GM.TM?.GetTile(cell) is { IsDead: false, IsLocked: false, GO: null };
 
-    private bool OnScreen(Vector3Int cell)
+    // Bigger boards do not fit the screen: a move is made only between cells that fit on it together, and the bot
+    // swipes the camera over empty land to bring them into view first, as a player does.
+    private const float Margin = 90f;
+
+    private Vector2 ScreenSize => new(game.Engine.Device.ScreenWidth, game.Engine.Device.ScreenHeight);
+
+    private bool Visible(Vector2 s) => s.X >= Margin && s.Y >= Margin * 2 && s.X <= ScreenSize.X - Margin && s.Y <= ScreenSize.Y - Margin * 2;
+
+    private bool Fit(Vector3Int a, Vector3Int b)
     {
-        var s = game.ScreenOfCell(cell);
-        return s.X >= 8 && s.Y >= 8 && s.X <= game.Engine.Device.ScreenWidth - 8 && s.Y <= game.Engine.Device.ScreenHeight - 8;
+        var d = Vector2.Abs(game.ScreenOfCell(a) - game.ScreenOfCell(b));
+        return d.X <= ScreenSize.X - Margin * 3 && d.Y <= ScreenSize.Y - Margin * 5;
+    }
+
+    /// <summary>Swipes the camera until both cells are in view; false when that cannot be done.</summary>
+    private bool Frame(Vector3Int a, Vector3Int b)
+    {
+        for (int attempt = 0; attempt < 4; attempt++)
+        {
+            Vector2 sa = game.ScreenOfCell(a), sb = game.ScreenOfCell(b);
+            if (Visible(sa) && Visible(sb)) return true;
+            var shift = ScreenSize / 2f - (sa + sb) / 2f;
+            // Swipe from empty land near the middle, no farther than keeps the finger on the screen.
+            var start = EmptySpot(shift);
+            if (start is not { } from) return false;
+            var to = Vector2.Clamp(from + shift, new Vector2(4f), ScreenSize - new Vector2(4f));
+            moves.Add($"swipe ({from.X:0},{from.Y:0}) -> ({to.X:0},{to.Y:0})");
+            game.Host.Drag(from, to, 8);
+            game.Advance(0.5f);
+        }
+        return Visible(game.ScreenOfCell(a)) && Visible(game.ScreenOfCell(b));
+    }
+
+    // A point of the screen over no object (an empty tile, or beyond the land), from which the swipe stays on screen.
+    private Vector2? EmptySpot(Vector2 shift)
+    {
+        Vector2? best = null;
+        float bestDistance = float.MaxValue;
+        var centre = ScreenSize / 2f - shift / 2f;
+        var tm = game.GM.TM;
+        if (tm is null) return null;
+        foreach (var tile in tm.GetAllTiles())
+        {
+            if (tile.GO is not null) continue;
+            var s = game.ScreenOfCell(tile.Data.cell);
+            if (!Visible(s)) continue;
+            float d = Vector2.Distance(s, centre);
+            if (d < bestDistance)
+            {
+                bestDistance = d;
+                best = s;
+            }
+        }
+        return best;
     }
 
     private static bool IsSmall(GameObjectBase o) => o.GetGridSize() is { X: 1, Y: 1 };
@@ -230,10 +302,10 @@ internal sealed class LevelBot
                     if (single)
                     {
                         foreach (var c2 in Neighbours(c1))
-                            if (c2 != e && IsEmpty(c2) && OnScreen(c2) && !Touches(c2, pair) && !TouchesOther(c2, pair[0], at!)
+                            if (c2 != e && IsEmpty(c2) && !Touches(c2, pair) && !TouchesOther(c2, pair[0], at!)
                                 && TryDrag(members, c2, pair, new List<GameObjectBase> { at! }, singlesOnly: true)) return true;
                     }
-                    else if (IsEmpty(c1) && OnScreen(c1) && !TouchesOther(c1, pair[0], null))
+                    else if (IsEmpty(c1) && !TouchesOther(c1, pair[0], null))
                     {
                         foreach (var c2 in Neighbours(c1))
                             if (c2 != e && IsEmpty(c2) && !Touches(c2, pair) && !TouchesOther(c2, pair[0], null)
@@ -277,7 +349,7 @@ internal sealed class LevelBot
         var cells = new List<Vector3Int>();
         foreach (var g in group)
             foreach (var cell in GameManager.SurroundedArea(g.PT, g.GetGridSize()))
-                if (IsEmpty(cell) && OnScreen(cell) && !cells.Contains(cell)) cells.Add(cell);
+                if (IsEmpty(cell) && !cells.Contains(cell)) cells.Add(cell);
         return cells;
     }
 
@@ -289,10 +361,11 @@ internal sealed class LevelBot
         int bestDistance = int.MaxValue;
         foreach (var m in members)
         {
-            if (keep.Contains(m) || keepToo?.Contains(m) == true || !m.IsPossibleToMove || !IsSmall(m) || !OnScreen(m.PT)) continue;
+            if (keep.Contains(m) || keepToo?.Contains(m) == true || !m.IsPossibleToMove || !IsSmall(m)) continue;
             // A member standing next to the target would only move beside itself.
             if (Touches(to, new List<GameObjectBase> { m })) continue;
             if (singlesOnly && game.GM.GetConnectedSameTypes(m, m.PT).Count > 1) continue;
+            if (!Fit(m.PT, to)) continue;
             int d = Math.Abs(to.X - m.PT.X) + Math.Abs(to.Y - m.PT.Y);
             if (d < bestDistance)
             {
@@ -300,9 +373,14 @@ internal sealed class LevelBot
                 best = m;
             }
         }
-        if (best is null) return false;
-        var from = best.PT;
-        moves.Add($"drag {best.GOD.type} {best.level} ({from.X},{from.Y}) -> ({to.X},{to.Y})");
+        return best is not null && DragTo(best, to);
+    }
+
+    private bool DragTo(GameObjectBase o, Vector3Int to)
+    {
+        var from = o.PT;
+        if (!Frame(from, to)) return false;
+        moves.Add($"drag {o.GOD.type} {o.level} ({from.X},{from.Y}) -> ({to.X},{to.Y})");
         game.DragCell(from, to);
         return true;
     }
@@ -313,7 +391,7 @@ internal sealed class LevelBot
         var targets = new List<Vector3Int>();
         foreach (var g in group)
             foreach (var cell in GameManager.SurroundedArea(g.PT, g.GetGridSize()))
-                if (IsEmpty(cell) && OnScreen(cell) && !targets.Contains(cell)) targets.Add(cell);
+                if (IsEmpty(cell) && !targets.Contains(cell)) targets.Add(cell);
         if (targets.Count == 0) return false;
 
         GameObjectBase? best = null;
@@ -321,11 +399,12 @@ internal sealed class LevelBot
         int bestDistance = int.MaxValue;
         foreach (var m in members)
         {
-            if (group.Contains(m) || !m.IsPossibleToMove || !IsSmall(m) || !OnScreen(m.PT)) continue;
+            if (group.Contains(m) || !m.IsPossibleToMove || !IsSmall(m)) continue;
             // Making a pair must not break another one up.
             if (singlesOnly && game.GM.GetConnectedSameTypes(m, m.PT).Count > 1) continue;
             foreach (var t in targets)
             {
+                if (!Fit(m.PT, t)) continue;
                 int d = Math.Abs(t.X - m.PT.X) + Math.Abs(t.Y - m.PT.Y);
                 if (d < bestDistance)
                 {
@@ -336,10 +415,7 @@ internal sealed class LevelBot
             }
         }
         if (best is null) return false;
-        var from = best.PT;
-        moves.Add($"drag {best.GOD.type} {best.level} ({from.X},{from.Y}) -> ({bestCell.X},{bestCell.Y})");
-        game.DragCell(from, bestCell);
-        return true;
+        return DragTo(best, bestCell);
     }
 
     /// <summary>Taps what gives something when tapped: soul spheres while land is dead, nests with eggs, chests.</summary>
@@ -348,7 +424,7 @@ internal sealed class LevelBot
         bool deadLand = game.GM.DeadLands.Count > 0;
         foreach (var o in Objects())
         {
-            if (o is not ITappable tappable || !tappable.IsPossibleToTap() || !OnScreen(o.PT)) continue;
+            if (o is not ITappable tappable || !tappable.IsPossibleToTap()) continue;
             var kind = o.GOD.type;
             bool worth = kind switch
             {
@@ -357,6 +433,7 @@ internal sealed class LevelBot
                 _ => true,
             };
             if (!worth) continue;
+            if (!Frame(o.PT, o.PT)) continue;
             moves.Add($"tap {kind} {o.level} ({o.PT.X},{o.PT.Y})");
             game.TapCell(o.PT);
             return true;
@@ -372,8 +449,8 @@ internal sealed class LevelBot
         if (!awake) return;
         GameObjectBase? flower = null;
         foreach (var o in Objects())
-            if (o.GOD.type == GameObjectType.LifeFlower && !o.ContainsDeadLand && OnScreen(o.PT) && (flower is null || o.level > flower.level)) flower = o;
-        if (flower is null) return;
+            if (o.GOD.type == GameObjectType.LifeFlower && !o.ContainsDeadLand && (flower is null || o.level > flower.level)) flower = o;
+        if (flower is null || !Frame(flower.PT, flower.PT)) return;
         moves.Add($"double tap {flower.GOD.type} {flower.level} ({flower.PT.X},{flower.PT.Y})");
         var at = game.ScreenOfCell(flower.PT);
         game.Host.Click(at);
@@ -399,7 +476,11 @@ internal sealed class LevelBot
         }
         rows.Sort(StringComparer.Ordinal);
         foreach (var r in rows) sb.Append(r).Append(';');
-        sb.Append("|dead ").Append(gm.DeadLands.Count);
+        // Healing given to land that is still dead counts too: an angel heals a little at a time.
+        long healed = 0;
+        if (gm.TM is { } tm)
+            foreach (var tile in tm.GetAllTiles()) healed += tile.Data.healingPoint;
+        sb.Append("|dead ").Append(gm.DeadLands.Count).Append(" healed ").Append(healed);
         return sb.ToString();
     }
 }
