@@ -1,9 +1,14 @@
+using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
 using Xunit.Abstractions;
 
 namespace Soulgrove.Game.Tests.Content;
 
-/// <summary>The level bot clears every shipped level within its time, and reports a level it cannot win.</summary>
+/// <summary>
+/// The level bot plays every shipped level on the headless host with pointer input only and clears it within its time
+/// (a challenge level within its tightest step); a level made unwinnable is reported with the reason; and a run replays
+/// exactly from its seed.
+/// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class LevelBotTests
 {
@@ -28,6 +33,67 @@ public class LevelBotTests
         var result = LevelBot.Play(game, stage);
         output.WriteLine(result.ToString());
         foreach (var m in result.MoveLog) output.WriteLine(m);
+
         Assert.True(result.Cleared, result.ToString());
+        if (stage is { isChallengeLevel: true, challengeDatas: { Length: > 0 } steps })
+        {
+            int tightest = steps.Min(s => s.seconds);
+            Assert.True(result.Seconds <= tightest, $"{result} but its tightest challenge step gives {tightest} s");
+        }
+    }
+
+    [Theory]
+    [InlineData(3)]
+    [InlineData(19)]
+    public void A_level_without_its_goal_object_is_reported_as_not_cleared_with_the_reason(int levelIndex)
+    {
+        using var game = LevelBot.Host();
+        var stage = DataFileManager.Stages[levelIndex];
+        var kind = stage.mainMission!.targetObjectType;
+        int removed = stage.gridObjects.RemoveAll(r => r.type == kind);
+        Assert.True(removed > 0);
+
+        var result = LevelBot.Play(game, stage, budgetSeconds: 600f);
+
+        output.WriteLine(result.ToString());
+        Assert.False(result.Cleared);
+        Assert.StartsWith("stuck", result.Reason);
+        Assert.Contains(kind.ToString(), result.Reason);
+        Assert.DoesNotContain($"x {kind} ", result.Reason);
+    }
+
+    [Theory]
+    [InlineData(13, 777)]
+    [InlineData(19, 4242)]
+    public void A_run_replays_from_its_seed_move_for_move_and_frame_for_frame(int levelIndex, int seed)
+    {
+        var first = Run();
+        var second = Run();
+
+        Assert.Equal(first.Result.MoveLog, second.Result.MoveLog);
+        Assert.Equal(first.Result, second.Result with { MoveLog = first.Result.MoveLog });
+        Assert.Equal(first.Frames.Count, second.Frames.Count);
+        for (int i = 0; i < first.Frames.Count; i++)
+            Assert.True(first.Frames[i] == second.Frames[i], $"frame {i} differs:\n{first.Frames[i]}\n{second.Frames[i]}");
+        Assert.True(first.Result.Cleared, first.Result.ToString());
+
+        (LevelBot.Result Result, List<string> Frames) Run()
+        {
+            using var game = LevelBot.Host(seed);
+            var recorder = new SceneObject("Recorder", game.Engine).AddComponent<BoardRecorder>();
+            var result = LevelBot.Play(game, DataFileManager.Stages[levelIndex]);
+            return (result, recorder.Frames);
+        }
+    }
+
+    /// <summary>Writes down the board at the end of every frame.</summary>
+    private sealed class BoardRecorder : Component
+    {
+        public List<string> Frames { get; } = new();
+
+        protected override void LateUpdate()
+        {
+            if (GameManager.Instance is { } gm) Frames.Add(LevelBot.Fingerprint(gm));
+        }
     }
 }
