@@ -6,14 +6,20 @@ namespace Soulgrove.Game.Content;
 
 /// <summary>
 /// The shipped levels in level order (characters: <see cref="SketchLegend"/>). Levels 0 to 3 sit on the camp layout of the
-/// world map, 4 to 11 are the first episode and 12 to 19 the second. Each level teaches what its tip talks about: the egg
+/// world map, 4 to 11 are the first episode and 12 to 19 the second; episodes 3 to 6 (levels 20 to 51) follow from their own
+/// files. Each level teaches what its tip talks about: the egg
 /// and the book on 0, sprouts on 1, plains grass on 2, broken statues on dead land on 3, guardian eggs and soul essence
 /// on 4 and 5, a chest and grim land on 6, the first timed challenge on 7, merges on dead land on 8, a guardian nest on
 /// 9, soul spheres on grim land on 10 and side goals from 11. Boards grow and dead land spreads as the levels go on.
 /// </summary>
 public static class AuthoredLevels
 {
-    public static IReadOnlyList<LevelSketch> All() => new[]
+    public static IReadOnlyList<LevelSketch> All() => FirstEpisodes()
+        .Concat(EpisodeThree.Levels()).Concat(EpisodeFour.Levels()).Concat(EpisodeFive.Levels()).Concat(EpisodeSix.Levels())
+        .ToArray();
+
+    // The camp layout and episodes 1 and 2; episodes 3 to 6 have a file each.
+    private static IEnumerable<LevelSketch> FirstEpisodes() => new[]
     {
         // 0: three eggs and the book that asks for help; the tutorial ends the level once the guardian hatches.
         new LevelSketch("The Last Egg", TileType.Basic,

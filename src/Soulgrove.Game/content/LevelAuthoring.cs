@@ -11,7 +11,7 @@ namespace Soulgrove.Game.Content;
 public static class LevelAuthoring
 {
     /// <summary>Episodes on the world map; the levels cover them fully, so no padding copies are made.</summary>
-    public const int EpisodeCount = 2;
+    public const int EpisodeCount = 6;
 
     /// <summary>Where the document lives, from the repository root.</summary>
     public const string DocumentPath = "src/Soulgrove.Game/Resources/DataRoot.json";

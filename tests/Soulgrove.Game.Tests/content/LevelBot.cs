@@ -7,8 +7,8 @@ using Soulgrove.Engine.Hosting;
 namespace Soulgrove.Game.Tests.Content;
 
 /// <summary>
-/// Plays a level on the headless host as a patient player would, with pointer input only: drags that merge three equal
-/// objects (or line up two for the next merge), taps on soul spheres, nests and chests, double taps that send guardians
+/// Plays a level on the headless host as a patient player would, with pointer input only: drags that merge three or
+/// five equal objects (or line up two for the next merge), taps on soul spheres, nests and chests, double taps that send guardians
 /// to a flower, and waits while guardians and statues work. It reads the board to choose its move and never moves an
 /// object any other way. Merges toward the main goal come first: what turns into the goal's kind, the goal's kind from its lowest level
 /// up, then eggs, then everything else (their soul essence heals the land). Objects that already count for the goal are never merged away.
@@ -31,6 +31,8 @@ internal sealed class LevelBot
     private readonly List<string> moves = new();
     private int startFrame;
     private bool fives = true;
+    private readonly Dictionary<(Vector3Int, Vector3Int), int> drags = new();
+    private readonly Dictionary<ObjectData, int> taps = new(ReferenceEqualityComparer.Instance);
 
     private LevelBot(TestGame game, StageData stage)
     {
@@ -80,7 +82,7 @@ internal sealed class LevelBot
             if (Elapsed >= budgetSeconds)
                 return Finish(false, $"out of time after {budgetSeconds:0} s with the goal at {goal.progress}/{goal.howMany}");
 
-            if (TryMerge(pairOnly: false) || TryTap() || TryMerge(pairOnly: true))
+            if (TryMerge(pairOnly: false) || TryMerge(pairOnly: true) || TryTap())
             {
                 game.Advance(SettleSeconds);
                 idle = 0;
@@ -365,7 +367,7 @@ internal sealed class LevelBot
             // A member standing next to the target would only move beside itself.
             if (Touches(to, new List<GameObjectBase> { m })) continue;
             if (singlesOnly && game.GM.GetConnectedSameTypes(m, m.PT).Count > 1) continue;
-            if (!Fit(m.PT, to)) continue;
+            if (!Fit(m.PT, to) || Tabu(m.PT, to)) continue;
             int d = Math.Abs(to.X - m.PT.X) + Math.Abs(to.Y - m.PT.Y);
             if (d < bestDistance)
             {
@@ -376,9 +378,71 @@ internal sealed class LevelBot
         return best is not null && DragTo(best, to);
     }
 
+    // A drag made twice already from one cell to another is not made again: the board has been there before.
+    private bool Tabu(Vector3Int from, Vector3Int to) => drags.TryGetValue((from, to), out int n) && n >= 2;
+
+    /// <summary>
+    /// Three or more equals that already touch (a merge's leftovers, a nest's eggs) merge only when one is dropped: one
+    /// of them is picked up and put down beside the others.
+    /// </summary>
+    private bool Regroup(List<GameObjectBase> group)
+    {
+        foreach (var m in group)
+        {
+            if (!m.IsPossibleToMove || !IsSmall(m)) continue;
+            var rest = new List<GameObjectBase>(group);
+            rest.Remove(m);
+            foreach (var cell in EmptyAround(rest))
+                if (cell != m.PT && Fit(m.PT, cell) && !Tabu(m.PT, cell)) return DragTo(m, cell);
+        }
+        return false;
+    }
+
+    /// <summary>
+    /// When no member is near enough to the group to be dropped beside it in one drag (the board is wider than the
+    /// screen), drags the nearest one part of the way: to the empty cell closest to the group within one screen.
+    /// </summary>
+    private bool Approach(List<GameObjectBase> members, List<GameObjectBase> group, List<Vector3Int> targets, bool singlesOnly)
+    {
+        GameObjectBase? mover = null;
+        Vector3Int goalCell = default;
+        int far = int.MaxValue;
+        foreach (var m in members)
+        {
+            if (group.Contains(m) || !m.IsPossibleToMove || !IsSmall(m)) continue;
+            if (singlesOnly && game.GM.GetConnectedSameTypes(m, m.PT).Count > 1) continue;
+            foreach (var t in targets)
+            {
+                int d = Math.Abs(t.X - m.PT.X) + Math.Abs(t.Y - m.PT.Y);
+                if (d < far)
+                {
+                    far = d;
+                    mover = m;
+                    goalCell = t;
+                }
+            }
+        }
+        if (mover is null || game.GM.TM is not { } tm) return false;
+        Vector3Int? step = null;
+        int left = far;
+        foreach (var tile in tm.GetAllTiles())
+        {
+            var c = tile.Data.cell;
+            if (!IsEmpty(c) || !Fit(mover.PT, c) || Tabu(mover.PT, c)) continue;
+            int d = Math.Abs(goalCell.X - c.X) + Math.Abs(goalCell.Y - c.Y);
+            if (d < left)
+            {
+                left = d;
+                step = c;
+            }
+        }
+        return step is { } to && DragTo(mover, to);
+    }
+
     private bool DragTo(GameObjectBase o, Vector3Int to)
     {
         var from = o.PT;
+        drags[(from, to)] = drags.TryGetValue((from, to), out int n) ? n + 1 : 1;
         if (!Frame(from, to)) return false;
         moves.Add($"drag {o.GOD.type} {o.level} ({from.X},{from.Y}) -> ({to.X},{to.Y})");
         game.DragCell(from, to);
@@ -404,7 +468,7 @@ internal sealed class LevelBot
             if (singlesOnly && game.GM.GetConnectedSameTypes(m, m.PT).Count > 1) continue;
             foreach (var t in targets)
             {
-                if (!Fit(m.PT, t)) continue;
+                if (!Fit(m.PT, t) || Tabu(m.PT, t)) continue;
                 int d = Math.Abs(t.X - m.PT.X) + Math.Abs(t.Y - m.PT.Y);
                 if (d < bestDistance)
                 {
@@ -414,7 +478,8 @@ internal sealed class LevelBot
                 }
             }
         }
-        if (best is null) return false;
+        if (best is null && group.Count >= 3) return Regroup(group);
+        if (best is null) return Approach(members, group, targets, singlesOnly);
         return DragTo(best, bestCell);
     }
 
@@ -433,9 +498,14 @@ internal sealed class LevelBot
                 _ => true,
             };
             if (!worth) continue;
+            // An object whose taps changed nothing twice gives nothing more (a full purse).
+            if (taps.TryGetValue(o.data, out int n) && n >= 2) continue;
             if (!Frame(o.PT, o.PT)) continue;
             moves.Add($"tap {kind} {o.level} ({o.PT.X},{o.PT.Y})");
+            string before = Fingerprint();
             game.TapCell(o.PT);
+            game.Advance(SettleSeconds / 2f);
+            if (Fingerprint() == before) taps[o.data] = n + 1;
             return true;
         }
         return false;

@@ -10,7 +10,8 @@ public class ShippedLevelsOnTheBoardTests
     public static TheoryData<int> LevelIndexes()
     {
         var data = new TheoryData<int>();
-        for (int i = 0; i < 20; i++) data.Add(i);
+        using (var game = TestGame.Framework())
+            for (int i = 0; i < DataFileManager.Stages.Count; i++) data.Add(i);
         return data;
     }
 

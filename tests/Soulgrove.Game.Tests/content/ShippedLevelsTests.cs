@@ -24,17 +24,18 @@ public sealed class ShippedLevelsTests : IDisposable
     private static HarborData Camp => DataFileManager.HarborData!;
 
     [Fact]
-    public void The_loader_reads_two_full_episodes_and_the_camp_without_padding()
+    public void The_loader_reads_six_full_episodes_and_the_camp_without_padding()
     {
         game.Host.ThrowOnUnexpectedErrors();
-        Assert.Equal(2, DataFileManager.DataRoot.nEpisode);
-        Assert.Equal(20, Levels.Count);
-        Assert.Equal(Enumerable.Range(0, 20), Levels.Select(l => l.levelIndex));
+        Assert.Equal(6, DataFileManager.DataRoot.nEpisode);
+        Assert.Equal(52, Levels.Count);
+        Assert.Equal(Enumerable.Range(0, 52), Levels.Select(l => l.levelIndex));
 
         var episodes = Constants.Episodes;
 
-        Assert.Equal(new[] { 4, 12 }, episodes.Select(e => e.stages[0].levelIndex));
-        Assert.Equal(20, Levels.Count); // no padding copies were appended
+        Assert.Equal(new[] { 4, 12, 20, 28, 36, 44 }, episodes.Select(e => e.stages[0].levelIndex));
+        Assert.All(episodes, e => Assert.Equal(Constants.LEVEL_PER_EPISODE, e.stages.Count));
+        Assert.Equal(52, Levels.Count); // no padding copies were appended
         Assert.Equal(-1, Camp.levelIndex);
         Assert.Equal(Levels.Count, Levels.Select(l => l.displayName).Distinct().Count());
     }
@@ -199,6 +200,11 @@ public sealed class ShippedLevelsTests : IDisposable
         // The camp layout, then each episode: bigger boards and more dead land.
         Assert.True(Tiles(0, 4) < Tiles(4, 8) && Tiles(4, 12) < Tiles(12, 20));
         Assert.True(Dead(0, 4) < Dead(4, 12) && Dead(4, 12) < Dead(12, 20));
+        for (int start = 12; start + 16 <= Levels.Count; start += 8)
+        {
+            Assert.True(Tiles(start, start + 8) < Tiles(start + 8, start + 16), $"the episode from level {start + 8} has bigger boards");
+            Assert.True(Dead(start, start + 8) < Dead(start + 8, start + 16), $"the episode from level {start + 8} has more dead land");
+        }
         Assert.True(Levels[0].tiles.Count <= Levels.Min(l => l.tiles.Count), "the first level is the smallest board");
     }
 

@@ -1,0 +1,264 @@
+using static Soulgrove.Game.Content.LevelSketch;
+using K = GameObjectType;
+using M = MISSION_TYPE;
+
+namespace Soulgrove.Game.Content;
+
+/// <summary>
+/// The third episode, levels 20 to 27: yellow and deep-green boards of about 60 tiles, the first level-4 soul
+/// flower, rock and grain guardian eggs, grim patches to merge through and, on level 27, purify extenders.
+/// Characters: <see cref="SketchLegend"/>.
+/// </summary>
+public static class EpisodeThree
+{
+    public static IEnumerable<LevelSketch> Levels() => new[]
+    {
+        // 20: the first level-4 soul flower: a long climb from sprouts.
+        new LevelSketch("Amber Steps", TileType.Yellow,
+            land: new[]
+            {
+                " .211,. ",
+                "........",
+                ".....3..",
+                ".....2..",
+                "....,1,.",
+                ".....33.",
+                " ...... ",
+                "  ....  ",
+            },
+            objects: new[]
+            {
+                ".F....f.",
+                "fFofFos.",
+                "..s....s",
+                ".s.s.Gos",
+                "f.s.f..F",
+                "....Fs.f",
+                ".B..s...",
+                "..ffs...",
+            })
+            .Goal(Create(K.LifeFlower, 4))
+            .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
+                Mission(M.DeadLand, K.None, -1, 4, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8))
+            .Hearts(2)
+            .Rewards(Reward(K.LifeFlower, 3), Reward(K.SpottedGuardian, 0), Reward(K.TreasureChest, 2)),
+
+        // 21: rock guardian eggs: hatch two rock guardians.
+        new LevelSketch("Stone Eggs", TileType.Yellow,
+            land: new[]
+            {
+                ".....2. ",
+                "...,.1..",
+                ".,......",
+                ".....211",
+                "......12",
+                "...,..31",
+                "....... ",
+                "......  ",
+            },
+            objects: new[]
+            {
+                ".s.o....",
+                "fs..i...",
+                "sis...f.",
+                "f.i.is.f",
+                "..s..o.i",
+                ".i...fo.",
+                ".....f..",
+                ".s...s..",
+            })
+            .Goal(Create(K.RockGuardian, 1, 2))
+            .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
+                Mission(M.DeadLand, K.None, -1, 4, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8))
+            .Hearts(2)
+            .Rewards(Reward(K.MagicCoin, 2), Reward(K.ForestGuardian, 0), Reward(K.RandomEgg, 1)),
+
+        // 22: broken statues scattered across dead land; two to restore.
+        new LevelSketch("Twin Statues", TileType.Yellow,
+            land: new[]
+            {
+                " ...2211",
+                "......23",
+                "........",
+                "..,....,",
+                "....x...",
+                "...312..",
+                ".....3..",
+                " .......",
+            },
+            objects: new[]
+            {
+                ".Ss.....",
+                "f..s.F..",
+                ".S..Sfso",
+                "..s..f.S",
+                ".o.s..fs",
+                "sSoFF...",
+                "f...s...",
+                "..S...Sf",
+            })
+            .Goal(Create(K.GaiaStatue, 1, 2))
+            .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
+                Mission(M.DeadLand, K.None, -1, 5, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8))
+            .Hearts(2)
+            .Rewards(Reward(K.LifeOrb, 2), Reward(K.FireGuardian, 0), Reward(K.GaiaStatue, 2)),
+
+        // 23: a challenge: two golden flowers against the clock.
+        new LevelSketch("Dusk Chase", TileType.DeepGreen,
+            land: new[]
+            {
+                " .13... ",
+                "..33....",
+                ",.......",
+                "........",
+                "..x....x",
+                "2...,...",
+                "1.......",
+                "313.....",
+                ",.1.... ",
+            },
+            objects: new[]
+            {
+                ".s...fs.",
+                "..ef.o.s",
+                "F.......",
+                ".f.F.F.o",
+                "fsofs...",
+                "s..f...s",
+                ".fFs.s..",
+                "...F.s.f",
+                "e.f..Fe.",
+            })
+            .Goal(Create(K.LifeFlower, 3, 2))
+            .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
+                Mission(M.DeadLand, K.None, -1, 5, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8))
+            .Hearts(2)
+            .Rewards(Reward(K.StoneBrick, 1, 2), Reward(K.EarthGuardian, 0), Reward(K.Ruby, 0))
+            .Challenges(3, (720, K.RockGuardian, 1), (600, K.SheildGuardian, 1), (480, K.ForestGuardian, 1)),
+
+        // 24: grain guardian eggs and a nest.
+        new LevelSketch("Grain Hollow", TileType.DeepGreen,
+            land: new[]
+            {
+                "  .....  ",
+                " ....... ",
+                "1........",
+                "32..213..",
+                "31.......",
+                "x3.......",
+                ".2.....,.",
+                ".3.,x....",
+            },
+            objects: new[]
+            {
+                "....ff...",
+                "..n.s....",
+                "..n.f..n.",
+                "...f..fs.",
+                "s.f...sn.",
+                ".Osn....O",
+                ".....Nf.n",
+                "s...ss...",
+            })
+            .Goal(Create(K.GrainGuardian, 1, 2))
+            .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
+                Mission(M.DeadLand, K.None, -1, 5, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8))
+            .Hearts(2)
+            .Rewards(Reward(K.LifeFlower, 3), Reward(K.RockGuardian, 0), Reward(K.DragonNest, 1)),
+
+        // 25: a great soul sphere from the spheres of the marsh.
+        new LevelSketch("Deep Spheres", TileType.DeepGreen,
+            land: new[]
+            {
+                "  .3411  ",
+                " .,..4.. ",
+                "2...42.,.",
+                "x...232..",
+                ".....x...",
+                ".........",
+                ".,.......",
+                ".......x.",
+            },
+            objects: new[]
+            {
+                "..o......",
+                "...O.....",
+                "..Q.O.Q.s",
+                "..so...f.",
+                ".f..fOo.s",
+                ".s.....of",
+                "f..o...o.",
+                "O.ss.o...",
+            })
+            .Goal(Create(K.LifeOrb, 3))
+            .Quests(Mission(M.DeadLand, K.None, -1, 6, skipCost: 8),
+                Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8), Mission(M.Merge5, K.LifeFlower, -1, 1, skipCost: 10))
+            .Hearts(2)
+            .Rewards(Reward(K.MagicCoin, 2), Reward(K.GrainGuardian, 0), Reward(K.TreasureChest, 2)),
+
+        // 26: keep three golden flowers at once.
+        new LevelSketch("Golden Rows", TileType.Yellow,
+            land: new[]
+            {
+                " .....x..",
+                ".........",
+                ",.31....x",
+                ".32......",
+                "332......",
+                ".11..33..",
+                "......3..",
+                "......., ",
+                ".......  ",
+            },
+            objects: new[]
+            {
+                "..ss.....",
+                "f.....Fs.",
+                "F...oF.F.",
+                ".....ss.F",
+                "of..f..G.",
+                "o...F...s",
+                ".f..Fs..f",
+                ".....f...",
+                ".fssf....",
+            })
+            .Goal(Have(K.LifeFlower, 3, 3))
+            .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
+                Mission(M.DeadLand, K.None, -1, 6, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8))
+            .Hearts(2)
+            .Rewards(Reward(K.LifeOrb, 2), Reward(K.SheildGuardian, 0), Reward(K.RandomEgg, 1)),
+
+        // 27: purify extenders beside dead land: tap them to spread the healing (challenge).
+        new LevelSketch("Purify Extenders", TileType.Yellow,
+            land: new[]
+            {
+                " ....... ",
+                ".........",
+                "121......",
+                "22,......",
+                ".12......",
+                ".133.....",
+                "..31.....",
+                ".........",
+                " ,...22. ",
+            },
+            objects: new[]
+            {
+                ".EE..G...",
+                "ssF.....s",
+                "..f.....f",
+                "...Fs.s..",
+                "..s.of..F",
+                ".sf.B.fEf",
+                "..f..F...",
+                "...FoF.sf",
+                ".E.s.....",
+            })
+            .Goal(Create(K.LifeFlower, 4))
+            .Quests(Mission(M.ActivateHealExtender, K.HealExtender, -1, 2, skipCost: 5),
+                Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5), Mission(M.DeadLand, K.None, -1, 7, skipCost: 8))
+            .Hearts(2)
+            .Rewards(Reward(K.StoneBrick, 1, 2), Reward(K.SpottedGuardian, 0), Reward(K.GaiaStatue, 2))
+            .Challenges(3, (720, K.ForestGuardian, 1), (600, K.EarthGuardian, 1), (480, K.GrainGuardian, 1)),
+    };
+}
