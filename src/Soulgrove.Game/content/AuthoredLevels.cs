@@ -37,14 +37,14 @@ public static class AuthoredLevels
             })
             .Goal(Create(K.ForestGuardian, 1)),
 
-        // 1: nine sprouts, a flower of level 2 to make.
+        // 1: nine sprouts, a flower of level 2 to make; two stand on dead land that their merges purify.
         new LevelSketch("Sprout Meadow", TileType.Basic,
             land: new[]
             {
                 ".....",
                 ".....",
                 ".....",
-                ".....",
+                ".1.1.",
             },
             objects: new[]
             {
@@ -55,7 +55,7 @@ public static class AuthoredLevels
             })
             .Goal(Create(K.LifeFlower, 2)),
 
-        // 2: plains grass merges into sprouts; the goal button shows what to make.
+        // 2: plains grass merges into sprouts; the goal button shows what to make; a soul sphere to tap.
         new LevelSketch("How to Win", TileType.Basic,
             land: new[]
             {
@@ -70,7 +70,7 @@ public static class AuthoredLevels
                 "gsgsg",
                 "sf.fs",
                 "g.B.s",
-                "sf.g.",
+                "sfog.",
                 ".s.s.",
             })
             .Goal(Create(K.LifeFlower, 2, 2)),

@@ -231,6 +231,16 @@ public sealed class ShippedLevelsTests : IDisposable
     [InlineData(13, GameObjectType.TomeOfWisdom, 0, false)]
     [InlineData(14, GameObjectType.TomeOfWisdom, 0, false)]
     [InlineData(14, GameObjectType.Brambles, 1, false)]
+    [InlineData(27, GameObjectType.HealExtender, 0, false)]
+    [InlineData(27, GameObjectType.TomeOfWisdom, 0, false)]
+    [InlineData(47, GameObjectType.TomeOfWisdom, 0, false)]
+    // The tips of the second data set: sprouts on dead land on 1, a soul sphere on 2, statues on 5, grown flowers and
+    // soul spheres on 13.
+    [InlineData(1, GameObjectType.LifeFlower, 0, true)]
+    [InlineData(2, GameObjectType.LifeOrb, -1, false)]
+    [InlineData(5, GameObjectType.GaiaStatue, 0, false)]
+    [InlineData(13, GameObjectType.LifeFlower, 1, false)]
+    [InlineData(13, GameObjectType.LifeOrb, -1, false)]
     public void The_levels_hold_what_their_tips_talk_about(int levelIndex, GameObjectType kind, int level, bool onDeadLand)
     {
         var stage = Levels[levelIndex];
