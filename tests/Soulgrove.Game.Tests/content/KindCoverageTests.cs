@@ -4,8 +4,8 @@ namespace Soulgrove.Game.Tests.Content;
 
 /// <summary>
 /// Every kind of the catalog that stands on boards appears in some shipped level or in the camp. Kinds that only play
-/// makes (bubbles, leftovers, build sites, stars) are named apart, and so are the kinds still to be built: whoever builds
-/// one puts it on a board and takes it off <see cref="StillToBeBuilt"/>.
+/// makes (bubbles, leftovers, build sites, stars) are named apart, and so are the kinds still to be built: whoever
+/// builds one puts it on a board and takes it off <see cref="StillToBeBuilt"/>.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class KindCoverageTests : IDisposable
@@ -56,7 +56,8 @@ public class KindCoverageTests : IDisposable
     {
         // A kind is built once the factory can make its body: a definition and a board class of its name.
         var built = StillToBeBuilt.Where(k => GameManager.GameObjectDict.ContainsKey(k)
-            && typeof(GameObjectBase).Assembly.GetType(k.ToString()) is { IsAbstract: false } cls && typeof(GameObjectBase).IsAssignableFrom(cls)).ToList();
+            && typeof(GameObjectBase).Assembly.GetType(k.ToString()) is { IsAbstract: false } cls
+            && typeof(GameObjectBase).IsAssignableFrom(cls)).ToList();
 
         Assert.True(built.Count == 0, "Built now, so put them on a board and off the list: " + string.Join(", ", built));
         Assert.Empty(StillToBeBuilt.Intersect(MadeInPlay));

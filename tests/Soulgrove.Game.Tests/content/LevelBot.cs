@@ -8,10 +8,11 @@ namespace Soulgrove.Game.Tests.Content;
 
 /// <summary>
 /// Plays a level on the headless host as a patient player would, with pointer input only: drags that merge three or
-/// five equal objects (or line up two for the next merge), taps on soul spheres, nests and chests, double taps that send guardians
-/// to a flower, and waits while guardians and statues work. It reads the board to choose its move and never moves an
-/// object any other way. Merges toward the main goal come first: what turns into the goal's kind, the goal's kind from its lowest level
-/// up, then eggs, then everything else (their soul essence heals the land). Objects that already count for the goal are never merged away.
+/// five equal objects (or line up two for the next merge), taps on soul spheres, nests and chests, double taps that
+/// send guardians to a flower, swipes of the camera, and waits while guardians and statues work. It reads the board to
+/// choose its move and never moves an object any other way. Merges toward the main goal come first: what turns into the
+/// goal's kind, the goal's kind from its lowest level up, then eggs, then everything else (their soul essence heals the
+/// land). Objects that already count for the goal are never merged away.
 /// </summary>
 internal sealed class LevelBot
 {
@@ -42,7 +43,8 @@ internal sealed class LevelBot
     }
 
     /// <summary>What a run came to.</summary>
-    public sealed record Result(int LevelIndex, string Name, bool Cleared, int Moves, float Seconds, string Reason, IReadOnlyList<string> MoveLog)
+    public sealed record Result(int LevelIndex, string Name, bool Cleared, int Moves, float Seconds, string Reason,
+        IReadOnlyList<string> MoveLog)
     {
         public override string ToString() =>
             $"level {LevelIndex} \"{Name}\": {(Cleared ? "cleared" : "not cleared")} after {Moves} moves in {Seconds:0} s" +
@@ -57,12 +59,13 @@ internal sealed class LevelBot
         return game;
     }
 
-    /// <summary>Loads <paramref name="stage"/> on the host's board, starts it and plays it until it is cleared, stuck or out of time.</summary>
+    /// <summary>Loads <paramref name="stage"/> on the host's board, starts it and plays it until cleared, stuck or out of time.</summary>
     public static Result Play(TestGame game, StageData stage, float budgetSeconds = DefaultBudgetSeconds)
     {
         var bot = new LevelBot(game, stage);
         // The play screen frees the camera past the first levels; this host has no play screen, so it does the same.
-        if (stage.levelIndex > Constants.CAMP_OPEN_LEVEL || stage.levelIndex > Constants.CAMERA_OPEN_LEVEL) UserData.DragLocked = false;
+        if (stage.levelIndex > Constants.CAMP_OPEN_LEVEL || stage.levelIndex > Constants.CAMERA_OPEN_LEVEL)
+            UserData.DragLocked = false;
         game.LoadAndStart(stage);
         return bot.Run(budgetSeconds);
     }
@@ -103,7 +106,8 @@ internal sealed class LevelBot
                 idle = now == lastBoard ? idle + 1 : 0;
                 lastBoard = now;
                 if (idle >= PatientWaits)
-                    return Finish(false, $"stuck: no move toward {goal.targetObjectType} {goal.targetObjectLevel} is left and the board has stopped changing; goal at {goal.progress}/{goal.howMany}");
+                    return Finish(false, $"stuck: no move toward {goal.targetObjectType} {goal.targetObjectLevel} is left and the board " +
+                        $"has stopped changing; goal at {goal.progress}/{goal.howMany}");
             }
         }
     }
@@ -298,7 +302,7 @@ internal sealed class LevelBot
             {
                 foreach (var c1 in Neighbours(e))
                 {
-                    if (Touches(c1, pair) || c1 == Cell(pair[0]) || c1 == Cell(pair[1])) continue;
+                    if (Touches(c1, pair) || c1 == pair[0].PT || c1 == pair[1].PT) continue;
                     var at = game.ObjectAt(c1);
                     bool single = at is not null && IsEqual(at, pair[0]) && game.GM.GetConnectedSameTypes(at, at.PT).Count == 1;
                     if (single)
@@ -318,8 +322,6 @@ internal sealed class LevelBot
         }
         return false;
     }
-
-    private static Vector3Int Cell(GameObjectBase o) => o.PT;
 
     private static readonly Vector3Int[] Steps = { new(1, 0, 0), new(-1, 0, 0), new(0, 1, 0), new(0, -1, 0) };
 
