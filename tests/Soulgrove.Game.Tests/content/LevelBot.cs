@@ -529,7 +529,7 @@ internal sealed class LevelBot
         game.Host.Click(at);
     }
 
-    /// <summary>The board as text: every object with its kind, level and cell, every guardian, the dead land.</summary>
+    /// <summary>The board as text: every object with its kind, level and cell, every guardian, the dead land, the record.</summary>
     public string Fingerprint() => Fingerprint(game.GM);
 
     public static string Fingerprint(GameManager gm)
@@ -553,6 +553,18 @@ internal sealed class LevelBot
         if (gm.TM is { } tm)
             foreach (var tile in tm.GetAllTiles()) healed += tile.Data.healingPoint;
         sb.Append("|dead ").Append(gm.DeadLands.Count).Append(" healed ").Append(healed);
+        // The level record as it would be saved: its objects, its guardians' stamina, the score and the goal.
+        if (gm.CurrentLevelData is { } record)
+        {
+            rows.Clear();
+            foreach (var r in record.gridObjects) rows.Add($"{r.type}:{r.level}@{r.cell.X},{r.cell.Y}");
+            foreach (var d in record.dragons) rows.Add($"{d.type}:{d.level}/{d.stamina}");
+            rows.Sort(StringComparer.Ordinal);
+            sb.Append("|record ");
+            foreach (var r in rows) sb.Append(r).Append(';');
+            sb.Append(" score ").Append(record.currentScore);
+            if (record is StageData { mainMission: { } m }) sb.Append(" goal ").Append(m.progress);
+        }
         return sb.ToString();
     }
 }
