@@ -51,6 +51,23 @@ public class KindCoverageTests : IDisposable
         Assert.True(missing.Count == 0, "Kinds on no board: " + string.Join(", ", missing));
     }
 
+    // The tutorial introduces these kinds on these levels, so none may come earlier and the level must hold one.
+    [Theory]
+    [InlineData(GameObjectType.Brambles, 14)]
+    [InlineData(GameObjectType.SkullAndBones, 14)]
+    [InlineData(GameObjectType.HealExtender, 27)]
+    [InlineData(GameObjectType.PetrifiedZomblin, 47)]
+    [InlineData(GameObjectType.ZomblinCave, 51)]
+    public void A_kind_first_arrives_on_the_level_its_tutorial_names(GameObjectType kind, int levelIndex)
+    {
+        if (StillToBeBuilt.Contains(kind)) return; // it arrives with the kind
+
+        var first = DataFileManager.Stages.FirstOrDefault(l => l.gridObjects.Any(r => r.type == kind));
+
+        Assert.NotNull(first);
+        Assert.Equal(levelIndex, first!.levelIndex);
+    }
+
     [Fact]
     public void The_kinds_still_to_be_built_are_not_built_yet()
     {
