@@ -342,7 +342,7 @@ public static class AuthoredLevels
             .Rewards(Reward(K.MagicCoin, 1, 3), Reward(K.EarthGuardian, 0), Reward(K.LifeOrb, 2)),
 
         // 14: six statues on deep dead land, an angel of purifying to help, and the book with the tip about dead things:
-        // brambles, a rib cage and a decayed log for the guardians.
+        // brambles, a rib cage and a decayed log for the guardians, and a bone pile to tap.
         new LevelSketch("Angel's Rest", TileType.Yellow,
             land: new[]
             {
@@ -361,7 +361,7 @@ public static class AuthoredLevels
                 "s.o.S.sf",
                 ".A.f.s|-",
                 "f.S.O..S",
-                ".s(.f.s.",
+                ".s(.f.s*",
                 "o.S.s.Oo",
             })
             .Goal(Create(K.GaiaStatue, 1, 2))

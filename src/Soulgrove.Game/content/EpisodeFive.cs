@@ -169,16 +169,16 @@ public static class EpisodeFive
             },
             objects: new[]
             {
-                "..e.i.ff...",
+                "..e.1.ff...",
                 ".......e.s.",
                 "....O..s...",
-                "s.nsf......",
+                "s.2sf......",
                 "O......es..",
                 "..f.f....s.",
                 ".........s.",
-                "in.e.n....e",
+                "12.e.2....e",
                 ".......s..f",
-                "..s....iffe",
+                "..s....1ffe",
             })
             .Goal(Create(K.ForestGuardian, 1, 2))
             .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
@@ -206,12 +206,12 @@ public static class EpisodeFive
             {
                 "...sT...o..",
                 "..T........",
-                "S.f..E..s..",
+                "S.f..:..s..",
                 "f...f..Fs..",
                 "...f..o..s.",
                 ".f.s.......",
                 "Sss.T..FFSf",
-                "..f..E.so..",
+                "..f..:.so..",
                 ".........F.",
                 "S....f.....",
                 "....F......",

@@ -32,12 +32,12 @@ public static class EpisodeFour
                 "...oF....",
                 ".....Fo..",
                 "f..f.....",
-                "so.ll.f..",
+                "so.33.f..",
                 "...s..F..",
-                ".s...llsf",
+                ".s...33sf",
                 "...s.f.f.",
-                ".s.....fl",
-                "..fls.sF.",
+                ".s.....f3",
+                "..f3s.sF.",
             })
             .Goal(Create(K.SheildGuardian, 1, 2))
             .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
@@ -62,14 +62,14 @@ public static class EpisodeFour
             objects: new[]
             {
                 ".........",
-                "...Fts.s.",
+                "...F4s.s.",
                 "....Fs...",
-                "F....Ft.f",
-                "f..s.ts.s",
-                "..OfOt...",
+                "F....F4.f",
+                "f..s.4s.s",
+                "..OfO4...",
                 "...f.....",
                 "..f..f.s.",
-                "t.s.stff.",
+                "4.s.s4ff.",
             })
             .Goal(Create(K.SpottedGuardian, 1, 2))
             .Quests(Mission(M.Tap, K.LifeOrb, -1, 2, skipCost: 5),
@@ -97,7 +97,7 @@ public static class EpisodeFour
                 ".f.s...o.",
                 "sF....s.s",
                 "...FG..f.",
-                "E.s.fo..E",
+                ":.s.fo..:",
                 "...fs..s.",
                 "....f....",
                 "..f....ff",

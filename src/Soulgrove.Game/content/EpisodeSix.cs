@@ -33,15 +33,15 @@ public static class EpisodeSix
             {
                 "......f..OO",
                 "..s......f.",
-                ".f.s.....t.",
-                ".....ft.ss.",
-                "ff...t.....",
+                ".f.s.....4.",
+                ".....f4.ss.",
+                "ff...4.....",
                 "...........",
                 ".f.s...f...",
-                ".s........l",
-                ".st...s.t.t",
-                ".t...t..lt.",
-                "...O.sl....",
+                ".s........3",
+                ".s4...s.4.4",
+                ".4...4..34.",
+                "...O.s3....",
             })
             .Goal(Create(K.SpottedGuardian, 1, 3))
             .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
@@ -87,7 +87,7 @@ public static class EpisodeSix
             .Hearts(3)
             .Rewards(Reward(K.MagicCoin, 2), Reward(K.RockGuardian, 0), Reward(K.TreasureChest, 2)),
 
-        // 46: an orchard where sprouts come up fast.
+        // 46: an orchard: two grown fruit trees put out sprouts every quarter of a minute here.
         new LevelSketch("Orchard of Sprouts", TileType.Yellow,
             land: new[]
             {
@@ -108,12 +108,12 @@ public static class EpisodeSix
                 "..F......f..",
                 ".F..G...ss..",
                 "s.s..s.....s",
-                "......fF.s..",
+                "....E.fF.s..",
                 "sf...F..ffs.",
                 "e.se.fs.....",
                 "......o.of.o",
                 "..s.F.......",
-                ".....F......",
+                ".....F.E....",
                 "...f.G......",
                 ".ff.e.......",
             })
@@ -123,7 +123,7 @@ public static class EpisodeSix
             .Hearts(3)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.GrainGuardian, 0), Reward(K.RandomEgg, 1)),
 
-        // 47: the book warns of petrified ghosts (challenge).
+        // 47: two petrified ghosts, which the book warns of (challenge).
         new LevelSketch("Petrified Ghost", TileType.DeepGreen,
             land: new[]
             {
@@ -145,9 +145,9 @@ public static class EpisodeSix
                 ".......s...f",
                 "e.G.of.s..f.",
                 "..e.s.f.s...",
-                ".....o.....e",
+                ".....o.?...e",
                 "........f.Gf",
-                ".o..F.F.....",
+                ".o..F.F..?..",
                 ".e.F..f.F.F.",
                 "s......s....",
                 "F.o..s...s..",
@@ -217,17 +217,17 @@ public static class EpisodeSix
             },
             objects: new[]
             {
-                "....n......f",
-                "n.....ON.Mf.",
+                "....2......f",
+                "2.....ON.Mf.",
                 "....s.s.....",
-                "........f.n.",
-                "s.n.....ss.n",
-                "f..n......n.",
+                "........f.2.",
+                "s.2.....ss.2",
+                "f..2......2.",
                 "....O..f....",
                 "f.........fs",
-                ".ns..O.....f",
+                ".2s..O.....f",
                 ".......s....",
-                ".n...s......",
+                ".2...s......",
                 "............",
             })
             .Goal(Create(K.GrainGuardian, 1, 3))
@@ -259,13 +259,13 @@ public static class EpisodeSix
                 ".fo..F..f.s.",
                 "s........G..",
                 "f...Ff......",
-                "Gs...Gso.E..",
+                "Gs...Gso.:..",
                 "..f.........",
                 ".F..........",
                 ".....o..s...",
                 "fs......F...",
                 "oF.fF....Gfs",
-                "...f......E.",
+                "...f......:.",
                 "...H....s...",
             })
             .Goal(Have(K.LifeFlower, 4, 2))
@@ -274,7 +274,7 @@ public static class EpisodeSix
             .Hearts(3)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.FireGuardian, 0), Reward(K.TreasureChest, 2)),
 
-        // 51: the heart of the grim lands (challenge).
+        // 51: a ghost cave in the heart of the grim lands (challenge).
         new LevelSketch("Ghost Caves", TileType.Basic,
             land: new[]
             {
@@ -298,7 +298,7 @@ public static class EpisodeSix
                 "..f..fsF....",
                 "......f..o..",
                 ".s.a........",
-                "..sf.....F..",
+                "..sf..<..F..",
                 "F..s.G.....o",
                 "......oFFB..",
                 ".asF.G......",

@@ -59,11 +59,11 @@ public static class EpisodeThree
             objects: new[]
             {
                 ".s.o....",
-                "fs..i...",
-                "sis...f.",
-                "f.i.is.f",
-                "..s..o.i",
-                ".i...fo.",
+                "fs..1...",
+                "s1s...f.",
+                "f.1.1s.f",
+                "..s..o.1",
+                ".1...fo.",
                 ".....f..",
                 ".s...s..",
             })
@@ -152,12 +152,12 @@ public static class EpisodeThree
             objects: new[]
             {
                 "....ff...",
-                "..n.s....",
-                "..n.f..n.",
+                "..2.s....",
+                "..2.f..2.",
                 "...f..fs.",
-                "s.f...sn.",
-                ".Osn....O",
-                ".....Nf.n",
+                "s.f...s2.",
+                ".Os2....O",
+                ".....Nf.2",
                 "s...ss...",
             })
             .Goal(Create(K.GrainGuardian, 1, 2))
@@ -244,15 +244,15 @@ public static class EpisodeThree
             },
             objects: new[]
             {
-                ".EE..G...",
+                ".::..G...",
                 "ssF.....s",
                 "..f.....f",
                 "...Fs.s..",
                 "..s.of..F",
-                ".sf.B.fEf",
+                ".sf.B.f:f",
                 "..f..F...",
                 "...FoF.sf",
-                ".E.s.....",
+                ".:.s.....",
             })
             .Goal(Create(K.LifeFlower, 4))
             .Quests(Mission(M.ActivateHealExtender, K.HealExtender, -1, 2, skipCost: 5),

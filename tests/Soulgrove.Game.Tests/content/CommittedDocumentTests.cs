@@ -42,6 +42,18 @@ public class CommittedDocumentTests
         Assert.Equal(LevelAuthoring.DocumentText(), LevelAuthoring.DocumentText());
     }
 
+    [Fact]
+    public void No_sketch_character_is_given_twice()
+    {
+        // The legend's table is written with index initialisers, where a second entry for a character silently
+        // replaces the first and turns every board drawn with it into another kind.
+        var source = File.ReadAllText(Path.Combine(RepositoryRoot(), "src/Soulgrove.Game/content/SketchLegend.cs"));
+        var keys = System.Text.RegularExpressions.Regex.Matches(source, @"\['(.)'\] = \(").Select(m => m.Groups[1].Value).ToList();
+
+        Assert.NotEmpty(keys);
+        Assert.Empty(keys.GroupBy(k => k).Where(g => g.Count() > 1).Select(g => g.Key));
+    }
+
     private static string HowToRegenerate =>
         $"Regenerate it with: {WriteSwitch}=1 dotnet test tests/Soulgrove.Game.Tests --filter FullyQualifiedName~CommittedDocument";
 
