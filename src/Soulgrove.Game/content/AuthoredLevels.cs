@@ -55,7 +55,8 @@ public static class AuthoredLevels
             })
             .Goal(Create(K.LifeFlower, 2)),
 
-        // 2: plains grass merges into sprouts; the goal button shows what to make; a soul sphere to tap.
+        // 2: the goal button shows what to make, a small fruit tree: three saplings grow a young tree that joins the
+        // other two. Plains grass merges into sprouts; a soul sphere to tap.
         new LevelSketch("How to Win", TileType.Basic,
             land: new[]
             {
@@ -68,12 +69,12 @@ public static class AuthoredLevels
             objects: new[]
             {
                 "gsgsg",
-                "sf.fs",
+                "t.6.t",
                 "g.B.s",
-                "sfog.",
-                ".s.s.",
+                "sfo6.",
+                ".st..",
             })
-            .Goal(Create(K.LifeFlower, 2, 2)),
+            .Goal(Create(K.FruitTree, 3)),
 
         // 3: three broken statues on dead land; merging flowers sends soul essence to them first.
         new LevelSketch("Broken Statues", TileType.Basic,

@@ -252,6 +252,17 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
+    public void The_goal_button_tip_shows_the_level_s_own_goal()
+    {
+        // Level 2's book points at the goal button with a picture of what to make; the goal must be that object.
+        var page = TutorialManager.InitializeA()[2].messageData[TutorialTrigger.TapTomeOfWisdom].pages.Single(p => p.message.Contains("Goal Button"));
+        var goal = Levels[2].mainMission!;
+
+        Assert.Equal((MISSION_TYPE.Create, page.targetObject!.type, page.targetObject.level), (goal.missionType, goal.targetObjectType, goal.targetObjectLevel));
+        Assert.Contains(Levels[2].gridObjects, r => r.type == goal.targetObjectType && r.level < goal.targetObjectLevel);
+    }
+
+    [Fact]
     public void Tips_about_statues_quests_and_guardians_find_their_levels()
     {
         // Level 3 sends soul essence to its statues; level 16's tip says there are none.
