@@ -21,19 +21,22 @@ public static class AuthoredLevels
     // The camp layout and episodes 1 and 2; episodes 3 to 6 have a file each.
     private static IEnumerable<LevelSketch> FirstEpisodes() => new[]
     {
-        // 0: three eggs and the book that asks for help; the tutorial ends the level once the guardian hatches.
+        // 0: three eggs and the book that asks for help; the tutorial ends the level once the guardian hatches. Three
+        // fruit tree seeds make a sapling that joins the other two, as the second tutorial's first tip asks.
         new LevelSketch("The Last Egg", TileType.Basic,
             land: new[]
             {
-                "....",
-                "....",
-                "....",
+                ".....",
+                ".....",
+                ".....",
+                ".....",
             },
             objects: new[]
             {
-                ".B..",
-                "e..e",
-                "..e.",
+                "5.B.t",
+                "....5",
+                "e..e.",
+                "t.e.5",
             })
             .Goal(Create(K.ForestGuardian, 1)),
 
@@ -56,7 +59,8 @@ public static class AuthoredLevels
             .Goal(Create(K.LifeFlower, 2)),
 
         // 2: the goal button shows what to make, a small fruit tree: three saplings grow a young tree that joins the
-        // other two. Plains grass merges into sprouts; a soul sphere to tap.
+        // other two. Plains grass merges into sprouts; a soul sphere to tap, and the first guardian, awake, to drag to
+        // a flower for more.
         new LevelSketch("How to Win", TileType.Basic,
             land: new[]
             {
@@ -74,25 +78,29 @@ public static class AuthoredLevels
                 "sfo6.",
                 ".st..",
             })
-            .Goal(Create(K.FruitTree, 3)),
+            .Goal(Create(K.FruitTree, 3))
+            .Guardian(K.ForestGuardian, 1, 4, 0),
 
-        // 3: three broken statues on dead land; merging flowers sends soul essence to them first.
+        // 3: three broken statues on dead land; merging flowers sends soul essence to them first. A bigger isle than
+        // before, for the camera to be swiped over.
         new LevelSketch("Broken Statues", TileType.Basic,
             land: new[]
             {
-                ".....",
-                ".1.1.",
-                "..1..",
-                "...1.",
-                ".1...",
+                "......",
+                "......",
+                ".1.1..",
+                "..1...",
+                "...1..",
+                ".1....",
             },
             objects: new[]
             {
-                "s.s.s",
-                "BS.S.",
-                "s.S.s",
-                "f.s.f",
-                "s.s.s",
+                ".s..f.",
+                "s.s.s.",
+                "BS.S.s",
+                "s.S.s.",
+                "f.s.f.",
+                "s.s.s.",
             })
             .Goal(Create(K.GaiaStatue, 1)),
 
@@ -130,7 +138,7 @@ public static class AuthoredLevels
             objects: new[]
             {
                 "s.o.sB",
-                ".S..S.",
+                ".S..S@",
                 "o.f.o.",
                 "s.S.f.",
                 ".O.s.f",
@@ -402,8 +410,8 @@ public static class AuthoredLevels
             .Floating(FloatingObjectType.RainCloud, 1, 2, 40f, 60f)
             .Challenges(3, (420, K.FireGuardian, 1), (360, K.EarthGuardian, 1), (300, K.SpottedGuardian, 1)),
 
-        // 16: no statues here: the goal button says what to make. Three petrified ghosts wait to be merged (carefully),
-        // a demon gate turns into a statue when the guardians break it, and dead things stand about.
+        // 16: no statues here: the goal button says what to make. A demon gate turns into a statue when the guardians
+        // break it, and dead things stand about.
         new LevelSketch("Win Goal", TileType.DeepGreen,
             land: new[]
             {
@@ -418,9 +426,9 @@ public static class AuthoredLevels
             objects: new[]
             {
                 "s.f.s.[",
-                "sg?f.gs",
+                "sg|f.gs",
                 "f.s.s0f",
-                "?s.g.s?",
+                "(s.g.s-",
                 "g.f.f{g",
                 ")s.s.s.",
                 "f/g.s.f",
@@ -431,8 +439,7 @@ public static class AuthoredLevels
             .Hearts(2)
             .Rewards(Reward(K.LifeFlower, 2, 2), Reward(K.GrainGuardian, 0), Reward(K.RandomEgg, 1)),
 
-        // 17: a marsh of grim land; soul spheres merged onto it are the way through. A ghost cave in the corner lets
-        // ghosts out until the guardians destroy it.
+        // 17: a marsh of grim land; soul spheres merged onto it are the way through. A soulless rock sits in the corner.
         new LevelSketch("Grim Marsh", TileType.DeepGreen,
             land: new[]
             {
@@ -447,7 +454,7 @@ public static class AuthoredLevels
             },
             objects: new[]
             {
-                "o.s.O.f<",
+                "o.s.O.f0",
                 ".OO...s.",
                 "f..o.Q.o",
                 ".s...f..",

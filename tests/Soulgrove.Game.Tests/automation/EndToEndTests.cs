@@ -61,7 +61,9 @@ public class EndToEndTests
         Assert.True(body is not null, "no board object holds " + hit);
         Assert.NotEqual("DragonEgg", Reflect(driver, body!, "Name"));
         Assert.Equal("1", Reflect(driver, body!, "level"));
-        Assert.Equal(target, Cell(Reflect(driver, body!, "PT")));
+        // A hatched guardian sets off on its own at once, so by the time it is read it may have taken a step.
+        var cell = Cell(Reflect(driver, body!, "PT"));
+        Assert.True(cell == target || Neighbours(target).Contains(cell), $"the guardian stands at {cell}, not at or beside the drop cell {target}");
 
         // Step 4: the game and diagnostic commands answer too.
         var profile = JObject.Parse(driver.Act("GetProfile").Expect0().Text0);

@@ -4,7 +4,7 @@ namespace Soulgrove.Game.Tests.Content;
 
 /// <summary>
 /// Every kind of the catalog that stands on boards appears in some shipped level or in the camp. Kinds that only play
-/// makes (bubbles, leftovers, build sites, stars) are named apart, and so are the kinds still to be built: whoever
+/// makes (bubbles, leftovers, build sites, homes, ghosts) are named apart, and so are the kinds still to be built: whoever
 /// builds one puts it on a board and takes it off <see cref="StillToBeBuilt"/>.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
@@ -17,7 +17,7 @@ public class KindCoverageTests : IDisposable
     public static readonly GameObjectType[] MadeInPlay =
     {
         GameObjectType.Bubble, GameObjectType.CurrencyLeftover, GameObjectType.BuildSite, GameObjectType.DragonHome,
-        GameObjectType.FallenStar, GameObjectType.GuardianStar, GameObjectType.AnyDragon,
+        GameObjectType.AnyDragon,
         // Ghosts come out of ghost caves and petrified ghosts.
         GameObjectType.Zomblin,
     };
@@ -45,14 +45,14 @@ public class KindCoverageTests : IDisposable
     }
 
     // The tutorial introduces these kinds on these levels, so the level holds one; where the earlier levels are meant
-    // to be without it, none comes earlier. Petrified ghosts and ghost caves stand on levels 16 and 17 as well.
+    // to be without it, none comes earlier.
     [Theory]
     [InlineData(GameObjectType.Brambles, 14, true)]
     [InlineData(GameObjectType.Bones, 14, true)]
     [InlineData(GameObjectType.HealExtender, 27, true)]
     [InlineData(GameObjectType.FruitTree, 46, false)]
-    [InlineData(GameObjectType.PetrifiedZomblin, 47, false)]
-    [InlineData(GameObjectType.ZomblinCave, 51, false)]
+    [InlineData(GameObjectType.PetrifiedZomblin, 47, true)]
+    [InlineData(GameObjectType.ZomblinCave, 51, true)]
     public void A_kind_arrives_on_the_level_its_tutorial_names(GameObjectType kind, int levelIndex, bool first)
     {
         if (StillToBeBuilt.Contains(kind)) return; // it arrives with the kind

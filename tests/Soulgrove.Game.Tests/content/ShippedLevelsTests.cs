@@ -234,8 +234,11 @@ public sealed class ShippedLevelsTests : IDisposable
     [InlineData(27, GameObjectType.HealExtender, 0, false)]
     [InlineData(27, GameObjectType.TomeOfWisdom, 0, false)]
     [InlineData(47, GameObjectType.TomeOfWisdom, 0, false)]
-    // The tips of the second data set: sprouts on dead land on 1, a soul sphere on 2, statues on 5, grown flowers and
-    // soul spheres on 13.
+    // The tips of the second data set: fruit tree seeds and saplings on 0, sprouts on dead land on 1, a soul sphere on
+    // 2, statues and a soul star on 5, grown flowers and soul spheres on 13.
+    [InlineData(0, GameObjectType.FruitTree, 0, false)]
+    [InlineData(0, GameObjectType.FruitTree, 1, false)]
+    [InlineData(5, GameObjectType.FallenStar, -1, false)]
     [InlineData(1, GameObjectType.LifeFlower, 0, true)]
     [InlineData(2, GameObjectType.LifeOrb, -1, false)]
     [InlineData(5, GameObjectType.GaiaStatue, 0, false)]
@@ -272,8 +275,11 @@ public sealed class ShippedLevelsTests : IDisposable
         // Side goals (the quest button) arrive with level 11 and stay.
         Assert.All(Levels.Where(l => l.levelIndex < 11), l => Assert.Null(l.subMissions));
         Assert.All(Levels.Where(l => l.levelIndex >= 11), l => Assert.NotNull(l.subMissions));
-        // Level 13 teaches directing guardians, so guardians start awake on it.
+        // Levels 2 and 13 teach directing guardians, so guardians start awake on them; level 3's isle is bigger,
+        // for the camera to be swiped over.
+        Assert.NotEmpty(Levels[2].dragons);
         Assert.NotEmpty(Levels[13].dragons);
+        Assert.True(Levels[3].tiles.Count > Levels[2].tiles.Count);
         // Level 0 ends through its tutorial once the guardian hatches.
         Assert.Equal((MISSION_TYPE.Create, GameObjectType.ForestGuardian, 1), (Levels[0].mainMission!.missionType, Levels[0].mainMission!.targetObjectType, Levels[0].mainMission!.targetObjectLevel));
     }
