@@ -12,6 +12,11 @@ public static class PopupShell
     public const string PanelSprite = "ui_panel";
     public const string CloseSprite = "ui_close";
     public const string CloseButtonName = "CloseButton";
+    /// <summary>
+    /// The sorting layer of every popup (and so of its blocker): over "Default", where the screens and the board's
+    /// figures draw (a guardian sorts at order 10, above the first popups' orders), and under the overlays.
+    /// </summary>
+    public const string SortingLayer = "Popup";
 
     /// <summary>The builder to register with <see cref="GameSceneCatalog.AddPopup"/>; <paramref name="fill"/> fills the window.</summary>
     public static Func<GameEngine, SceneObject> Of<T>(Vector2 windowSize, Action<T, RectTransform>? fill = null) where T : PopupBase, new() =>
@@ -23,7 +28,8 @@ public static class PopupShell
 
     public static SceneObject Build<T>(GameEngine engine, Vector2 windowSize, Action<T, RectTransform>? fill = null) where T : PopupBase, new()
     {
-        var root = UiRoot.Make(engine, typeof(T).Name, SortingLayers.DefaultLayer, SimplePopupManager.FirstOrder);
+        EnsureSortingLayer(engine);
+        var root = UiRoot.Make(engine, typeof(T).Name, SortingLayer, SimplePopupManager.FirstOrder);
         var window = UiRoot.Centered(PopupBase.WindowName, root, windowSize);
         var panel = window.SceneObject.AddComponent<Image>();
         panel.SpriteName = PanelSprite;
@@ -31,6 +37,15 @@ public static class PopupShell
         var popup = root.SceneObject.AddComponent<T>();
         fill?.Invoke(popup, window);
         return root.SceneObject;
+    }
+
+    private static void EnsureSortingLayer(GameEngine engine)
+    {
+        var layers = engine.SortingLayers;
+        if (layers.Contains(SortingLayer)) return;
+        var order = new List<string>(layers.Names);
+        order.Insert(layers.IndexOf(SortingLayers.DefaultLayer) + 1, SortingLayer);
+        layers.SetOrder(order);
     }
 
     /// <summary>A close button in the window's top-right corner: plays "button" and closes this popup, by its own name, with no result.</summary>
