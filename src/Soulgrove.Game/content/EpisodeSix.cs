@@ -123,7 +123,7 @@ public static class EpisodeSix
             .Hearts(3)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.GrainGuardian, 0), Reward(K.RandomEgg, 1)),
 
-        // 47: two petrified ghosts, which the book warns of (challenge).
+        // 47: three petrified ghosts, which merged free a ghost; the level is won by destroying it (challenge).
         new LevelSketch("Petrified Ghost", TileType.DeepGreen,
             land: new[]
             {
@@ -149,11 +149,11 @@ public static class EpisodeSix
                 "........f.Gf",
                 ".o..F.F..?..",
                 ".e.F..f.F.F.",
-                "s......s....",
+                "s?.....s....",
                 "F.o..s...s..",
                 "..G..B.f.F..",
             })
-            .Goal(Create(K.LifeFlower, 4, 2))
+            .Goal(Mission(M.Destroy, K.Zomblin, -1, 1))
             .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
                 Mission(M.DeadLand, K.None, -1, 16, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8))
             .Hearts(3)

@@ -12,7 +12,9 @@ namespace Soulgrove.Game.Tests.Content;
 /// send guardians to a flower, swipes of the camera, and waits while guardians and statues work. It reads the board to
 /// choose its move and never moves an object any other way. Merges toward the main goal come first: what turns into the
 /// goal's kind, the goal's kind from its lowest level up, then eggs, then everything else (their soul essence heals the
-/// land). Objects that already count for the goal are never merged away.
+/// land). Objects that already count for the goal are never merged away. Petrified ghosts are left alone unless the
+/// goal is to destroy ghosts: then guardians are hatched first, three statues are merged to let a ghost loose only
+/// while none is about, and the ghost is tapped whenever an idle guardian can be sent at it, until it is destroyed.
 /// </summary>
 internal sealed class LevelBot
 {
@@ -85,7 +87,7 @@ internal sealed class LevelBot
             if (Elapsed >= budgetSeconds)
                 return Finish(false, $"out of time after {budgetSeconds:0} s with the goal at {goal.progress}/{goal.howMany}");
 
-            if (TryMerge(pairOnly: false) || TryMerge(pairOnly: true) || TryTap())
+            if (TryFight() || TryMerge(pairOnly: false) || TryMerge(pairOnly: true) || TryTap())
             {
                 game.Advance(SettleSeconds);
                 idle = 0;
@@ -218,6 +220,8 @@ internal sealed class LevelBot
             // Lowest levels first: every object made below feeds the merges above it.
             return 1000 - level;
         }
+        // Merged, petrified ghosts come alive and shoot the land dead: only to destroy one, and only with a guardian to send.
+        if (kind == GameObjectType.PetrifiedZomblin) return GhostGoal && Ghosts().Count == 0 && Awake() ? 3000 : -1;
         // Plains grass merges into sprouts.
         if (kind == GameObjectType.PlainsGrass && goal.targetObjectType == GameObjectType.LifeFlower) return 2000 - level;
         // While land is dead, soul essence is worth more tapped (it heals) than merged.
@@ -516,9 +520,8 @@ internal sealed class LevelBot
     /// <summary>Double taps the highest flower on living land so that the guardians go and harvest it.</summary>
     private void TrySendGuardians()
     {
-        bool awake = false;
-        foreach (var g in game.GM.Guardians) awake |= g.level > 0;
-        if (!awake) return;
+        // Guardians tire with every harvest; while a ghost is to be destroyed they are kept for it.
+        if (!Awake() || GhostGoal) return;
         GameObjectBase? flower = null;
         foreach (var o in Objects())
             if (o.GOD.type == GameObjectType.LifeFlower && !o.ContainsDeadLand && (flower is null || o.level > flower.level)) flower = o;
@@ -527,6 +530,48 @@ internal sealed class LevelBot
         var at = game.ScreenOfCell(flower.PT);
         game.Host.Click(at);
         game.Host.Click(at);
+    }
+
+    // ---- Ghosts ----
+
+    private bool GhostGoal => goal.missionType == MISSION_TYPE.Destroy && goal.targetObjectType == GameObjectType.Zomblin;
+
+    private bool Awake()
+    {
+        foreach (var g in game.GM.Guardians) if (g.level > 0) return true;
+        return false;
+    }
+
+    // The live ghosts on the board, in the order they came.
+    private List<Zomblin> Ghosts()
+    {
+        var list = new List<Zomblin>();
+        if (game.GM.GoDict.TryGetValue(GameObjectType.Zomblin, out var all))
+            foreach (var o in all)
+                if (o is Zomblin { IsAlive: true, Destroying: false } ghost) list.Add(ghost);
+        return list;
+    }
+
+    /// <summary>
+    /// Taps a ghost that blows on their way do not already finish, while an idle guardian is there to be sent at it; the
+    /// camera is swiped to the ghost first, and the tap lands only where the ghost is the front-most thing under the finger.
+    /// </summary>
+    private bool TryFight()
+    {
+        if (game.GM.GetIdleDragons().Count == 0) return false;
+        foreach (var ghost in Ghosts())
+        {
+            if (!ghost.IsPossibleToAttack()) continue;
+            var cell = GridManager.WorldToCell(ghost.Transform.Position);
+            if (!Frame(cell, cell)) continue;
+            var world = ghost.Transform.Position;
+            var hit = game.Engine.Physics2D.OverlapPoint(new Vector2(world.X, world.Y));
+            if (hit?.SceneObject.GetComponent<MouseEventListener>()?.targetObject != ghost) continue;
+            moves.Add(string.Create(CultureInfo.InvariantCulture, $"tap {ghost.GOD.type} {ghost.level} ({world.X:0.#},{world.Y:0.#})"));
+            game.Host.Click(game.Host.WorldToScreen(world));
+            return true;
+        }
+        return false;
     }
 
     /// <summary>The board as text: every object with its kind, level and cell, every guardian, the dead land, the record.</summary>
@@ -548,6 +593,15 @@ internal sealed class LevelBot
         }
         rows.Sort(StringComparer.Ordinal);
         foreach (var r in rows) sb.Append(r).Append(';');
+        // Ghosts fly free of the cells: where each hovers and the hit points it has left.
+        sb.Append('|');
+        if (gm.GoDict.TryGetValue(GameObjectType.Zomblin, out var ghosts))
+            foreach (var o in ghosts)
+            {
+                var p = o.Transform.Position;
+                var hp = o is DestroyableObjectBase d ? $"{d.CurrentHP}/{d.TargetHP}" : "";
+                sb.Append(string.Create(CultureInfo.InvariantCulture, $"{o.GOD.type}:{o.level}@{p.X:0.###},{p.Y:0.###} hp {hp};"));
+            }
         // Healing given to land that is still dead counts too: an angel heals a little at a time.
         long healed = 0;
         if (gm.TM is { } tm)

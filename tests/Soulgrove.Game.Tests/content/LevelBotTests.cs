@@ -6,8 +6,8 @@ namespace Soulgrove.Game.Tests.Content;
 
 /// <summary>
 /// The level bot plays every shipped level on the headless host with pointer input only and clears it within its time
-/// (a challenge level within its tightest step); a level made unwinnable is reported with the reason; and a run replays
-/// exactly from its seed.
+/// (a challenge level within its tightest step) and the level is recorded as cleared; a level made unwinnable is
+/// reported with the reason; and a run replays exactly from its seed, ghosts and all.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class LevelBotTests
@@ -35,6 +35,9 @@ public class LevelBotTests
         foreach (var m in result.MoveLog) output.WriteLine(m);
 
         Assert.True(result.Cleared, result.ToString());
+        // The goal reached ends the level as cleared, whatever kind of goal it is (the first level's tutorial ends it itself).
+        if (!TutorialManager.TutorialData.TryGetValue(levelIndex, out var tutorial) || tutorial.endOnCompleteMission)
+            Assert.True(stage.UserData.cleared, $"{result} but the level was not recorded as cleared");
         if (stage is { isChallengeLevel: true, challengeDatas: { Length: > 0 } steps })
         {
             int tightest = steps.Min(s => s.seconds);
@@ -65,6 +68,7 @@ public class LevelBotTests
     [Theory]
     [InlineData(13, 777)]
     [InlineData(19, 4242)]
+    [InlineData(47, 4747)]
     public void A_run_replays_from_its_seed_move_for_move_and_frame_for_frame(int levelIndex, int seed)
     {
         var first = Run();

@@ -112,7 +112,7 @@ public sealed class ShippedLevelsTests : IDisposable
         foreach (var level in Levels)
         {
             string where = Where(level);
-            if (level.mainMission is not { missionType: MISSION_TYPE.Create or MISSION_TYPE.Have }) faults.Add($"{where}: the main goal is not a Create or Have goal");
+            if (level.mainMission is not { missionType: MISSION_TYPE.Create or MISSION_TYPE.Have or MISSION_TYPE.Destroy }) faults.Add($"{where}: the main goal is not a Create, Have or Destroy goal");
             CheckGoal(where + " main goal", level.mainMission, faults);
             if (level.subMissions is { } sides)
             {

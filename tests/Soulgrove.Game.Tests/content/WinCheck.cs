@@ -9,9 +9,10 @@ namespace Soulgrove.Game.Tests.Content;
 /// the eggs a nest holds at least, soul essence that flower merges release and the healing of the soul spheres on
 /// living land. Objects on dead land join a merge only when a living object of their kind and level is dragged next to
 /// them, or once all ordinary dead land can be purified with the healing gathered (on a board without grim land, which
-/// would swallow healing); objects on grim land only by merges.
-/// Guardian harvests, statue growths, floating objects, ghosts, obstacles, dead things and chest loot are left out, so a level this calls winnable is
-/// winnable without luck.
+/// would swallow healing); objects on grim land only by merges. A goal to destroy ghosts counts the ghosts that merges
+/// of petrified ghosts let loose, once a grown guardian stands on the board or hatches from its eggs to be sent at them.
+/// Guardian harvests, statue growths, floating objects, ghosts that come any other way, obstacles, dead things and chest
+/// loot are left out, so a level this calls winnable is winnable without luck.
 /// </summary>
 internal sealed class WinCheck
 {
@@ -22,9 +23,9 @@ internal sealed class WinCheck
     {
         GameObjectType.TomeOfWisdom, GameObjectType.DragonNest, GameObjectType.RandomEggNest, GameObjectType.HealExtender,
         GameObjectType.CurrencyLeftover, GameObjectType.Bubble,
-        // Monsters, obstacles and dead things are destroyed or harvested, never counted on; petrified ghosts merge
-        // into live ghosts, not into anything a goal wants; floating objects and water come and go with the weather.
-        GameObjectType.ZomblinCave, GameObjectType.PetrifiedZomblin, GameObjectType.DemonGate, GameObjectType.DecayedLog,
+        // Monsters, obstacles and dead things are destroyed or harvested, never counted on; floating objects and water
+        // come and go with the weather.
+        GameObjectType.Zomblin, GameObjectType.ZomblinCave, GameObjectType.DemonGate, GameObjectType.DecayedLog,
         GameObjectType.LifelessRock, GameObjectType.Brambles, GameObjectType.Skull, GameObjectType.SkullAndBones,
         GameObjectType.SpookyTree, GameObjectType.Grave, GameObjectType.Water, GameObjectType.FloatingObject,
     };
@@ -87,11 +88,17 @@ internal sealed class WinCheck
         {
             MISSION_TYPE.Create => Sum(made, kind, level),
             MISSION_TYPE.Have => Sum(free, kind, level) + stuck.Count(s => !used.Contains(s.Record) && Counts(s.Record.type, s.Record.level, kind, level)),
-            _ => throw new InvalidOperationException($"Level {stage.levelIndex}: a main goal of {goal.missionType} cannot be reckoned; use Create or Have."),
+            // A ghost let loose is destroyed only by a guardian sent at it.
+            MISSION_TYPE.Destroy when kind == GameObjectType.Zomblin => GuardianAtHand() ? Sum(made, kind, level) : 0,
+            _ => throw new InvalidOperationException($"Level {stage.levelIndex}: a main goal of {goal.missionType} {kind} cannot be reckoned; use Create, Have or Destroy Zomblin."),
         };
         trace.Append($"goal {goal.missionType} {kind} {level} counts {count} of {goal.howMany}");
         return count;
     }
+
+    // A grown guardian the level starts with, or one hatched by the merges reckoned.
+    private bool GuardianAtHand() =>
+        stage.dragons.Count > 0 || Sum(made, GameObjectType.AnyDragon, -1) > 0 || Sum(free, GameObjectType.AnyDragon, -1) > 0;
 
     private void MergeEverything(string phase)
     {
@@ -206,12 +213,14 @@ internal sealed class WinCheck
         if (kind >= GameObjectType.ForestGuardian && level > 0) return false;
         if (kind == goal.targetObjectType && goal.targetObjectLevel >= 0 && level >= goal.targetObjectLevel) return false;
         var god = GameManager.GameObjectDict[kind];
-        return kind is GameObjectType.PlainsGrass or GameObjectType.RandomEgg || level < god.nSprite - 1;
+        // Petrified ghosts have no levels of their own: each merge lets loose ghosts of the statues' level.
+        return kind is GameObjectType.PlainsGrass or GameObjectType.RandomEgg or GameObjectType.PetrifiedZomblin || level < god.nSprite - 1;
     }
 
     private static (GameObjectType Kind, int Level) Result(GameObjectType kind, int level) => kind switch
     {
         GameObjectType.PlainsGrass => (GameObjectType.LifeFlower, 0),
+        GameObjectType.PetrifiedZomblin => (GameObjectType.Zomblin, level),
         // A riddle egg's guardian kind is drawn at the hatch; any guardian goal counts it.
         GameObjectType.RandomEgg => (GameObjectType.AnyDragon, 1),
         _ => (kind, level + 1),
