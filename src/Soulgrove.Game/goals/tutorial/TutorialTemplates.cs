@@ -39,8 +39,9 @@ public static class TutorialTemplates
     // the middle), the page buttons at the bottom.
     private static void FillMessage(TutorialMessage popup, RectTransform window)
     {
-        popup.title = Text(window, "title", new Vector2(0f, 350f), new Vector2(520f, 64f), 40f, "Title");
-        popup.pageText = Text(window, "pageText", new Vector2(250f, 350f), new Vector2(100f, 48f), 26f);
+        // The title sits a little left of centre so that the longest ones keep clear of the counter in the corner.
+        popup.title = Text(window, "title", new Vector2(-10f, 350f), new Vector2(480f, 64f), 40f, "Title");
+        popup.pageText = Text(window, "pageText", new Vector2(272f, 350f), new Vector2(80f, 48f), 26f);
 
         var picture = UiRoot.Centered("image", window, new Vector2(TutorialMessage.SmallPictureSize, TutorialMessage.SmallPictureSize), new Vector2(0f, 150f));
         popup.image = picture.SceneObject.AddComponent<Image>();
