@@ -70,6 +70,24 @@ internal sealed partial class TestGame
     /// <summary>Starts the game as the executable does: the loading scene first.</summary>
     public void Boot() => GameBoot.Start(Engine);
 
+    /// <summary>
+    /// Starts the game as the executable does and waits for its first screen, then taps the tutorial's messages away
+    /// (outside their window) until no popup is open and, when <paramref name="onBoard"/>, the board plays.
+    /// </summary>
+    public void BootAndTapMessagesAway(bool onBoard)
+    {
+        Boot();
+        Host.RunUntil("the first screen has entered", () => Engine.Scenes.ActiveSceneName != LoadingSceneLayout.SceneName
+            && SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging, 1200);
+        for (int tap = 0; tap < 40 && (SimplePopupManager.OpenedPopupCount > 0 || (onBoard && !GameManager.isPlaying)); tap++)
+        {
+            Host.Click(new Vector2(30, 1250));
+            Step(40);
+        }
+        if (SimplePopupManager.OpenedPopupCount > 0) throw new InvalidOperationException("A popup stays open after 40 taps outside it.");
+        if (onBoard && !GameManager.isPlaying) throw new InvalidOperationException("The board did not start.");
+    }
+
     /// <summary>Loads the game scene "Play" now, with <paramref name="document"/> as the level data (the loading scene is skipped).</summary>
     public void LoadGameScene(DataRoot document)
     {

@@ -48,19 +48,8 @@ public class FrameAllocationTests
                 UserData.HighClearLevel = 2;
                 break;
         }
-        game.Boot();
-        game.Host.RunUntil("the first screen has entered", () => engine.Scenes.ActiveSceneName != LoadingSceneLayout.SceneName
-            && SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging, 1200);
-
-        // Step 2: tap the tutorial's messages away (outside their window) until the board plays.
-        bool onBoard = place != Place.WorldMap;
-        for (int tap = 0; tap < 40 && (SimplePopupManager.OpenedPopupCount > 0 || (onBoard && !GameManager.isPlaying)); tap++)
-        {
-            game.Host.Click(new Vector2(30, 1250));
-            game.Step(40);
-        }
-        Assert.Equal(0, SimplePopupManager.OpenedPopupCount);
-        Assert.True(!onBoard || GameManager.isPlaying, "the board did not start");
+        // Step 2: the tutorial's messages tapped away until the board plays.
+        game.BootAndTapMessagesAway(onBoard: place != Place.WorldMap);
         if (popup is not null)
         {
             SimplePopupManager.PushPopup(popup);

@@ -22,15 +22,7 @@ public class PopupDrawOrderTests
             game.Prefs.SetInt("InstanceLevelIndex", level);
         }
         else game.Prefs.SetInt("InstanceLevelIndex", -1);
-        game.Boot();
-        game.Host.RunUntil("the board has entered", () => engine.Scenes.ActiveSceneName != LoadingSceneLayout.SceneName
-            && SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging, 1200);
-        for (int tap = 0; tap < 40 && (SimplePopupManager.OpenedPopupCount > 0 || !GameManager.isPlaying); tap++)
-        {
-            game.Host.Click(new Vector2(30, 1250));
-            game.Step(40);
-        }
-        Assert.Equal(0, SimplePopupManager.OpenedPopupCount);
+        game.BootAndTapMessagesAway(onBoard: true);
 
         SimplePopupManager.PushPopup("SettingPopup");
         game.Host.RunUntil("the popup has opened", () => SimplePopupManager.Find("SettingPopup") is { IsStable: true }, 240);
