@@ -20,7 +20,8 @@ public sealed class ChallengeGoalPopup : PopupBase
         {
             if (goalImage is not null && GameManager.GameObjectDict.TryGetValue(goal.targetObjectType, out var god))
             {
-                goalImage.Sprite = god.GetSprite(goal.targetObjectLevel);
+                // A goal of any level (-1) has no picture of its own level: the kind's picture stands for all.
+                goalImage.Sprite = goal.targetObjectLevel == -1 ? god.GetThumbnailSprite() : god.GetSprite(goal.targetObjectLevel);
                 goalImage.SetNativeSize();
             }
             if (goalCountText is not null) goalCountText.Text = string.Format(CultureInfo.InvariantCulture, "x {0}", goal.howMany);

@@ -148,4 +148,21 @@ public sealed class ChallengePopupTests
     [InlineData(0, 15)]
     public void The_double_costs_by_the_guardian_s_level(int level, int cost) =>
         Assert.Equal(cost, ChallengeStageRewardPopup.DoubleCostOf(level));
+
+    [Fact]
+    public void A_goal_of_any_level_shows_its_kind_s_picture_before_the_challenge()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
+        game.Settle();
+        var level = Challenge;
+        level.mainMission = new MissionData(0) { missionType = MISSION_TYPE.Destroy, targetObjectType = GameObjectType.Zomblin, targetObjectLevel = -1, howMany = 1 };
+
+        SimplePopupManager.PushPopup(nameof(ChallengeGoalPopup), level);
+        game.Settle();
+
+        // There is no picture of "level -1": the kind's own picture stands for every level.
+        var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
+        Assert.Same(GameManager.GameObjectDict[GameObjectType.Zomblin].GetThumbnailSprite(), goal.goalImage!.Sprite);
+    }
 }
