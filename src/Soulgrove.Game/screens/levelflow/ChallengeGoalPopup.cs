@@ -7,6 +7,11 @@ public sealed class ChallengeGoalPopup : PopupBase
     public Image? goalImage;
     public Label? goalCountText;
     public Label? timerText;
+    /// <summary>The line over the goal: what to do with the object it shows.</summary>
+    public Label? headerText;
+
+    public const string MakeHeader = "Make this in time:";
+    public const string DestroyHeader = "Destroy this in time:";
 
     public override void OnWillEnter(object? param)
     {
@@ -25,6 +30,7 @@ public sealed class ChallengeGoalPopup : PopupBase
                 goalImage.SetNativeSize();
             }
             if (goalCountText is not null) goalCountText.Text = string.Format(CultureInfo.InvariantCulture, "x {0}", goal.howMany);
+            if (headerText is not null) headerText.Text = goal.missionType == MISSION_TYPE.Destroy ? DestroyHeader : MakeHeader;
         }
         if (timerText is not null) timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", step.seconds / 60, step.seconds % 60);
     }

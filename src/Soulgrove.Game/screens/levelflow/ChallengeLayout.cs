@@ -17,7 +17,7 @@ public static class ChallengeLayout
     public static void FillGoalPopup(ChallengeGoalPopup popup, RectTransform window)
     {
         UiKit.Ribbon("Title", window, "Challenge!", new Vector2(0f, 250f), new Vector2(520f, 116f), 44f);
-        UiKit.Text("Header", window, "Make this in time:", new Vector2(0f, 150f), new Vector2(500f, 44f), 30f, UiKit.SoftInk, title: true);
+        popup.headerText = UiKit.Text("Header", window, ChallengeGoalPopup.MakeHeader, new Vector2(0f, 150f), new Vector2(500f, 44f), 30f, UiKit.SoftInk, title: true);
         var goal = UiKit.Box("Goal", window, new Vector2(0f, 20f), new Vector2(360f, 190f));
         UiKit.Picture(goal, "ui_panel_inner", null, sliced: true);
         popup.goalImage = UiKit.Picture("GoalImage", goal, "icon_new_object", new Vector2(-60f, 0f), new Vector2(140f, 140f));

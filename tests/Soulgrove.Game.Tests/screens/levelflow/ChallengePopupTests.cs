@@ -150,7 +150,7 @@ public sealed class ChallengePopupTests
         Assert.Equal(cost, ChallengeStageRewardPopup.DoubleCostOf(level));
 
     [Fact]
-    public void A_goal_of_any_level_shows_its_kind_s_picture_before_the_challenge()
+    public void A_ghost_to_destroy_of_any_level_shows_its_kind_s_picture_and_says_destroy_before_the_challenge()
     {
         using var game = TestGame.PlayScreen();
         game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
@@ -164,5 +164,6 @@ public sealed class ChallengePopupTests
         // There is no picture of "level -1": the kind's own picture stands for every level.
         var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
         Assert.Same(GameManager.GameObjectDict[GameObjectType.Zomblin].GetThumbnailSprite(), goal.goalImage!.Sprite);
+        Assert.Equal("Destroy this in time:", goal.headerText!.Text);
     }
 }
