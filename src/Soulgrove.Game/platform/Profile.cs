@@ -337,6 +337,45 @@ public static class Profile
 
     internal static IReadOnlyCollection<float> FpsHistory => fpsHistory;
 
+    /// <summary>
+    /// Whether a statistics report to the server is due: when "UserStaticsReportTime" was never stored, or now (local
+    /// time) is past it. A stored time that does not read counts as due, with one error naming it.
+    /// </summary>
+    public static bool IsServerReportDate
+    {
+        get
+        {
+            if (!Prefs.HasKey(ReportTimeKey)) return true;
+            var stored = Prefs.GetString(ReportTimeKey, "");
+            try
+            {
+                return Engine.Clock.Now > DateTime.Parse(stored, Invariant);
+            }
+            catch (FormatException e)
+            {
+                Debugger.LogError("Profile.IsServerReportDate DateTime Parse error" + stored + ", error message : " + e.Message);
+                return true;
+            }
+        }
+    }
+
+    /// <summary>Whole days from the install's UTC calendar date (midnight) to now (UTC).</summary>
+    public static short DaysAfterInstall => (short)(Engine.Clock.UtcNow - InstallTime.Date).TotalDays;
+
+    /// <summary>A kept integrity key, the text preference "UserStatics.ICK" (empty when never set); setting it flushes.</summary>
+    public static string IntegrityCheckKey
+    {
+        get => Prefs.GetString(IntegrityKey, "");
+        set
+        {
+            Prefs.SetString(IntegrityKey, value ?? "");
+            Prefs.Save();
+        }
+    }
+
+    private const string ReportTimeKey = "UserStaticsReportTime";
+    private const string IntegrityKey = "UserStatics.ICK";
+
     private static bool Has(int mask) => (UserLv & mask) != 0;
 
     private static string B(bool value) => value ? "True" : "False";

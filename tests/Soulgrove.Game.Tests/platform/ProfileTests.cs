@@ -52,4 +52,27 @@ public sealed class ProfileTests
         Assert.Equal(stored, game.Prefs.GetString("InstallTime", ""));
         Assert.Equal("2026-01-01%2012%3A00%3A00%20GMT", stored);
     }
+
+    [Fact]
+    public void Days_after_install_count_from_its_midnight_and_a_report_is_due_when_unset_past_or_unreadable()
+    {
+        using var game = TestGame.Platform();
+        _ = Profile.InstallTime; // 2026-01-01 12:00 UTC
+        Assert.Equal(0, Profile.DaysAfterInstall);
+        game.Host.AdvanceWallClock(TimeSpan.FromHours(12));
+        Assert.Equal(1, Profile.DaysAfterInstall);
+
+        Assert.True(Profile.IsServerReportDate);
+        game.Prefs.SetString("UserStaticsReportTime", game.Engine.Clock.Now.AddHours(1).ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Assert.False(Profile.IsServerReportDate);
+        game.Host.AdvanceWallClock(TimeSpan.FromHours(2));
+        Assert.True(Profile.IsServerReportDate);
+        game.Host.ExpectError("Profile.IsServerReportDate DateTime Parse error");
+        game.Prefs.SetString("UserStaticsReportTime", "soon");
+        Assert.True(Profile.IsServerReportDate);
+
+        Assert.Equal("", Profile.IntegrityCheckKey);
+        Profile.IntegrityCheckKey = "key";
+        Assert.Equal("key", game.Prefs.GetString("UserStatics.ICK", ""));
+    }
 }
