@@ -16,6 +16,8 @@ public sealed class QuitPopup : PopupBase
     public Button? restartButton;
     /// <summary>The developer panel, shown only when the game runs inside the authoring tool.</summary>
     public SceneObject? devRoot;
+    /// <summary>The developer panel's button that erases every preference.</summary>
+    public Button? resetDataButton;
     /// <summary>The stack of choices; the window's height follows what it shows.</summary>
     public RectTransform? choices;
 
@@ -79,10 +81,20 @@ public sealed class QuitPopup : PopupBase
         SimplePopupManager.PopPopup(result, Name);
     }
 
+    /// <summary>The developer panel's reset: erases the whole preferences store, tutorial flags included.</summary>
+    public void OnClickResetData()
+    {
+        SimpleSound.Play("button", false, 0.02f);
+        var prefs = Engine.Preferences;
+        prefs.DeleteAll();
+        prefs.Save();
+    }
+
     private void Bind()
     {
         if (bound) return;
         bound = true;
+        resetDataButton?.OnClick.AddListener(OnClickResetData);
         worldButton?.OnClick.AddListener(() => Choose(QuitPopupResult.WorldMap));
         campButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Camp));
         restartButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Restart));

@@ -48,9 +48,10 @@ public static class SettingsLayout
         popup.campButton = Choice(choices, "CampButton", "btn_bg_green", "icon_camp_fire", "Camp");
         popup.restartButton = Choice(choices, "RestartButton", "btn_bg_yellow", null, "Restart");
 
-        var dev = HudKit.Box("DevRoot", choices, new Vector2(0f, 0f), new Vector2(400f, 44f));
+        var dev = HudKit.Box("DevRoot", choices, new Vector2(0f, 0f), new Vector2(400f, 96f));
         HudKit.Picture(dev, "ui_panel_inner", sliced: true);
-        HudKit.Text("Text", dev, Vector2.Zero, new Vector2(380f, 40f), "Developer build", 22f, HudKit.SoftInk);
+        HudKit.Text("Text", dev, new Vector2(-100f, 0f), new Vector2(180f, 40f), "Developer build", 22f, HudKit.SoftInk);
+        popup.resetDataButton = HudKit.TextButton("ResetDataButton", dev, new Vector2(95f, 0f), new Vector2(190f, 72f), "btn_bg_red", "Reset Data", 26f).button;
         dev.SceneObject.SetActive(false);
         popup.devRoot = dev.SceneObject;
     }

@@ -26,6 +26,25 @@ public class QuitPopupTests
         Assert.False(TestGame.Shown(popup.devRoot));
     }
 
+    [Fact]
+    public void In_the_authoring_build_the_developer_panel_shows_and_its_reset_erases_every_preference()
+    {
+        using var game = TestGame.PlayScreen();
+        Define.IsEngineEditor = true;
+        game.Enter(Level, highClear: 6);
+        TutorialManager.CollectCoinTutorialCompleted = true;
+        game.Prefs.SetString("DataSet", "B");
+
+        game.Click("BackButton");
+        game.WaitForPopup(QuitPopup.PopupName);
+        var popup = (QuitPopup)SimplePopupManager.Find(QuitPopup.PopupName)!;
+        Assert.True(TestGame.Shown(popup.devRoot));
+        game.Click("ResetDataButton");
+
+        Assert.False(TutorialManager.CollectCoinTutorialCompleted);
+        Assert.False(game.Prefs.HasKey("DataSet"));
+    }
+
     [Theory]
     [InlineData(Choice.Escape)]
     [InlineData(Choice.WorldMap)]
