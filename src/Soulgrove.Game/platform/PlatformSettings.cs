@@ -24,6 +24,9 @@ public static class PlatformSettings
     /// <summary>The log service's base address, ending in "/".</summary>
     public static string LogServiceAddress { get; set; } = "";
 
+    /// <summary>The log service's second base address; kept for a second endpoint, sent nothing.</summary>
+    public static string LogServiceSecondaryAddress { get; set; } = "";
+
     /// <summary>The app's key at the attribution service.</summary>
     public static string AttributionAppKey { get; set; } = "";
 
@@ -53,6 +56,7 @@ public static class PlatformSettings
             ControlCenterAddress = Text(root, "controlCenterAddress", ControlCenterAddress);
             ControlCenterKey = Text(root, "controlCenterKey", ControlCenterKey);
             LogServiceAddress = Text(root, "logServiceAddress", LogServiceAddress);
+            LogServiceSecondaryAddress = Text(root, "logServiceSecondaryAddress", LogServiceSecondaryAddress);
             AttributionAppKey = Text(root, "attributionAppKey", AttributionAppKey);
             HelpDeskApiKey = Text(root, "helpDeskApiKey", HelpDeskApiKey);
             HelpDeskDomain = Text(root, "helpDeskDomain", HelpDeskDomain);
@@ -74,7 +78,7 @@ public static class PlatformSettings
     {
         ControlCenterAddress = "";
         ControlCenterKey = "";
-        LogServiceAddress = "";
+        LogServiceAddress = LogServiceSecondaryAddress = "";
         AttributionAppKey = HelpDeskApiKey = HelpDeskDomain = "";
         TermsOfServiceUrl = PrivacyPolicyUrl = AdvertisingPartnersUrl = SupportEmail = HelpSiteAddress = "";
         RequestTimeoutSeconds = 10f;

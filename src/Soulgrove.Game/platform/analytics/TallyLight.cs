@@ -26,6 +26,9 @@ public static class TallyLight
 
     public static string analyticsLogURL => Varnel.PlatformSettings.LogServiceAddress;
 
+    /// <summary>The log service's second base address; nothing is sent there.</summary>
+    public static string analytics2LogURL => Varnel.PlatformSettings.LogServiceSecondaryAddress;
+
     public static void logEvent(string eventName, params object?[]? values)
     {
         Ensure();
