@@ -316,7 +316,7 @@ public static class AuthoredLevels
             })
             .Goal(Create(K.AnyDragon, 1, 2))
             .Quests(Mission(M.Create, K.LifeFlower, 2, 2, skipCost: 8), Mission(M.Harvest, K.LifeFlower, -1, 3, skipCost: 8),
-                Mission(M.Tap, K.RandomEggNest, -1, 3, skipCost: 5))
+                Mission(M.Merge, K.RandomEgg, -1, 1, skipCost: 5))
             .Hearts(2)
             .Rewards(Reward(K.LifeFlower, 2), Reward(K.RockGuardian, 0), Reward(K.RandomEggNest, 0)),
 

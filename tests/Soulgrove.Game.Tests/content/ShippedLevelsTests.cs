@@ -255,6 +255,17 @@ public sealed class ShippedLevelsTests : IDisposable
     }
 
     [Fact]
+    public void Every_goal_and_quest_has_a_text_to_show()
+    {
+        // A goal kind the tables have no sentence for shows an empty line on the quest card and the goal banner.
+        var goals = Levels.SelectMany(l => (l.subMissions ?? Array.Empty<MissionData>()).Prepend(l.mainMission!).Select(g => (Where(l), g)))
+            .Concat(Camp.missions.SelectMany((chain, t) => chain.Select(g => ($"camp chain {t}", g))));
+        var silent = goals.Where(x => string.IsNullOrEmpty(x.g.MD?.Description(x.g))).Select(x => $"{x.Item1}: {x.g.missionType} {x.g.targetObjectType}").ToList();
+
+        Assert.True(silent.Count == 0, "Goals without a text: " + string.Join("; ", silent));
+    }
+
+    [Fact]
     public void The_goal_button_tip_shows_the_level_s_own_goal()
     {
         // Level 2's book points at the goal button with a picture of what to make; the goal must be that object.
