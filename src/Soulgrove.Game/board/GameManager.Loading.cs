@@ -294,7 +294,13 @@ public partial class GameManager
             step.challengeLevel = i;
             if (challengeTimer is not null) challengeTimer.FillAmount = step.seconds > 0 ? step.remain / step.seconds : 0f;
             int whole = (int)step.remain;
-            if (challengeTimerText is not null) challengeTimerText.Text = string.Format("{0}m {1}s", whole / 60, whole % 60);
+            if (challengeTimerText is not null)
+            {
+                challengeTimerText.Text = string.Format("{0}m {1}s", whole / 60, whole % 60);
+                // A clock that ran out last time was left red; a fresh step starts in white.
+                challengeTimerText.Color = whole > 9 ? Color.White : Color.Red;
+            }
+            shownTimerSeconds = int.MinValue;
             challengeTimerRoot?.SetActive(true);
         }
         else

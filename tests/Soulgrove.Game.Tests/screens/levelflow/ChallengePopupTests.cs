@@ -1,3 +1,4 @@
+using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
 using Soulgrove.Game.Tests.Screens.Play;
 
@@ -62,6 +63,23 @@ public sealed class ChallengePopupTests
         game.Click("GiveUpButton");
         game.WaitForScreen("WorldScene");
         Assert.Equal(10, Currency.Ruby);
+    }
+
+    [Fact]
+    public void A_challenge_tried_again_after_its_time_ran_out_shows_its_clock_in_white()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
+        WaitForTimeOut(game);
+        Assert.Equal(Color.Red, game.GM.challengeTimerText!.Color);
+        game.Click("GiveUpButton");
+        game.WaitForScreen("WorldScene");
+
+        SimpleSceneManager.ChangeTo("PlayScene", Challenge);
+        game.WaitForPopup(nameof(ChallengeGoalPopup));
+
+        Assert.Equal("1m 30s", game.GM.challengeTimerText.Text);
+        Assert.Equal(Color.White, game.GM.challengeTimerText.Color);
     }
 
     [Fact]
