@@ -164,7 +164,8 @@ public static class LevelFlowLayout
         popup.currentScore = UiKit.ShadowedText("Score", box, "0", new Vector2(0f, 28f), new Vector2(440f, 74f), 64f, new Color(1f, 0.8f, 0.25f));
         UiKit.Text("TimeLabel", box, "Time", new Vector2(-90f, -60f), new Vector2(140f, 40f), 28f, UiKit.SoftInk, title: true);
         popup.currentTime = UiKit.Text("Time", box, "0m 0s", new Vector2(60f, -60f), new Vector2(220f, 44f), 32f, UiKit.Ink, title: true);
-        var best = UiKit.Box("NewBest", box, new Vector2(180f, 116f), new Vector2(240f, 74f));
+        // Low enough on the score box that its raised end stays under a long level name.
+        var best = UiKit.Box("NewBest", box, new Vector2(180f, 76f), new Vector2(240f, 74f));
         best.Transform.LocalEulerAngles = new Vector3(0f, 0f, -14f);
         UiKit.Picture(best, "ui_ribbon", new Color(1f, 0.9f, 0.4f), sliced: true);
         UiKit.Text("Text", best, "New Best!", new Vector2(0f, 6f), new Vector2(150f, 44f), 22f, UiKit.Ink, title: true);
