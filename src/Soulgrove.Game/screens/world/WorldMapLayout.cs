@@ -27,18 +27,19 @@ public static class WorldMapLayout
     /// <summary>The eight levels of an episode along a winding path, in the stretch's space.</summary>
     public static readonly Vector2[] EpisodeSlots = MakeEpisodeSlots();
 
+    // Decorations stand clear of the level buttons and their names: a name's box is see-through.
     private static readonly (string sprite, Vector2 at, float scale)[] CampDecor =
     {
         ("FruitTree4", new(90f, 330f), 1.1f), ("DragonTree2", new(520f, 290f), 1.2f), ("LifeFlower2", new(560f, 40f), 0.8f),
         ("Bush2", new(110f, -120f), 0.9f), ("PrismFlower1", new(760f, 120f), 0.8f), ("Mushroom1", new(980f, -300f), 0.8f),
-        ("FruitTree2", new(960f, 260f), 1f), ("Grass3", new(300f, -420f), 0.8f), ("LifeFlower1", new(820f, -400f), 0.7f),
+        ("FruitTree2", new(960f, 260f), 1f), ("Grass3", new(350f, -430f), 0.8f), ("LifeFlower1", new(820f, -400f), 0.7f),
     };
 
     private static readonly (string sprite, Vector2 at, float scale)[] EpisodeDecor =
     {
         ("FruitTree5", new(60f, 330f), 1.1f), ("Bush3", new(200f, -200f), 0.9f), ("DragonTree3", new(390f, 360f), 1.1f),
-        ("LifeFlower3", new(560f, -40f), 0.8f), ("Hill2", new(700f, 280f), 1f), ("PrismFlower2", new(860f, 70f), 0.8f),
-        ("MagicMushroom2", new(980f, -400f), 0.8f), ("FruitTree3", new(1100f, 300f), 1f), ("Grass4", new(1250f, -300f), 0.8f),
+        ("LifeFlower3", new(470f, -170f), 0.8f), ("Hill2", new(700f, 280f), 1f), ("PrismFlower2", new(860f, 70f), 0.8f),
+        ("MagicMushroom2", new(1160f, -420f), 0.8f), ("FruitTree3", new(1100f, 300f), 1f), ("Grass4", new(1250f, -300f), 0.8f),
         ("Mushroom2", new(1390f, -420f), 0.8f), ("LifeFlower2", new(650f, -420f), 0.7f), ("Bush1", new(1300f, 420f), 0.9f),
     };
 
