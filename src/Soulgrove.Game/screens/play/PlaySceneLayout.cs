@@ -61,7 +61,8 @@ public static class PlaySceneLayout
     private static void FillGoal(PlayScene screen, RectTransform hud)
     {
         var goal = HudKit.Box("GoalRoot", hud, HudKit.TopCentre, new Vector2(0f, -186f), new Vector2(320f, 164f));
-        HudKit.Picture(goal, "ui_panel", sliced: true);
+        // The panel's face takes presses, so that a press beside its buttons never picks the board object under it.
+        HudKit.Picture(goal, "ui_panel", sliced: true, raycast: true);
         screen.goalRoot = goal.SceneObject;
         screen.caption = HudKit.Text("Caption", goal, new Vector2(0f, 54f), new Vector2(280f, 36f), "", 24f, HudKit.Ink, title: true);
 

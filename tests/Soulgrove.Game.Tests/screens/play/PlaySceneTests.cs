@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
 
@@ -49,6 +50,22 @@ public class PlaySceneTests
         Assert.Equal("5/7", screen.heartCountText!.Text);
         // The currency bar came up with the screen.
         Assert.True(TestGame.Shown(SimpleOverlayManager.Find("Currency")));
+    }
+
+    [Fact]
+    public void The_goal_panel_takes_presses_on_its_blank_parts_so_they_never_reach_the_board_under_it()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Enter(7, highClear: 7);
+        var screen = game.Screen;
+
+        // The level's name along the panel's top edge: no button there, only the panel's face.
+        Span<Vector2> corners = stackalloc Vector2[4];
+        screen.caption!.RectTransform.GetScreenCorners(corners);
+        var hits = new List<PointerHit>();
+        game.Engine.Input.RaycastAll((corners[0] + corners[2]) / 2f, hits);
+
+        Assert.True(hits.Count > 0 && hits[0].IsUI, "a press on the goal panel falls through to the board");
     }
 
     [Fact]
