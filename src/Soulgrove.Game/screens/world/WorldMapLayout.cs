@@ -314,9 +314,11 @@ public static class WorldMapLayout
         for (int k = 0; k < 3; k++)
             button.stars[k] = UiKit.Picture("Star" + k, stars, "quest_star_01", new Vector2(-40f + 40f * k, k == 1 ? 6f : 0f), new Vector2(40f, 40f));
 
+        // The type is small enough for the longest level names; the box stays narrow, as the last button of an episode
+        // and the first of the next stand side by side.
         var nameBox = UiKit.Box("NameBox", rt, new Vector2(0f, -96f), new Vector2(190f, 34f));
         UiKit.Picture(nameBox, "ui_round", new Color(0.2f, 0.16f, 0.12f, 0.45f), sliced: true);
-        button.levelName = UiKit.Text("LevelName", nameBox, "", Vector2.Zero, new Vector2(180f, 32f), 20f, UiKit.Cream);
+        button.levelName = UiKit.Text("LevelName", nameBox, "", Vector2.Zero, new Vector2(180f, 32f), 16f, UiKit.Cream);
 
         var mark = UiKit.Box("InstanceMark", rt, new Vector2(52f, 52f), new Vector2(46f, 46f));
         UiKit.Picture(mark, "ui_badge");

@@ -36,4 +36,25 @@ public class WorldMapLayoutTests
             }
         Assert.Empty(covered);
     }
+
+    [Fact]
+    public void Every_shipped_level_s_name_fits_its_button_s_name_box()
+    {
+        List<string> names;
+        using (TestGame.Framework())
+            names = DataFileManager.Stages.Select(s => string.Format("{0}. {1}", s.levelIndex + 1, s.displayName)).ToList();
+        using var world = TestGame.WorldMap();
+        world.Progress(highClear: 1, lastPlayed: 1);
+        world.OpenGameScene();
+        world.Settle();
+        var label = world.ButtonOf(1).levelName!;
+
+        var cut = new List<string>();
+        foreach (var name in names)
+        {
+            label.Text = name;
+            if (label.PreferredWidth > label.RectTransform.Rect.Width) cut.Add(name);
+        }
+        Assert.Empty(cut);
+    }
 }
