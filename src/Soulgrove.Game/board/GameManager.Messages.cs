@@ -4,6 +4,8 @@ using Soulgrove.Engine.UI;
 
 public partial class GameManager
 {
+    private const string MessageLayer = "Overlay";
+
     /// <summary>
     /// Floats a text up from <paramref name="startPos"/> (raised by <paramref name="offset"/>): it rises 0.8 while
     /// fading in, holds <paramref name="interval"/> seconds, rises 0.5 more while fading out and goes back to its pool.
@@ -16,6 +18,9 @@ public partial class GameManager
         label.Text = text;
         label.Alpha = 0f;
         label.Wrapping = false;
+        // Above the board's objects, like the tutorial's pointers: sorted among them by depth, the objects in front of
+        // its start covered the text as it rose.
+        if (label.GetComponent<Canvas>() is { } canvas) canvas.SortingLayerName = MessageLayer;
         var t = label.Transform;
         t.Position = startPos + new Vector3(0, offset, 0);
         // Near the board's edge the whole text still shows, all the way up its rise, even while the object it follows
