@@ -41,5 +41,24 @@ public class FloatingMessageDrawOrderTests
         }
         Assert.True(messageAt >= 0, "the message is not drawn");
         Assert.True(lastObjectAt < messageAt, $"\"{last}\" of the board draws over the floating message");
+
+        // A popup opened while it rises covers it, as it covers the board.
+        SimplePopupManager.PushPopup("SettingPopup");
+        game.Host.RunUntil("the popup has opened", () => SimplePopupManager.Find("SettingPopup") is { IsStable: true }, 240);
+        engine.DrawList.Build();
+        var popupCanvas = SimplePopupManager.Find("SettingPopup")!.Canvas;
+        int popupAt = -1;
+        messageAt = -1;
+        i = 0;
+        foreach (ref readonly var item in engine.DrawList.Items)
+        {
+            if (item.External is UiCanvasBatch batch)
+            {
+                if (batch.RootCanvas == popupCanvas && popupAt < 0) popupAt = i;
+                else if (batch.Items.Any(u => u.Graphic is Label { Text: "Discover" })) messageAt = i;
+            }
+            i++;
+        }
+        Assert.True(messageAt >= 0 && messageAt < popupAt, "the floating message draws over the popup");
     }
 }
