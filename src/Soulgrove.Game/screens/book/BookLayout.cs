@@ -25,15 +25,10 @@ public static class BookLayout
 
         var bar = UiKit.Box("CategoryBar", window, new Vector2(0f, 200f), new Vector2(640f, 110f));
         UiKit.Picture(bar, "ui_panel_inner", null, sliced: true);
-        var buttons = UiKit.Stretch("Buttons", bar);
-        var barLayout = buttons.SceneObject.AddComponent<HorizontalLayoutGroup>();
-        barLayout.Spacing = 8f;
-        barLayout.ChildAlignment = TextAnchor.MiddleCenter;
-        barLayout.ChildControlWidth = false;
-        barLayout.ChildControlHeight = false;
-        barLayout.ChildForceExpandWidth = false;
-        barLayout.ChildForceExpandHeight = false;
-        popup.categoryContainer = buttons;
+        // A category with more kinds than the bar holds (the plants) scrolls sideways inside it.
+        var buttons = UiKit.ScrollList("Buttons", bar, Vector2.Zero, new Vector2(628f, 110f), vertical: false, 8f, new RectPadding(10, 10, 0, 0));
+        popup.categoryScroll = buttons;
+        popup.categoryContainer = buttons.Content;
 
         var scroll = UiKit.ScrollList("Cards", window, new Vector2(0f, -60f), new Vector2(640f, 380f), vertical: false, 15f, new RectPadding(14, 14, 10, 10));
         popup.scroll = scroll;

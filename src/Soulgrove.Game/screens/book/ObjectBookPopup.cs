@@ -33,6 +33,8 @@ public sealed class ObjectBookPopup : PopupBase
 
     public ScrollRect? scroll;
     public RectTransform? categoryContainer;
+    /// <summary>The bar's scroll, which holds <see cref="categoryContainer"/> as its content.</summary>
+    public ScrollRect? categoryScroll;
     public Label? Title;
     public SceneObject? backButtonRoot;
     public Button? backButton;

@@ -1,4 +1,5 @@
 using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
 using Soulgrove.Game.Tests.Framework;
 using Soulgrove.Game.Tests.Screens.Play;
 using GOT = GameObjectType;
@@ -159,5 +160,28 @@ public sealed class ObjectBookTests : IDisposable
         var book = OpenBook(game, "Bush");
 
         Assert.Empty(book.items);
+    }
+
+    [Fact]
+    public void A_category_with_more_kinds_than_the_bar_holds_scrolls_them_into_view_inside_the_bar()
+    {
+        using var game = TestGame.PlayScreen(folder);
+        EnterCamp(game);
+        var book = OpenBook(game, GOT.LifeFlower);
+        var plants = book.categories.Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.True(plants.Count * BookTemplates.ButtonSize.X > 640f, "the plants fit the bar anyway");
+
+        book.categoryScroll!.HorizontalNormalizedPosition = 1f;
+        game.Host.Step(2);
+
+        var view = Bounds(book.categoryScroll.Viewport!);
+        var last = Bounds(plants[^1].SceneObject.GetComponent<RectTransform>()!);
+        Assert.True(last.MinX >= view.MinX - 1f && last.MaxX <= view.MaxX + 1f, $"the last kind's button ({last.MinX}..{last.MaxX}) lies outside the bar ({view.MinX}..{view.MaxX})");
+
+        static (float MinX, float MaxX) Bounds(RectTransform rt)
+        {
+            var corners = rt.GetWorldCorners();
+            return (corners.Min(c => c.X), corners.Max(c => c.X));
+        }
     }
 }
