@@ -176,16 +176,17 @@ public static class EconomyLayout
 
     public static SceneObject BuildStoreItem(GameEngine engine)
     {
-        var root = Row(engine, StoreItem.TemplateName);
+        // Taller than a locked row: the longest names take one line and the longest descriptions three, under the level.
+        var root = Row(engine, StoreItem.TemplateName, height: 140f);
         var item = root.SceneObject.AddComponent<StoreItem>();
         item.itemImage = HudKit.Picture("ItemImage", root, new Vector2(-240f, 0f), new Vector2(96f, 96f), null);
-        item.itemName = HudKit.Text("ItemName", root, new Vector2(-60f, 28f), new Vector2(260f, 40f), "", 26f, HudKit.Ink, TextAnchor.MiddleLeft, title: true);
-        item.levelText = HudKit.Text("LevelText", root, new Vector2(-60f, -2f), new Vector2(260f, 30f), "", 20f, HudKit.SoftInk, TextAnchor.MiddleLeft);
-        item.description = HudKit.Text("Description", root, new Vector2(-60f, -32f), new Vector2(260f, 30f), "", 18f, HudKit.SoftInk, TextAnchor.MiddleLeft);
-        var buy = HudKit.TextButton("BuyButton", root, new Vector2(200f, 0f), new Vector2(170f, 80f), "btn_bg_green", "", 26f);
+        item.itemName = HudKit.Text("ItemName", root, new Vector2(-40f, 44f), new Vector2(290f, 32f), "", 22f, HudKit.Ink, TextAnchor.MiddleLeft, title: true);
+        item.levelText = HudKit.Text("LevelText", root, new Vector2(-40f, 16f), new Vector2(290f, 24f), "", 18f, HudKit.SoftInk, TextAnchor.MiddleLeft);
+        item.description = HudKit.Text("Description", root, new Vector2(-40f, -32f), new Vector2(290f, 68f), "", 17f, HudKit.SoftInk, TextAnchor.UpperLeft);
+        var buy = HudKit.TextButton("BuyButton", root, new Vector2(205f, 0f), new Vector2(160f, 80f), "btn_bg_green", "", 26f);
         item.buyButton = buy.button;
         item.costText = buy.caption;
-        item.arrow = HudKit.Arrow("Arrow", root, HudKit.Middle, new Vector2(200f, 70f), 0f);
+        item.arrow = HudKit.Arrow("Arrow", root, HudKit.Middle, new Vector2(205f, 70f), 0f);
         item.arrow.SetActive(false);
         return root.SceneObject;
     }
@@ -243,10 +244,10 @@ public static class EconomyLayout
         return root.SceneObject;
     }
 
-    private static RectTransform Row(GameEngine engine, string name, Color? tint = null)
+    private static RectTransform Row(GameEngine engine, string name, Color? tint = null, float height = 110f)
     {
         var root = RectTransform.New(name, null, engine);
-        root.SizeDelta = new Vector2(600f, 110f);
+        root.SizeDelta = new Vector2(600f, height);
         HudKit.Picture(root, "ui_panel_inner", sliced: true, color: tint);
         return root;
     }
