@@ -119,6 +119,7 @@ public sealed class StorePopup : PopupBase
         var content = Content;
         if (content is not null)
         {
+            StackRows(content, category != StoreItemCategory.Ruby);
             if (category == StoreItemCategory.Ruby)
             {
                 foreach (var pack in GemStorePopup.GemStoreDatas)
@@ -128,6 +129,7 @@ public sealed class StorePopup : PopupBase
                     item.Transform.SetAsLastSibling();
                     items.Add(item);
                 }
+                LayOutPacks(content, items);
             }
             else if (Constants.StoreItem.TryGetValue(category, out var rows))
             {
@@ -154,6 +156,34 @@ public sealed class StorePopup : PopupBase
             content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, 0f);
         }
         if (title is not null) title.Text = category.ToString();
+    }
+
+    /// <summary>Packs per row of the Ruby tab, and the cell of each: room above a card for its ribbon.</summary>
+    public const int PackColumns = 3;
+    public static readonly System.Numerics.Vector2 PackCell = new(190f, 236f);
+
+    // The list stacks the rows of the other tabs; the Ruby tab's small cards stand side by side instead.
+    private static void StackRows(RectTransform content, bool stack)
+    {
+        if (content.SceneObject.GetComponent<VerticalLayoutGroup>() is { } layout) layout.Enabled = stack;
+        if (content.SceneObject.GetComponent<ContentSizeFitter>() is { } fitter) fitter.Enabled = stack;
+    }
+
+    // Cards that hide themselves (packs not on sale) take no cell.
+    private static void LayOutPacks(RectTransform content, List<Component> packs)
+    {
+        int shown = 0;
+        for (int i = 0; i < packs.Count; i++)
+        {
+            if (!packs[i].SceneObject.ActiveSelf || packs[i].SceneObject.GetComponent<RectTransform>() is not { } rt) continue;
+            int row = shown / PackColumns, col = shown % PackColumns;
+            rt.AnchorMin = rt.AnchorMax = new System.Numerics.Vector2(0.5f, 1f);
+            rt.Pivot = new System.Numerics.Vector2(0.5f, 0.5f);
+            rt.AnchoredPosition = new System.Numerics.Vector2((col - (PackColumns - 1) * 0.5f) * PackCell.X, -(row + 0.55f) * PackCell.Y);
+            shown++;
+        }
+        int rows = (shown + PackColumns - 1) / PackColumns;
+        content.SizeDelta = new System.Numerics.Vector2(content.SizeDelta.X, rows * PackCell.Y);
     }
 
     public void OnClickCategory(StoreItemCategory category)

@@ -45,6 +45,41 @@ public class StoreRowLayoutTests
         }
     }
 
+    [Fact]
+    public void The_ruby_tab_lays_its_packs_out_in_rows_inside_the_list_with_their_ribbons_in_view_and_the_next_tab_lists_again()
+    {
+        using var game = new StoreGame();
+        game.Enter(-1);
+        game.Click("CampStoreButton");
+        game.WaitForPopup(StorePopup.PopupName);
+        game.Click("Tab_Ruby");
+        game.Host.Step(2);
+
+        var store = StorePopup.Instance!;
+        var viewport = store.scrollRect!.Viewport!.ScreenRect;
+        var cards = store.items.OfType<GemStoreItem>().Where(c => c.SceneObject.ActiveSelf).ToList();
+        Assert.Equal(GemStorePopup.GemStoreDatas.Count(p => p.IsActivate()), cards.Count);
+        var boxes = cards.Select(c => c.SceneObject.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        // Side by side, as in the ruby store, rather than one narrow card under another.
+        Assert.True(boxes.Select(b => MathF.Round(b.Y)).Distinct().Count() < boxes.Count, "every pack has a row to itself");
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            Assert.True(boxes[i].XMin >= viewport.XMin && boxes[i].XMax <= viewport.XMax, "pack " + i + " leaves the list at the side");
+            for (int j = 0; j < i; j++) Assert.False(Overlap(boxes[i], boxes[j]), "packs " + j + " and " + i + " overlap");
+        }
+        // The headless screen counts down from the top, as the window does.
+        var top = cards.OrderBy(c => c.SceneObject.GetComponent<RectTransform>()!.ScreenRect.YMin).First();
+        var ribbon = top.ribbon!.RectTransform.ScreenRect;
+        Assert.True(ribbon.YMin >= viewport.YMin - 0.5f, "the top pack's ribbon is cut off by the list");
+
+        // Step: back on a tab of rows, the rows stack again from the top.
+        game.Click("Tab_Guardian");
+        game.Host.Step(2);
+        var rows = store.items.Select(i => i.SceneObject.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        for (int i = 1; i < rows.Count; i++) Assert.True(rows[i].YMin >= rows[i - 1].YMax - 0.5f, "row " + i + " is not below row " + (i - 1));
+        Assert.True(rows[0].YMin >= viewport.YMin - 0.5f && rows[0].YMin < viewport.YMin + 40f, "the first row does not start at the top of the list");
+    }
+
     private static bool Inside(Rect a, Rect b) => a.XMin >= b.XMin - 0.5f && a.XMax <= b.XMax + 0.5f && a.YMin >= b.YMin - 0.5f && a.YMax <= b.YMax + 0.5f;
 
     private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
