@@ -268,7 +268,8 @@ public static class EconomyLayout
     {
         var ribbon = HudKit.Box("Title", window, HudKit.TopCentre, new Vector2(0f, 6f), new Vector2(440f, 112f));
         HudKit.Picture(ribbon, "ui_ribbon", sliced: true);
-        return HudKit.Text("Text", ribbon, new Vector2(0f, 8f), new Vector2(380f, 70f), text, 44f, Color.White, title: true);
+        // Small enough that the longest title, "Not Enough Stone", reads on one line on the ribbon.
+        return HudKit.Text("Text", ribbon, new Vector2(0f, 8f), new Vector2(380f, 70f), text, 38f, Color.White, title: true);
     }
 
     private static Image HeartGauge(RectTransform window, out Label? text)
