@@ -49,9 +49,10 @@ public static class EconomyLayout
         popup.where = HudKit.Text("Where", window, new Vector2(0f, -100f), new Vector2(520f, 100f), "", 26f, HudKit.Ink, TextAnchor.MiddleLeft);
         var box = HudKit.Box("DownBoxButtons", window, new Vector2(0f, -260f), new Vector2(560f, 110f));
         popup.downBoxButtons = box.SceneObject;
-        popup.storeButton = HudKit.TextButton("StoreButton", box, new Vector2(-185f, 0f), new Vector2(170f, 90f), "btn_bg_green", "Shop", 30f).button;
-        popup.guardianButton = HudKit.TextButton("GuardianButton", box, new Vector2(0f, 0f), new Vector2(170f, 90f), "btn_bg_blue", "Guardians", 30f).button;
-        popup.campButton = HudKit.TextButton("CampButton", box, new Vector2(185f, 0f), new Vector2(170f, 90f), "btn_bg_yellow", "Camp", 30f).button;
+        // Wide enough, with a font small enough, that "Guardians" keeps to one line.
+        popup.storeButton = HudKit.TextButton("StoreButton", box, new Vector2(-188f, 0f), new Vector2(176f, 90f), "btn_bg_green", "Shop", 28f).button;
+        popup.guardianButton = HudKit.TextButton("GuardianButton", box, new Vector2(0f, 0f), new Vector2(176f, 90f), "btn_bg_blue", "Guardians", 28f).button;
+        popup.campButton = HudKit.TextButton("CampButton", box, new Vector2(188f, 0f), new Vector2(176f, 90f), "btn_bg_yellow", "Camp", 28f).button;
     }
 
     public static void FillNotEnoughPopup(NotEnoughPopup popup, RectTransform window)
