@@ -252,7 +252,9 @@ public sealed class StorePopup : PopupBase
     {
         SimpleSound.Play("sfx_create_guardian", false, 0.02f);
         var content = Content;
-        var effect = content is null ? null : SimplePool.GetItem(OpenEffectTemplate, content.Transform);
+        // Beside the rows rather than among them: the list's layout would stack it under the last row.
+        var holder = content?.Transform.Parent ?? content?.Transform;
+        var effect = holder is null ? null : SimplePool.GetItem(OpenEffectTemplate, holder);
         if (effect is not null)
         {
             effect.Transform.Position = locked.Transform.Position;

@@ -80,6 +80,31 @@ public class StoreRowLayoutTests
         Assert.True(rows[0].YMin >= viewport.YMin - 0.5f && rows[0].YMin < viewport.YMin + 40f, "the first row does not start at the top of the list");
     }
 
+    [Fact]
+    public void Opening_a_row_plays_its_effect_over_that_row_not_at_the_foot_of_the_list()
+    {
+        using var game = new StoreGame();
+        game.Enter(-1, before: () =>
+        {
+            foreach (var stage in DataFileManager.Stages.Where(s => s.levelIndex is 6 or 7))
+                for (int i = 0; i < 3; i++) stage.UserData.subMissionCleared[i] = true;
+        });
+        game.Click("CampStoreButton");
+        game.WaitForPopup(StorePopup.PopupName);
+        var store = StorePopup.Instance!;
+        var locked = store.items.OfType<StoreItemLocked>().First(i => i.data!.objectType == GameObjectType.RockGuardian);
+        var row = locked.SceneObject.GetComponent<RectTransform>()!.ScreenRect;
+
+        game.Click("Open_RockGuardian0");
+        game.Host.Advance(0.2f);
+
+        var effect = store.scrollRect!.SceneObject.GetComponentsInChildren<RectTransform>(includeInactive: false)
+            .Single(r => r.SceneObject.Name.StartsWith(StorePopup.OpenEffectTemplate, StringComparison.Ordinal)).ScreenRect;
+        var middle = new System.Numerics.Vector2(effect.X + effect.Width / 2f, effect.Y + effect.Height / 2f);
+        Assert.True(middle.X >= row.XMin && middle.X <= row.XMax && middle.Y >= row.YMin && middle.Y <= row.YMax,
+            "the effect plays at " + middle + ", away from the row at " + row);
+    }
+
     private static bool Inside(Rect a, Rect b) => a.XMin >= b.XMin - 0.5f && a.XMax <= b.XMax + 0.5f && a.YMin >= b.YMin - 0.5f && a.YMax <= b.YMax + 0.5f;
 
     private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
