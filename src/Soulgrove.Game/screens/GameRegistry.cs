@@ -58,13 +58,14 @@ public static class GameRegistry
         engine.Templates.RegisterIfAbsent(GainedBubble.BoosterGetName, LevelFlowLayout.BuildBoosterGet);
     }
 
-    // The game scene's root objects other than the screens: the board, the board camera's handler, the goal manager.
+    // The game scene's root objects other than the screens: the board, the board camera's handler, the goal manager, the hearts' clock.
     private static void RegisterMembers(GameEngine engine)
     {
         var catalog = GameSceneCatalog.Of(engine);
         catalog.AddMember(BoardName, BuildBoard);
         catalog.AddMember(CameraHandlerName, BuildCameraHandler);
         catalog.AddMember(MissionManagerName, BuildMissionManager);
+        catalog.AddMember(nameof(HeartSystem), HeartSystem.Build);
     }
 
     private static void RegisterScreens(GameEngine engine)

@@ -49,6 +49,16 @@ public sealed class HeartSystem : Component
     public DateTime serverDate;
 
     private bool started;
+    // One wait for the loop's every second, so the running game makes nothing new for it.
+    private readonly WaitForSeconds oneSecond = new(1f);
+
+    /// <summary>The game scene's root object that carries the component.</summary>
+    public static SceneObject Build(GameEngine engine)
+    {
+        var o = new SceneObject(nameof(HeartSystem), engine);
+        o.AddComponent<HeartSystem>();
+        return o;
+    }
 
     /// <summary>Server time minus device UTC time, in seconds, as the last reply of this run gave it (0 before).</summary>
     public static double GapTotalSeconds => gapTotalSeconds;
@@ -173,7 +183,7 @@ public sealed class HeartSystem : Component
         while (true)
         {
             Tick();
-            yield return new WaitForSeconds(1f);
+            yield return oneSecond;
         }
     }
 

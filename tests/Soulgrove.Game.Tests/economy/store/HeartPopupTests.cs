@@ -12,6 +12,26 @@ public class HeartPopupTests
     }
 
     [Fact]
+    public void In_the_game_hearts_come_back_and_the_popup_counts_down_to_the_next()
+    {
+        using var game = new StoreGame();
+        // Away from the hot time, when the popups count down to its end instead.
+        game.Host.Clock.Set(new DateTime(2026, 3, 14, 10, 0, 0, DateTimeKind.Utc));
+        game.Enter(-1);
+        Currency.Heart = 3;
+
+        OpenHearts(game);
+        game.Host.Advance(2f);
+        var timer = game.Popup<HeartPopup1>().timerText!;
+        Assert.Equal("More in:   20m 00s", timer.Text);
+
+        // Step: twenty minutes later the game has given one heart back.
+        game.Host.AdvanceWallClock(TimeSpan.FromMinutes(20));
+        game.Host.Advance(1.5f);
+        Assert.Equal(4, Currency.Heart);
+    }
+
+    [Fact]
     public void With_no_hearts_the_first_refill_is_free_later_ones_cost_rubies_and_a_video_gives_one_heart()
     {
         using var game = new StoreGame();
