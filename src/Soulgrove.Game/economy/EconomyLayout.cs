@@ -275,6 +275,8 @@ public static class EconomyLayout
 
     private static Image HeartGauge(RectTransform window, out Label? text)
     {
+        // The empty heart stays behind the filled part, as on the bar, so the white count always stands on a heart.
+        HudKit.Picture("HeartEmpty", window, new Vector2(0f, 150f), new Vector2(130f, 130f), "icon_heart_empty");
         var heart = HudKit.Picture("HeartIcon", window, new Vector2(0f, 150f), new Vector2(130f, 130f), "icon_heart");
         heart.Type = ImageType.Filled;
         heart.FillMethod = FillMethod.Vertical;

@@ -32,6 +32,22 @@ public class HeartPopupTests
     }
 
     [Fact]
+    public void Below_full_the_heart_gauge_keeps_its_empty_heart_behind_the_count()
+    {
+        using var game = new StoreGame();
+        game.Enter(-1);
+        Currency.Heart = 3;
+        OpenHearts(game);
+
+        var popup = game.Popup<HeartPopup1>();
+        var text = popup.progressText!.RectTransform.ScreenRect;
+        var middle = new System.Numerics.Vector2(text.X + text.Width / 2f, text.Y + text.Height / 2f);
+        var under = popup.SceneObject.GetComponentsInChildren<Soulgrove.Engine.UI.Image>(includeInactive: false)
+            .Where(i => i.SpriteName == "icon_heart_empty" && i.RectTransform.ContainsScreenPoint(middle));
+        Assert.NotEmpty(under);
+    }
+
+    [Fact]
     public void With_no_hearts_the_first_refill_is_free_later_ones_cost_rubies_and_a_video_gives_one_heart()
     {
         using var game = new StoreGame();
