@@ -39,6 +39,10 @@ else if (options.Level is int level)
     engine.Preferences.SetInt("InstanceLevelIndex", level);
 }
 
+// Told to stop (Ctrl+C, SIGTERM, the terminal closing), the game ends its frame and quits as through its window's
+// close: the quit hooks run and the preferences are saved, so they agree with the player files already written.
+using var stopSignals = StopSignals.Watch(engine);
+
 if (options.Headless)
 {
     GameBoot.Configure(engine);
@@ -78,11 +82,10 @@ static bool StartAutomation(GameEngine engine, CommandLine options)
 // to stop (Ctrl+C, SIGTERM) or its redirected standard input closes, so a driver's child process never outlives it.
 static int RunUntilStopped(GameEngine engine)
 {
-    // Not disposed: the handlers below may still fire while the process winds down.
+    // Not disposed: the stdin watch may still set it while the process winds down. Stop signals end the loop through
+    // the engine's quit request.
     var stop = new ManualResetEventSlim();
-    Console.CancelKeyPress += (_, e) => { e.Cancel = true; stop.Set(); };
-    using var term = System.Runtime.InteropServices.PosixSignalRegistration.Create(
-        System.Runtime.InteropServices.PosixSignal.SIGTERM, c => { c.Cancel = true; stop.Set(); });
+    StopSignals.OnStop = stop.Set;
     if (Console.IsInputRedirected)
     {
         new Thread(() =>

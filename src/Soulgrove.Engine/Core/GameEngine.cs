@@ -64,7 +64,9 @@ public sealed class GameEngine : IDisposable
     public bool IsPlaying => !quitting;
     public bool IsPaused { get; private set; }
     /// <summary>Set by a request to quit (the host closes the window after the frame).</summary>
-    public bool QuitRequested { get; private set; }
+    public bool QuitRequested => quitRequested;
+    // Written by a stop signal's thread as well as by the game.
+    private volatile bool quitRequested;
 
     /// <summary>Makes this the engine of the calling thread.</summary>
     public void MakeCurrent() => current = this;
@@ -116,7 +118,7 @@ public sealed class GameEngine : IDisposable
     }
 
     /// <summary>Asks the host to quit after this frame.</summary>
-    public void RequestQuit() => QuitRequested = true;
+    public void RequestQuit() => quitRequested = true;
 
     /// <summary>Runs the quit hooks once and saves preferences.</summary>
     public void Quit()

@@ -79,6 +79,26 @@ public class EndToEndTests
     }
 
     [Theory]
+    [InlineData("TERM", false)]
+    [InlineData("INT", false)]
+    [InlineData("TERM", true)]
+    public void A_stop_signal_ends_the_game_cleanly_with_its_quit_hooks_run(string signal, bool automation)
+    {
+        if (!OperatingSystem.IsLinux()) return; // signals are sent with the system's kill
+        using var game = automation
+            ? new GameProcess("--automation", "--automation-port", "0")
+            : new GameProcess("--frames", "100000000", "--level", "-1");
+        Assert.True(game.WaitForOutput("Platform.Init", Patience), "the game did not start:\n" + game.Output);
+        Thread.Sleep(1000);
+
+        var exit = game.SignalAndWait(signal, TimeSpan.FromSeconds(15));
+
+        // Cut off by the signal, the process would end with 128 + its number and save nothing more.
+        Assert.True(exit == 0, $"the game ended with {exit?.ToString() ?? "nothing (still running)"}:\n" + game.Output);
+        Assert.True(File.Exists(Path.Combine(game.DataDir, "prefs.json")), "the preferences were not saved");
+    }
+
+    [Theory]
     [InlineData(false)]
     [InlineData(true)]
     public void The_game_listens_only_with_the_automation_switch_and_only_on_127_0_0_1(bool automation)

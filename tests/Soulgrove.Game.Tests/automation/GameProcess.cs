@@ -91,6 +91,27 @@ internal sealed class GameProcess : IDisposable
         return process.WaitForExit(timeout);
     }
 
+    /// <summary>Waits until the child's output holds <paramref name="text"/>.</summary>
+    public bool WaitForOutput(string text, TimeSpan timeout)
+    {
+        var until = DateTime.UtcNow + timeout;
+        while (DateTime.UtcNow < until)
+        {
+            if (Output.Contains(text, StringComparison.Ordinal)) return true;
+            if (process.HasExited) return false;
+            Thread.Sleep(50);
+        }
+        return false;
+    }
+
+    /// <summary>Sends the child a POSIX signal (such as "TERM") and waits for it to end; its exit code, or null when it did not end.</summary>
+    public int? SignalAndWait(string signal, TimeSpan timeout)
+    {
+        using (var kill = Process.Start(new ProcessStartInfo("kill") { ArgumentList = { "-" + signal, process.Id.ToString(System.Globalization.CultureInfo.InvariantCulture) } })!)
+            kill.WaitForExit();
+        return process.WaitForExit(timeout) ? process.ExitCode : null;
+    }
+
     private void OnLine(string? line)
     {
         if (line is null) return;
