@@ -43,6 +43,8 @@ public sealed class QuestItem : Component
         {
             targetImage.Sprite = kind?.GetGoalSprite(goal);
             if (targetImage.Sprite is not null) targetImage.SetNativeSize();
+            // A goal without a picture (points, a merge of any kind) shows none, not an empty white box.
+            targetImage.Enabled = targetImage.Sprite is not null;
         }
         if (description is not null) description.Text = kind?.Description(goal) ?? "";
         OnMissionProgressed();

@@ -52,6 +52,12 @@ public sealed class QuestPopupTests
         Assert.Equal("1/3", popup.questItems[1]!.progressText!.Text);
         Assert.Equal("[1/1]", popup.questItems[1]!.indexText!.Text);
         Assert.Equal("Skip <sprite=2> 10", popup.questItems[1]!.skipCostText!.Text);
+        // A points goal has no picture, so its card shows none rather than an empty box; a kind's goal shows one.
+        var card = popup.questItems[1]!;
+        card.Setup(new MissionData(1) { missionType = MT.Score, targetObjectType = GameObjectType.None, howMany = 500 });
+        Assert.False(card.targetImage!.Enabled);
+        card.Setup(camp.missions[1][0]);
+        Assert.True(card.targetImage.Enabled);
 
         // Step 2: Next moves chain 0 on; a second press of the same card does nothing more.
         game.Click("NextButton0");
