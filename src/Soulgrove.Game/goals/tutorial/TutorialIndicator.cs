@@ -149,12 +149,26 @@ public sealed class TutorialIndicator : Component
         var camera = CameraHandler.cam;
         if (camera is null) return;
         taken.Clear();
+        KeepOffPowerBars();
         for (int i = 0; i < shown.Count; i++)
         {
             var indicator = shown[i];
             if (!indicator.IsAlive || indicator.SceneObject.IsDestroyed || indicator.targetObject is null) continue;
             bool placed = indicator.TryPlace(engine, camera, below: false) || indicator.TryPlace(engine, camera, below: true);
             indicator.SetShown(placed);
+        }
+    }
+
+    // The camp's power bars over locked areas count as taken spots: a label over one hid its "1/15".
+    private static void KeepOffPowerBars()
+    {
+        if (GameManager.Instance is not { } gm) return;
+        foreach (var view in gm.CampStatues.Values)
+        {
+            if (!view.ActiveInHierarchy || view.GetComponent<CampPowerProgress>() is null || view.GetComponent<BoxCollider2D>() is not { } box) continue;
+            var p = view.Transform.Position;
+            var half = box.Size / 2f;
+            taken.Add((new Vector2(p.X - half.X, p.Y - half.Y), new Vector2(p.X + half.X, p.Y + half.Y)));
         }
     }
 

@@ -1,4 +1,5 @@
 using System.Numerics;
+using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Board.Guardians;
 using Soulgrove.Game.Tests.Framework;
 
@@ -31,6 +32,39 @@ public class CampFogScenarioTests
         // The camp was saved with the area open.
         var saved = PlayerFile.Read<HarborData>(Constants.UserCampDataPath)!;
         Assert.True(saved.fogs.Single(f => f.requirePower == 2).cleared);
+    }
+
+    [Fact]
+    public void A_tap_pointer_keeps_off_an_area_s_power_bar()
+    {
+        using var camp = new CampGame();
+        var fogs = FogCamp.Fogs(20, 5, 12, 2, 9, 5);
+        camp.Enter(h => FogCamp.Fill(h, fogs, 2));
+        while (SimplePopupManager.OpenedPopupCount > 0) camp.CloseTutorialMessage();
+        var board = camp.Board;
+        var free = Enumerable.Range(0, FogCamp.Width).SelectMany(x => Enumerable.Range(0, FogCamp.Height).Select(y => new Vector3Int(x, y, 0)))
+            .Where(c => board.TM!.GetTile(c) is { GO: null } && !board.TM.IsLocked(c)).ToList();
+
+        // A bar and a coin on a free cell whose pointer, in its usual spot above the coin, would cover the bar's count.
+        var (bar, cell) = board.CampStatues.Values.Where(v => v.GetComponent<CampPowerProgress>() is not null)
+            .SelectMany(v => free.Select(c => (v, c)))
+            .First(x => Covers(x.v, GridManager.CellToWorld(x.c) + new Vector3(0f, 1.5f + 0.55f, 0f), 0.3f));
+        var coin = GameObjectBase.Create(GameObjectType.MagicCoin, cell, 0, board.objectContainer)!;
+        var cam = CameraHandler.cam!.Transform;
+        cam.Position = new Vector3(coin.Transform.Position.X, coin.Transform.Position.Y + 1f, cam.Position.Z);
+        TutorialIndicator.Show(coin.Transform, new IndicateData(null, RequireAction.Tap), coin, 1.5f);
+        camp.Host.Step(2);
+
+        var pointer = Assert.Single(TutorialIndicator.indicators, i => i.TargetObject == coin);
+        if (!pointer.messageText!.SceneObject.ActiveInHierarchy) return; // waiting hidden keeps off it too
+        Assert.False(Covers(bar, pointer.messageText.Transform.Position, pointer.messageText.PreferredWidth / 2f), "the pointer's label covers the power bar");
+
+        static bool Covers(SceneObject bar, Vector3 label, float w)
+        {
+            var at = bar.Transform.Position;
+            var half = bar.GetComponent<BoxCollider2D>()!.Size / 2f;
+            return label.X - w < at.X + half.X && at.X - half.X < label.X + w && label.Y - 0.25f < at.Y + half.Y && at.Y - half.Y < label.Y + 0.25f;
+        }
     }
 
     [Fact]
