@@ -48,7 +48,11 @@ public sealed class ObjectInfoPanel : Component
     /// <summary>The coins the shown object sells for; 0 outside the camp.</summary>
     public int price;
 
+    /// <summary>The smallest size a long name or description is made down to.</summary>
+    public const float MinFontSize = 12f;
+
     private bool bound;
+    private float nameSize, descriptionSize;
 
     /// <summary>The object shown; none when nothing is selected.</summary>
     public GameObjectBase? GO { get; private set; }
@@ -76,9 +80,7 @@ public sealed class ObjectInfoPanel : Component
         int level = GO.level;
         string name = god.GetDisplayName(level);
         if (GO.HasLevel) name += string.Format(" - Lv. {0}", level + 1);
-        if (displayName is not null) displayName.Text = name;
-        if (description is not null)
-            description.Text = GO.data is DragonData guardian ? guardian.GetPanelDescription() : god.GetDescription(level);
+        ShowTexts(name, GO.data is DragonData guardian ? guardian.GetPanelDescription() : god.GetDescription(level));
         infoButton?.SceneObject.SetActive(GameManager.CategoryDict.ContainsKey(god.Category));
 
         var board = GameManager.Instance?.CurrentLevelData;
@@ -95,13 +97,31 @@ public sealed class ObjectInfoPanel : Component
         }
     }
 
+    /// <summary>
+    /// Writes the name and the description, each made smaller where it would not fit its box at its own size: the name
+    /// on one line, the description on as many lines as its box holds.
+    /// </summary>
+    public void ShowTexts(string name, string text)
+    {
+        Bind();
+        if (displayName is not null)
+        {
+            displayName.Text = name;
+            Fit(displayName, nameSize, oneLine: true);
+        }
+        if (description is not null)
+        {
+            description.Text = text;
+            Fit(description, descriptionSize, oneLine: false);
+        }
+    }
+
     /// <summary>Shows that nothing is selected.</summary>
     public void Hide()
     {
         GO = null;
         price = 0;
-        if (displayName is not null) displayName.Text = NothingSelected;
-        if (description is not null) description.Text = "";
+        ShowTexts(NothingSelected, "");
         infoButton?.SceneObject.SetActive(false);
         sellButton?.SceneObject.SetActive(false);
     }
@@ -175,10 +195,22 @@ public sealed class ObjectInfoPanel : Component
         if (sellButton?.TargetGraphic is { } sell) sell.RaycastTarget = pressable;
     }
 
+    // From the size the text was made with down in small steps, to the first that fits its box.
+    private static void Fit(Label label, float size, bool oneLine)
+    {
+        var box = label.RectTransform.Rect;
+        label.FontSize = size;
+        while (label.FontSize > MinFontSize
+               && ((oneLine && label.PreferredWidth > box.Width) || label.PreferredHeight > box.Height))
+            label.FontSize = Math.Max(MinFontSize, label.FontSize - 1f);
+    }
+
     private void Bind()
     {
         if (bound) return;
         bound = true;
+        nameSize = displayName?.FontSize ?? 0f;
+        descriptionSize = description?.FontSize ?? 0f;
         openButton?.OnClick.AddListener(OnClickOpen);
         sellButton?.OnClick.AddListener(OnClickSell);
         infoButton?.OnClick.AddListener(OnClickInfo);

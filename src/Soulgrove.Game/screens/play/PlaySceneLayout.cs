@@ -162,9 +162,11 @@ public static class PlaySceneLayout
         panel.box = box;
 
         var left = new Vector2(0f, 0.5f);
-        panel.displayName = HudKit.Text(HudKit.Box("DisplayName", box, left, new Vector2(340f, 18f), new Vector2(470f, 40f)), "", 30f, HudKit.Ink, TextAnchor.MiddleLeft, title: true);
-        panel.description = HudKit.Text(HudKit.Box("Description", box, left, new Vector2(340f, -20f), new Vector2(470f, 40f)), "", 22f, HudKit.SoftInk, TextAnchor.MiddleLeft);
-        panel.description.Wrapping = false;
+        // The texts take the room between the open button and the sell button; the bar makes a long one smaller to fit.
+        panel.displayName = HudKit.Text(HudKit.Box("DisplayName", box, left, new Vector2(338f, 24f), new Vector2(470f, 34f)), "", 30f, HudKit.Ink, TextAnchor.MiddleLeft, title: true);
+        panel.displayName.Wrapping = false;
+        panel.description = HudKit.Text(HudKit.Box("Description", box, left, new Vector2(338f, -14f), new Vector2(470f, 42f)), "", 22f, HudKit.SoftInk, TextAnchor.MiddleLeft);
+        panel.description.LineSpacing = 0.9f;
 
         var sell = HudKit.Box("SellButton", box, left, new Vector2(690f, 0f), new Vector2(210f, 70f));
         panel.sellButton = HudKit.Button(sell, "btn_bg_green");

@@ -1,4 +1,5 @@
 using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
 using Soulgrove.Game.Tests.Framework;
 
 namespace Soulgrove.Game.Tests.Screens.Play;
@@ -97,6 +98,45 @@ public class ObjectInfoPanelTests
         Assert.Equal(ObjectInfoPanel.OpenedWidth, panel.box.SizeDelta.X, 2);
         Assert.Equal(1f, panel.openButton.Transform.Find("Icon")!.LocalScale.X, 3);
     }
+
+    [Fact]
+    public void Every_kind_keeps_its_name_and_description_inside_the_bar_and_clear_of_its_buttons()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Enter(-1, highClear: 6);
+        var flower = Place(game, GameObjectType.LifeFlower, 1);
+        var panel = ObjectInfoPanel.Instance!;
+        panel.Setup(flower);
+        game.Host.Step();
+
+        var bar = panel.box!.ScreenRect;
+        var buttons = new[] { panel.sellButton!, panel.infoButton!, panel.openButton! }
+            .Select(b => b.SceneObject.GetComponent<RectTransform>()!.ScreenRect).ToList();
+        Assert.False(Overlap(panel.displayName!.RectTransform.ScreenRect, panel.description!.RectTransform.ScreenRect), "the name and description boxes overlap");
+        var faults = new List<string>();
+        foreach (var god in GameManager.GameObjectDict.Values)
+            for (int level = 0; level < Math.Max(1, god.nSprite); level++)
+            {
+                // Each kind's own texts as the bar shows them: its name with its level, and its description.
+                panel.ShowTexts(god.GetDisplayName(level) + " - Lv. " + (level + 1), god.GetDescription(level));
+                foreach (var label in new[] { panel.displayName, panel.description })
+                {
+                    var rect = label.RectTransform;
+                    string what = god.type + " " + level + ": \"" + label.Text + "\"";
+                    if (!label.Wrapping && label.PreferredWidth > rect.Width + 0.5f) faults.Add(what + " needs " + label.PreferredWidth + " of " + rect.Width + " wide");
+                    if (label.PreferredHeight > rect.Height + 0.5f) faults.Add(what + " needs " + label.PreferredHeight + " of " + rect.Height + " high");
+                    var box = rect.ScreenRect;
+                    if (!Inside(box, bar)) faults.Add(what + " leaves the bar");
+                    foreach (var button in buttons)
+                        if (Overlap(box, button)) faults.Add(what + " runs under a button");
+                }
+            }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    private static bool Inside(Rect a, Rect b) => a.XMin >= b.XMin - 0.5f && a.XMax <= b.XMax + 0.5f && a.YMin >= b.YMin - 0.5f && a.YMax <= b.YMax + 0.5f;
+
+    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 
     private static GameObjectBase Place(TestGame game, GameObjectType kind, int level)
     {
