@@ -10,7 +10,7 @@ using Soulgrove.Engine.UI;
 public static class GuardianPopupsLayout
 {
     private static readonly Vector2 CardSize = new(600f, 150f);
-
+    private const float TypeButtonSize = 70f;
 
     public static readonly Vector2 DragonPopupSize = new(660f, 1040f);
     public static readonly Vector2 WakeAllSize = new(560f, 520f);
@@ -139,11 +139,12 @@ public static class GuardianPopupsLayout
     private static SceneObject BuildTypeButton(GameEngine engine)
     {
         var rt = RectTransform.New(DragonPopup.ButtonTemplate, null, engine);
-        rt.SizeDelta = new Vector2(80f, 80f);
+        // Eight of them (all kinds and the seven guardians) fit the row inside the window.
+        rt.SizeDelta = new Vector2(TypeButtonSize, TypeButtonSize);
         var b = rt.SceneObject.AddComponent<DragonTypeButton>();
         b.button = HudKit.Button(rt, "category_bg_02");
         b.background = rt.SceneObject.GetComponent<Image>();
-        b.image = HudKit.Picture("Icon", rt, new Vector2(0f, 2f), new Vector2(60f, 60f), "Guardian");
+        b.image = HudKit.Picture("Icon", rt, new Vector2(0f, 2f), new Vector2(TypeButtonSize - 18f, TypeButtonSize - 18f), "Guardian");
         var (badge, _) = HudKit.Badge(rt);
         b.badge = badge;
         return rt.SceneObject;

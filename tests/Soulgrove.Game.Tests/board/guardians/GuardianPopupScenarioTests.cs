@@ -252,4 +252,26 @@ public class GuardianPopupScenarioTests
         camp.Tap(spotted);
         Assert.Equal("Spotted Guardian (0)", popup.title.Text);
     }
+
+    [Fact]
+    public void Every_kind_button_stands_inside_the_window_clear_of_the_others()
+    {
+        using var camp = new CampGame();
+        camp.Enter(h => h.dragons.Add(CampGame.Guardian(GameObjectType.ForestGuardian, 1, 0, 0, 5)));
+        SimplePopupManager.PushPopup("DragonPopup");
+        camp.Game.WaitForPopup("DragonPopup");
+        camp.Host.Step(2);
+        var popup = DragonPopup.Instance!;
+        var window = popup.SceneObject.Transform.Find(PopupBase.WindowName)!.SceneObject.GetComponent<Soulgrove.Engine.UI.RectTransform>()!.ScreenRect;
+        var buttons = new[] { popup.allTypeButton! }.Concat(popup.categoryButtons).ToList();
+        Assert.Equal(8, buttons.Count);
+        var boxes = buttons.Select(b => b.SceneObject.GetComponent<Soulgrove.Engine.UI.RectTransform>()!.ScreenRect).ToList();
+        for (int i = 0; i < boxes.Count; i++)
+        {
+            var b = boxes[i];
+            Assert.True(b.XMin >= window.XMin - 0.5f && b.XMax <= window.XMax + 0.5f, buttons[i].dragonType + " sticks out of the window: " + b + " in " + window);
+            for (int j = 0; j < i; j++)
+                Assert.False(b.XMin < boxes[j].XMax - 0.5f && boxes[j].XMin < b.XMax - 0.5f, buttons[j].dragonType + " and " + buttons[i].dragonType + " overlap");
+        }
+    }
 }
