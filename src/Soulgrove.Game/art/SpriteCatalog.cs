@@ -192,8 +192,8 @@ internal static class SpriteCatalog
         add("ui_panel_inner", 96, 96, b => UiPainters.Panel(b, 96, 96, ArtColors.Hex("f0dfc0"), ArtColors.Hex("fffaf0"), 24), SpriteBorder.All(30));
         add("category_bg_01", 120, 100, b => UiPainters.Tab(b, 120, 100, true), new SpriteBorder(40, 20, 40, 40));
         add("category_bg_02", 120, 100, b => UiPainters.Tab(b, 120, 100, false), new SpriteBorder(40, 20, 40, 40));
-        add("ui_gauge_coin", 240, 64, b => UiPainters.Gauge(b, 240, 64, ArtColors.Hex("ffc83a")), new SpriteBorder(64, 28, 28, 28));
-        add("ui_gauge_stone", 240, 64, b => UiPainters.Gauge(b, 240, 64, ArtColors.Hex("aab2c8")), new SpriteBorder(64, 28, 28, 28));
+        add("ui_gauge_coin", 240, 64, b => UiPainters.Gauge(b, 240, 64, ArtColors.Hex("ffc83a")), new SpriteBorder(28, 28, 28, 28));
+        add("ui_gauge_stone", 240, 64, b => UiPainters.Gauge(b, 240, 64, ArtColors.Hex("aab2c8")), new SpriteBorder(28, 28, 28, 28));
         add("ui_bar_bg", 64, 28, b => UiPainters.Bar(b, 64, 28, ArtColors.Hex("4a3f63"), true), new SpriteBorder(14, 13, 14, 13));
         foreach (var (name, hex) in new[] { ("ui_bar_fill", "7ed957"), ("ui_bar_fill_red", "ff5a6a"), ("ui_bar_fill_blue", "5fb0ff"), ("ui_bar_fill_yellow", "ffc93a") })
         {

@@ -40,12 +40,17 @@ internal static class UiPainters
     }
 
     /// <summary>A sunken bar with a round socket at the left for a currency icon.</summary>
+    /// <summary>
+    /// A currency gauge's fill: a rounded bar of the currency's colour from end to end, lit along its top and shaded
+    /// along its foot, so any length of it the popup shows reads as filled.
+    /// </summary>
     public static void Gauge(ArtBrush b, int w, int h, Color accent)
     {
         float m = b.Outline + 1, r = (h - 2 * m) / 2;
-        b.Blob(Box(h * 0.4f, m + h * 0.1f, w - m, h - m - h * 0.1f, r * 0.8f), ArtColors.Hex("4a3f63"), false);
-        b.Flat(Box(h * 0.45f + m, m + h * 0.2f, w - m * 2, h * 0.42f, r * 0.5f), ArtColors.Alpha(Color.Black, 0.2f));
-        b.Blob(Circle(h / 2f, h / 2f, r), accent);
+        var bar = Box(m, m, w - m, h - m, r);
+        b.Blob(bar, accent, false);
+        b.Flat(Box(m + r * 0.5f, h * 0.68f, w - m - r * 0.5f, h - m - 3, r * 0.35f), ArtColors.Alpha(ArtColors.Darken(accent, 0.35f), 0.45f));
+        b.Flat(Box(m + r * 0.6f, m + 4, w - m - r * 0.6f, h * 0.4f, r * 0.4f), ArtColors.Alpha(ArtColors.White, 0.45f));
     }
 
     public static void Bar(ArtBrush b, int w, int h, Color color, bool sunken)

@@ -114,6 +114,23 @@ public sealed class SpriteArtTests(RenderedArt rendered) : IClassFixture<Rendere
     }
 
     [Theory]
+    [InlineData("ui_gauge_coin")]
+    [InlineData("ui_gauge_stone")]
+    public void A_currency_gauge_is_a_bar_of_its_colour_from_end_to_end(string name)
+    {
+        // The popup cuts the gauge at the amount held, so whatever part is shown must read as filled, not as a dark track.
+        var image = rendered.ByName[name];
+        int y = image.Height / 2;
+        for (int x = image.Width / 10; x <= image.Width * 9 / 10; x += image.Width / 20)
+        {
+            int i = (y * image.Width + x) * 4;
+            var p = image.Pixels;
+            float light = (0.3f * p[i] + 0.59f * p[i + 1] + 0.11f * p[i + 2]) / 255f;
+            Assert.True(p[i + 3] > 200 && light > 0.55f, $"{name} at x {x} is {p[i]},{p[i + 1]},{p[i + 2]},{p[i + 3]}, not its fill");
+        }
+    }
+
+    [Theory]
     [InlineData("tile_green_01")]
     [InlineData("tile_02_gray")]
     public void A_ground_tile_fills_the_cell_the_board_lays_it_on(string name)
