@@ -93,6 +93,15 @@ internal static class KindArt
         _ => SpriteCatalog.MaxLevel + 1,
     };
 
+    /// <summary>
+    /// How much larger than the usual object canvas a kind is painted: the misty mountain stands on four cells at its
+    /// smallest, so a one-cell picture would be a pebble on its ground.
+    /// </summary>
+    public static float ScaleOf(string kind) => kind is "MistyMountain" ? MountainScale : 1f;
+
+    /// <summary>The misty mountain's picture against a one-cell object of the same level.</summary>
+    public const float MountainScale = 2f;
+
     /// <summary>The kinds whose painter gives every level its own colours already; the per-level palette is not laid over them.</summary>
     public static bool PaintsOwnLevelColours(string kind) => kind is "LifeFlower" or "MagicCoin";
 }

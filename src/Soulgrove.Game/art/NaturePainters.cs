@@ -395,20 +395,60 @@ internal static class NaturePainters
         if (f.Level >= 6) b.Sparkle(f.X(-0.3f), f.Gy - h * 1.05f, f.R(0.06f));
     }
 
+    /// <summary>
+    /// A range of snow-capped peaks across the whole canvas, the tallest behind, with mist along its foot and a band of
+    /// it across the middle; the misty mountain's collider follows <see cref="MountainOutline"/>, which holds these peaks.
+    /// </summary>
     public static void MistyMountain(ArtBrush b, ObjectFrame f, KindStyle s)
     {
-        b.Shadow(f.Cx, f.Gy, f.R(0.42f), f.R(0.07f));
-        var peaks = new List<(float x, float h, float w)> { (0.08f, 0.72f, 0.3f), (-0.2f, 0.5f, 0.24f) };
-        if (f.Level >= 1) peaks.Add((0.27f, 0.45f, 0.18f));
-        foreach (var (x, h, w) in peaks.OrderBy(p => p.h))
+        b.Shadow(f.Cx, f.Gy, f.R(0.44f), f.R(0.07f));
+        var peaks = new List<(float x, float h, float w)> { (0.02f, 0.8f, 0.36f), (-0.25f, 0.54f, 0.21f), (0.27f, 0.48f, 0.2f) };
+        if (f.Level >= 1) peaks.Add((-0.06f, 0.36f, 0.19f));
+        var rock = ArtColors.Darken(s.Main, 0.08f);
+        foreach (var (x, h, w) in peaks.OrderByDescending(p => p.h))
         {
             var peak = Polygon(new[] { (f.X(x - w), f.Gy), (f.X(x + w), f.Gy), (f.X(x), f.Y(h)) }, f.R(0.03f));
-            b.Blob(peak, h > 0.6f ? s.Main : ArtColors.Darken(s.Main, 0.1f));
-            b.Flat(Polygon(new[] { (f.X(x - w * 0.33f), f.Y(h * 0.68f)), (f.X(x + w * 0.33f), f.Y(h * 0.68f)), (f.X(x), f.Y(h) + f.R(0.02f)) }, f.R(0.015f)), s.Extra);
+            b.Blob(peak, h > 0.6f ? s.Main : rock);
+            // The shaded face on the right of each peak.
+            b.Flat(Polygon(new[] { (f.X(x), f.Y(h) + f.R(0.01f)), (f.X(x + w * 0.92f), f.Gy - f.R(0.01f)), (f.X(x + w * 0.25f), f.Gy - f.R(0.01f)) }),
+                ArtColors.Alpha(ArtColors.Darken(s.Main, 0.35f), 0.3f));
+            // The snow cap: the top third, with a ragged lower edge.
+            float capY = h * 0.66f, cw = w * (1f - capY / h);
+            b.Flat(Polygon(new[]
+            {
+                (f.X(x - cw), f.Y(capY)), (f.X(x - cw * 0.45f), f.Y(capY - h * 0.06f)), (f.X(x), f.Y(capY + h * 0.02f)),
+                (f.X(x + cw * 0.45f), f.Y(capY - h * 0.06f)), (f.X(x + cw), f.Y(capY)), (f.X(x), f.Y(h) + f.R(0.02f)),
+            }, f.R(0.012f)), s.Extra);
         }
-        foreach (float mx in new[] { -0.25f, 0.05f, 0.3f })
-            b.Flat(Ellipse(f.X(mx), f.Y(0.08f), f.R(0.16f), f.R(0.06f)), ArtColors.Alpha(ArtColors.White, 0.75f));
+        if (f.Level >= 1)
+        {
+            // A waterfall down the big peak into a pool at its foot.
+            var water = ArtColors.Hex("8fd8ff");
+            b.Flat(Capsule(f.X(0.1f), f.Y(0.52f), f.X(0.15f), f.Y(0.1f), f.R(0.018f), f.R(0.035f)), ArtColors.Alpha(water, 0.9f));
+            b.Blob(Ellipse(f.X(0.16f), f.Y(0.07f), f.R(0.13f), f.R(0.045f)), water, false);
+        }
+        var mist = ArtColors.Alpha(ArtColors.White, 0.7f);
+        foreach (float mx in new[] { -0.33f, -0.11f, 0.11f, 0.33f })
+            b.Flat(Ellipse(f.X(mx), f.Y(0.05f), f.R(0.12f), f.R(0.05f)), mist);
+        if (f.Level >= 1)
+        {
+            // Pines along the foot of the grown range.
+            var pine = ArtColors.Hex("4faa5a");
+            foreach (var (px, ph) in new[] { (-0.4f, 0.17f), (-0.3f, 0.13f), (-0.18f, 0.15f), (0.33f, 0.16f), (0.42f, 0.12f) })
+                b.Blob(Polygon(new[] { (f.X(px - 0.05f), f.Y(0.01f)), (f.X(px + 0.05f), f.Y(0.01f)), (f.X(px), f.Y(ph)) }, f.R(0.01f)), pine, false);
+        }
+        foreach (float mx in new[] { -0.2f, 0.14f })
+            b.Flat(Ellipse(f.X(mx), f.Y(0.36f), f.R(0.17f), f.R(0.04f)), ArtColors.Alpha(ArtColors.White, 0.55f));
     }
+
+    /// <summary>
+    /// The misty mountain's silhouette as a convex outline, in object sizes from the ground point (x right, y up): what
+    /// a tap on the picture should reach, without the empty sky beside the peaks.
+    /// </summary>
+    public static readonly (float X, float Y)[] MountainOutline =
+    {
+        (-0.52f, -0.09f), (0.52f, -0.09f), (0.52f, 0.02f), (0.32f, 0.5f), (0.06f, 0.86f), (-0.02f, 0.86f), (-0.29f, 0.57f), (-0.52f, 0.02f),
+    };
 
     public static void Brambles(ArtBrush b, ObjectFrame f, KindStyle s)
     {

@@ -11,6 +11,9 @@ internal static class SpriteCatalog
     /// <summary>Ground point of object sprites, as a fraction of the height from the bottom.</summary>
     public const float ObjectPivotY = 0.18f;
 
+    /// <summary>One object size (the unit of a painter's offsets) as a fraction of the object canvas's width.</summary>
+    public const float ObjectUnit = 0.9f;
+
     /// <summary>Dead-land twins: mostly grey and a little darker, so the land tint reads on top.</summary>
     public const float ObjectGray = 0.72f, TileGray = 0.85f;
 
@@ -48,10 +51,10 @@ internal static class SpriteCatalog
             if (!all.TryAdd(name, recipe)) throw new InvalidOperationException($"Sprite name {name} is defined twice.");
             order.Add(name);
         }
-        void AddObject(string name, int level, KindPainter paint, KindStyle style, bool gray = true)
+        void AddObject(string name, int level, KindPainter paint, KindStyle style, bool gray = true, float scale = 1f)
         {
-            int size = ObjectSize(level);
-            var frame = new ObjectFrame(size / 2f, size * (1 - ObjectPivotY), size * 0.9f, level, ArtNoise.Hash(name));
+            int size = (int)MathF.Round(ObjectSize(level) * scale);
+            var frame = new ObjectFrame(size / 2f, size * (1 - ObjectPivotY), size * ObjectUnit, level, ArtNoise.Hash(name));
             var recipe = new SpriteRecipe(size, size, 0.5f, ObjectPivotY, SpriteBorder.None, b => paint(b, frame, style));
             Add(name, recipe);
             if (gray) Add(name + Suffix, recipe with { GrayBrightness = ObjectGray });
@@ -67,7 +70,7 @@ internal static class SpriteCatalog
             bool own = KindArt.PaintsOwnLevelColours(kind);
             var paint = KindArt.PainterOf(kind);
             for (int level = 0; level < levels; level++)
-                AddObject(kind + level, level, level > MaxLevel ? Beyond(paint) : paint, own ? style : style.AtLevel(level, levels));
+                AddObject(kind + level, level, level > MaxLevel ? Beyond(paint) : paint, own ? style : style.AtLevel(level, levels), scale: KindArt.ScaleOf(kind));
         }
 
         // Guardian figures "{Kind}0{level}", nests "{Kind}Nest" and the plain egg.

@@ -114,6 +114,40 @@ public sealed class SpriteArtTests(RenderedArt rendered) : IClassFixture<Rendere
     }
 
     [Theory]
+    [InlineData("MistyMountain0")]
+    [InlineData("MistyMountain1")]
+    public void The_misty_mountain_spans_its_four_cells_and_its_outline_holds_every_painted_pixel(string name)
+    {
+        var image = rendered.ByName[name];
+        var single = rendered.ByName["Hill" + name[^1]];
+        Assert.True(image.Width >= single.Width * 1.9f, $"{name} is {image.Width} wide against {single.Width} for a one-cell hill");
+
+        float unit = image.Width * SpriteCatalog.ObjectUnit, cx = image.Width / 2f, gy = image.Height * (1 - SpriteCatalog.ObjectPivotY);
+        // Low on the range it is rock from side to side, not a lone peak.
+        int row = (int)(gy - 0.15f * unit), painted = 0;
+        for (int x = 0; x < image.Width; x++) if (RenderedArt.Alpha(image, x, row) > 128) painted++;
+        Assert.True(painted > image.Width * 0.8f, $"{name} covers {painted} of {image.Width} pixels low on the range");
+
+        var outline = NaturePainters.MountainOutline;
+        var outside = 0;
+        for (int y = 0; y < image.Height; y++)
+            for (int x = 0; x < image.Width; x++)
+            {
+                if (RenderedArt.Alpha(image, x, y) <= 128) continue;
+                var p = new Vector2((x + 0.5f - cx) / unit, (gy - y - 0.5f) / unit);
+                // Convex and counter-clockwise: inside lies left of every edge; a pixel's width of slack.
+                for (int i = 0; i < outline.Length; i++)
+                {
+                    var a = outline[i];
+                    var b = outline[(i + 1) % outline.Length];
+                    var edge = Vector2.Normalize(new Vector2(b.X - a.X, b.Y - a.Y));
+                    if (edge.X * (p.Y - a.Y) - edge.Y * (p.X - a.X) < -1.5f / unit) { outside++; break; }
+                }
+            }
+        Assert.True(outside == 0, $"{name} paints {outside} pixels outside the outline its collider follows");
+    }
+
+    [Theory]
     [InlineData("ui_gauge_coin")]
     [InlineData("ui_gauge_stone")]
     public void A_currency_gauge_is_a_bar_of_its_colour_from_end_to_end(string name)

@@ -251,6 +251,31 @@ public sealed class CampKindTests
         Assert.Equal(5, charge.nCharged);
     }
 
+    [Theory]
+    // Object sizes from the mountain's ground point: its summit, and the left flank of its big peak.
+    [InlineData(0f, 0.72f)]
+    [InlineData(-0.2f, 0.66f)]
+    public void A_tap_on_the_mountains_peak_over_the_cell_behind_takes_a_cloud_rather_than_the_flower_there(float x, float y)
+    {
+        using var board = TestGame.LoadedBoard(6, 6);
+        var mountain = board.Place<MistyMountain>(GameObjectType.MistyMountain, 2, 1, 0);
+        var behind = board.Place<LifeFlower>(GameObjectType.LifeFlower, 3, 3, 0);
+        board.Start();
+        var picture = mountain.Sprite!;
+        float unit = picture.Sprite!.Size.X * Soulgrove.Game.Art.SpriteCatalog.ObjectUnit;
+        var point = picture.Transform.Position + new System.Numerics.Vector3(x * unit, y * unit, 0f);
+        // The peak stands over the flower's cell, so the board's fall-back to the pressed cell would find the flower.
+        Assert.Same(behind, board.GM.TM!.GetTile(GridManager.WorldToCell(point))?.GO);
+        int clouds = Charge(mountain).nCharged;
+
+        board.Host.ClickWorld(point);
+        board.Advance(0.5f);
+
+        Assert.NotSame(behind, board.GM.SelectedObject);
+        Assert.Equal(clouds - 1, Charge(mountain).nCharged);
+        Assert.Equal(clouds - 1, mountain.clouds.Count);
+    }
+
     [Fact]
     public void A_level_1_guardian_star_gives_eight_level_0_rubies_and_turns_into_a_level_1_soul_star()
     {

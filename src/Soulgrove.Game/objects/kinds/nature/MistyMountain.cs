@@ -9,6 +9,8 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
 {
     private const float RegrowSeconds = 30f;
 
+    private static readonly List<Vector2> Outline = new();
+
     /// <summary>The parked clouds, oldest first.</summary>
     public readonly List<GameObjectBase> clouds = new();
 
@@ -29,6 +31,7 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
         base.OnCreate();
         ReleaseClouds(false);
         if (LevelEditor.IsEditorScene) return;
+        FitCollider();
         int n = ChargeData?.nCharged ?? 0;
         for (int i = 0; i < n; i++) CreateCloud();
     }
@@ -78,6 +81,19 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
         if (cloud.Sprite is { } sr) sr.SortingOrder = 1;
         if (cloud.Col2D is { } col) col.Enabled = false;
         clouds.Add(cloud);
+    }
+
+    // The picture's rectangle would take taps in the sky beside the peaks, meant for what stands behind; the collider
+    // follows the painted range instead, from its misty foot to its summit.
+    private void FitCollider()
+    {
+        if (Col2D is not PolygonCollider2D polygon || Sprite?.Sprite is not { IsPlaceholder: false } picture) return;
+        float unit = picture.Size.X * Soulgrove.Game.Art.SpriteCatalog.ObjectUnit;
+        var outline = Soulgrove.Game.Art.NaturePainters.MountainOutline;
+        Outline.Clear();
+        for (int i = 0; i < outline.Length; i++) Outline.Add(new Vector2(outline[i].X * unit, outline[i].Y * unit));
+        polygon.PathCount = 1;
+        polygon.SetPath(0, Outline);
     }
 
     private void ReleaseClouds(bool withAnimation)
