@@ -36,10 +36,10 @@ public class StoreRowLayoutTests
                 string what = item.itemName!.Text + ": \"" + label.Text + "\"";
                 Assert.True(label.PreferredHeight <= rect.Height + 0.5f, what + " needs " + label.PreferredHeight + " of " + rect.Height + " high");
                 var box = rect.ScreenRect;
-                Assert.True(Inside(box, row), what + " leaves its row");
-                Assert.False(Overlap(box, button), what + " runs under the buy button");
+                Assert.True(ScreenRects.Inside(box, row), what + " leaves its row");
+                Assert.False(ScreenRects.Overlap(box, button), what + " runs under the buy button");
                 foreach (var (other, otherBox) in boxes)
-                    Assert.False(Overlap(box, otherBox), what + " overlaps \"" + other + "\"");
+                    Assert.False(ScreenRects.Overlap(box, otherBox), what + " overlaps \"" + other + "\"");
                 boxes.Add((label.Text, box));
             }
         }
@@ -65,7 +65,7 @@ public class StoreRowLayoutTests
         for (int i = 0; i < boxes.Count; i++)
         {
             Assert.True(boxes[i].XMin >= viewport.XMin && boxes[i].XMax <= viewport.XMax, "pack " + i + " leaves the list at the side");
-            for (int j = 0; j < i; j++) Assert.False(Overlap(boxes[i], boxes[j]), "packs " + j + " and " + i + " overlap");
+            for (int j = 0; j < i; j++) Assert.False(ScreenRects.Overlap(boxes[i], boxes[j]), "packs " + j + " and " + i + " overlap");
         }
         // The headless screen counts down from the top, as the window does.
         var top = cards.OrderBy(c => c.SceneObject.GetComponent<RectTransform>()!.ScreenRect.YMin).First();
@@ -104,8 +104,4 @@ public class StoreRowLayoutTests
         Assert.True(middle.X >= row.XMin && middle.X <= row.XMax && middle.Y >= row.YMin && middle.Y <= row.YMax,
             "the effect plays at " + middle + ", away from the row at " + row);
     }
-
-    private static bool Inside(Rect a, Rect b) => a.XMin >= b.XMin - 0.5f && a.XMax <= b.XMax + 0.5f && a.YMin >= b.YMin - 0.5f && a.YMax <= b.YMax + 0.5f;
-
-    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 }

@@ -112,7 +112,7 @@ public class ObjectInfoPanelTests
         var bar = panel.box!.ScreenRect;
         var buttons = new[] { panel.sellButton!, panel.infoButton!, panel.openButton! }
             .Select(b => b.SceneObject.GetComponent<RectTransform>()!.ScreenRect).ToList();
-        Assert.False(Overlap(panel.displayName!.RectTransform.ScreenRect, panel.description!.RectTransform.ScreenRect), "the name and description boxes overlap");
+        Assert.False(ScreenRects.Overlap(panel.displayName!.RectTransform.ScreenRect, panel.description!.RectTransform.ScreenRect), "the name and description boxes overlap");
         var faults = new List<string>();
         foreach (var god in GameManager.GameObjectDict.Values)
             for (int level = 0; level < Math.Max(1, god.nSprite); level++)
@@ -126,17 +126,13 @@ public class ObjectInfoPanelTests
                     if (!label.Wrapping && label.PreferredWidth > rect.Width + 0.5f) faults.Add(what + " needs " + label.PreferredWidth + " of " + rect.Width + " wide");
                     if (label.PreferredHeight > rect.Height + 0.5f) faults.Add(what + " needs " + label.PreferredHeight + " of " + rect.Height + " high");
                     var box = rect.ScreenRect;
-                    if (!Inside(box, bar)) faults.Add(what + " leaves the bar");
+                    if (!ScreenRects.Inside(box, bar)) faults.Add(what + " leaves the bar");
                     foreach (var button in buttons)
-                        if (Overlap(box, button)) faults.Add(what + " runs under a button");
+                        if (ScreenRects.Overlap(box, button)) faults.Add(what + " runs under a button");
                 }
             }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
-
-    private static bool Inside(Rect a, Rect b) => a.XMin >= b.XMin - 0.5f && a.XMax <= b.XMax + 0.5f && a.YMin >= b.YMin - 0.5f && a.YMax <= b.YMax + 0.5f;
-
-    private static bool Overlap(Rect a, Rect b) => a.XMin < b.XMax - 0.5f && b.XMin < a.XMax - 0.5f && a.YMin < b.YMax - 0.5f && b.YMin < a.YMax - 0.5f;
 
     private static GameObjectBase Place(TestGame game, GameObjectType kind, int level)
     {
