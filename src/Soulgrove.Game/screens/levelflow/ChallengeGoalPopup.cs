@@ -23,10 +23,10 @@ public sealed class ChallengeGoalPopup : PopupBase
         }
         if (level.mainMission is { } goal)
         {
-            if (goalImage is not null && GameManager.GameObjectDict.TryGetValue(goal.targetObjectType, out var god))
+            // The goal's own picture, as the goal button shows it (a goal of any level shows the kind's first picture).
+            if (goalImage is not null && goal.GOD is not null)
             {
-                // A goal of any level (-1) has no picture of its own level: the kind's picture stands for all.
-                goalImage.Sprite = goal.targetObjectLevel == -1 ? god.GetThumbnailSprite() : god.GetSprite(goal.targetObjectLevel);
+                goalImage.Sprite = goal.MD?.GetGoalSprite(goal);
                 goalImage.SetNativeSize();
             }
             if (goalCountText is not null) goalCountText.Text = string.Format(CultureInfo.InvariantCulture, "x {0}", goal.howMany);
