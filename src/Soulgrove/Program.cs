@@ -48,7 +48,7 @@ if (options.Headless)
     GameBoot.Configure(engine);
     GameBoot.Start(engine);
     if (options.ReportBoard) BoardReport.Start(engine);
-    if (StartAutomation(engine, options) && options.Frames is null) return RunUntilStopped(engine);
+    if (StartAutomation(engine, options) && options.Frames is null) return RunUntilStopped(engine, stopSignals);
     int frames = options.Frames ?? 600;
     for (int i = 0; i < frames && !engine.QuitRequested; i++) engine.Tick(1f / 60f);
     if (options.Screenshot is not null) Console.Error.WriteLine("--screenshot needs a window; it is ignored with --headless.");
@@ -80,12 +80,12 @@ static bool StartAutomation(GameEngine engine, CommandLine options)
 
 // Headless with the automation server: frames at 60 a second of wall time until the game quits, the process is told
 // to stop (Ctrl+C, SIGTERM) or its redirected standard input closes, so a driver's child process never outlives it.
-static int RunUntilStopped(GameEngine engine)
+static int RunUntilStopped(GameEngine engine, StopSignals signals)
 {
     // Not disposed: the stdin watch may still set it while the process winds down. Stop signals end the loop through
     // the engine's quit request.
     var stop = new ManualResetEventSlim();
-    StopSignals.OnStop = stop.Set;
+    signals.OnStop = stop.Set;
     if (Console.IsInputRedirected)
     {
         new Thread(() =>

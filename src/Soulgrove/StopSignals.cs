@@ -13,7 +13,7 @@ internal sealed class StopSignals : IDisposable
     private readonly GameEngine engine;
 
     /// <summary>Also called on a stop signal, from the signal's thread (the headless runner wakes its loop with it).</summary>
-    public static Action? OnStop { get; set; }
+    public Action? OnStop { get; set; }
 
     private StopSignals(GameEngine engine) => this.engine = engine;
 
