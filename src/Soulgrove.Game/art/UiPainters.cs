@@ -39,7 +39,6 @@ internal static class UiPainters
         b.Blob(Union(Box(m, m, w - m, h - m, r), Box(m, h * 0.5f, w - m, h - m)), color, selected);
     }
 
-    /// <summary>A sunken bar with a round socket at the left for a currency icon.</summary>
     /// <summary>
     /// A currency gauge's fill: a rounded bar of the currency's colour from end to end, lit along its top and shaded
     /// along its foot, so any length of it the popup shows reads as filled.
