@@ -4,8 +4,8 @@ using Soulgrove.Engine.UI;
 
 public partial class GameManager
 {
-    // Over every board object (a guardian sorts at 10 on "Default") yet under the popups' own layer.
-    private const int MessageOrder = 100;
+    /// <summary>The sorting order of a floating board message: over every board object (a guardian sorts at 10 on "Default").</summary>
+    public const int MessageOrder = 100;
 
     /// <summary>
     /// Floats a text up from <paramref name="startPos"/> (raised by <paramref name="offset"/>): it rises 0.8 while
@@ -19,13 +19,6 @@ public partial class GameManager
         label.Text = text;
         label.Alpha = 0f;
         label.Wrapping = false;
-        // Above the board's objects: sorted among them by depth, the objects in front of its start covered the text as
-        // it rose. A popup opening meanwhile still covers it.
-        if (label.GetComponent<Canvas>() is { } canvas)
-        {
-            canvas.SortingLayerName = SortingLayers.DefaultLayer;
-            canvas.SortingOrder = MessageOrder;
-        }
         var t = label.Transform;
         t.Position = startPos + new Vector3(0, offset, 0);
         // Near the board's edge the whole text still shows, all the way up its rise, even while the object it follows

@@ -74,7 +74,11 @@ public static class ObjectTemplates
         });
         RegisterStandIn(engine, "Message", o =>
         {
-            o.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+            var canvas = o.AddComponent<Canvas>();
+            canvas.RenderMode = CanvasRenderMode.WorldSpace;
+            // Over every board object (sorted among them by depth, a tree in front of its start covered the rising
+            // text), yet under the popups' own layer.
+            canvas.SortingOrder = GameManager.MessageOrder;
             var label = o.AddComponent<Label>();
             label.Alignment = TextAnchor.MiddleCenter;
             label.FontSize = 0.4f;
