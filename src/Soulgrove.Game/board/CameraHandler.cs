@@ -99,7 +99,7 @@ public class CameraHandler : Component
     /// <summary>Pan and zoom inside the authoring tool: the wheel zooms, the secondary button pans.</summary>
     public void HandleMouse()
     {
-        if (!Define.IsEngineEditor) return;
+        if (!Define.IsEditorBuild) return;
         var input = Engine.Input;
         ZoomCamera(input.WheelDelta * ScrollAxisPerNotch);
         var pointer = new Vector3(input.MousePosition, 0f);

@@ -23,7 +23,7 @@ public partial class GameManager
         GameObjectType.GrainGuardian, GameObjectType.SpottedGuardian, GameObjectType.AnyDragon,
     };
 
-    private static readonly Lazy<IReadOnlyDictionary<GameObjectType, GameObjectDefinition>> gameObjectDict = new(BuildGameObjectDict);
+    private static readonly Lazy<IReadOnlyDictionary<GameObjectType, GameObjectDefinition>> normalObjectDict = new(BuildGameObjectDict);
 
     // Test runs may stand a definition in for a kind (StandInDefinition), for their own engine only, so tests running
     // side by side never see each other's kinds. The game itself never does, and then reads the table straight.
@@ -40,7 +40,7 @@ public partial class GameManager
         {
             if (Volatile.Read(ref standInEngines) > 0 && GameEngine.Current is { } engine && standIns.TryGetValue(engine, out var own))
                 return own.Table;
-            return gameObjectDict.Value;
+            return normalObjectDict.Value;
         }
     }
 
@@ -67,7 +67,7 @@ public partial class GameManager
         foreach (var kind in CatalogOrder)
         {
             if (catalog.Kinds.TryGetValue(kind, out var standIn)) table.Add(kind, standIn);
-            else if (gameObjectDict.Value.TryGetValue(kind, out var game)) table.Add(kind, game);
+            else if (normalObjectDict.Value.TryGetValue(kind, out var game)) table.Add(kind, game);
         }
         catalog.Table = table;
     }

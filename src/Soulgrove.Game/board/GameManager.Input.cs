@@ -163,11 +163,17 @@ public partial class GameManager
             return;
         }
 
-        GO.Bounce();
-        Drag.Begin(GO);
-        SelectedObject = GO;
-        lastDownObject = GO;
-        lastDownObjectTime = Now;
+        SelectFinally();
+
+        // Every press that is no double tap selects the object and starts its drag.
+        void SelectFinally()
+        {
+            GO.Bounce();
+            Drag.Begin(GO);
+            SelectedObject = GO;
+            lastDownObject = GO;
+            lastDownObjectTime = Now;
+        }
     }
 
     private void ClearAfterDoubleTap()

@@ -14,8 +14,10 @@ public sealed class CampMissionSettingPanel : Component
     public ScrollRect? scrollRect;
     public Button?[] addButton = new Button?[3];
     public Button?[] removeButton = new Button?[3];
-    /// <summary>The size of one row.</summary>
-    public Vector2 itemSize = new(300f, 260f);
+    /// <summary>Template of one quest row; its rectangle gives the rows' size.</summary>
+    public string itemPrefab = MissionSettingItem.TemplateName;
+    /// <summary>The size of one row: the row template's rectangle, read off the first row taken.</summary>
+    private Vector2? itemSize;
     public readonly List<MissionSettingItem>[] items = { new(), new(), new() };
     public Label? message;
     private bool initialized;
@@ -89,13 +91,15 @@ public sealed class CampMissionSettingPanel : Component
 
     private void AddRow(RectTransform content, int chain, int j, MissionData quest)
     {
-        var row = SimplePool.GetItem<MissionSettingItem>(MissionSettingItem.TemplateName, content.Transform);
+        var row = SimplePool.GetItem<MissionSettingItem>(itemPrefab, content.Transform);
         if (row is null) return;
         if (row.index is not null) row.index.Text = string.Format(CultureInfo.InvariantCulture, "#{0}", j + 1);
         if (row.GetComponent<RectTransform>() is { } rt)
         {
+            itemSize ??= rt.SizeDelta;
+            var size = itemSize.Value;
             rt.AnchorMin = rt.AnchorMax = rt.Pivot = new Vector2(0f, 1f);
-            rt.AnchoredPosition = new Vector2((itemSize.X + SpaceX) * chain, -(itemSize.Y + SpaceY) * j);
+            rt.AnchoredPosition = new Vector2((size.X + SpaceX) * chain, -(size.Y + SpaceY) * j);
         }
         row.Setup(quest);
         items[chain].Add(row);
@@ -106,6 +110,6 @@ public sealed class CampMissionSettingPanel : Component
         if (scrollRect?.Content is not { } content) return;
         int longest = 0;
         foreach (var list in items) longest = Math.Max(longest, list.Count);
-        content.SizeDelta = new Vector2(content.SizeDelta.X, (itemSize.Y + SpaceY) * longest);
+        content.SizeDelta = new Vector2(content.SizeDelta.X, ((itemSize?.Y ?? 0f) + SpaceY) * longest);
     }
 }

@@ -163,7 +163,6 @@ public static class LevelEditorLayout
     {
         var rt = EditorKit.PanelBox("CampMissionSettingPanel", root, new Vector2(0f, -300f), new Vector2(720f, 600f));
         var panel = rt.SceneObject.AddComponent<CampMissionSettingPanel>();
-        panel.itemSize = MissionRowSize;
         for (int c = 0; c < 3; c++)
         {
             float x = 6f + c * (MissionRowSize.X + CampMissionSettingPanel.SpaceX);

@@ -143,13 +143,7 @@ public sealed class Sound
     }
 
     /// <summary>With effects on: plays the clip on a free player.</summary>
-    public AudioSource? _Play(string clipName, float volume = 1f, bool loop = false)
-    {
-        if (!_EnableSFX) return null;
-        var player = GetPlayer();
-        Start(player, clipName, volume, loop, 0f);
-        return player;
-    }
+    public AudioSource? _Play(string clipName, float volume = 1f, bool loop = false) => _PlaySFX(clipName, volume, loop, 0f);
 
     public AudioSource? _Play(string clipName, bool canOverlap, float volume = 1f, bool loop = false) =>
         canOverlap || !_IsPlaying(clipName) ? _Play(clipName, volume, loop) : null;
@@ -158,9 +152,15 @@ public sealed class Sound
     public AudioSource? _Play(float delay, string clipName, bool canOverlap = true, float volume = 1f, bool loop = false)
     {
         if (!canOverlap && _IsPlaying(clipName)) return null;
+        return _PlaySFX(clipName, volume, loop, delay);
+    }
+
+    /// <summary>The effects' one worker behind every form of <c>Play</c>: with effects on, plays the clip on a free player after <paramref name="delaySeconds"/> of audio time (0: at once); with effects off, nothing.</summary>
+    public AudioSource? _PlaySFX(string clipName, float volume, bool loop, float delaySeconds)
+    {
         if (!_EnableSFX) return null;
         var player = GetPlayer();
-        Start(player, clipName, volume, loop, delay);
+        Start(player, clipName, volume, loop, delaySeconds);
         return player;
     }
 

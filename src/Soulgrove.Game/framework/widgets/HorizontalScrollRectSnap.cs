@@ -29,17 +29,26 @@ public sealed class HorizontalScrollRectSnap : Component, IBeginDragHandler, IDr
     private float _beginTime;
     private float _beginPosX;
 
-    public SceneObject? EventListener { get; set; }
-    public Sprite? ActiveIcon { get; set; }
-    public Sprite? DeactiveIcon { get; set; }
-    public bool UseScreenSpacing { get; set; }
+    private SceneObject? _eventListener;
+    private Sprite? _activeIcon;
+    private Sprite? _deactiveIcon;
+    private bool _useScreenSpacing;
+    private float _snapSpeed = 0.5f;
+    private bool _useSwipeBySpeed = true;
+    private float _swipeThresholdTime = 0.2f;
+    private float _swipeSensitivity = 0.3f;
+
+    public SceneObject? EventListener { get => _eventListener; set => _eventListener = value; }
+    public Sprite? ActiveIcon { get => _activeIcon; set => _activeIcon = value; }
+    public Sprite? DeactiveIcon { get => _deactiveIcon; set => _deactiveIcon = value; }
+    public bool UseScreenSpacing { get => _useScreenSpacing; set => _useScreenSpacing = value; }
     /// <summary>Share of the distance left covered each frame.</summary>
-    public float SnapSpeed { get; set; } = 0.5f;
-    public bool UseSwipeBySpeed { get; set; } = true;
+    public float SnapSpeed { get => _snapSpeed; set => _snapSpeed = value; }
+    public bool UseSwipeBySpeed { get => _useSwipeBySpeed; set => _useSwipeBySpeed = value; }
     /// <summary>Longest drag, in seconds, that can count as a swipe.</summary>
-    public float SwipeThresholdTime { get; set; } = 0.2f;
+    public float SwipeThresholdTime { get => _swipeThresholdTime; set => _swipeThresholdTime = value; }
     /// <summary>Swipe speed needed, as a share of the component's own width per second.</summary>
-    public float SwipeSensitivity { get; set; } = 0.3f;
+    public float SwipeSensitivity { get => _swipeSensitivity; set => _swipeSensitivity = value; }
 
     public ITEM_INDICATOR_ALIGN ItemIndicatorAlign
     {

@@ -24,7 +24,9 @@ public sealed class ScrollRectLevel : Component
     private string? pageTemplate;
     private int _pageCount, _width, _height;
 
-    public SceneObject? EventListener { get; set; }
+    private SceneObject? _eventListener;
+
+    public SceneObject? EventListener { get => _eventListener; set => _eventListener = value; }
 
     /// <summary>Template of one page (its rectangle's size is the page size); without one a page is an empty rectangle of the component's size.</summary>
     public string? PageTemplate { get => pageTemplate; set { pageTemplate = value; pageTemplateSize = null; } }

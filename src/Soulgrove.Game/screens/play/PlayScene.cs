@@ -56,6 +56,8 @@ public class PlayScene : SceneBase
     public SceneObject? questBadge;
     public Label? questBadgeText;
     public Button? campStoreButton;
+    // The camp store is a popup of the popup stack, looked up by its name.
+    private StorePopup? storePopup => SimplePopupManager.Find(nameof(StorePopup)) as StorePopup;
     public Button? dragonPopup;
     /// <summary>The guardian merge badge; its text child shows the count.</summary>
     public SceneObject? dragonButtonBadge;
@@ -342,7 +344,7 @@ public class PlayScene : SceneBase
             debugToggle.OnValueChanged.AddListener(OnChangeDebug);
         }
 
-        (SimplePopupManager.Find(nameof(StorePopup)) as StorePopup)?.Initialize();
+        storePopup?.Initialize();
         WireBoard();
 
         // Hooked once, for the screen's life; OnDestroy unhooks them, so a new game scene never hears an old screen.

@@ -13,6 +13,8 @@ public sealed class DragonPopup : PopupBase
     private const int KindCount = 100;
     private const int LevelCount = 10;
 
+    /// <summary>Template of a category button.</summary>
+    public string buttonPrefab = ButtonTemplate;
     public RectTransform? buttonContainer;
     public RectTransform? itemContainer;
     public Label? title;
@@ -101,7 +103,7 @@ public sealed class DragonPopup : PopupBase
     private DragonTypeButton? MakeButton(GameObjectType kind)
     {
         if (buttonContainer is null) return null;
-        var o = Engine.Templates.Instantiate(ButtonTemplate, buttonContainer.Transform);
+        var o = Engine.Templates.Instantiate(buttonPrefab, buttonContainer.Transform);
         var b = o.GetComponent<DragonTypeButton>();
         b?.Setup(kind);
         return b;

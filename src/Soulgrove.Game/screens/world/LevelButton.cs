@@ -76,7 +76,7 @@ public class LevelButton : Component
             : TYPE.NORMAL;
         SetImages(state, type);
 
-        if (!Define.IsEngineEditor)
+        if (!Define.IsEditorBuild)
         {
             editButton?.SceneObject.SetActive(false);
             deleteButton?.SceneObject.SetActive(false);

@@ -121,8 +121,8 @@ public class WorldScene : SceneBase, IPointerDownHandler
             string name = challenge ? ChallengeLevelInfoPanelName : LevelInfoPanelName;
             if (SimplePopupManager.IsOpened(name))
             {
-                if (challenge) (SimplePopupManager.Find(name) as ChallengeLevelInfoPanel)?.Setup(value);
-                else (SimplePopupManager.Find(name) as LevelInfoPanel)?.Setup(value);
+                if (challenge) challengeLevelInfoPanel?.Setup(value);
+                else levelInfoPanel?.Setup(value);
                 return;
             }
             ClosePanels();
@@ -131,6 +131,11 @@ public class WorldScene : SceneBase, IPointerDownHandler
     }
 
     private RectTransform? Content => scrollRect?.Content;
+
+    // The three level panels are popups of the popup stack, made when first pushed; each is looked up by its name.
+    private LevelInfoPanel? levelInfoPanel => SimplePopupManager.Find(LevelInfoPanelName) as LevelInfoPanel;
+    private ChallengeLevelInfoPanel? challengeLevelInfoPanel => SimplePopupManager.Find(ChallengeLevelInfoPanelName) as ChallengeLevelInfoPanel;
+    private CampLevelInfoPanel? campLevelInfoPanel => SimplePopupManager.Find(CampLevelInfoPanelName) as CampLevelInfoPanel;
 
     /// <summary>The map's own layout is built the first time the screen is shown, before it hears that it will enter.</summary>
     protected override void Awake()
@@ -190,14 +195,13 @@ public class WorldScene : SceneBase, IPointerDownHandler
                     TutorialTriggers.MarkBubblesOnNextCampLoad();
                     ShowRewardAnimation(rewards, () => boxCampButtonArrow?.SetActive(true));
                 }
-                else
+                else ShowRewardAndSetupNextLevel();
+
+                void ShowRewardAndSetupNextLevel() => ShowRewardAnimation(rewards, () =>
                 {
-                    ShowRewardAnimation(rewards, () =>
-                    {
-                        CurrentLevelData = ListedLevel(playableHighLevel);
-                        FinishEntering(highLevel);
-                    });
-                }
+                    CurrentLevelData = ListedLevel(playableHighLevel);
+                    FinishEntering(highLevel);
+                });
                 break;
             case null:
                 CurrentLevelData = DataFileManager.Stages.Find(s => s.levelIndex == UserData.LastPlayedLevel) ?? place;
@@ -273,7 +277,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
         testLevelButton?.OnClick.AddListener(OnClickTestLevel);
         rewardTestButton?.OnClick.AddListener(OnClickRewardTest);
 
-        bool editor = Define.IsEngineEditor;
+        bool editor = Define.IsEditorBuild;
         campEditButton?.SceneObject.SetActive(editor);
         newLevelButton?.SceneObject.SetActive(editor);
         testLevelButton?.SceneObject.SetActive(editor);
@@ -354,13 +358,15 @@ public class WorldScene : SceneBase, IPointerDownHandler
         scrollRect?.StopMovement();
         var key = TweenId.Of(content.SceneObject);
         Engine.Tweens.Kill(key);
-        content.Transform.MoveLocalX(SelectedOffsetX - p.X, ScrollSeconds).SetId(key).OnComplete(() =>
+        content.Transform.MoveLocalX(SelectedOffsetX - p.X, ScrollSeconds).SetId(key).OnComplete(OnCompleteScroll);
+
+        void OnCompleteScroll()
         {
             SetMask(OpenReadyPopup);
             if (OpenReadyPopup) SelectedLevel = level;
             else OpenReadyPopup = true;
             scrollCallback?.Invoke();
-        });
+        }
     }
 
     /// <summary>Places the map on a level at once: the view, the guardian icon and the two episodes.</summary>
@@ -387,7 +393,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
     /// <summary>Scrolls to the start of the map and opens the camp's panel; nothing while that panel is open.</summary>
     public void OnClickCamp()
     {
-        if (SimplePopupManager.Find(CampLevelInfoPanelName) is { } panel && panel.SceneObject.ActiveSelf) return;
+        if (campLevelInfoPanel is { } panel && panel.SceneObject.ActiveSelf) return;
         ClosePanels();
         if (campButtonArrow is { ActiveSelf: true }) campButtonArrow.SetActive(false);
         MoveToCamp(() =>
