@@ -87,8 +87,8 @@ public static class Profile
         Prefs.SetInt("Profile.userLv", lv);
         Debugger.EnableLocalLog = IsLogLocal;
         Debugger.Log("Profile.SetUserLv: " + lv.ToString(Invariant) + "  " + ToString());
-        // A device the control centre flags for ad tests also answers the automation driver (on 127.0.0.1 only).
-        if (IsAdTest && !Define.IsEngineEditor && GameEngine.Current is { } engine) Probe.Server.Open(engine);
+        // The ad-test flag no longer opens the automation server: a stored or server-sent value is outside input, and
+        // only the developer's --automation switch may let a driver in.
     }
 
     public static int UserLv { get { EnsureLoaded(); return userLv; } }
