@@ -11,8 +11,9 @@ namespace Probe;
 
 /// <summary>
 /// The automation server: lets an outside UI-test driver inspect and drive the running game over HTTP on 127.0.0.1.
-/// A listener thread takes one exchange at a time and queues its command as a <see cref="Job"/>; the main thread runs
-/// the job at the head of the queue once per frame, since commands touch scene objects. Every request is answered:
+/// A listener thread hands each connection to an exchange of its own, which reads the request and queues its command
+/// as a <see cref="Job"/>, one command at a time; the main thread runs the job at the head of the queue once per frame,
+/// since commands touch scene objects. Every request is answered:
 /// a bad request, an unknown command, a failing command, one that waits too long, and one that arrives while the server
 /// stops all get status 13 and a message; so does a request from a web page (an Origin header) or for another host,
 /// and one that has not arrived whole within <see cref="ReadTimeout"/>. Requests are read side by side, so a slow
@@ -48,6 +49,7 @@ public sealed class Server : Component
     private Thread? m_listenerThread;
     private EServerState m_state = EServerState.STOPPED;
     private EServerStateTransition m_stateTransition = EServerStateTransition.NONE;
+    // The exchanges in progress (the listener thread adds, each removes itself), and the turn of the one command that runs.
     private readonly HashSet<Task> exchanges = new();
     private readonly SemaphoreSlim exchangeGate = new(1, 1);
     private volatile bool stopRequested;
@@ -360,12 +362,13 @@ public sealed class Server : Component
     private async Task AcceptContext(TcpClient client, bool whileStopping)
     {
         using var _ = client;
-        var stopToken = stopping?.Token ?? CancellationToken.None;
+        // Connections still waiting when the stop came are read as usual and told that the server stops.
+        var stopToken = whileStopping ? CancellationToken.None : stopping?.Token ?? CancellationToken.None;
         try
         {
             var stream = client.GetStream();
             HttpRequestHead? head = null;
-            bool bodyRead = false;
+            bool bodyRead = false, cutOff = false;
             string reply;
             using (var arrival = CancellationTokenSource.CreateLinkedTokenSource(stopToken))
             {
@@ -401,20 +404,21 @@ public sealed class Server : Component
                 catch (OperationCanceledException) when (stopToken.IsCancellationRequested)
                 {
                     reply = new ErrorResponse(StoppingMessage).ToString();
-                    head = null;
+                    cutOff = true;
                 }
                 catch (OperationCanceledException)
                 {
                     var message = "Server: the request did not arrive whole within " + ReadTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " seconds";
                     log.Warning(message);
                     reply = new ErrorResponse(message).ToString();
-                    // Dropped, not drained: it would go on trickling.
-                    head = null;
+                    cutOff = true;
                 }
             }
             using var sending = new CancellationTokenSource(ReadTimeout);
             await HttpRequestHead.WriteReplyAsync(stream, reply, sending.Token).ConfigureAwait(false);
-            if (head is not null && head.BodyLeftUnread(bodyRead)) await DrainAsync(client).ConfigureAwait(false);
+            // What is still coming is read and dropped for a moment before the connection closes, so the close does not
+            // reset the reply under the client; a client that goes on sending is then cut off.
+            if (cutOff || (head is not null && head.BodyLeftUnread(bodyRead))) await DrainAsync(client).ConfigureAwait(false);
         }
         catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
         {
@@ -437,8 +441,7 @@ public sealed class Server : Component
         return "Server: a request for " + named + " is refused; send it to 127.0.0.1" + portText;
     }
 
-    // A refused request's body is read and dropped for a short while, so that closing the socket does not reset the
-    // reply under the driver.
+    // The rest of a request that is not served is read and dropped for at most two seconds.
     private static async Task DrainAsync(TcpClient client)
     {
         if (!client.Connected) return;
