@@ -135,9 +135,7 @@ public static class DesktopExt
     public static void shareClosedEvent(bool cancelled)
     {
         Debugger.Log("shareClosedEvent");
-        var callback = showShareCallback;
-        showShareCallback = null;
-        callback?.Invoke(cancelled);
+        Answer(ref showShareCallback, cancelled);
     }
 
     /// <summary>A photo request. A desktop has no camera the game can use, so the request is cancelled at once.</summary>
@@ -154,9 +152,7 @@ public static class DesktopExt
     public static void takePhotoSucceededEvent(string path)
     {
         Debugger.Log("takePhotoSucceededEvent: " + path);
-        var callback = takePhotoCallback;
-        takePhotoCallback = null;
-        callback?.Invoke(path);
+        Answer(ref takePhotoCallback, path);
     }
 
     /// <summary>The photo was cancelled: said so; the request stays pending until the next one replaces it.</summary>
@@ -185,9 +181,7 @@ public static class DesktopExt
     public static void selectAlbumSucceededEvent(string path)
     {
         Debugger.Log("selectAlbumSucceededEvent: " + path);
-        var callback = selectAlbumCallback;
-        selectAlbumCallback = null;
-        callback?.Invoke(path);
+        Answer(ref selectAlbumCallback, path);
     }
 
     /// <summary>The pick was cancelled: only said so.</summary>
@@ -206,9 +200,15 @@ public static class DesktopExt
     public static void OnPermissionGranted(int answer)
     {
         Debugger.Log("AndroidExt.PermissionRequestCallback : permissionGranted - " + answer.ToString(System.Globalization.CultureInfo.InvariantCulture));
-        var callback = permissionGrantedCallback;
-        permissionGrantedCallback = null;
-        callback?.Invoke(answer);
+        Answer(ref permissionGrantedCallback, answer);
+    }
+
+    // A pending request is cleared before its caller hears the answer, so the caller may ask again at once.
+    private static void Answer<T>(ref Action<T>? pending, T value)
+    {
+        var callback = pending;
+        pending = null;
+        callback?.Invoke(value);
     }
 
     /// <summary>Whether a permission is granted (2), may be asked for (1) or refused; a desktop grants everything.</summary>
