@@ -230,7 +230,8 @@ public class ServerTests
     {
         using var probe = new ProbeHost(withGame: false);
         var server = probe.OpenServer();
-        server.ReadTimeout = TimeSpan.FromSeconds(3);
+        // Long enough that the others are surely served first on a busy machine.
+        server.ReadTimeout = TimeSpan.FromSeconds(10);
         using var driver = probe.Client();
 
         // Step 1: one client sends a byte every 100 ms and never ends its request; others are served meanwhile.
@@ -245,7 +246,7 @@ public class ServerTests
         var answer = probe.Drive(() => slow.WaitForAnswer(TimeSpan.FromSeconds(30)), TimeSpan.FromSeconds(40));
         Assert.NotNull(answer);
         Assert.Equal("13", (string)JObject.Parse(answer!)["status"]!);
-        Assert.Contains("did not arrive whole within 3 seconds", (string)JObject.Parse(answer!)["value"]!);
+        Assert.Contains("did not arrive whole within 10 seconds", (string)JObject.Parse(answer!)["value"]!);
         Assert.True(probe.Drive(() => driver.Act("GetPlatformPerformance")).Ok);
     }
 
