@@ -53,6 +53,7 @@ public sealed class Server : Component
     private readonly HashSet<Task> exchanges = new();
     private readonly SemaphoreSlim exchangeGate = new(1, 1);
     private volatile bool stopRequested;
+    private int commandsInProgress;
     private CancellationTokenSource? stopping;
     private EngineLog log = null!;
     private bool startLogged;
@@ -460,24 +461,35 @@ public sealed class Server : Component
     // One command at a time, as the job queue runs them: the next waits for its turn for as long as a command may take.
     private async Task<string> RunActionAsync(string body, CancellationToken stopToken)
     {
+        Interlocked.Increment(ref commandsInProgress);
         try
         {
-            if (!await exchangeGate.WaitAsync(RequestTimeout, stopToken).ConfigureAwait(false))
-                return new ErrorResponse("Server: the game did not answer within " + RequestTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " seconds").ToString();
-        }
-        catch (OperationCanceledException)
-        {
-            return new ErrorResponse(StoppingMessage).ToString();
-        }
-        try
-        {
-            return RunAction(body);
+            try
+            {
+                if (!await exchangeGate.WaitAsync(RequestTimeout, stopToken).ConfigureAwait(false))
+                    return new ErrorResponse("Server: the game did not answer within " + RequestTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " seconds").ToString();
+            }
+            catch (OperationCanceledException)
+            {
+                return new ErrorResponse(StoppingMessage).ToString();
+            }
+            try
+            {
+                return RunAction(body);
+            }
+            finally
+            {
+                exchangeGate.Release();
+            }
         }
         finally
         {
-            exchangeGate.Release();
+            Interlocked.Decrement(ref commandsInProgress);
         }
     }
+
+    /// <summary>Commands whose request has arrived whole: the one running and those waiting for their turn.</summary>
+    internal int CommandsInProgress => Volatile.Read(ref commandsInProgress);
 
     private string RunAction(string body)
     {

@@ -100,7 +100,7 @@ public class ServerTests
         var held = Task.Run(() => first.Act("TouchLongClickElement", new { elementId = id, duration = 600 }));
         probe.Host.RunUntil("the press is held", () => probe.Engine.Input.GetMouseButton(0), 10_000);
         var waiting = Task.Run(() => second.Act("GetPlatformPerformance"));
-        Thread.Sleep(200);
+        Assert.True(SpinWait.SpinUntil(() => server.CommandsInProgress == 2, TimeSpan.FromSeconds(15)), "the second request never arrived");
 
         // Step 2: the server stops on the main thread; both are answered, and the press is released.
         server.Enabled = false;
