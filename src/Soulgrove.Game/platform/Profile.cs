@@ -89,8 +89,8 @@ public static class Profile
         Prefs.SetInt("Profile.userLv", lv);
         Debugger.EnableLocalLog = IsLogLocal;
         Debugger.Log("Profile.SetUserLv: " + lv.ToString(Invariant) + "  " + ToString());
-        // The ad-test flag no longer opens the automation server: a stored or server-sent value is outside input, and
-        // only the developer's --automation switch may let a driver in.
+        // The ad-test flag opens no automation server: a stored or server-sent value is outside input, and only the
+        // developer's --automation switch may let a driver in.
     }
 
     public static int UserLv { get { EnsureLoaded(); return userLv; } }
