@@ -135,7 +135,9 @@ public sealed class DeviceInfo
         try { opened = UrlLauncher(uri.AbsoluteUri); }
         catch (Exception e)
         {
-            engine.Log.Warning($"The system could not open the {uri.Scheme} address: {e.Message}");
+            // The exception's own message quotes the address (a support mail's carries the device id): only its cause is logged.
+            var cause = e is System.ComponentModel.Win32Exception w ? new System.ComponentModel.Win32Exception(w.NativeErrorCode).Message : e.GetType().Name;
+            engine.Log.Warning($"The system could not open the {uri.Scheme} address: {cause}");
             return false;
         }
         if (!opened) engine.Log.Warning($"The system could not open the {uri.Scheme} address.");

@@ -6,7 +6,8 @@ namespace Soulgrove.Engine;
 /// <summary>
 /// GET and POST over one HttpClient, each with a time-out. The work runs on other threads; each request's result is
 /// posted to the main thread, so a routine can yield on the <see cref="WebRequest"/> and read it when it resumes.
-/// Disposing aborts what is still pending. Only http and https addresses are requested.
+/// Disposing aborts what is still pending. Only http and https addresses are requested, and no redirect is followed:
+/// the address a caller checked is the one its request reaches, so a redirect is reported as a failure.
 /// </summary>
 public sealed class WebClient : IDisposable
 {
@@ -105,6 +106,7 @@ public sealed class WebClient : IDisposable
         {
             AutomaticDecompression = System.Net.DecompressionMethods.All,
             PooledConnectionLifetime = TimeSpan.FromMinutes(5),
+            AllowAutoRedirect = false,
         })
         {
             // Each request has its own time-out (below); the client's would cut every request at one fixed length.
@@ -128,7 +130,11 @@ public sealed class WebClient : IDisposable
                 var replyHeaders = HeadersOf(response);
                 int status = (int)response.StatusCode;
                 var reason = response.ReasonPhrase;
-                finish = () => request.Succeed(status, reason, body, encoding, replyHeaders);
+                // Where it points is not logged: the new address may carry what the caller sent.
+                if (status is >= 300 and < 400)
+                    finish = () => request.FailNetwork($"The server answered with a redirect (HTTP {status}), which is not followed.");
+                else
+                    finish = () => request.Succeed(status, reason, body, encoding, replyHeaders);
             }
         }
         catch (OperationCanceledException) when (cts.IsCancellationRequested)

@@ -5,8 +5,9 @@ using System.Text;
 namespace Probe;
 
 /// <summary>
-/// The little of HTTP/1.1 the server needs: a request line, headers and a body of declared length, read with limits
-/// so that a slow or oversized request cannot hold the server; replies go out chunked, in pieces of at most 1000 bytes.
+/// The little of HTTP/1.1 the server needs: a request line, headers and a body of declared length, read with size
+/// limits and under the caller's deadline, so that a slow or oversized request cannot hold the server; replies go out
+/// chunked, in pieces of at most 1000 bytes.
 /// </summary>
 internal sealed class HttpRequestHead
 {
@@ -19,19 +20,26 @@ internal sealed class HttpRequestHead
     public string? Charset { get; private init; }
     public bool ExpectsContinue { get; private init; }
     public bool Chunked { get; private init; }
+    /// <summary>The Host header as sent; null when there is none.</summary>
+    public string? Host { get; private init; }
+    /// <summary>Whether an Origin header came: a browser adds one to what a web page sends.</summary>
+    public bool HasOrigin { get; private init; }
 
     /// <summary>Bytes of the body that arrived with the head.</summary>
     public byte[] BodyStart { get; private init; } = Array.Empty<byte>();
 
-    /// <summary>Reads the request line and headers; throws <see cref="InvalidDataException"/> with the reason when they do not read.</summary>
-    public static HttpRequestHead Read(NetworkStream stream)
+    /// <summary>
+    /// Reads the request line and headers; throws <see cref="InvalidDataException"/> with the reason when they do not
+    /// read, and <see cref="OperationCanceledException"/> when <paramref name="deadline"/> ends first.
+    /// </summary>
+    public static async Task<HttpRequestHead> ReadAsync(NetworkStream stream, CancellationToken deadline)
     {
         var buffer = new byte[4096];
         var head = new MemoryStream();
         int end = -1;
         while (end < 0)
         {
-            int n = stream.Read(buffer, 0, buffer.Length);
+            int n = await stream.ReadAsync(buffer, deadline).ConfigureAwait(false);
             if (n == 0) throw new InvalidDataException("the connection closed before the request was complete");
             head.Write(buffer, 0, n);
             end = IndexOfBlankLine(head.GetBuffer(), (int)head.Length);
@@ -47,7 +55,8 @@ internal sealed class HttpRequestHead
 
         long length = 0;
         string? charset = null;
-        bool expect = false, chunked = false;
+        bool expect = false, chunked = false, origin = false;
+        string? host = null;
         for (int i = 1; i < lines.Length; i++)
         {
             int colon = lines[i].IndexOf(':');
@@ -71,6 +80,15 @@ internal sealed class HttpRequestHead
             {
                 expect = value.Equals("100-continue", StringComparison.OrdinalIgnoreCase);
             }
+            else if (name.Equals("Host", StringComparison.OrdinalIgnoreCase))
+            {
+                // Two Host headers name no one host.
+                host = host is null ? value : throw new InvalidDataException("the request has two Host headers");
+            }
+            else if (name.Equals("Origin", StringComparison.OrdinalIgnoreCase))
+            {
+                origin = true;
+            }
             else if (name.Equals("Transfer-Encoding", StringComparison.OrdinalIgnoreCase))
             {
                 chunked = value.Contains("chunked", StringComparison.OrdinalIgnoreCase);
@@ -84,28 +102,30 @@ internal sealed class HttpRequestHead
             Charset = charset,
             ExpectsContinue = expect,
             Chunked = chunked,
+            Host = host,
+            HasOrigin = origin,
             BodyStart = rest,
         };
     }
 
     /// <summary>Reads the body (at most <paramref name="maxBytes"/>) as text in the declared character set, UTF-8 by default.</summary>
-    public string ReadBody(NetworkStream stream, int maxBytes)
+    public async Task<string> ReadBodyAsync(NetworkStream stream, int maxBytes, CancellationToken deadline)
     {
         if (Chunked) throw new InvalidDataException("chunked request bodies are not read; send a Content-Length");
         if (ContentLength > maxBytes)
         {
             // A body up to a few times the limit is read and dropped before the refusal, so the driver is never cut off
             // mid-send; a larger one is refused at once and drained after the reply.
-            if (ContentLength <= 16L * maxBytes) Discard(stream);
+            if (ContentLength <= 16L * maxBytes) await DiscardAsync(stream, deadline).ConfigureAwait(false);
             throw new InvalidDataException($"the request body of {ContentLength} bytes is over the limit of {maxBytes}");
         }
-        if (ExpectsContinue) Write(stream, "HTTP/1.1 100 Continue\r\n\r\n");
+        if (ExpectsContinue) await WriteAsync(stream, "HTTP/1.1 100 Continue\r\n\r\n", deadline).ConfigureAwait(false);
         var body = new byte[ContentLength];
         int have = Math.Min(BodyStart.Length, body.Length);
         Array.Copy(BodyStart, body, have);
         while (have < body.Length)
         {
-            int n = stream.Read(body, have, body.Length - have);
+            int n = await stream.ReadAsync(body.AsMemory(have), deadline).ConfigureAwait(false);
             if (n == 0) throw new InvalidDataException("the connection closed before the request body was complete");
             have += n;
         }
@@ -117,38 +137,42 @@ internal sealed class HttpRequestHead
 
     private bool discarded;
 
-    private void Discard(NetworkStream stream)
+    private async Task DiscardAsync(NetworkStream stream, CancellationToken deadline)
     {
-        if (ExpectsContinue) Write(stream, "HTTP/1.1 100 Continue\r\n\r\n");
+        if (ExpectsContinue) await WriteAsync(stream, "HTTP/1.1 100 Continue\r\n\r\n", deadline).ConfigureAwait(false);
         var buffer = new byte[64 * 1024];
         long left = ContentLength - BodyStart.Length;
         while (left > 0)
         {
-            int n = stream.Read(buffer, 0, (int)Math.Min(buffer.Length, left));
+            int n = await stream.ReadAsync(buffer.AsMemory(0, (int)Math.Min(buffer.Length, left)), deadline).ConfigureAwait(false);
             if (n == 0) break;
             left -= n;
         }
         discarded = true;
     }
 
-    /// <summary>Sends a 200 reply with chunked transfer encoding, flushing each piece of at most 1000 bytes, and the last chunk.</summary>
-    public static void WriteReply(NetworkStream stream, string text)
+    /// <summary>
+    /// Sends a 200 reply with chunked transfer encoding, flushing each piece of at most 1000 bytes, and the last chunk;
+    /// a client that stops reading is cut off at <paramref name="deadline"/>.
+    /// </summary>
+    public static async Task WriteReplyAsync(NetworkStream stream, string text, CancellationToken deadline)
     {
-        Write(stream, "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n");
+        await WriteAsync(stream, "HTTP/1.1 200 OK\r\nTransfer-Encoding: chunked\r\nConnection: close\r\n\r\n", deadline).ConfigureAwait(false);
         var bytes = Encoding.UTF8.GetBytes(text);
         for (int offset = 0; offset < bytes.Length; offset += ChunkBytes)
         {
             int n = Math.Min(ChunkBytes, bytes.Length - offset);
-            Write(stream, n.ToString("X", CultureInfo.InvariantCulture) + "\r\n");
-            stream.Write(bytes, offset, n);
-            Write(stream, "\r\n");
-            stream.Flush();
+            await WriteAsync(stream, n.ToString("X", CultureInfo.InvariantCulture) + "\r\n", deadline).ConfigureAwait(false);
+            await stream.WriteAsync(bytes.AsMemory(offset, n), deadline).ConfigureAwait(false);
+            await WriteAsync(stream, "\r\n", deadline).ConfigureAwait(false);
+            await stream.FlushAsync(deadline).ConfigureAwait(false);
         }
-        Write(stream, "0\r\n\r\n");
-        stream.Flush();
+        await WriteAsync(stream, "0\r\n\r\n", deadline).ConfigureAwait(false);
+        await stream.FlushAsync(deadline).ConfigureAwait(false);
     }
 
-    private static void Write(NetworkStream stream, string ascii) => stream.Write(Encoding.ASCII.GetBytes(ascii));
+    private static ValueTask WriteAsync(NetworkStream stream, string ascii, CancellationToken deadline) =>
+        stream.WriteAsync(Encoding.ASCII.GetBytes(ascii), deadline);
 
     private static Encoding EncodingOf(string? charset)
     {

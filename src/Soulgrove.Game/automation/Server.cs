@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Net;
 using System.Net.Sockets;
 using Newtonsoft.Json;
@@ -10,11 +11,13 @@ namespace Probe;
 
 /// <summary>
 /// The automation server: lets an outside UI-test driver inspect and drive the running game over HTTP on 127.0.0.1.
-/// A listener thread takes one exchange at a time and queues its command as a <see cref="Job"/>; the main thread runs
-/// the job at the head of the queue once per frame, since commands touch scene objects. Every request is answered:
+/// A listener thread hands each connection to an exchange of its own, which reads the request and queues its command
+/// as a <see cref="Job"/>, one command at a time; the main thread runs the job at the head of the queue once per frame,
+/// since commands touch scene objects. Every request is answered:
 /// a bad request, an unknown command, a failing command, one that waits too long, and one that arrives while the server
-/// stops all get status 13 and a message. Only made by <see cref="Open"/>, which the automation switch and the
-/// profile's ad-test flag call.
+/// stops all get status 13 and a message; so does a request from a web page (an Origin header) or for another host,
+/// and one that has not arrived whole within <see cref="ReadTimeout"/>. Requests are read side by side, so a slow
+/// client never holds another. Only made by <see cref="Open"/>, which only the automation switch calls.
 /// </summary>
 public sealed class Server : Component
 {
@@ -46,7 +49,12 @@ public sealed class Server : Component
     private Thread? m_listenerThread;
     private EServerState m_state = EServerState.STOPPED;
     private EServerStateTransition m_stateTransition = EServerStateTransition.NONE;
+    // The exchanges in progress (the listener thread adds, each removes itself), and the turn of the one command that runs.
+    private readonly HashSet<Task> exchanges = new();
+    private readonly SemaphoreSlim exchangeGate = new(1, 1);
     private volatile bool stopRequested;
+    private int commandsInProgress;
+    private CancellationTokenSource? stopping;
     private EngineLog log = null!;
     private bool startLogged;
 
@@ -62,8 +70,11 @@ public sealed class Server : Component
     /// <summary>How long a request waits for the game before it is answered with an error.</summary>
     public TimeSpan RequestTimeout { get; set; } = TimeSpan.FromSeconds(30);
 
-    /// <summary>How long the server waits for a driver to send its request.</summary>
+    /// <summary>How long a client has to send its whole request (and to take its reply) before it is answered and dropped.</summary>
     public TimeSpan ReadTimeout { get; set; } = TimeSpan.FromSeconds(5);
+
+    /// <summary>Connections served at once; one more is refused at once.</summary>
+    public int MaxConnections { get; set; } = 32;
 
     /// <summary>The largest request body read; a larger one is refused.</summary>
     public int MaxBodyBytes { get; set; } = 1024 * 1024;
@@ -147,7 +158,10 @@ public sealed class Server : Component
         log.Info("Server started. Listening on URI: " + LocalEndPoint);
     }
 
-    protected override void OnDestroy() => log.Info("Server: Closing Probe Server");
+    protected override void OnDestroy() => CloseServer();
+
+    /// <summary>When the server object goes: only says so; the server lives until the game ends.</summary>
+    public void CloseServer() => log.Info("Server: Closing Probe Server");
 
     /// <summary>Once per frame: runs the job at the head of the queue; a finished one leaves it.</summary>
     protected override void Update()
@@ -211,6 +225,7 @@ public sealed class Server : Component
             return false;
         }
         stopRequested = false;
+        stopping = new CancellationTokenSource();
         m_listenerThread = new Thread(Run) { IsBackground = true, Name = "Probe listener" };
         m_listenerThread.Start();
         log.Info("Server: Started Probe Server");
@@ -225,6 +240,8 @@ public sealed class Server : Component
             stopRequested = true;
             while (m_requestJobs.Count > 0) failed.Add(m_requestJobs.Dequeue());
         }
+        // Requests still arriving, or waiting for their turn, are answered that the server stops.
+        stopping?.Cancel();
         foreach (var job in failed)
         {
             bool wasRunning = job.State == Job.EState.RUNNING;
@@ -240,12 +257,17 @@ public sealed class Server : Component
         var thread = m_listenerThread;
         if (thread is not null && thread != Thread.CurrentThread && !thread.Join(TimeSpan.FromSeconds(5)))
             log.Warning("Server: the listener thread did not end within 5 seconds");
+        Task[] open;
+        lock (exchanges) open = exchanges.ToArray();
+        if (open.Length > 0 && !Task.WaitAll(open, TimeSpan.FromSeconds(5)))
+            log.Warning("Server: some exchanges did not end within 5 seconds");
         try { m_listener?.Stop(); } catch (SocketException) { }
         m_listener = null;
         m_listenerThread = null;
     }
 
-    // The listener thread: one exchange at a time until the server stops.
+    // The listener thread: takes each connection as it comes and hands it to an exchange of its own, so that a client
+    // still sending never holds another; commands still run one at a time (see RunActionAsync).
     private void Run()
     {
         var listener = m_listener;
@@ -254,10 +276,14 @@ public sealed class Server : Component
         {
             while (!stopRequested)
             {
-                if (!listener.Server.Poll(50_000, SelectMode.SelectRead)) continue;
-                if (stopRequested) break;
-                using var client = listener.AcceptTcpClient();
-                SafeExchange(client, stopping: false);
+                var client = WaitContext(listener);
+                if (client is null) continue;
+                int count;
+                lock (exchanges) count = exchanges.Count;
+                if (count >= MaxConnections) { Refuse(client, "Server: too many connections at once; try again"); continue; }
+                var exchange = Task.Run(() => AcceptContext(client, whileStopping: false));
+                lock (exchanges) if (!exchange.IsCompleted) exchanges.Add(exchange);
+                _ = exchange.ContinueWith(t => { lock (exchanges) exchanges.Remove(t); }, TaskScheduler.Default);
             }
             AnswerWaitingConnections(listener);
         }
@@ -269,15 +295,39 @@ public sealed class Server : Component
         }
     }
 
+    /// <summary>Listener thread: the next connection, or null when none came within 50 ms (so a stop is seen).</summary>
+    private TcpClient? WaitContext(TcpListener listener)
+    {
+        if (!listener.Server.Poll(50_000, SelectMode.SelectRead) || stopRequested) return null;
+        return listener.AcceptTcpClient();
+    }
+
     // Connections that were waiting when the stop came are answered rather than dropped.
     private void AnswerWaitingConnections(TcpListener listener)
     {
+        var answers = new List<Task>();
         for (int i = 0; i < 256 && listener.Pending(); i++)
         {
-            using var client = listener.AcceptTcpClient();
-            SafeExchange(client, stopping: true);
+            var client = listener.AcceptTcpClient();
+            answers.Add(Task.Run(() => AcceptContext(client, whileStopping: true)));
         }
+        Task.WaitAll(answers.ToArray(), TimeSpan.FromSeconds(5));
         listener.Stop();
+    }
+
+    // Over the limit of connections: answered at once; a fresh socket's buffer takes the short reply without waiting.
+    private void Refuse(TcpClient client, string message)
+    {
+        log.Warning(message);
+        using (client)
+        {
+            try
+            {
+                using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(1));
+                HttpRequestHead.WriteReplyAsync(client.GetStream(), new ErrorResponse(message).ToString(), deadline.Token).GetAwaiter().GetResult();
+            }
+            catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException) { }
+        }
     }
 
     // The listener failed on its own: it stops the server without waiting for itself.
@@ -293,6 +343,7 @@ public sealed class Server : Component
             stopRequested = true;
             while (m_requestJobs.Count > 0) m_requestJobs.Dequeue().Fail(new ErrorResponse(StoppingMessage));
         }
+        stopping?.Cancel();
         try { listener.Stop(); } catch (SocketException) { }
         m_listener = null;
         Stopped?.Invoke();
@@ -304,83 +355,141 @@ public sealed class Server : Component
         }
     }
 
-    // Whatever one connection does, the listener goes on with the next.
-    private void SafeExchange(TcpClient client, bool stopping)
+    /// <summary>
+    /// One exchange, on a worker thread: reads the request within <see cref="ReadTimeout"/>, refuses a web page's
+    /// request and one for another host, answers "/alive" at once and runs "/action" commands one at a time. Every
+    /// request gets an answer, also one that did not arrive whole in time (its connection is then closed).
+    /// </summary>
+    private async Task AcceptContext(TcpClient client, bool whileStopping)
     {
-        try { Exchange(client, stopping); }
-        catch (Exception e) when (e is IOException or SocketException or InvalidOperationException or ObjectDisposedException)
+        using var _ = client;
+        // Connections still waiting when the stop came are read as usual and told that the server stops.
+        var stopToken = whileStopping ? CancellationToken.None : stopping?.Token ?? CancellationToken.None;
+        try
+        {
+            var stream = client.GetStream();
+            HttpRequestHead? head = null;
+            bool bodyRead = false, cutOff = false;
+            string reply;
+            using (var arrival = CancellationTokenSource.CreateLinkedTokenSource(stopToken))
+            {
+                arrival.CancelAfter(ReadTimeout);
+                try
+                {
+                    head = await HttpRequestHead.ReadAsync(stream, arrival.Token).ConfigureAwait(false);
+                    if (Refusal(head) is { } refusal)
+                    {
+                        log.Warning(refusal);
+                        reply = new ErrorResponse(refusal).ToString();
+                    }
+                    else if (head.RawPath.StartsWith("/alive", StringComparison.Ordinal))
+                    {
+                        reply = AliveText;
+                    }
+                    else if (head.RawPath.StartsWith("/action", StringComparison.Ordinal))
+                    {
+                        var body = await head.ReadBodyAsync(stream, MaxBodyBytes, arrival.Token).ConfigureAwait(false);
+                        bodyRead = true;
+                        reply = whileStopping ? new ErrorResponse(StoppingMessage).ToString() : await RunActionAsync(body, stopToken).ConfigureAwait(false);
+                    }
+                    else
+                    {
+                        reply = new ErrorResponse("Server: nothing is served at " + head.RawPath + "; use /alive/ or /action/").ToString();
+                    }
+                }
+                catch (InvalidDataException e)
+                {
+                    log.Warning("Server: a bad request: " + e.Message);
+                    reply = new ErrorResponse("Server: " + e.Message).ToString();
+                }
+                catch (OperationCanceledException) when (stopToken.IsCancellationRequested)
+                {
+                    reply = new ErrorResponse(StoppingMessage).ToString();
+                    cutOff = true;
+                }
+                catch (OperationCanceledException)
+                {
+                    var message = "Server: the request did not arrive whole within " + ReadTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " seconds";
+                    log.Warning(message);
+                    reply = new ErrorResponse(message).ToString();
+                    cutOff = true;
+                }
+            }
+            using var sending = new CancellationTokenSource(ReadTimeout);
+            await HttpRequestHead.WriteReplyAsync(stream, reply, sending.Token).ConfigureAwait(false);
+            // What is still coming is read and dropped for a moment before the connection closes, so the close does not
+            // reset the reply under the client; a client that goes on sending is then cut off.
+            if (cutOff || (head is not null && head.BodyLeftUnread(bodyRead))) await DrainAsync(client).ConfigureAwait(false);
+        }
+        catch (Exception e) when (e is IOException or SocketException or OperationCanceledException or ObjectDisposedException or InvalidOperationException)
         {
             log.Info("Server: an exchange broke off: " + e.Message);
         }
     }
 
-    private void Exchange(TcpClient client, bool stopping)
+    // Only this machine's own driver may talk to the game: a browser marks a web page's request with an Origin, and a
+    // name rebound to 127.0.0.1 shows in the Host.
+    private string? Refusal(HttpRequestHead head)
     {
-        client.ReceiveTimeout = (int)ReadTimeout.TotalMilliseconds;
-        client.SendTimeout = (int)ReadTimeout.TotalMilliseconds;
-        var stream = client.GetStream();
-        HttpRequestHead? head = null;
-        bool bodyRead = false;
-        string reply;
-        try
-        {
-            head = HttpRequestHead.Read(stream);
-            if (head.RawPath.StartsWith("/alive", StringComparison.Ordinal))
-            {
-                reply = AliveText;
-            }
-            else if (head.RawPath.StartsWith("/action", StringComparison.Ordinal))
-            {
-                var body = head.ReadBody(stream, MaxBodyBytes);
-                bodyRead = true;
-                reply = stopping ? new ErrorResponse(StoppingMessage).ToString() : RunAction(body);
-            }
-            else
-            {
-                reply = new ErrorResponse("Server: nothing is served at " + head.RawPath + "; use /alive/ or /action/").ToString();
-            }
-        }
-        catch (InvalidDataException e)
-        {
-            log.Warning("Server: a bad request: " + e.Message);
-            reply = new ErrorResponse("Server: " + e.Message).ToString();
-        }
-        catch (IOException e) when (e.InnerException is SocketException { SocketErrorCode: SocketError.TimedOut })
-        {
-            log.Warning("Server: a request did not arrive in time");
-            reply = new ErrorResponse("Server: the request did not arrive within " + ReadTimeout.TotalSeconds + " seconds").ToString();
-        }
-        catch (IOException e)
-        {
-            log.Info("Server: the driver went away while sending: " + e.Message);
-            return;
-        }
-        try
-        {
-            HttpRequestHead.WriteReply(stream, reply);
-            if (head is not null && head.BodyLeftUnread(bodyRead)) Drain(client);
-        }
-        catch (IOException e)
-        {
-            log.Info("Server: the driver went away before the reply was sent: " + e.Message);
-        }
+        if (head.HasOrigin) return "Server: a request from a web page (it carries an Origin header) is refused";
+        int port = LocalEndPoint?.Port ?? Port;
+        var host = head.Host;
+        var portText = ":" + port.ToString(CultureInfo.InvariantCulture);
+        if (host is not null && (host.Equals("127.0.0.1" + portText, StringComparison.OrdinalIgnoreCase) ||
+                                 host.Equals("localhost" + portText, StringComparison.OrdinalIgnoreCase)))
+            return null;
+        var named = host is null ? "no host" : "the host \"" + (host.Length > 100 ? host[..100] + "…" : host) + "\"";
+        return "Server: a request for " + named + " is refused; send it to 127.0.0.1" + portText;
     }
 
-    // A refused request's body is read and dropped, so that closing the socket does not reset the reply under the driver.
-    private static void Drain(TcpClient client)
+    // The rest of a request that is not served is read and dropped for at most two seconds.
+    private static async Task DrainAsync(TcpClient client)
     {
         if (!client.Connected) return;
         client.Client.Shutdown(SocketShutdown.Send);
-        client.ReceiveTimeout = 1000;
+        using var deadline = new CancellationTokenSource(TimeSpan.FromSeconds(2));
         var buffer = new byte[64 * 1024];
         long total = 0;
         try
         {
             int n;
-            while (total < 256L * 1024 * 1024 && (n = client.GetStream().Read(buffer, 0, buffer.Length)) > 0) total += n;
+            while (total < 256L * 1024 * 1024 && (n = await client.GetStream().ReadAsync(buffer, deadline.Token).ConfigureAwait(false)) > 0) total += n;
         }
-        catch (IOException) { }
+        catch (Exception e) when (e is IOException or OperationCanceledException) { }
     }
+
+    // One command at a time, as the job queue runs them: the next waits for its turn for as long as a command may take.
+    private async Task<string> RunActionAsync(string body, CancellationToken stopToken)
+    {
+        Interlocked.Increment(ref commandsInProgress);
+        try
+        {
+            try
+            {
+                if (!await exchangeGate.WaitAsync(RequestTimeout, stopToken).ConfigureAwait(false))
+                    return new ErrorResponse("Server: the game did not answer within " + RequestTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " seconds").ToString();
+            }
+            catch (OperationCanceledException)
+            {
+                return new ErrorResponse(StoppingMessage).ToString();
+            }
+            try
+            {
+                return RunAction(body);
+            }
+            finally
+            {
+                exchangeGate.Release();
+            }
+        }
+        finally
+        {
+            Interlocked.Decrement(ref commandsInProgress);
+        }
+    }
+
+    /// <summary>Commands whose request has arrived whole: the one running and those waiting for their turn.</summary>
+    internal int CommandsInProgress => Volatile.Read(ref commandsInProgress);
 
     private string RunAction(string body)
     {
@@ -396,7 +505,7 @@ public sealed class Server : Component
             return new ErrorResponse(message).ToString();
         }
         if (!job.Await(RequestTimeout))
-            return new ErrorResponse("Server: the game did not answer within " + RequestTimeout.TotalSeconds + " seconds").ToString();
+            return new ErrorResponse("Server: the game did not answer within " + RequestTimeout.TotalSeconds.ToString(CultureInfo.InvariantCulture) + " seconds").ToString();
         var reply = job.Response!.ToString();
         job.Dispose();
         return reply;

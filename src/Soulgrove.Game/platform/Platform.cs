@@ -12,10 +12,23 @@ namespace Varnel;
 /// </summary>
 public static class Platform
 {
-    private const string TosKey = "TOS_Agreed";
-    private const string TargetingAdsKey = "Targeting_Ads_Agreed";
-    private const string DeprecatedGdprKey = "GDPR_Agreed";
-    private const string DeprecatedTermsKey = "VN_TermsAgree";
+    /// <summary>The player's consents; each is a text preference named after its member, "yes" or "no".</summary>
+    public enum CONSENT
+    {
+        TOS_Agreed = 0,
+        Targeting_Ads_Agreed = 1,
+    }
+
+    /// <summary>Older integer preferences under these names; 1 means the terms were agreed.</summary>
+    public enum CONSENT_DEPRECATED
+    {
+        GDPR_Agreed = 0,
+        VN_TermsAgree = 1,
+    }
+
+    private const string TosKey = nameof(CONSENT.TOS_Agreed);
+    private const string DeprecatedGdprKey = nameof(CONSENT_DEPRECATED.GDPR_Agreed);
+    private const string DeprecatedTermsKey = nameof(CONSENT_DEPRECATED.VN_TermsAgree);
 
     private static readonly string[] EuCountries =
     {
@@ -122,27 +135,55 @@ public static class Platform
     /// </summary>
     public static bool IsTOSAgreed
     {
-        get
-        {
-            var prefs = Prefs;
-            if (!prefs.HasKey(TosKey) && (prefs.GetInt(DeprecatedGdprKey, 0) == 1 || prefs.GetInt(DeprecatedTermsKey, 0) == 1))
-            {
-                prefs.SetString(TosKey, "yes");
-                prefs.SetInt(DeprecatedGdprKey, 1);
-                prefs.SetInt(DeprecatedTermsKey, 1);
-                prefs.Save();
-            }
-            return prefs.GetString(TosKey, "") == "yes";
-        }
-        set => SetConsentAgree(TosKey, value);
+        get => GetConsentAgree(CONSENT.TOS_Agreed);
+        set => SetConsentAgree(CONSENT.TOS_Agreed, value);
     }
 
     /// <summary>The targeted-advertising consent.</summary>
     public static bool IsTargetingAdsAgreed
     {
-        get => Prefs.GetString(TargetingAdsKey, "") == "yes";
-        set => SetConsentAgree(TargetingAdsKey, value);
+        get => GetConsentAgree(CONSENT.Targeting_Ads_Agreed);
+        set => SetConsentAgree(CONSENT.Targeting_Ads_Agreed, value);
     }
+
+    /// <summary>
+    /// Whether the player agreed: the preference named after the kind is exactly "yes". The terms also count as agreed
+    /// under an older key, which is then carried over, but only while no answer is stored under the current key.
+    /// </summary>
+    public static bool GetConsentAgree(CONSENT kind)
+    {
+        var prefs = Prefs;
+        if (kind == CONSENT.TOS_Agreed && !prefs.HasKey(TosKey) && (prefs.GetInt(DeprecatedGdprKey, 0) == 1 || prefs.GetInt(DeprecatedTermsKey, 0) == 1))
+        {
+            prefs.SetString(TosKey, "yes");
+            prefs.SetInt(DeprecatedGdprKey, 1);
+            prefs.SetInt(DeprecatedTermsKey, 1);
+            prefs.Save();
+        }
+        return prefs.GetString(KeyOf(kind), "") == "yes";
+    }
+
+    /// <summary>
+    /// Stores a consent and passes it on, in this order: the attribution switch, the preference, the analytics log
+    /// (an event named after the kind, 1 or 0) and the advert networks.
+    /// </summary>
+    public static void SetConsentAgree(CONSENT kind, bool agreed)
+    {
+        var key = KeyOf(kind);
+        PlatformModulesGDPRStateChange(agreed);
+        var prefs = Prefs;
+        prefs.SetString(key, agreed ? "yes" : "no");
+        prefs.Save();
+        TallyLight.logEvent(key, agreed ? 1 : 0);
+        GDPR.Promotion.GDPRAgreeAdvertisement.ConsentAgree(agreed);
+    }
+
+    private static string KeyOf(CONSENT kind) => kind switch
+    {
+        CONSENT.TOS_Agreed => TosKey,
+        CONSENT.Targeting_Ads_Agreed => nameof(CONSENT.Targeting_Ads_Agreed),
+        _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No such consent."),
+    };
 
     /// <summary>At start-up the advert networks hear the terms consent, then, in the EU, the targeted-advertising consent.</summary>
     public static void InitConsent()
@@ -231,16 +272,6 @@ public static class Platform
         Platform.Services.Attribution.SetUninstallToken(token);
         (Context.HelpDeskManager as HelpDeskManager)?.RegisterToken(token);
         cloudDeviceToken = token;
-    }
-
-    private static void SetConsentAgree(string key, bool agreed)
-    {
-        PlatformModulesGDPRStateChange(agreed);
-        var prefs = Prefs;
-        prefs.SetString(key, agreed ? "yes" : "no");
-        prefs.Save();
-        TallyLight.logEvent(key, agreed ? 1 : 0);
-        GDPR.Promotion.GDPRAgreeAdvertisement.ConsentAgree(agreed);
     }
 
     private static GameEngine Engine =>

@@ -31,6 +31,9 @@ public sealed class PlatformContext : Component
     /// <summary>The application id sent to the control centre.</summary>
     public string appID = "";
     public string appDisplayName = "";
+#pragma warning disable CS0169 // part of the module's scene data, which nothing reads
+    private System.Numerics.Vector3 prePosition;
+#pragma warning restore CS0169
     /// <summary>Build revision shown in the start-up banner.</summary>
     public string revision = "";
     public string sharedRevision = "";

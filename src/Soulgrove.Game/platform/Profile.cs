@@ -36,6 +36,8 @@ public static class Profile
 
     private static bool loaded;
     private static int userLv = DEFAULT_USER_LV;
+    /// <summary>The most memory seen in use, in megabytes; kept with the profile, though nothing measures it yet.</summary>
+    public static float usedMaxMemory;
     private static float sessionStartTime;
     private static float extraDailySessionTime;
     private static string? _UUID;
@@ -52,7 +54,7 @@ public static class Profile
     {
         loaded = false;
         userLv = DEFAULT_USER_LV;
-        sessionStartTime = extraDailySessionTime = 0f;
+        sessionStartTime = extraDailySessionTime = usedMaxMemory = 0f;
         _UUID = _ADID = null;
         installTime = DateTime.MinValue;
         installVersion = null;
@@ -87,8 +89,8 @@ public static class Profile
         Prefs.SetInt("Profile.userLv", lv);
         Debugger.EnableLocalLog = IsLogLocal;
         Debugger.Log("Profile.SetUserLv: " + lv.ToString(Invariant) + "  " + ToString());
-        // A device the control centre flags for ad tests also answers the automation driver (on 127.0.0.1 only).
-        if (IsAdTest && !Define.IsEngineEditor && GameEngine.Current is { } engine) Probe.Server.Open(engine);
+        // The ad-test flag opens no automation server: a stored or server-sent value is outside input, and only the
+        // developer's --automation switch may let a driver in.
     }
 
     public static int UserLv { get { EnsureLoaded(); return userLv; } }
@@ -106,7 +108,10 @@ public static class Profile
     public static bool IsIapWhale => Has(IAP_WHALE);
 
     /// <summary>The advert frequency: the four-bit field times 0.25.</summary>
-    public static float AdFrequency => ((UserLv & AD_FREQ) >> 8) * 0.25f;
+    public static float AdFrequency => GetFloat4Bit((UserLv & AD_FREQ) >> 8);
+
+    /// <summary>A four-bit field of the flag word as a number: the value times 0.25.</summary>
+    public static float GetFloat4Bit(int value) => value * 0.25f;
 
     /// <summary>The flags in one line: "SU(False) LL(True) ... FQ(1)".</summary>
     public static new string ToString() =>

@@ -34,56 +34,24 @@ public class ServerTests
         var id = probe.Engine.Scene.Find("Title")!.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
         string body = "{\"cmd\": \"action\", \"action\": \"GetElementText\", \"params\": {\"elementId\": \"" + id + "\"}}";
 
-        var (head, chunks) = probe.Drive(() => RawExchange(probe.Port,
-            $"POST /action/ HTTP/1.1\r\nHost: 127.0.0.1\r\nContent-Type: application/json; charset=utf-8\r\nContent-Length: {System.Text.Encoding.UTF8.GetByteCount(body)}\r\n\r\n{body}"));
+        var (head, chunks) = probe.Drive(() => RawHttp.Exchange(probe.Port,
+            RawHttp.Post($"Host: 127.0.0.1:{probe.Port}\r\nContent-Type: application/json; charset=utf-8\r\n", body)));
 
         Assert.StartsWith("HTTP/1.1 200 OK", head);
         Assert.Contains("Transfer-Encoding: chunked", head);
         Assert.DoesNotContain("Content-Type", head);
         Assert.True(chunks.Count > 1);
         Assert.All(chunks, c => Assert.InRange(c.Length, 1, 1000));
-        var text = System.Text.Encoding.UTF8.GetString(chunks.SelectMany(c => c).ToArray());
-        Assert.Equal(scene.Title.Text, (string)JObject.Parse(text)["value"]!);
+        Assert.Equal(scene.Title.Text, (string)JObject.Parse(RawHttp.Text(chunks))["value"]!);
 
         // "/alive" answers plain text to any method; other paths get an error reply.
         foreach (var method in new[] { "GET", "POST" })
         {
-            var (_, alive) = probe.Drive(() => RawExchange(probe.Port, method + " /alive/ HTTP/1.1\r\nHost: x\r\nContent-Length: 0\r\n\r\n"));
-            Assert.Equal(Server.AliveText, System.Text.Encoding.UTF8.GetString(alive.SelectMany(c => c).ToArray()));
+            var (_, alive) = probe.Drive(() => RawHttp.Exchange(probe.Port, method + $" /alive/ HTTP/1.1\r\nHost: localhost:{probe.Port}\r\nContent-Length: 0\r\n\r\n"));
+            Assert.Equal(Server.AliveText, RawHttp.Text(alive));
         }
-        var (_, other) = probe.Drive(() => RawExchange(probe.Port, "GET /status HTTP/1.1\r\nHost: x\r\n\r\n"));
-        Assert.Equal("13", (string)JObject.Parse(System.Text.Encoding.UTF8.GetString(other.SelectMany(c => c).ToArray()))["status"]!);
-    }
-
-    // Sends a request as written and reads the reply's head and its chunks as they came.
-    private static (string Head, List<byte[]> Chunks) RawExchange(int port, string request)
-    {
-        using var client = new TcpClient();
-        client.Connect(IPAddress.Loopback, port);
-        var stream = client.GetStream();
-        stream.Write(System.Text.Encoding.UTF8.GetBytes(request));
-        var all = new MemoryStream();
-        stream.CopyTo(all);
-        var bytes = all.ToArray();
-        int headEnd = IndexOf(bytes, "\r\n\r\n"u8, 0);
-        var head = System.Text.Encoding.ASCII.GetString(bytes, 0, headEnd);
-        var chunks = new List<byte[]>();
-        int at = headEnd + 4;
-        while (true)
-        {
-            int lineEnd = IndexOf(bytes, "\r\n"u8, at);
-            int size = Convert.ToInt32(System.Text.Encoding.ASCII.GetString(bytes, at, lineEnd - at), 16);
-            if (size == 0) break;
-            chunks.Add(bytes.AsSpan(lineEnd + 2, size).ToArray());
-            at = lineEnd + 2 + size + 2;
-        }
-        return (head, chunks);
-    }
-
-    private static int IndexOf(byte[] bytes, ReadOnlySpan<byte> what, int from)
-    {
-        int i = bytes.AsSpan(from).IndexOf(what);
-        return i < 0 ? throw new InvalidDataException("malformed reply") : from + i;
+        var (_, other) = probe.Drive(() => RawHttp.Exchange(probe.Port, $"GET /status HTTP/1.1\r\nHost: 127.0.0.1:{probe.Port}\r\n\r\n"));
+        Assert.Equal("13", (string)JObject.Parse(RawHttp.Text(other))["status"]!);
     }
 
     public static TheoryData<string, string, string> BadRequests => new()
@@ -132,7 +100,7 @@ public class ServerTests
         var held = Task.Run(() => first.Act("TouchLongClickElement", new { elementId = id, duration = 600 }));
         probe.Host.RunUntil("the press is held", () => probe.Engine.Input.GetMouseButton(0), 10_000);
         var waiting = Task.Run(() => second.Act("GetPlatformPerformance"));
-        Thread.Sleep(200);
+        Assert.True(SpinWait.SpinUntil(() => server.CommandsInProgress == 2, TimeSpan.FromSeconds(15)), "the second request never arrived");
 
         // Step 2: the server stops on the main thread; both are answered, and the press is released.
         server.Enabled = false;
@@ -195,25 +163,91 @@ public class ServerTests
         catch (AggregateException e) when (e.InnerException is SocketException) { return false; }
     }
 
-    [Fact]
-    public void The_profile_flag_for_ad_tests_opens_the_server_and_the_plain_profile_does_not()
+    [Theory]
+    [InlineData(Varnel.Profile.DEFAULT_USER_LV)]
+    [InlineData(Varnel.Profile.DEFAULT_USER_LV | Varnel.Profile.AD_TEST)]
+    [InlineData(Varnel.Profile.SUPERUSER | Varnel.Profile.ENABLE_CHEAT | Varnel.Profile.AD_TEST)]
+    public void No_profile_flag_opens_the_server_only_the_automation_switch_does(int userLv)
     {
-        using (var probe = new ProbeHost(withGame: false))
+        using var probe = new ProbeHost(withGame: false);
+        probe.Engine.MakeCurrent();
+        probe.Engine.Preferences.SetInt(Server.PortPreference, 0);
+
+        // As the control centre sets it, and as a stored profile brings it back at the next start.
+        Varnel.Profile.SetUserLv(userLv);
+        probe.Host.Step(2);
+
+        Assert.Null(probe.Engine.Scene.Find(Server.ObjectName));
+        Assert.DoesNotContain(probe.Host.Logs, e => e.Message.StartsWith("Server: Started", StringComparison.Ordinal));
+    }
+
+    // "{port}" stands for the server's port.
+    public static TheoryData<string, string, string, bool> HostsAndOrigins => new()
+    {
+        { "a web page's plain-text POST", "/action/", "Host: 127.0.0.1:{port}\r\nOrigin: http://evil.example\r\nContent-Type: text/plain\r\n", true },
+        { "a sandboxed page (opaque origin)", "/action/", "Host: localhost:{port}\r\nOrigin: null\r\n", true },
+        { "a web page asking whether the game runs", "/alive/", "Host: 127.0.0.1:{port}\r\nOrigin: http://evil.example\r\n", true },
+        { "a name rebound to this machine", "/action/", "Host: evil.example:{port}\r\n", true },
+        { "the loopback address with another port", "/action/", "Host: 127.0.0.1:1\r\n", true },
+        { "the loopback address without its port", "/action/", "Host: 127.0.0.1\r\n", true },
+        { "no Host header", "/action/", "", true },
+        { "localhost in capitals", "/action/", "Host: LOCALHOST:{port}\r\n", false },
+        { "127.0.0.1 with the port", "/action/", "Host: 127.0.0.1:{port}\r\n", false },
+    };
+
+    [Theory]
+    [MemberData(nameof(HostsAndOrigins))]
+    public void A_request_from_a_web_page_or_for_another_host_is_refused_with_status_13_and_runs_nothing(string what, string path, string headers, bool refused)
+    {
+        using var probe = new ProbeHost(withGame: false);
+        var scene = new ProbeScene(probe.Engine);
+        probe.OpenServer();
+        var id = scene.Title.SceneObject.InstanceId.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        var body = "{\"cmd\": \"action\", \"action\": \"SetElementText\", \"params\": {\"elementId\": \"" + id + "\", \"text\": \"taken over\", \"replace\": \"true\"}}";
+        var request = RawHttp.Post(headers.Replace("{port}", probe.Port.ToString(System.Globalization.CultureInfo.InvariantCulture)), body);
+        if (path != "/action/") request = request.Replace("/action/", path);
+
+        var (head, chunks) = probe.Drive(() => RawHttp.Exchange(probe.Port, request));
+        probe.Host.Step(2);
+
+        Assert.StartsWith("HTTP/1.1 200 OK", head);
+        var text = RawHttp.Text(chunks);
+        if (refused)
         {
-            probe.Engine.MakeCurrent();
-            Varnel.Profile.SetUserLv(Varnel.Profile.DEFAULT_USER_LV);
-            Assert.Null(probe.Engine.Scene.Find(Server.ObjectName));
+            Assert.True(text != Server.AliveText, what + ": answered " + text);
+            Assert.Equal("13", (string)JObject.Parse(text)["status"]!);
+            Assert.Equal("Welcome", scene.Title.Text);
         }
-        using (var probe = new ProbeHost(withGame: false))
+        else
         {
-            probe.Engine.MakeCurrent();
-            probe.Engine.Preferences.SetInt(Server.PortPreference, 0);
-            Varnel.Profile.SetUserLv(Varnel.Profile.DEFAULT_USER_LV | Varnel.Profile.AD_TEST);
-            var server = probe.Engine.Scene.Find(Server.ObjectName)?.GetComponent<Server>();
-            Assert.NotNull(server);
-            Assert.Equal(IPAddress.Loopback, server.LocalEndPoint!.Address);
-            Assert.True(server.SceneObject.KeepAcrossScenes);
+            Assert.Equal("0", (string)JObject.Parse(text)["status"]!);
+            Assert.Equal("taken over", scene.Title.Text);
         }
+    }
+
+    [Fact]
+    public void A_client_that_trickles_its_request_holds_no_one_else_and_is_answered_and_dropped_at_the_time_limit()
+    {
+        using var probe = new ProbeHost(withGame: false);
+        var server = probe.OpenServer();
+        // Long enough that the others are surely served first on a busy machine.
+        server.ReadTimeout = TimeSpan.FromSeconds(10);
+        using var driver = probe.Client();
+
+        // Step 1: one client sends a byte every 100 ms and never ends its request; others are served meanwhile.
+        using var slow = new TricklingClient(probe.Port, TimeSpan.FromMilliseconds(100));
+        var served = probe.Drive(() => (Alive: driver.Alive(), Act: driver.Act("GetPlatformPerformance"), SlowAnswered: slow.Answered));
+        Assert.Equal(Server.AliveText, served.Alive);
+        Assert.True(served.Act.Ok, served.Act.Text);
+        Assert.False(served.SlowAnswered, "the slow client was answered before the others: the others waited for it");
+
+        // Step 2: at the time limit the slow client is answered with status 13 and its connection closed, although
+        // it was still sending.
+        var answer = probe.Drive(() => slow.WaitForAnswer(TimeSpan.FromSeconds(30)), TimeSpan.FromSeconds(40));
+        Assert.NotNull(answer);
+        Assert.Equal("13", (string)JObject.Parse(answer!)["status"]!);
+        Assert.Contains("did not arrive whole within 10 seconds", (string)JObject.Parse(answer!)["value"]!);
+        Assert.True(probe.Drive(() => driver.Act("GetPlatformPerformance")).Ok);
     }
 
     [Fact]

@@ -28,6 +28,26 @@ public sealed class AdConfigurationTests
         Assert.Equal(errorLogged, game.Logged(Soulgrove.Engine.LogLevel.Error).Any(m => m.StartsWith("AdManager.LoadFromJson", StringComparison.Ordinal)));
     }
 
+    [Theory]
+    [InlineData("{\"order\":[" + Video + "," + Interstitial + "]}", "success")]
+    [InlineData("{\"order\":[" + Video + ",{\"adNetwork\":\"other\",\"adType\":\"BANNER\",\"primaryKey\":\"b\"}]}", "Error: mediation is not exist!")]
+    public void A_configuration_is_valid_when_it_has_zones_and_every_unit_comes_from_the_mediation_service(string json, string expected)
+    {
+        using var game = TestGame.Platform();
+        game.StartPlatform();
+        var config = Configuration.LoadFromJson(json)!;
+
+        config.zoneList = null;
+        Assert.Equal("Error: zoneList is null", config.Validate());
+        config.zoneList = new List<InterstitialZone>();
+        Assert.Equal(expected, config.Validate());
+
+        // Orders are found by type, and by network when one is named.
+        Assert.Equal("v", Assert.Single(config.GetOrdersByFilter(AdManager.AdType.VIDEO)!).primaryKey);
+        Assert.Null(config.GetOrdersByFilter(AdManager.AdType.VIDEO, "other"));
+        Assert.Null(config.GetOrdersByFilter(AdManager.AdType.NONE));
+    }
+
     [Fact]
     public void A_zone_list_from_remote_configuration_is_stored_now_and_used_from_the_next_launch()
     {

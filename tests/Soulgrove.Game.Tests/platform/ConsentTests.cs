@@ -85,7 +85,9 @@ public sealed class ConsentTests
         game.Host.ClickElement(screen + "TermsToggle");
         Assert.Equal(0, VNConsent.Instance.consentEU!.StartButtonSprite);
         game.Host.ClickElement(screen + "TargetingToggle");
-        Assert.Equal(1, VNConsent.Instance.consentEU!.StartButtonSprite);
+        var eu = VNConsent.Instance.consentEU!;
+        Assert.Equal(1, eu.StartButtonSprite);
+        Assert.Same(eu.buttonSprites[1], eu.startButtonImage!.Sprite);
         game.Host.ClickElement(screen + "TargetingToggle");
         game.Host.ClickElement(screen + "Start");
 

@@ -169,6 +169,27 @@ public sealed class ControlCenterTests
         Assert.Equal(new[] { "" }, answers);
     }
 
+    [Theory]
+    [InlineData(301)]
+    [InlineData(302)]
+    [InlineData(307)]
+    public void A_redirect_is_never_followed_so_the_ids_go_nowhere_else_and_no_other_reply_is_obeyed(int status)
+    {
+        using var elsewhere = new LoopbackServer { Reply = _ => (200, Reply(1025 | Profile.ENABLE_CHEAT, Message("r1", "Ruby", "999"))) };
+        var (game, server) = Start(_ => (status, ""));
+        using var _g = game;
+        using var _s = server;
+        server.ReplyHeaders = _ => new Dictionary<string, string> { ["Location"] = elsewhere.Address + ControlCenter.ProfilePath };
+
+        game.RunUntilAnswered("the redirect", () => server.Requests.Count == 1 && !ControlCenter.IsDataDownLoading);
+        game.Step(3);
+
+        Assert.Empty(elsewhere.Requests);
+        Assert.False(DesktopExt.IsAlertShowing);
+        Assert.Equal(Profile.DEFAULT_USER_LV, Profile.UserLv);
+        Assert.Contains(game.Logged(Soulgrove.Engine.LogLevel.Warning), l => l.StartsWith("VarnelRequest: the request failed", StringComparison.Ordinal) && l.Contains("redirect"));
+    }
+
     [Fact]
     public void Push_messages_show_but_never_grant()
     {

@@ -32,6 +32,8 @@ public sealed class LoopbackServer : IDisposable
     public ConcurrentQueue<Uri> Requests { get; } = new();
     public Func<Uri, (int Status, string Body)> Reply { get; set; } = _ => (200, "");
     public TimeSpan Delay { get; set; } = TimeSpan.Zero;
+    /// <summary>Headers of the reply to a request (a redirect's "Location", say); none by default.</summary>
+    public Func<Uri, IReadOnlyDictionary<string, string>>? ReplyHeaders { get; set; }
 
     private async Task Serve()
     {
@@ -52,6 +54,8 @@ public sealed class LoopbackServer : IDisposable
                     var (status, body) = Reply(url);
                     var bytes = Encoding.UTF8.GetBytes(body);
                     context.Response.StatusCode = status;
+                    if (ReplyHeaders?.Invoke(url) is { } headers)
+                        foreach (var (name, value) in headers) context.Response.Headers[name] = value;
                     context.Response.ContentLength64 = bytes.Length;
                     await context.Response.OutputStream.WriteAsync(bytes, stop.Token);
                     context.Response.Close();

@@ -35,30 +35,39 @@ public sealed class NativeOperationsTests
     }
 
     [Fact]
-    public void Pictures_come_from_a_file_and_what_a_desktop_lacks_answers_once_without_success()
+    public void Pictures_come_from_a_file_and_a_cancelled_pick_is_replaced_by_the_next()
     {
         using var game = TestGame.Platform();
         game.StartPlatform();
         var pictures = new List<SharedPicture?>();
-        var paths = new List<string>();
+        var first = new List<string>();
+        var second = new List<string>();
 
+        // Step: with no picture, the album picks and the photo (no camera) are cancelled: said so, nobody answered.
         NativeInterface.ChoosePhotoAlbum(pictures.Add);
-        NativeInterface.SelectAlbum(256, 256, "avatar.png", paths.Add);
-        NativeInterface.TakePhoto(256, 256, "photo.png", paths.Add);
+        NativeInterface.SelectAlbum(256, 256, "avatar.png", first.Add);
+        NativeInterface.TakePhoto(256, 256, "photo.png", first.Add);
         Assert.Equal(new SharedPicture?[] { null }, pictures);
-        Assert.Equal(new[] { "", "" }, paths);
+        Assert.Empty(first);
+        Assert.Contains(game.Host.Logs, e => e.Message.StartsWith("DesktopExt.SelectAlbum: no picture", StringComparison.Ordinal));
+        Assert.Contains(game.Host.Logs, e => e.Message.StartsWith("DesktopExt.TakePhoto: this device has no camera", StringComparison.Ordinal));
         Assert.False(NativeInterface.HasCamera());
 
+        // Step: a picture arrives; the next pick replaces the cancelled one and only its caller hears the path.
         var folder = Directory.CreateDirectory(Path.Combine(game.Host.DataPath, DesktopExt.PicturesFolderName)).FullName;
         File.WriteAllBytes(Path.Combine(folder, "mine.png"), Png);
         NativeInterface.ChoosePhotoAlbum(pictures.Add);
-        NativeInterface.SelectAlbum(256, 256, "avatar.png", paths.Add);
-        NativeInterface.SelectAlbum(256, 256, "../escape.png", paths.Add);
+        NativeInterface.SelectAlbum(256, 256, "avatar.png", second.Add);
 
         Assert.Equal(Png, pictures[1]!.PngBytes);
-        Assert.Equal(Path.Combine(game.Host.DataPath, "avatar.png"), paths[2]);
-        Assert.Equal(Png, File.ReadAllBytes(paths[2]));
-        Assert.Equal("", paths[3]);
+        Assert.Empty(first);
+        Assert.Equal(Path.Combine(game.Host.DataPath, "avatar.png"), Assert.Single(second));
+        Assert.Equal(Png, File.ReadAllBytes(second[0]));
+
+        // Step: a name that leaves the data folder is refused like a missing picture.
+        NativeInterface.SelectAlbum(256, 256, "../escape.png", second.Add);
+        Assert.Single(second);
+        Assert.False(File.Exists(Path.Combine(game.Host.DataPath, "..", "escape.png")));
     }
 
     [Fact]

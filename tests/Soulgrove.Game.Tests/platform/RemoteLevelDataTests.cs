@@ -91,4 +91,31 @@ public sealed class RemoteLevelDataTests
         Finish(model.FetchDataAsync());
         Assert.False(fetched);
     }
+
+    [Theory]
+    [InlineData(true, "Error Code: 7 HTTP Result Code: 404 Recoverable: True The storage has no such file.")]
+    [InlineData(false, "the disk is full")]
+    public void A_routine_waiting_for_a_task_goes_on_when_it_ends_and_logs_how_it_failed(bool storageError, string logged)
+    {
+        using var game = Start();
+        game.Host.ExpectError(logged);
+        var work = new TaskCompletionSource();
+        var wait = new RemoteConfigDataModel.WaitForTaskCompletion(work.Task);
+        bool resumed = false;
+        System.Collections.IEnumerator Waiting()
+        {
+            yield return wait;
+            resumed = true;
+        }
+        TaskManager.StartCoroutine(Waiting());
+
+        game.Step(3);
+        Assert.True(wait.IsInProgress);
+        Assert.False(resumed);
+
+        work.SetException(storageError ? new Soulgrove.Services.Storage.StorageException("The storage has no such file.", 404, true, 7) : new IOException("the disk is full"));
+        game.RunUntil("the routine goes on", () => resumed);
+        Assert.False(wait.IsInProgress);
+        Assert.Contains(logged, game.Logged(Soulgrove.Engine.LogLevel.Error));
+    }
 }

@@ -112,6 +112,33 @@ public sealed class Configuration
         return null;
     }
 
+    /// <summary>Whether a zone named <paramref name="name"/> exists for entering or leaving.</summary>
+    public bool IsMatchCondition(string name, bool isEnter) => GetZoneByCondition(name, isEnter) is not null;
+
+    /// <summary>The orders of one advert type (and network, when given), in document order; none when there are none.</summary>
+    public List<Order>? GetOrdersByFilter(AdManager.AdType type, string? network = null)
+    {
+        List<Order>? found = null;
+        foreach (var o in order)
+            if (o.adType == type && (network is null || o.adNetwork == network)) (found ??= new List<Order>()).Add(o);
+        return found;
+    }
+
+    /// <summary>
+    /// "success" when there are orders and zones and every interstitial, banner and video order names the mediation
+    /// service as its network; otherwise "Error: " and what is wrong.
+    /// </summary>
+    public string Validate()
+    {
+        if (zoneList is null) return "Error: zoneList is null";
+        if (order is null) return "Error: order is null";
+        var mediation = Platform.Services.AdMediation.NetworkName;
+        foreach (var o in order)
+            if (o.adType is AdManager.AdType.INTERSTITIAL or AdManager.AdType.BANNER or AdManager.AdType.VIDEO && o.adNetwork != mediation)
+                return "Error: " + mediation + " is not exist!";
+        return "success";
+    }
+
     /// <summary>Sets up the zone list in use and starts the remote refresh.</summary>
     internal void UpdateZoneList()
     {

@@ -35,7 +35,7 @@ public sealed class ConsentKR : ConsentScreen
     {
         if (!termsOfServiceToggle.IsOn || !protectionPolicyToggle.IsOn) return;
         var prefs = Engine.Preferences;
-        prefs.SetInt("VN_TermsAgree", 1);
+        prefs.SetInt(nameof(Varnel.Platform.CONSENT_DEPRECATED.VN_TermsAgree), 1);
         prefs.Save();
         OnDidClickStartPlaying?.Invoke();
     }

@@ -4,13 +4,14 @@ using Soulgrove.Engine.UI;
 
 /// <summary>
 /// What the four consent screens share: a dimmed backdrop that takes every press, a window with a text, and a start
-/// button whose picture (0 or 1) says whether every box is ticked.
+/// button whose picture (one of <see cref="buttonSprites"/>) says whether every box is ticked.
 /// </summary>
 public abstract class ConsentScreen : Component
 {
-    protected static readonly Color[] ButtonColors = { new(0.6f, 0.6f, 0.62f), new(0.35f, 0.7f, 0.3f) };
+    /// <summary>The start button's pictures: 0 (grey) while a box is unticked, 1 (green) when all are ticked.</summary>
+    public Sprite?[] buttonSprites = new Sprite?[2];
 
-    /// <summary>The start button's picture: 1 when all boxes are ticked, else 0.</summary>
+    /// <summary>Which of <see cref="buttonSprites"/> the start button shows.</summary>
     public int StartButtonSprite { get; protected set; }
 
     public Image? startButtonImage;
@@ -29,15 +30,17 @@ public abstract class ConsentScreen : Component
 
     protected Button StartButton(string caption, Action onClick)
     {
-        var button = Varnel.PlatformUi.Button("Start", Window, new Vector2(0f, -320f), new Vector2(300f, 80f), ButtonColors[0], caption, onClick);
+        var button = Varnel.PlatformUi.Button("Start", Window, new Vector2(0f, -320f), new Vector2(300f, 80f), Color.White, caption, onClick);
         startButtonImage = button.SceneObject.GetComponent<Image>();
+        buttonSprites = new Sprite?[] { Engine.Sprites.Get("btn_bg_gray"), Engine.Sprites.Get("btn_bg_green") };
+        SetStartSprite(0);
         return button;
     }
 
     protected void SetStartSprite(int index)
     {
         StartButtonSprite = index;
-        if (startButtonImage is not null) startButtonImage.Color = ButtonColors[index];
+        if (startButtonImage is not null) startButtonImage.Sprite = buttonSprites[index];
     }
 
     protected Button Link(string name, float y, string caption, Func<string> url) =>

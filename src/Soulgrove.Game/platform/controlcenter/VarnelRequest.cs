@@ -6,7 +6,8 @@ namespace Varnel;
 
 /// <summary>
 /// GET requests to the maker's services. Replies are read only from https addresses, or plain http on a loopback
-/// address; any other address is refused before anything is sent. Every request has the settings' time-out, and the
+/// address; any other address is refused before anything is sent, and a redirect is never followed (the engine's web
+/// client reports it as a failure), so the check holds for the address reached. Every request has the settings' time-out, and the
 /// callback is answered exactly once: with the (deciphered) body, or the empty text on any failure.
 /// </summary>
 public static class VarnelRequest

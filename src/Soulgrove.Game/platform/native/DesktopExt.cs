@@ -5,19 +5,34 @@ using Debugger = Varnel.Diagnostics.Debugger;
 namespace Varnel.Native;
 
 /// <summary>
-/// The native side on the desktop: device facts come from the operating system through the engine, alerts are modal
-/// dialogs in the game's own UI, and links open in the system's handler (http, https and mailto only). An alert raised
-/// while another is open waits its turn; every caller gets exactly one answer.
+/// The native side on the desktop, in the place of the phone's extension: device facts come from the operating system
+/// through the engine, alerts are modal dialogs in the game's own UI, shares and pictures are files of the data folder,
+/// and links open in the system's handler (http, https and mailto only). As on the phone, one request of each kind is
+/// pending at a time and its answer comes back through a <see cref="NativeInterfaceManager"/> listener to the handlers
+/// below. An alert raised while another is open waits its turn; every alert's caller gets exactly one answer.
 /// </summary>
 public static class DesktopExt
 {
     private static readonly Queue<PendingAlert> alerts = new();
     private static PendingAlert? showing;
 
+    // The pending request of each kind; an answer clears its own.
+    private static Action<bool>? alertCallback;
+    private static string positiveButton = "";
+    private static Action<bool>? showShareCallback;
+    private static Action<string>? takePhotoCallback;
+    private static Action<string>? selectAlbumCallback;
+    private static Action<int>? permissionGrantedCallback;
+
     static DesktopExt() => GameStatics.Register(() =>
     {
         alerts.Clear();
         showing = null;
+        alertCallback = null;
+        positiveButton = "";
+        showShareCallback = null;
+        takePhotoCallback = selectAlbumCallback = null;
+        permissionGrantedCallback = null;
     });
 
     /// <summary>Alerts waiting behind the one on screen.</summary>
@@ -38,6 +53,12 @@ public static class DesktopExt
         alerts.Enqueue(new PendingAlert(title ?? "", message ?? "", positive ?? "", negative, callback));
         if (showing is null) ShowNext();
     }
+
+    /// <summary>The package's version name, as the system reports it for the running game.</summary>
+    public static string versionName => Engine.Device.AppVersion;
+
+    /// <summary>The application's version, from its package's <see cref="versionName"/>.</summary>
+    public static string GetBundleVersion() => versionName;
 
     /// <summary>The stored advertising id: read once per installation and then fixed. The desktop has none, so a generated id stands in.</summary>
     public static string StaticAdvertiserIdentifier()
@@ -60,20 +81,141 @@ public static class DesktopExt
     private static void ShowNext()
     {
         showing = null;
+        alertCallback = null;
+        positiveButton = "";
         if (alerts.Count == 0) return;
         var next = alerts.Dequeue();
         showing = next;
-        NativeAlertPanel.For(Engine).Show(next.Title, next.Message, next.Positive, next.Negative, value => Answered(next, value));
+        alertCallback = next.Callback;
+        positiveButton = next.Positive;
+        var listener = new NativeInterfaceManager { onAlertButtonClicked = alertButtonClickedEvent, onAlertButtonCanceled = alertButtonCanceledEvent };
+        NativeAlertPanel.For(Engine).Show(next.Title, next.Message, next.Positive, next.Negative, positive =>
+        {
+            if (!ReferenceEquals(showing, next)) return; // answered already
+            if (positive) listener.alertButtonClicked(next.Positive);
+            // A negative button worded like the positive one must not read as yes.
+            else if (next.Negative != next.Positive) listener.alertButtonClicked(next.Negative ?? "");
+            else listener.alertButtonCanceled();
+        });
     }
 
-    private static void Answered(PendingAlert alert, bool value)
+    /// <summary>An alert's button was pressed: the pending alert hears whether it was the positive one, then the next alert shows.</summary>
+    public static void alertButtonClickedEvent(string buttonText)
     {
-        if (alert.Answered) return;
-        alert.Answered = true;
-        Debugger.Log("alertButtonClickedEvent: " + (value ? alert.Positive : alert.Negative ?? ""));
-        try { alert.Callback?.Invoke(value); }
+        Debugger.Log("alertButtonClickedEvent: " + buttonText);
+        AnswerAlert(buttonText == positiveButton);
+    }
+
+    /// <summary>An alert was dismissed: the pending alert hears no, then the next alert shows.</summary>
+    public static void alertButtonCanceledEvent()
+    {
+        Debugger.Log("alertCanceledEvent");
+        AnswerAlert(false);
+    }
+
+    private static void AnswerAlert(bool value)
+    {
+        if (showing is null) return;
+        var callback = alertCallback;
+        alertCallback = null;
+        try { callback?.Invoke(value); }
         catch (Exception e) { GameConsole.LogException(e, "DesktopExt.ShowAlert callback failed"); }
-        if (ReferenceEquals(showing, alert)) ShowNext();
+        ShowNext();
+    }
+
+    /// <summary>Shares a text (and a picture): written as files of "Shared"; the callback hears whether it was cancelled.</summary>
+    public static void ShowShare(string title, string message, SharedPicture? picture, Action<bool>? callback)
+    {
+        showShareCallback = callback;
+        var listener = new NativeInterfaceManager { onShareClosed = shareClosedEvent };
+        listener.showShareClosed(Share(title, message, picture, out _));
+    }
+
+    /// <summary>The share sheet closed: the pending share hears the cancelled flag as it came.</summary>
+    public static void shareClosedEvent(bool cancelled)
+    {
+        Debugger.Log("shareClosedEvent");
+        Answer(ref showShareCallback, cancelled);
+    }
+
+    /// <summary>A photo request. A desktop has no camera the game can use, so the request is cancelled at once.</summary>
+    public static void TakePhoto(int width, int height, string fileName, Action<string>? callback)
+    {
+        _ = (width, height, fileName);
+        takePhotoCallback = callback;
+        var listener = new NativeInterfaceManager { onTakePhotoSucceeded = takePhotoSucceededEvent, onTakePhotoCanceled = takePhotoCanceledEvent };
+        GameConsole.LogWarning("DesktopExt.TakePhoto: this device has no camera to take a photo with.");
+        listener.takePhotoCanceled();
+    }
+
+    /// <summary>A photo was taken: the pending photo request gets its file.</summary>
+    public static void takePhotoSucceededEvent(string path)
+    {
+        Debugger.Log("takePhotoSucceededEvent: " + path);
+        Answer(ref takePhotoCallback, path);
+    }
+
+    /// <summary>The photo was cancelled: said so; the request stays pending until the next one replaces it.</summary>
+    public static void takePhotoCanceledEvent() => Debugger.Log("takePhotoCanceledEvent: ");
+
+    /// <summary>
+    /// An album pick: the newest PNG of "Pictures" copied to <paramref name="fileName"/> of the data folder (a bare file
+    /// name; anything else is refused). With no picture to pick, the request is cancelled.
+    /// </summary>
+    public static void SelectAlbum(int width, int height, string fileName, Action<string>? callback)
+    {
+        _ = (width, height);
+        selectAlbumCallback = callback;
+        var listener = new NativeInterfaceManager { onSelectAlbumSucceeded = selectAlbumSucceededEvent, onSelectAlbumCanceled = selectAlbumCanceledEvent };
+        var path = PickPicture(fileName);
+        if (path is not null)
+        {
+            listener.selectAlbumSucceeded(path);
+            return;
+        }
+        GameConsole.LogWarning("DesktopExt.SelectAlbum: no picture is available (put a PNG in the data folder's Pictures).");
+        listener.selectAlbumCanceled();
+    }
+
+    /// <summary>A picture was picked: the pending album request gets its file.</summary>
+    public static void selectAlbumSucceededEvent(string path)
+    {
+        Debugger.Log("selectAlbumSucceededEvent: " + path);
+        Answer(ref selectAlbumCallback, path);
+    }
+
+    /// <summary>The pick was cancelled: only said so.</summary>
+    public static void selectAlbumCanceledEvent() => Debugger.Log("selectAlbumCanceledEvent: ");
+
+    /// <summary>A permission request; a desktop grants what the game asks (2).</summary>
+    public static void GrantPermission(string permission, Action<int>? callback)
+    {
+        permissionGrantedCallback = callback;
+        Debugger.Log("AndroidExt.GrantPermission : " + permission);
+        var listener = new NativeInterfaceManager { onPermissionGranted = OnPermissionGranted };
+        listener.OnPermissionGranted(2);
+    }
+
+    /// <summary>The answer to a permission request: 2 granted, 1 may be asked for, anything else refused.</summary>
+    public static void OnPermissionGranted(int answer)
+    {
+        Debugger.Log("AndroidExt.PermissionRequestCallback : permissionGranted - " + answer.ToString(System.Globalization.CultureInfo.InvariantCulture));
+        Answer(ref permissionGrantedCallback, answer);
+    }
+
+    // A pending request is cleared before its caller hears the answer, so the caller may ask again at once.
+    private static void Answer<T>(ref Action<T>? pending, T value)
+    {
+        var callback = pending;
+        pending = null;
+        callback?.Invoke(value);
+    }
+
+    /// <summary>Whether a permission is granted (2), may be asked for (1) or refused; a desktop grants everything.</summary>
+    public static int HasPermission(string permission)
+    {
+        Debugger.Log("AndroidExt.HasPermission: " + permission);
+        return 2;
     }
 
     /// <summary>The folder of the data folder that shared texts and pictures are written to.</summary>
@@ -86,7 +228,7 @@ public static class DesktopExt
     /// A share: the title and message (and the picture, when given) are written to a new file of the "Shared" folder;
     /// the answer is false, "not cancelled", once written, and true when nothing could be written.
     /// </summary>
-    public static bool Share(string title, string message, SharedPicture? picture, out string? path)
+    private static bool Share(string title, string message, SharedPicture? picture, out string? path)
     {
         var engine = Engine;
         var folder = Path.Combine(engine.Files.DataPath, SharedFolderName);
@@ -98,7 +240,6 @@ public static class DesktopExt
         {
             AtomicFile.WriteAllText(path, (title ?? "") + "\n" + (message ?? "") + "\n");
             if (picture is not null) AtomicFile.WriteAllBytes(Path.Combine(folder, "share-" + stamp + ".png"), picture.PngBytes);
-            Debugger.Log("shareClosedEvent");
             return false;
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -117,11 +258,9 @@ public static class DesktopExt
         return new DirectoryInfo(folder).GetFiles("*.png").OrderByDescending(f => f.LastWriteTimeUtc).ThenBy(f => f.Name, StringComparer.Ordinal).FirstOrDefault()?.FullName;
     }
 
-    /// <summary>
-    /// Copies the newest picture of the "Pictures" folder to <paramref name="fileName"/> in the data folder (a bare
-    /// file name; anything else is refused) and gives its path; null when there is none or it is not a PNG.
-    /// </summary>
-    public static string? SelectAlbum(string fileName)
+    // The newest picture of "Pictures" copied to a bare file name of the data folder; null when there is none, it is no
+    // PNG, or the name leaves the folder.
+    private static string? PickPicture(string fileName)
     {
         var source = NewestPicture();
         if (source is null || string.IsNullOrEmpty(fileName) || Path.GetFileName(fileName) != fileName || fileName is "." or "..") return null;
@@ -142,6 +281,5 @@ public static class DesktopExt
         public string Positive { get; } = positive;
         public string? Negative { get; } = negative;
         public Action<bool>? Callback { get; } = callback;
-        public bool Answered { get; set; }
     }
 }

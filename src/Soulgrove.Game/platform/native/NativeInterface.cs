@@ -30,7 +30,7 @@ public static class NativeInterface
     }
 
     /// <summary>The application's version name, such as "1.0.0".</summary>
-    public static string GetBundleVersion() => Device.AppVersion;
+    public static string GetBundleVersion() => Native.DesktopExt.GetBundleVersion();
 
     /// <summary>The application's package name.</summary>
     public static string GetBundleIdentifier() => Device.BundleIdentifier;
@@ -106,42 +106,28 @@ public static class NativeInterface
     public static void ShowShare(string title, string message, SharedPicture? picture, Action<bool>? callback)
     {
         Platform.SetRecoverPoint("showshare");
-        bool cancelled = Native.DesktopExt.Share(title, message, picture, out _);
-        callback?.Invoke(cancelled);
+        Native.DesktopExt.ShowShare(title, message, picture, callback);
     }
 
-    /// <summary>A desktop cannot take photos: the callback gets the empty path, once.</summary>
+    /// <summary>A photo of the given size into <paramref name="fileName"/>; the callback gets its path. A desktop has no camera: the request is cancelled and not answered.</summary>
     public static void TakePhoto(int width, int height, string fileName, Action<string>? callback)
     {
-        _ = (width, height, fileName);
         Platform.SetRecoverPoint("takephoto");
-        GameConsole.LogWarning("NativeInterface.TakePhoto: this device has no camera to take a photo with.");
-        callback?.Invoke("");
+        Native.DesktopExt.TakePhoto(width, height, fileName, callback);
     }
 
-    /// <summary>Picks the newest picture of "Pictures" into <paramref name="fileName"/> of the data folder; the callback gets its path, or the empty path, once.</summary>
+    /// <summary>Picks the newest picture of "Pictures" into <paramref name="fileName"/> of the data folder; the callback gets its path. With none, the pick is cancelled and not answered.</summary>
     public static void SelectAlbum(int width, int height, string fileName, Action<string>? callback)
     {
-        _ = (width, height);
         Platform.SetRecoverPoint("selectalbum");
-        var path = Native.DesktopExt.SelectAlbum(fileName);
-        if (path is null) GameConsole.LogWarning("NativeInterface.SelectAlbum: no picture is available (put a PNG in the data folder's Pictures).");
-        callback?.Invoke(path ?? "");
+        Native.DesktopExt.SelectAlbum(width, height, fileName, callback);
     }
 
-    /// <summary>A desktop grants what the game asks: the answer is 2 (granted).</summary>
-    public static void GrantPermission(string permission, Action<int>? callback)
-    {
-        Diagnostics.Debugger.Log("AndroidExt.PermissionRequestCallback : permissionGranted - 2 (" + permission + ")");
-        callback?.Invoke(2);
-    }
+    /// <summary>Asks for a permission; the callback gets 2 (granted), 1 (may be asked again) or another value (refused).</summary>
+    public static void GrantPermission(string permission, Action<int>? callback) => Native.DesktopExt.GrantPermission(permission, callback);
 
-    /// <summary>2 = granted, 1 = may be asked for, anything else refused; a desktop grants everything.</summary>
-    public static int HasPermission(string permission)
-    {
-        _ = permission;
-        return 2;
-    }
+    /// <summary>2 = granted, 1 = may be asked for, anything else refused.</summary>
+    public static int HasPermission(string permission) => Native.DesktopExt.HasPermission(permission);
 
     public static void InitWebReloadManager() => Diagnostics.Debugger.Log("AndroidExt.InitWebGLManager no implemented");
 

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Security.Cryptography;
 using System.Text;
 using Soulgrove.Engine;
@@ -192,5 +193,33 @@ public sealed class RemoteConfigDataModel
         try { if (File.Exists(temp)) File.Delete(temp); } catch (IOException) { } catch (UnauthorizedAccessException) { }
         if (why is not null) log.Warning("RemoteConfigDataModel: the downloaded level data is refused: " + why + "; the local copy stays as it was.");
         OnDownloadComplete?.Invoke(false);
+    }
+
+    /// <summary>
+    /// A routine's wait for a task: waits while the task runs, then clears <see cref="IsInProgress"/> and logs a
+    /// failure (a storage error with its codes).
+    /// </summary>
+    public sealed class WaitForTaskCompletion(Task task) : IYieldInstruction
+    {
+        private readonly Task task = task ?? throw new ArgumentNullException(nameof(task));
+
+        /// <summary>True until the task has ended and the wait has seen it.</summary>
+        public bool IsInProgress { get; private set; } = true;
+
+        public bool KeepWaiting(GameEngine engine)
+        {
+            if (!task.IsCompleted) return true;
+            if (!IsInProgress) return false;
+            IsInProgress = false;
+            if (task.IsFaulted && task.Exception?.GetBaseException() is { } error)
+            {
+                if (error is StorageException s)
+                    engine.Log.Error(string.Format(CultureInfo.InvariantCulture, "Error Code: {0}", s.ErrorCode) + " " +
+                                     string.Format(CultureInfo.InvariantCulture, "HTTP Result Code: {0}", s.HttpResultCode) + " " +
+                                     string.Format(CultureInfo.InvariantCulture, "Recoverable: {0}", s.Recoverable) + " " + s.Message);
+                else engine.Log.Error(error.Message);
+            }
+            return false;
+        }
     }
 }

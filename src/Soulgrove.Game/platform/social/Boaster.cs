@@ -92,7 +92,7 @@ public static class Boaster
     public static void shoutSheetCompleted(bool success) { if (success) shDone = true; else shCancel = true; }
 
     // Logs in asking to publish, unless a user is logged in already; then reads the granted permissions.
-    private static IEnumerator CoSocialLogin()
+    private static IEnumerator coSocialLogin()
     {
         var social = Social;
         if (social.IsLoggedIn) yield break;
@@ -118,7 +118,7 @@ public static class Boaster
             yield break;
         }
         snCancel = snDone = false;
-        yield return CoSocialLogin();
+        yield return coSocialLogin();
         var social = Social;
         if (!social.IsLoggedIn)
         {

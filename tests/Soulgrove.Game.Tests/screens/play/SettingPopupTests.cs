@@ -100,6 +100,25 @@ public class SettingPopupTests
         Assert.Equal(expected, toast.message!.Text);
     }
 
+    [Fact]
+    public void A_support_mail_that_cannot_be_opened_logs_neither_its_address_nor_the_device_id()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Enter(7);
+        // As the system's launcher fails: its message quotes the whole address.
+        game.Engine.Device.UrlLauncher = url => throw new System.ComponentModel.Win32Exception(2,
+            "An error occurred trying to start process '" + url + "' with working directory '/'. No such file or directory");
+        game.Click("SettingButton");
+        game.WaitForPopup(SettingPopup.PopupName);
+
+        game.Click("ContactButton");
+        game.Host.Advance(0.5f);
+
+        Assert.Equal(SettingPopup.ContactAnswer(false), UIMessage.Instance.message!.Text);
+        Assert.Contains(game.Host.Logs, e => e.Message.Contains("could not open the mailto address", StringComparison.Ordinal));
+        Assert.DoesNotContain(game.Host.Logs, e => e.Message.Contains(Varnel.Profile.ADID, StringComparison.Ordinal) || e.Message.Contains("mailto:", StringComparison.Ordinal));
+    }
+
     [Theory]
     [InlineData("en-US", false)]
     [InlineData("de-DE", true)]
