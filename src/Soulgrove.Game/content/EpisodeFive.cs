@@ -6,7 +6,7 @@ namespace Soulgrove.Game.Content;
 
 /// <summary>
 /// The fifth episode, levels 36 to 43: boards of about 110 tiles, earth guardian eggs, an angel, a cellar of
-/// chests, the greatest soul sphere yet and goals to keep level-4 flowers.
+/// chests, the greatest soul sphere yet, four guardians a board, two grand statues and goals to keep level-4 flowers.
 /// Characters: <see cref="SketchLegend"/>.
 /// </summary>
 public static class EpisodeFive

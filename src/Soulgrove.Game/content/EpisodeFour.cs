@@ -6,7 +6,8 @@ namespace Soulgrove.Game.Content;
 
 /// <summary>
 /// The fourth episode, levels 28 to 35: boards of 80 to 100 tiles with a fifth of their land dead, shield,
-/// spotted and fire guardian eggs, two nests on one board, riddle eggs and grand statues.
+/// spotted and fire guardian eggs, two nests on one board, riddle eggs and grand statues; guardians in threes, pairs of
+/// level-4 flowers and three great soul spheres.
 /// Characters: <see cref="SketchLegend"/>.
 /// </summary>
 public static class EpisodeFour

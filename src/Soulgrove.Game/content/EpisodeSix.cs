@@ -5,8 +5,9 @@ using M = MISSION_TYPE;
 namespace Soulgrove.Game.Content;
 
 /// <summary>
-/// The sixth episode, levels 44 to 51: the largest boards, up to 150 tiles with a quarter of them dead and grim
-/// tides; level 46 is the orchard, 47 the petrified ghosts' level and 51 the ghost caves.
+/// The sixth episode, levels 44 to 51: the largest boards, up to 140 tiles with a quarter of them dead and grim
+/// tides, and the hardest goals: five guardians, two level-4 soul spheres, a level-3 statue and a level-5 soul flower;
+/// level 46 is the orchard, 47 the petrified ghosts' level and 51 the ghost caves.
 /// Characters: <see cref="SketchLegend"/>.
 /// </summary>
 public static class EpisodeSix
@@ -279,7 +280,8 @@ public static class EpisodeSix
             .Floating(FloatingObjectType.LifeFlowerSeed, 3, 6, 30f, 45f, fromTheStart: true)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.FireGuardian, 0), Reward(K.TreasureChest, 2)),
 
-        // 51: a ghost cave in the heart of the grim lands (challenge).
+        // 51: a ghost cave in the heart of the grim lands; a brilliant level-5 soul flower from two twin ones and more
+        // (challenge).
         new LevelSketch("Ghost Caves", TileType.Basic,
             land: new[]
             {

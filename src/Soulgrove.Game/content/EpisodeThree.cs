@@ -6,7 +6,8 @@ namespace Soulgrove.Game.Content;
 
 /// <summary>
 /// The third episode, levels 20 to 27: yellow and deep-green boards of about 60 tiles, the first level-4 soul
-/// flower, rock and grain guardian eggs, grim patches to merge through and, on level 27, purify extenders.
+/// flower, pairs of guardians and statues, sets of golden flowers, rock and grain guardian eggs, grim patches to merge
+/// through and, on level 27, purify extenders; the dead things and weather of episode 2 stay about.
 /// Characters: <see cref="SketchLegend"/>.
 /// </summary>
 public static class EpisodeThree
