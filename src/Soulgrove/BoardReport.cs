@@ -8,7 +8,8 @@ namespace Soulgrove;
 /// Developer switch <c>--report-board</c>: prints what the board sees, for scripts that play the game in its window.
 /// Once a board is in play it lists every object (kind, level, cell, screen position) and every empty live cell;
 /// then each press and release of the left button as the board reads it (frame state), the pointer's place while it is
-/// held, and each change of the board's count of a kind and level (a merge shows as three going and one coming).
+/// held, and each change of the board's count of a kind and level (a merge shows as three going and one coming) with,
+/// when the count grows, the cells where that kind and level now stand.
 /// Screen positions are the game area's pixels, top-left origin: the window's, unless bars surround the game.
 /// </summary>
 internal sealed class BoardReport : Component
@@ -79,10 +80,22 @@ internal sealed class BoardReport : Component
         {
             counts.TryGetValue(k, out int now);
             seen.TryGetValue(k, out int before);
-            if (now != before) Print($"board: {k.Kind} level {k.Level}: {before} -> {now} frame {Engine.Time.FrameCount}");
+            if (now == before) continue;
+            Print($"board: {k.Kind} level {k.Level}: {before} -> {now} frame {Engine.Time.FrameCount}");
+            // Where the newcomers stand in the frame they come (a merge's result at the merge cell, before a hatched
+            // guardian walks off).
+            if (now > before) PrintCells(gm, k);
         }
         seen.Clear();
         foreach (var (k, n) in counts) seen[k] = n;
+    }
+
+    private static void PrintCells(GameManager gm, (GameObjectType Kind, int Level) key)
+    {
+        var cells = new List<string>();
+        foreach (var go in gm.AllObjects)
+            if (go.GOD.type == key.Kind && go.level == key.Level) cells.Add(string.Create(CultureInfo.InvariantCulture, $"{go.PT.X},{go.PT.Y}"));
+        Print($"board: {key.Kind} level {key.Level} now at {string.Join(" ", cells)}");
     }
 
     private static void Count(GameManager gm, Dictionary<(GameObjectType, int), int> into)

@@ -469,7 +469,8 @@ public static class AuthoredLevels
             .Hearts(2)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.FireGuardian, 0), Reward(K.DragonNest, 1)),
 
-        // 18: keep six pink soul flowers at once; merging them away loses ground. Rain clouds bring puddles.
+        // 18: keep six pink soul flowers at once, none of them there at the start; merging them away loses ground. Rain
+        // clouds bring puddles.
         new LevelSketch("Flowers Galore", TileType.Yellow,
             land: new[]
             {
@@ -484,12 +485,12 @@ public static class AuthoredLevels
             objects: new[]
             {
                 "s.s.f.s.",
-                ".f.s.s.F",
+                ".f.s.s.f",
                 "s.s.f.s.",
-                ".s.F.f.s",
+                ".s.f.f.s",
                 "f.s.s.f.",
                 ".s.f.s.s",
-                "s.o.o.dd",
+                "sfo.ofdd",
             })
             .Goal(Have(K.LifeFlower, 2, 6))
             .Quests(Mission(M.Create, K.LifeFlower, 1, 5, skipCost: 5), Mission(M.Merge5, K.LifeFlower, -1, 2, skipCost: 10),

@@ -11,8 +11,9 @@ public abstract class BoardSketch
 {
     // A tile's diamond reaches about this far from its centre; objects stand up to about this high above it.
     private const float TileHalfWidth = 0.95f, TileHalfHeight = 0.5f, ObjectHeight = 1.3f;
-    // The share of the screen height the board may take between the top bar and the info bar, and the screen's shape.
-    private const float BoardScreenShare = 0.7f, ScreenAspect = 720f / 1280f;
+    // The share of the screen height the board may take between the top bar and the info bar, the share of its width
+    // (a little margin on either side), and the screen's shape.
+    private const float BoardScreenShare = 0.7f, BoardWidthShare = 0.95f, ScreenAspect = 720f / 1280f;
 
     private readonly string[] land;
     private readonly string[] objects;
@@ -67,10 +68,10 @@ public abstract class BoardSketch
     }
 
     /// <summary>
-    /// Writes the tiles, the grid objects and the camera into <paramref name="record"/>; the camera size is at most
-    /// <paramref name="maxCameraSize"/> when one is given. An object drawn where the land map has no tile is an authoring error.
+    /// Writes the tiles, the grid objects and the camera, framed over the whole board, into <paramref name="record"/>.
+    /// An object drawn where the land map has no tile is an authoring error.
     /// </summary>
-    protected void DrawInto(LevelDataBase record, float? maxCameraSize = null)
+    protected void DrawInto(LevelDataBase record)
     {
         record.displayName = Name;
         foreach (var (cell, l, o) in Cells())
@@ -84,7 +85,6 @@ public abstract class BoardSketch
         }
         if (record.tiles.Count == 0) throw new ArgumentException($"The board \"{Name}\" has no tiles.");
         (record.cameraPos, record.orthographicSize) = FrameCamera(record.tiles);
-        if (maxCameraSize is { } max) record.orthographicSize = MathF.Min(record.orthographicSize, max);
     }
 
     /// <summary>
@@ -102,7 +102,7 @@ public abstract class BoardSketch
             minY = MathF.Min(minY, w.Y - TileHalfHeight);
             maxY = MathF.Max(maxY, w.Y + ObjectHeight);
         }
-        float shown = MathF.Max((maxY - minY) / 2f / BoardScreenShare, (maxX - minX) / 2f / ScreenAspect);
+        float shown = MathF.Max((maxY - minY) / 2f / BoardScreenShare, (maxX - minX) / 2f / BoardWidthShare / ScreenAspect);
         float size = MathF.Ceiling((shown + 1f) * 2f) / 2f;
         var middle = new Vector2(MathF.Round((minX + maxX) / 2f, 2), MathF.Round((minY + maxY) / 2f, 2));
         return (middle, size);

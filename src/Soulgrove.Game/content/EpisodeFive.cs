@@ -6,14 +6,14 @@ namespace Soulgrove.Game.Content;
 
 /// <summary>
 /// The fifth episode, levels 36 to 43: boards of about 110 tiles, earth guardian eggs, an angel, a cellar of
-/// chests, the greatest soul sphere yet and goals to keep level-4 flowers.
+/// chests, the greatest soul sphere yet, four guardians a board, two grand statues and goals to keep level-4 flowers.
 /// Characters: <see cref="SketchLegend"/>.
 /// </summary>
 public static class EpisodeFive
 {
     public static IEnumerable<LevelSketch> Levels() => new[]
     {
-        // 36: earth guardian eggs at the gate.
+        // 36: four earth guardians, and two demon gates for them to break.
         new LevelSketch("Earthen Gate", TileType.Basic,
             land: new[]
             {
@@ -32,22 +32,22 @@ public static class EpisodeFive
             {
                 ".....F.s..",
                 "..s.....a.",
-                "fo.as..fo.",
+                "fo.as.afo.",
                 "..s...Fa..",
                 "f.f...a...",
-                "......F...",
-                "oFsfa.....",
-                ".........s",
-                "s.a.faf...",
+                "..a...F...",
+                "oFsfa.]...",
+                ".0......as",
+                "s.a.faf.[.",
                 "..s..afa..",
             })
-            .Goal(Create(K.EarthGuardian, 1, 3))
-            .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
-                Mission(M.DeadLand, K.None, -1, 10, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8))
+            .Goal(Create(K.EarthGuardian, 1, 4))
+            .Quests(Mission(M.Destroy, K.DemonGate, -1, 2, skipCost: 10),
+                Mission(M.Destroy, K.LifelessRock, -1, 1, skipCost: 8), Mission(M.DeadLand, K.None, -1, 10, skipCost: 8))
             .Hearts(3)
             .Rewards(Reward(K.LifeFlower, 3), Reward(K.FireGuardian, 0), Reward(K.RandomEgg, 1)),
 
-        // 37: an angel heals the fields; keep four golden flowers.
+        // 37: keep four golden flowers at once; an angel of purifying helps; seeds drift in.
         new LevelSketch("Angel Fields", TileType.Yellow,
             land: new[]
             {
@@ -65,23 +65,24 @@ public static class EpisodeFive
             objects: new[]
             {
                 "..o..s.s..",
-                ".....fG...",
-                ".f.G.....s",
+                "....|fF...",
+                ".f.F.....s",
                 "..F..F.F..",
                 "..f..s....",
                 ".f...s...o",
                 "sf...Fs.s.",
-                "......f...",
-                "....f.F...",
+                ".)....f...",
+                "....f.F.|.",
                 ".F..F.AFfs",
             })
             .Goal(Have(K.LifeFlower, 3, 4))
-            .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
-                Mission(M.DeadLand, K.None, -1, 11, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8))
+            .Quests(Mission(M.Merge5, K.LifeFlower, -1, 3, skipCost: 10),
+                Mission(M.TapFloatingObject, K.FloatingObject, -1, 3, skipCost: 5), Mission(M.DeadLand, K.None, -1, 11, skipCost: 8))
             .Hearts(3)
+            .Floating(FloatingObjectType.LifeFlowerSeed, 3, 6, 30f, 45f, fromTheStart: true)
             .Rewards(Reward(K.MagicCoin, 2), Reward(K.EarthGuardian, 0), Reward(K.GaiaStatue, 2)),
 
-        // 38: chests, coins and stones in a cellar of dead land.
+        // 38: chests, coins and stones in a cellar of dead things; five golden flowers.
         new LevelSketch("Chest Cellar", TileType.DeepGreen,
             land: new[]
             {
@@ -99,25 +100,26 @@ public static class EpisodeFive
             },
             objects: new[]
             {
-                "..CCF..f..",
+                ".FCCF..f..",
                 "....Gfs...",
-                "f.s....c..",
-                "..F.....f.",
+                "f.s....cF.",
+                "F.F.....f.",
                 ".....s..F.",
-                "Gs....s...",
-                ".f..ss.f.F",
-                "D.....f...",
-                "c..s......",
-                "...ckF..f.",
-                "....k.....",
+                "Gs...Fs...",
+                ".f(.ss*f.F",
+                "D.....f.F.",
+                "cF.s......",
+                "...ckF.-f.",
+                "....k.F...",
             })
-            .Goal(Create(K.LifeFlower, 4))
-            .Quests(Mission(M.DeadLand, K.None, -1, 11, skipCost: 8),
-                Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8), Mission(M.Merge5, K.LifeFlower, -1, 1, skipCost: 10))
+            .Goal(Create(K.LifeFlower, 3, 5))
+            .Quests(Mission(M.Tap, K.TreasureChest, -1, 3, skipCost: 5),
+                Mission(M.Tap, K.Bones, -1, 1, skipCost: 5), Mission(M.Create, K.LifeFlower, 2, 4, skipCost: 8))
             .Hearts(3)
+            .Floating(FloatingObjectType.RainCloud, 1, 2, 40f, 60f)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.RockGuardian, 0), Reward(K.Ruby, 0)),
 
-        // 39: the greatest soul sphere yet.
+        // 39: a level-4 soul sphere in a storm of rain clouds.
         new LevelSketch("Sphere Storm", TileType.Basic,
             land: new[]
             {
@@ -134,25 +136,26 @@ public static class EpisodeFive
             },
             objects: new[]
             {
-                ".o.Q.......",
+                ".o.Q.....0.",
                 "..f..s..O..",
                 "f....os....",
                 ".........o.",
                 "......Q.sO.",
                 "ssf.fO..Qf.",
-                "o.Q........",
+                "o.Q...{....",
                 ".o.....fQ.Q",
                 "....Q.O...O",
                 ".o..sO.o...",
             })
             .Goal(Create(K.LifeOrb, 4))
-            .Quests(Mission(M.DeadLand, K.None, -1, 12, skipCost: 8),
-                Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8), Mission(M.Merge5, K.LifeFlower, -1, 1, skipCost: 10))
+            .Quests(Mission(M.MergeOnDeadLand, K.LifeOrb, -1, 3, skipCost: 10),
+                Mission(M.SuperDeadLand, K.None, -1, 4, skipCost: 10), Mission(M.Merge, K.LifeOrb, -1, 6, skipCost: 5))
             .Hearts(3)
+            .Floating(FloatingObjectType.RainCloud, 1, 4, 30f, 45f, fromTheStart: true)
             .Rewards(Reward(K.StoneBrick, 1, 2), Reward(K.GrainGuardian, 0), Reward(K.DragonNest, 1))
             .Challenges(3, (900, K.SheildGuardian, 2), (780, K.ForestGuardian, 2), (660, K.EarthGuardian, 2)),
 
-        // 40: a clutch of mixed eggs; the forest ones hatch the goal.
+        // 40: a mixed clutch of forest, rock and grain guardian eggs: four guardians of any kind.
         new LevelSketch("Mixed Clutch", TileType.Yellow,
             land: new[]
             {
@@ -169,24 +172,24 @@ public static class EpisodeFive
             },
             objects: new[]
             {
-                "..e.1.ff...",
-                ".......e.s.",
-                "....O..s...",
+                "..e.1.ff.[.",
+                "....-..e|s.",
+                "..e.O..s...",
                 "s.2sf......",
-                "O......es..",
-                "..f.f....s.",
+                "O......ese.",
+                "e.f.f....s.",
                 ".........s.",
                 "12.e.2....e",
                 ".......s..f",
                 "..s....1ffe",
             })
-            .Goal(Create(K.ForestGuardian, 1, 2))
-            .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
-                Mission(M.DeadLand, K.None, -1, 12, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8))
+            .Goal(Create(K.AnyDragon, 1, 4))
+            .Quests(Mission(M.Create, K.RockGuardian, 1, 1, skipCost: 8),
+                Mission(M.Create, K.GrainGuardian, 1, 1, skipCost: 8), Mission(M.Destroy, K.DecayedLog, -1, 1, skipCost: 8))
             .Hearts(3)
             .Rewards(Reward(K.LifeFlower, 3), Reward(K.SheildGuardian, 0), Reward(K.TreasureChest, 2)),
 
-        // 41: a garden of statues, extenders at its heart.
+        // 41: a garden of statues, restored and broken: two grand statues.
         new LevelSketch("Statue Garden", TileType.DeepGreen,
             land: new[]
             {
@@ -204,25 +207,26 @@ public static class EpisodeFive
             },
             objects: new[]
             {
-                "...sT...o..",
-                "..T........",
-                "S.f..:..s..",
+                ".T.sT...o..",
+                ").T........",
+                "S.f..:T.s..",
                 "f...f..Fs..",
                 "...f..o..s.",
                 ".f.s.......",
-                "Sss.T..FFSf",
+                "Sss.T./FFSf",
                 "..f..:.so..",
                 ".........F.",
                 "S....f.....",
-                "....F......",
+                "....FT.....",
             })
-            .Goal(Create(K.GaiaStatue, 2))
+            .Goal(Create(K.GaiaStatue, 2, 2))
             .Quests(Mission(M.ActivateHealExtender, K.HealExtender, -1, 2, skipCost: 5),
-                Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5), Mission(M.DeadLand, K.None, -1, 13, skipCost: 8))
+                Mission(M.Create, K.GaiaStatue, 1, 2, skipCost: 10), Mission(M.DeadLand, K.None, -1, 13, skipCost: 8))
             .Hearts(3)
+            .Floating(FloatingObjectType.LifeFlowerSeed, 3, 6, 30f, 45f, fromTheStart: true)
             .Rewards(Reward(K.MagicCoin, 2), Reward(K.SpottedGuardian, 0), Reward(K.RandomEgg, 1)),
 
-        // 42: keep two level-4 flowers.
+        // 42: keep two level-4 flowers at once, none of them there at the start.
         new LevelSketch("Flower Vault", TileType.Basic,
             land: new[]
             {
@@ -246,19 +250,19 @@ public static class EpisodeFive
                 ".F.s.......",
                 "....f...s..",
                 "....F....sf",
-                "o..s.H.....",
+                "o.0s.G[....",
                 ".....G.....",
                 "f..f.....FG",
                 ".f..foG.F.s",
                 "........ss.",
             })
             .Goal(Have(K.LifeFlower, 4, 2))
-            .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
-                Mission(M.DeadLand, K.None, -1, 13, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8))
+            .Quests(Mission(M.Merge5, K.LifeFlower, -1, 2, skipCost: 10),
+                Mission(M.Create, K.LifeFlower, 3, 3, skipCost: 10), Mission(M.SuperDeadLand, K.None, -1, 4, skipCost: 10))
             .Hearts(3)
             .Rewards(Reward(K.LifeOrb, 2), Reward(K.ForestGuardian, 0), Reward(K.GaiaStatue, 2)),
 
-        // 43: two level-4 flowers before the moon sets (challenge).
+        // 43: three level-4 flowers against the clock (challenge).
         new LevelSketch("Moonlit Race", TileType.Yellow,
             land: new[]
             {
@@ -279,18 +283,18 @@ public static class EpisodeFive
                 "off....F.F.",
                 "Fo...s...s.",
                 "...s.......",
-                ".......s.f.",
+                "......-s.f|",
                 "..s.F.r....",
-                ".G.......o.",
+                ".G.G.....o.",
                 "..G...f..F.",
-                "o.....sf...",
+                "o(....sfG..",
                 "..s.....Fff",
                 ".G...rr...s",
-                "sfF....fF..",
+                "sfF..G.fF..",
             })
-            .Goal(Create(K.LifeFlower, 4, 2))
-            .Quests(Mission(M.Tap, K.LifeOrb, -1, 3, skipCost: 5),
-                Mission(M.DeadLand, K.None, -1, 14, skipCost: 8), Mission(M.Create, K.LifeFlower, 2, 3, skipCost: 8))
+            .Goal(Create(K.LifeFlower, 4, 3))
+            .Quests(Mission(M.Harvest, K.LifeFlower, -1, 5, skipCost: 8),
+                Mission(M.Merge5, K.LifeFlower, -1, 3, skipCost: 10), Mission(M.DeadLand, K.None, -1, 14, skipCost: 8))
             .Hearts(3)
             .Rewards(Reward(K.StoneBrick, 1, 2), Reward(K.FireGuardian, 0), Reward(K.Ruby, 0))
             .Challenges(3, (900, K.EarthGuardian, 2), (780, K.GrainGuardian, 2), (660, K.SpottedGuardian, 2)),

@@ -16,9 +16,8 @@ public sealed class LevelSketch : BoardSketch
     private int heart = 1;
     private int challengeHeart;
 
-    // The levels before the camera opens (level 5 in the main data set), and the size later boards start at.
-    private const int FixedCameraLevels = 5;
-    private const float FreeCameraSize = 10f;
+    /// <summary>The largest camera a level may ask for: the board shows it one size smaller, and a pinch never zooms out past that.</summary>
+    public static readonly float LargestCameraSize = CameraHandler.ZoomBounds.Y + 1f;
 
     public LevelSketch(string name, TileType ground, string[] land, string[] objects)
         : base(name, 0, land.Length - 1, ground, land, objects)
@@ -86,8 +85,10 @@ public sealed class LevelSketch : BoardSketch
         // The chest tier follows the world map: 0 on the camp layout, then one per episode.
         int tier = levelIndex < Constants.CAMP_LAYOUT_LEVEL_COUNT ? 0 : 1 + (levelIndex - Constants.CAMP_LAYOUT_LEVEL_COUNT) / Constants.LEVEL_PER_EPISODE;
         var stage = new StageData { levelIndex = levelIndex, heart = heart, rewardChestTier = tier };
-        // Until the camera may be moved the whole board must show; later boards start closer and are panned.
-        DrawInto(stage, levelIndex < FixedCameraLevels ? null : FreeCameraSize);
+        // Every board opens showing all of itself; from level 5 on the player may zoom in and pan.
+        DrawInto(stage);
+        if (stage.orthographicSize > LargestCameraSize)
+            throw new ArgumentException($"The level \"{Name}\" needs a camera of size {stage.orthographicSize} to show whole, more than {LargestCameraSize}; make the board narrower or lower.");
 
         foreach (var (kind, level, cell) in guardians)
         {

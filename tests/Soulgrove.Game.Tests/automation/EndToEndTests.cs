@@ -8,7 +8,8 @@ namespace Soulgrove.Game.Tests.Automation;
 
 /// <summary>
 /// The built game started as a driver starts it (--automation --headless) and played from outside over HTTP only:
-/// page source, finds, element queries and pointer events through the server.
+/// page source, finds, element queries and pointer events through the server; what the board holds and where a merge's
+/// result comes is read from the board report on the game's output.
 /// </summary>
 public class EndToEndTests
 {
@@ -17,24 +18,27 @@ public class EndToEndTests
     [Fact]
     public void A_driver_merges_three_eggs_of_the_first_level_by_dragging_one_next_to_the_others()
     {
-        using var game = new GameProcess("--automation", "--automation-port", "0");
+        // The board report (--report-board) says which cells are empty and where a merge's result comes.
+        using var game = new GameProcess("--automation", "--automation-port", "0", "--report-board");
         using var driver = new ProbeClient(game.WaitForPort(Patience));
         Assert.Equal("Appium-Probe Socket Server Ready", driver.Alive());
 
-        // Step 1: the page source shows the first level's board with its three eggs.
+        // Step 1: the page source shows the first level's board with its three eggs, and the board report lists it.
         WaitForPage(driver, page => Displayed(page, "DragonEgg").Count == 3, "three eggs on the board");
+        Assert.True(game.WaitForOutput("board: listed", Patience), "the board report never listed the board:\n" + game.Output);
+        var empty = EmptyCells(game.Output);
 
         // Step 2: the eggs by name, with their cells (read from the board object) and their centres on screen; then
-        // one is dragged onto a free cell next to both others with pointer events through the server. The board takes
-        // presses only once the level's opening has played, so a driver tries again while nothing has moved.
+        // one is dragged onto a cell the board reports empty next to both others, with pointer events through the
+        // server. The board takes presses only once the level's opening has played, so a driver tries again while
+        // nothing has moved.
         XElement? after = null;
         Vector3 target = default;
-        Vector2 point = default;
         for (int attempt = 0; attempt < 8 && after is null; attempt++)
         {
             var eggs = FindEggs(driver);
             Assert.Equal(3, eggs.Count);
-            (var moved, target, point) = PlanMerge(eggs);
+            (var moved, target, var point) = PlanMerge(eggs, empty);
             driver.Act("TouchDownElement", new { elementId = moved.Id, x = moved.Centre.X, y = moved.Centre.Y }).Expect0();
             for (int i = 1; i <= 5; i++)
             {
@@ -46,24 +50,14 @@ public class EndToEndTests
         }
         Assert.True(after is not null, "the eggs never merged:\n" + game.Output);
 
-        // Step 3: the page source no longer shows eggs but the object they merged into, where the egg was dropped:
-        // the pressable element nearest the drop point, and the board object it belongs to, one level up.
-        var hit = after!.Descendants()
-            .Where(e => (string?)e.Attribute("clickable") == "true" && (string?)e.Attribute("displayed") == "true")
-            .OrderBy(e => Vector2.Distance(BoundsCentre(e), point))
-            .First();
-        string? body = null;
-        for (var path = (string)hit.Attribute("xpath")!; body is null && path.Length > 0; path = path[..path.LastIndexOf('/')])
-        {
-            var found = driver.Act("FindElement", new { strategy = "xpath", selector = path + ":GameObjectBase" });
-            if (found.Ok) body = Id(found.Value);
-        }
-        Assert.True(body is not null, "no board object holds " + hit);
-        Assert.NotEqual("DragonEgg", Reflect(driver, body!, "Name"));
-        Assert.Equal("1", Reflect(driver, body!, "level"));
-        // A hatched guardian sets off on its own at once, so by the time it is read it may have taken a step.
-        var cell = Cell(Reflect(driver, body!, "PT"));
-        Assert.True(cell == target || Neighbours(target).Contains(cell), $"the guardian stands at {cell}, not at or beside the drop cell {target}");
+        // Step 3: the board report saw the three eggs go and a grown guardian come on the drop cell, in the frame it
+        // hatched (it sets off on its own at once, so where it stands later says nothing).
+        Assert.True(game.WaitForOutput("board: ForestGuardian level 1 now at", Patience), "no guardian hatched:\n" + game.Output);
+        var report = game.Output;
+        Assert.Matches(@"board: ForestGuardian level 0: 3 -> 0 frame", report);
+        var hatched = Regex.Match(report, @"board: ForestGuardian level 1 now at (-?\d+),(-?\d+)");
+        var cell = new Vector3(float.Parse(hatched.Groups[1].Value, CultureInfo.InvariantCulture), float.Parse(hatched.Groups[2].Value, CultureInfo.InvariantCulture), 0);
+        Assert.True(cell == target, $"the guardian hatched at {cell}, not at the drop cell {target}");
 
         // Step 4: the game and diagnostic commands answer too.
         var profile = JObject.Parse(driver.Act("GetProfile").Expect0().Text0);
@@ -141,30 +135,24 @@ public class EndToEndTests
         return eggs;
     }
 
-    // Board cells map to the screen by an affine map; three eggs in known cells fix it. The egg to move is one whose
-    // two partners share a free neighbouring cell.
-    private static (Egg Moved, Vector3 Target, Vector2 Point) PlanMerge(List<Egg> eggs)
+    // The empty cells of the board report's listing, with their points on the screen.
+    private static Dictionary<Vector3, Vector2> EmptyCells(string report) =>
+        Regex.Matches(report, @"board: empty cell (-?\d+),(-?\d+) at (-?\d+),(-?\d+)")
+            .ToDictionary(m => new Vector3(Number(m.Groups[1]), Number(m.Groups[2]), 0), m => new Vector2(Number(m.Groups[3]), Number(m.Groups[4])));
+
+    private static float Number(Group g) => float.Parse(g.Value, CultureInfo.InvariantCulture);
+
+    // The egg to move is one whose two partners share a neighbouring cell that the board reports empty; the drop point
+    // is that cell's point as the board reports it.
+    private static (Egg Moved, Vector3 Target, Vector2 Point) PlanMerge(List<Egg> eggs, Dictionary<Vector3, Vector2> empty)
     {
-        var d1 = eggs[1].Cell - eggs[0].Cell;
-        var d2 = eggs[2].Cell - eggs[0].Cell;
-        var s1 = eggs[1].Centre - eggs[0].Centre;
-        var s2 = eggs[2].Centre - eggs[0].Centre;
-        float det = d1.X * d2.Y - d2.X * d1.Y;
-        Assert.True(det != 0, "the eggs lie on one line");
-        Vector2 ToScreen(Vector3 cell)
-        {
-            var c = cell - eggs[0].Cell;
-            float a = (c.X * d2.Y - d2.X * c.Y) / det, b = (d1.X * c.Y - c.X * d1.Y) / det;
-            return eggs[0].Centre + a * s1 + b * s2;
-        }
-        var taken = eggs.Select(e => e.Cell).ToHashSet();
         for (int i = 0; i < 3; i++)
         {
             var partners = eggs.Where((_, j) => j != i).ToList();
             foreach (var n in Neighbours(partners[0].Cell))
-                if (!taken.Contains(n) && Neighbours(partners[1].Cell).Contains(n)) return (eggs[i], n, ToScreen(n));
+                if (empty.TryGetValue(n, out var point) && Neighbours(partners[1].Cell).Contains(n)) return (eggs[i], n, point);
         }
-        throw new InvalidOperationException("No free cell touches two of the eggs.");
+        throw new InvalidOperationException($"No empty cell touches two of the eggs; the board reports empty: {string.Join(" ", empty.Keys)}.");
     }
 
     private static Vector3[] Neighbours(Vector3 c) =>
@@ -197,12 +185,6 @@ public class EndToEndTests
 
     private static List<XElement> Displayed(XElement page, string name) =>
         page.Descendants().Where(e => (string?)e.Attribute("name") == name && (string?)e.Attribute("displayed") == "true").ToList();
-
-    private static Vector2 BoundsCentre(XElement e)
-    {
-        var n = Regex.Matches((string)e.Attribute("bounds")!, @"-?\d+").Select(m => float.Parse(m.Value, CultureInfo.InvariantCulture)).ToArray();
-        return new Vector2(n[0] + n[2] / 2, n[1] + n[3] / 2);
-    }
 
     private static string Id(JToken value) => (string)value["ELEMENT"]!;
 

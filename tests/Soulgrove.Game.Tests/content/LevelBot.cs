@@ -151,8 +151,9 @@ internal sealed class LevelBot
 
     private bool IsEmpty(Vector3Int cell) => game.GM.TM?.GetTile(cell) is { IsDead: false, IsLocked: false, GO: null };
 
-    // Bigger boards do not fit the screen: a move is made only between cells that fit on it together, and the bot
-    // swipes the camera over empty land to bring them into view first, as a player does.
+    // Every board opens whole on the screen, but its edges may lie under the top and foot bars: a move is made only
+    // between cells that fit on the screen together, and the bot swipes the camera over empty land to bring them well
+    // into view first, as a player does.
     private const float Margin = 90f;
 
     private Vector2 ScreenSize => new(game.Engine.Device.ScreenWidth, game.Engine.Device.ScreenHeight);

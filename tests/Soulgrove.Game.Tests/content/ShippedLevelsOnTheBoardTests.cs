@@ -1,3 +1,5 @@
+using System.Numerics;
+using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Board;
 using Soulgrove.Game.Tests.Framework;
 
@@ -30,6 +32,20 @@ public class ShippedLevelsOnTheBoardTests
         Assert.Equal(stage.tiles.Count, board.GM.TM!.GetAllTiles().Count());
         Assert.Equal(stage.tiles.Count(t => t.DeadType != DeadType.Purified), board.GM.DeadLands.Count);
         foreach (var record in stage.gridObjects) Assert.Same(record, board.ObjectAt(record.cell.X, record.cell.Y)!.data);
+
+        // Step: the starting camera shows the whole board, every tile and object inside the screen, at a size a pinch
+        // keeps (so the first zoom does not jump).
+        Assert.InRange(board.Camera.OrthographicSize, CameraHandler.ZoomBounds.X, CameraHandler.ZoomBounds.Y);
+        var drawn = board.GM.TM!.GetAllTiles().SelectMany(t => t.edges.Prepend(t.SR))
+            .Concat(board.GM.AllObjects.Select(o => o.Sprite))
+            .OfType<SpriteRenderer>().Where(r => r.Sprite is not null && r.IsActiveAndEnabled);
+        var screen = new Vector2(board.Camera.PixelWidth, board.Camera.PixelHeight);
+        foreach (var r in drawn)
+        {
+            var (min, max) = (board.Camera.WorldToScreen(r.Bounds.Min), board.Camera.WorldToScreen(r.Bounds.Max));
+            Assert.True(min.X >= 0 && max.X <= screen.X && max.Y >= 0 && min.Y <= screen.Y,
+                $"{r.SceneObject.Name} at {r.Transform.Position} shows at x {min.X:0} to {max.X:0}, y {max.Y:0} to {min.Y:0} on a {screen.X} x {screen.Y} screen");
+        }
 
         // Step: play a few seconds (statues grow, nests and guardians tick); nothing logs an error.
         board.Start();

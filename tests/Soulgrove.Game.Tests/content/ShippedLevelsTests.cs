@@ -208,6 +208,47 @@ public sealed class ShippedLevelsTests : IDisposable
         Assert.True(Levels[0].tiles.Count <= Levels.Min(l => l.tiles.Count), "the first level is the smallest board");
     }
 
+    // Episodes 3 to 6 (levels 20 to 51): no two levels ask for the same goal or the same side goals.
+    [Fact]
+    public void No_two_late_levels_ask_for_the_same_goal_or_the_same_side_goals()
+    {
+        var late = Levels.Where(l => l.levelIndex >= 20).ToList();
+        static string Goal(MissionData g) => $"{g.missionType} {g.howMany} x {g.targetObjectType} {g.targetObjectLevel}";
+
+        var sameGoal = late.GroupBy(l => Goal(l.mainMission!)).Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key}: levels {string.Join(", ", g.Select(l => l.levelIndex))}").ToList();
+        var sameSides = late.GroupBy(l => string.Join("; ", l.subMissions!.Select(Goal))).Where(g => g.Count() > 1)
+            .Select(g => $"{g.Key}: levels {string.Join(", ", g.Select(l => l.levelIndex))}").ToList();
+
+        Assert.True(sameGoal.Count == 0, "Late levels with one goal: " + string.Join(" | ", sameGoal));
+        Assert.True(sameSides.Count == 0, "Late levels with one set of side goals: " + string.Join(" | ", sameSides));
+    }
+
+    // The obstacles, dead things and weather that episode 2 brings stay in play: every later episode has each of them.
+    [Fact]
+    public void Every_episode_from_the_third_holds_gates_rocks_logs_brambles_bones_rain_and_seeds()
+    {
+        var wanted = new (string What, Func<StageData, bool> On)[]
+        {
+            ("a demon gate", l => l.gridObjects.Any(r => r.type == GameObjectType.DemonGate)),
+            ("a soulless rock", l => l.gridObjects.Any(r => r.type == GameObjectType.LifelessRock)),
+            ("a decayed log", l => l.gridObjects.Any(r => r.type == GameObjectType.DecayedLog)),
+            ("brambles", l => l.gridObjects.Any(r => r.type == GameObjectType.Brambles)),
+            ("a rib cage or a skeleton", l => l.gridObjects.Any(r => r.type is GameObjectType.Skull or GameObjectType.SkullAndBones)),
+            ("rain clouds", l => l.floatingObjectData.ContainsKey(FloatingObjectType.RainCloud)),
+            ("drifting soul flower seeds", l => l.floatingObjectData.ContainsKey(FloatingObjectType.LifeFlowerSeed)),
+        };
+        var missing = new List<string>();
+        for (int episode = 2; episode < Constants.Episodes.Count; episode++)
+        {
+            var levels = Constants.Episodes[episode].stages;
+            foreach (var (what, on) in wanted)
+                if (!levels.Any(on)) missing.Add($"episode {episode + 1} has no {what}");
+        }
+
+        Assert.True(missing.Count == 0, string.Join("; ", missing));
+    }
+
     [Theory]
     [InlineData(0, GameObjectType.TomeOfWisdom, 0, false)]
     [InlineData(0, GameObjectType.ForestGuardian, 0, false)]
