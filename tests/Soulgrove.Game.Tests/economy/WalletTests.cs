@@ -48,7 +48,11 @@ public sealed class WalletTests : IDisposable
     // Stored inventories as a damaged, hand-edited or overflowing preference holds them. Anything that had to be
     // mended or could not be read is copied aside, whole, with one warning naming the copy.
     [Theory]
-    [InlineData("[\"Ruby\",5,\"gold\",3,\"adfree\",1]", "Ruby x5|adfree x1", false)]
+    [InlineData("[\"Ruby\",5,\"adfree\",1]", "Ruby x5|adfree x1", false)]
+    [InlineData("[\"Ruby\",5,\"gold\",3,\"adfree\",1]", "Ruby x5|adfree x1", true)]
+    [InlineData("[\"Rubby\",25]", "Ruby x0", true)]
+    [InlineData("[7,25]", "Ruby x0", true)]
+    [InlineData("[\"Ruby\",25,\"Ruby\",3]", "Ruby x3", true)]
     [InlineData("{\"Ruby\":5}", "Ruby x0", true)]
     [InlineData("not json", "Ruby x0", true)]
     [InlineData("[\"Ruby\",5] junk", "Ruby x0", true)]
