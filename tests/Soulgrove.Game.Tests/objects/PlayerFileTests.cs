@@ -101,6 +101,56 @@ public class PlayerFileTests : IDisposable
         second.Host.ThrowOnUnexpectedErrors();
     }
 
+    [Fact]
+    public void Every_record_the_game_writes_reads_back_whole_and_nothing_is_set_aside()
+    {
+        // Step 1: a run writes each kind of player file: the progress, a level's progress, a snapshot of every shipped
+        // level, and the shipped camp with a record of every class a played camp holds.
+        var cell = new Vector3Int(2, -3, 0);
+        using (var writer = Launch(folder, DeviceA))
+        {
+            UserData.HighClearLevel = 7;
+            UserData.AddPurchaseCount(GameObjectType.FruitTree, 2);
+            UserData.BookData.DiscoverObject(GameObjectType.Bush, 2);
+            UserData.BookData.GainReward(GameObjectType.Bush, 2);
+            var progress = DataFileManager.Stages[5].UserData;
+            (progress.cleared, progress.clearCount, progress.bestTime, progress.subMissionCleared[1]) = (true, 2, 31, true);
+            progress.Save();
+            Assert.NotEmpty(DataFileManager.Stages);
+            foreach (var stage in DataFileManager.Stages) Assert.True(stage.SaveInstance(), stage.displayName);
+            var camp = HarborData.Instance!;
+            var pos = new System.Numerics.Vector3(1f, 2f, 0f);
+            camp.gridObjects.AddRange(new GridObjectData[]
+            {
+                new DragonHomeData(cell, new List<DragonData> { new(3, pos, GameObjectType.ForestGuardian, 1) }, 0),
+                new RechargeableObjectData(cell, GameObjectType.FruitTree, 1, 2, 4.5f),
+                new BuildData(cell, new ObjectData(GameObjectType.CoinStorage, 1)),
+                new LeftoverData(cell, 7, 0),
+                new LootOrbData(cell, new List<ObjectData> { new(GameObjectType.Bush, 1) }),
+            });
+            camp.bubbles.Add(new BubbleData(pos, new List<ObjectData> { new GridObjectData(cell, GameObjectType.Bush, 0) }, BubbleType.Pink));
+            camp.dragons.Add(new DragonData(2, pos, GameObjectType.FireGuardian, 0));
+            camp.gameObjects.Add(new GameObjectData(pos, GameObjectType.Zomblin, 0));
+            Assert.True(camp.SaveInstance());
+            writer.Host.ThrowOnUnexpectedErrors();
+        }
+
+        // Step 2: the next run reads every one of them back as it was written, and sets nothing aside.
+        using var reader = Launch(folder, DeviceA);
+        Assert.Equal(7, UserData.HighClearLevel);
+        Assert.Equal(1, UserData.GetPurchaseCount(GameObjectType.FruitTree, 2));
+        Assert.True(UserData.BookData.RewardGained(GameObjectType.Bush, 2));
+        Assert.Equal(31, DataFileManager.Stages[5].UserData.bestTime);
+        foreach (var stage in DataFileManager.Stages)
+            Assert.Equal(Write(stage), Write(Assert.IsType<StageData>(stage.LoadInstance())));
+        var saved = HarborData.Instance!;
+        Assert.NotSame(DataFileManager.HarborData, saved);
+        Assert.Equal(3, saved.gridObjects.OfType<DragonHomeData>().Single(h => h.cell == cell).dragons[0].stamina);
+        Assert.Equal(Write(saved), Write(Assert.IsType<HarborData>(saved.LoadInstance())));
+        Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*", SearchOption.AllDirectories));
+        reader.Host.ThrowOnUnexpectedErrors();
+    }
+
     public enum Damage { OtherDevice, NotBase64, NotARecord, Truncated }
 
     [Theory]

@@ -32,8 +32,12 @@ internal static class PlayerFile
         }
     }
 
-    /// <summary>The record in the file; none when the file is missing or unreadable (then set aside, or held).</summary>
-    public static T? Read<T>(string path) where T : class
+    /// <summary>
+    /// The record in the file; none when the file is missing or unreadable (then set aside, or held). A text with a
+    /// member the record's classes do not have, or without one of <paramref name="definingMembers"/> (the members every
+    /// file of this record is written with), is not that record and is set aside too, before anything is saved over it.
+    /// </summary>
+    public static T? Read<T>(string path, params string[] definingMembers) where T : class
     {
         byte[] bytes;
         try
@@ -55,7 +59,9 @@ internal static class PlayerFile
             {
                 try
                 {
-                    if (DataFileManager.FromUtf8<T>(plain, 0, length) is T record) return record;
+                    var lacking = MissingMember(new MemoryStream(plain, 0, length, writable: false), definingMembers);
+                    if (lacking is not null) throw new MissingDefiningMember(lacking);
+                    if (DataFileManager.FromUtf8<T>(plain, 0, length, settings: DataFileManager.PlayerFileJSS) is T record) return record;
                 }
                 finally
                 {
@@ -67,7 +73,9 @@ internal static class PlayerFile
                 // Not plain Base64 ASCII: read as the whole file read as text (a byte-order mark picks the encoding).
                 using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
                 var json = DataFileManager.Decrypt(reader.ReadToEnd(), DataFileManager.Key);
-                if (JsonConvert.DeserializeObject<T>(json, DataFileManager.JSS) is T record) return record;
+                var lacking = MissingMember(new MemoryStream(Encoding.UTF8.GetBytes(json), writable: false), definingMembers);
+                if (lacking is not null) throw new MissingDefiningMember(lacking);
+                if (JsonConvert.DeserializeObject<T>(json, DataFileManager.PlayerFileJSS) is T record) return record;
             }
             reason = $"it holds no {typeof(T).Name} record";
         }
@@ -79,10 +87,18 @@ internal static class PlayerFile
         {
             reason = "it does not decipher under this device's key (damaged, or written on another device)";
         }
+        catch (MissingDefiningMember e)
+        {
+            reason = $"it is not a {typeof(T).Name} record: it has no \"{e.Member}\"";
+        }
         catch (JsonReaderException e)
         {
             // Never quote the deciphered text: name only where reading stopped.
             reason = $"its text is not a readable {typeof(T).Name} record (line {e.LineNumber}, position {e.LinePosition})";
+        }
+        catch (JsonSerializationException e) when (e.Message.StartsWith("Could not find member", StringComparison.Ordinal))
+        {
+            reason = $"it is not a {typeof(T).Name} record of this game: it holds a member this game does not know, at '{PathOf(e)}'";
         }
         catch (JsonException e)
         {
@@ -95,6 +111,37 @@ internal static class PlayerFile
 
         SaveTrouble.SetAside(path, reason);
         return null;
+    }
+
+    // The first of the members that the root object lacks; none when it has them all or is no object (the reading
+    // itself then says what is wrong). Values are skipped, not built.
+    private static string? MissingMember(Stream utf8, string[] members)
+    {
+        if (members.Length == 0) return null;
+        var found = new bool[members.Length];
+        using var json = new JsonTextReader(new StreamReader(utf8, Encoding.UTF8, detectEncodingFromByteOrderMarks: false));
+        try
+        {
+            if (!json.Read() || json.TokenType != JsonToken.StartObject) return null;
+            while (json.Read() && json.TokenType == JsonToken.PropertyName)
+            {
+                int i = Array.IndexOf(members, (string)json.Value!);
+                if (i >= 0) found[i] = true;
+                json.Read();
+                json.Skip();
+            }
+        }
+        catch (JsonReaderException)
+        {
+            return null;
+        }
+        int missing = Array.IndexOf(found, false);
+        return missing < 0 ? null : members[missing];
+    }
+
+    private sealed class MissingDefiningMember(string member) : Exception
+    {
+        public string Member { get; } = member;
     }
 
     private static string PathOf(JsonException e) => e switch

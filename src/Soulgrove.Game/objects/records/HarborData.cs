@@ -18,7 +18,7 @@ public class HarborData : LevelDataBase
     public override LevelDataBase? LoadInstance()
     {
         if (!HasInstanceData) return null;
-        return PlayerFile.Read<HarborData>(InstanceDataPath);
+        return PlayerFile.Read<HarborData>(InstanceDataPath, SnapshotMembers);
     }
 
     /// <summary>

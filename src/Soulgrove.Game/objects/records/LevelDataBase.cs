@@ -25,6 +25,9 @@ public abstract class LevelDataBase
     public float orthographicSize;
     public Vector2 cameraPos;
 
+    /// <summary>The members every snapshot is written with: a text without them is no board's snapshot.</summary>
+    private protected static readonly string[] SnapshotMembers = { "levelIndex", "tiles" };
+
     /// <summary>Where this board's snapshot lives.</summary>
     public virtual string InstanceDataPath =>
         string.Format("{0}{1}UserLevelData{2}instance{3}", RecordCaches.Engine.Files.DataPath, Constants.sep, Constants.sep, levelIndex);

@@ -30,7 +30,7 @@ public class StageData : LevelDataBase, IComparable<StageData>
     public override LevelDataBase? LoadInstance()
     {
         if (!HasInstanceData) return null;
-        return PlayerFile.Read<StageData>(InstanceDataPath);
+        return PlayerFile.Read<StageData>(InstanceDataPath, SnapshotMembers);
     }
 
     /// <summary>The level's progress record, loaded on first read and shared by every later read this run.</summary>

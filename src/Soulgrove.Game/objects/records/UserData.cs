@@ -108,7 +108,7 @@ public class UserData
     public void Save() => PlayerFile.Write(Constants.UserDataPath, this, Formatting.None);
 
     // A missing file starts a new record; an unreadable one has been set aside and also starts a new record.
-    private static UserData Load() => PlayerFile.Read<UserData>(Constants.UserDataPath) ?? new UserData();
+    private static UserData Load() => PlayerFile.Read<UserData>(Constants.UserDataPath, "highClearLevel") ?? new UserData();
 
     private static string PurchaseKey(GameObjectType type, int level) => string.Format("PurchaseCount{0}{1}", type, level);
 

@@ -28,7 +28,7 @@ public class UserLevelData
     public static UserLevelData Load(int index)
     {
         var path = GetPath(index);
-        return PlayerFile.Read<UserLevelData>(path) ?? new UserLevelData(index);
+        return PlayerFile.Read<UserLevelData>(path, "levelIndex") ?? new UserLevelData(index);
     }
 
     public void Save() => PlayerFile.Write(GetPath(levelIndex), this, Formatting.None);
