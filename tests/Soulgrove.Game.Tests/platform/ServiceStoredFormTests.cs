@@ -81,6 +81,47 @@ public sealed class ServiceStoredFormTests : IDisposable
         Assert.False(File.Exists(leftover));
     }
 
+    private const string GoodEntry = """{"Id":1,"Title":"Hearts","Message":"Full","FireTimeUtc":"2026-12-28T20:00:00Z"}""";
+
+    public static TheoryData<string, int> DamagedEntries()
+    {
+        var data = new TheoryData<string, int>
+        {
+            // the second entry as it is found, how many entries read
+            { """{"Id":2,"Ttle":"Daily","Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z"}""", 1 },
+            { """{"Id":2,"Title":"Daily","Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z","Sound":true}""", 1 },
+            { """{"Id":2,"Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z"}""", 1 },
+            { """{"Id":2,"Title":null,"Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z"}""", 1 },
+            { "7", 1 },
+        };
+        // A list past its limit keeps the first ones.
+        var many = string.Join(",", Enumerable.Range(2, DesktopNotifications.MaxEntries).Select(i => GoodEntry.Replace("\"Id\":1", "\"Id\":" + i)));
+        data.Add(many, DesktopNotifications.MaxEntries);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_schedule_entry_that_does_not_read_is_dropped_with_one_message_and_the_original_kept_aside(string second, int kept)
+    {
+        var path = Path.Combine(folder, "notification-schedule.json");
+        var content = "[" + GoodEntry + "," + second + "]";
+        File.WriteAllText(path, content);
+        var messages = new List<string>();
+        var now = new DateTime(2026, 12, 27, 1, 0, 0, DateTimeKind.Utc);
+
+        var schedule = new DesktopNotifications(path, () => now, messages.Add);
+
+        Assert.Equal(kept, schedule.Scheduled.Count);
+        Assert.Equal("Hearts", schedule.Scheduled[0].Title);
+        var aside = Assert.Single(Directory.GetFiles(folder, "notification-schedule.json.unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(aside, Assert.Single(messages));
+        // The file now holds what read, and the next start reads it without a word.
+        Assert.Equal(kept, new DesktopNotifications(path, () => now, messages.Add).Scheduled.Count);
+        Assert.Single(messages);
+    }
+
     [Theory]
     [InlineData("not json")]
     [InlineData("[1,2]")]
