@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Soulgrove.Game.Tests.Framework;
 using System.Text;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
@@ -149,6 +151,67 @@ public class PlayerFileTests : IDisposable
         Assert.Equal(Write(saved), Write(Assert.IsType<HarborData>(saved.LoadInstance())));
         Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*", SearchOption.AllDirectories));
         reader.Host.ThrowOnUnexpectedErrors();
+    }
+
+    public enum Overgrown { Tiles, FarTile, FreeObjects, Sleepers, SphereContents, CampQuests, BookKinds, PurchaseCounts, SideGoalFlags }
+
+    [Theory]
+    [InlineData(Overgrown.Tiles)]
+    [InlineData(Overgrown.FarTile)]
+    [InlineData(Overgrown.FreeObjects)]
+    [InlineData(Overgrown.Sleepers)]
+    [InlineData(Overgrown.SphereContents)]
+    [InlineData(Overgrown.CampQuests)]
+    [InlineData(Overgrown.BookKinds)]
+    [InlineData(Overgrown.PurchaseCounts)]
+    [InlineData(Overgrown.SideGoalFlags)]
+    public void A_player_file_with_a_list_past_its_limit_keeps_the_first_entries_with_one_warning(Overgrown damage)
+    {
+        const int Many = 5000;
+        using var game = Launch(folder, DeviceA);
+        var cell = new Vector3Int(1, 2, 0);
+        var pos = new System.Numerics.Vector3(1f, 1f, 0f);
+        var level = Level(12);
+        var camp = Camp();
+        // The damaged record, written as the game writes it, and how many entries its list keeps once read.
+        (string path, object record, Func<int> kept, int limit) damaged = damage switch
+        {
+            Overgrown.Tiles => (level.InstanceDataPath, Grow(level, l => l.tiles.AddRange(Enumerable.Range(0, Many).Select(i => new TileData(new(i % 100, i / 100, 0), 0, TileType.Basic)))),
+                () => ReadLevel().tiles.Count, RecordLimits.MaxBoardList),
+            Overgrown.FarTile => (level.InstanceDataPath, Grow(level, l => l.tiles.Add(new TileData(new(100_000, 100_000, 0), 0, TileType.Basic))),
+                () => ReadLevel().tiles.Count, 1),
+            Overgrown.FreeObjects => (level.InstanceDataPath, Grow(level, l => l.gameObjects.AddRange(Enumerable.Range(0, Many).Select(_ => new GameObjectData(pos, GameObjectType.Zomblin, 0)))),
+                () => ReadLevel().gameObjects.Count, RecordLimits.MaxBoardList),
+            Overgrown.Sleepers => (level.InstanceDataPath, Grow(level, l => l.gridObjects.Add(new DragonHomeData(cell, Enumerable.Range(0, Many).Select(_ => new DragonData(1, pos, GameObjectType.ForestGuardian, 0)).ToList(), 0))),
+                () => ReadLevel().gridObjects.OfType<DragonHomeData>().Single().dragons.Count, RecordLimits.MaxBoardList),
+            Overgrown.SphereContents => (level.InstanceDataPath, Grow(level, l => l.bubbles.Add(new BubbleData(pos, Enumerable.Range(0, Many).Select(_ => new ObjectData(GameObjectType.Bush, 0)).ToList(), BubbleType.Blue))),
+                () => ReadLevel().bubbles.Single(b => b.objects is { Count: > 1 }).objects!.Count, RecordLimits.MaxBoardList),
+            Overgrown.CampQuests => (camp.InstanceDataPath, Grow(camp, c => c.missions[0].AddRange(Enumerable.Range(0, Many).Select(_ => new MissionData(0) { howMany = 1 }))),
+                () => ((HarborData)camp.LoadInstance()!).missions[0].Count, RecordLimits.MaxCampList),
+            Overgrown.BookKinds => (Constants.UserDataPath, (object)JObject.Parse("""{"highClearLevel":3,"purchaseCountDict":{},"bookData":{"dict":{"Bush":{"type":"Bush"},"99999":{"type":99999}}}}"""),
+                () => UserData.BookData.Kinds.Count(), 1),
+            Overgrown.PurchaseCounts => (Constants.UserDataPath, JObject.FromObject(new { highClearLevel = 3, purchaseCountDict = Enumerable.Range(0, Many).ToDictionary(i => "PurchaseCountBush" + i, _ => 1) }),
+                () => Enumerable.Range(0, Many).Count(i => UserData.GetPurchaseCount(GameObjectType.Bush, i) == 1), RecordLimits.MaxPurchaseCounts),
+            _ => (UserLevelData.GetPath(4), JObject.Parse("""{"levelIndex":4,"subMissionCleared":[true,false,true,""" + string.Join(",", Enumerable.Repeat("true", Many)) + "]}"),
+                () => UserLevelData.Load(4).subMissionCleared.Length, 3),
+        };
+        var (path, record, kept, limit) = damaged;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, DataFileManager.Encrypt(record is JObject json ? json.ToString(Formatting.None) : Write(record), DeviceA));
+
+        Assert.Equal(limit, kept());
+
+        Assert.Contains(path, Assert.Single(game.Logged(Soulgrove.Engine.LogLevel.Warning), m => m.Contains("held more than", StringComparison.Ordinal)));
+        Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*", SearchOption.AllDirectories));
+        game.Host.ThrowOnUnexpectedErrors();
+
+        StageData ReadLevel() => (StageData)level.LoadInstance()!;
+    }
+
+    private static T Grow<T>(T record, Action<T> grow)
+    {
+        grow(record);
+        return record;
     }
 
     public enum Damage { OtherDevice, NotBase64, NotARecord, Truncated }

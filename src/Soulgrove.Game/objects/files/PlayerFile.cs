@@ -44,6 +44,11 @@ internal static class PlayerFile
         {
             SaveTrouble.SweepFolderOf(path);
             if (!File.Exists(path)) return null;
+            if (new FileInfo(path).Length > RecordLimits.MaxFileBytes)
+            {
+                SaveTrouble.SetAside(path, $"it is larger than the {RecordLimits.MaxFileBytes / (1024 * 1024)} MB a player file may be");
+                return null;
+            }
             bytes = AtomicFile.ReadAllBytes(path);
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
@@ -61,7 +66,7 @@ internal static class PlayerFile
                 {
                     var lacking = MissingMember(new MemoryStream(plain, 0, length, writable: false), definingMembers);
                     if (lacking is not null) throw new MissingDefiningMember(lacking);
-                    if (DataFileManager.FromUtf8<T>(plain, 0, length, settings: DataFileManager.PlayerFileJSS) is T record) return record;
+                    if (DataFileManager.FromUtf8<T>(plain, 0, length, settings: DataFileManager.PlayerFileJSS) is T record) return WithinLimits(path, record);
                 }
                 finally
                 {
@@ -75,7 +80,7 @@ internal static class PlayerFile
                 var json = DataFileManager.Decrypt(reader.ReadToEnd(), DataFileManager.Key);
                 var lacking = MissingMember(new MemoryStream(Encoding.UTF8.GetBytes(json), writable: false), definingMembers);
                 if (lacking is not null) throw new MissingDefiningMember(lacking);
-                if (JsonConvert.DeserializeObject<T>(json, DataFileManager.PlayerFileJSS) is T record) return record;
+                if (JsonConvert.DeserializeObject<T>(json, DataFileManager.PlayerFileJSS) is T record) return WithinLimits(path, record);
             }
             reason = $"it holds no {typeof(T).Name} record";
         }
@@ -111,6 +116,16 @@ internal static class PlayerFile
 
         SaveTrouble.SetAside(path, reason);
         return null;
+    }
+
+    private static T WithinLimits<T>(string path, T record)
+    {
+        if (record is not ILimitedRecord limited) return record;
+        var dropped = new List<string>();
+        limited.KeepWithinLimits(dropped);
+        if (dropped.Count > 0)
+            RecordCaches.Engine.Log.Warning($"Player file \"{path}\" held more than this game keeps ({string.Join("; ", dropped)}); the rest was dropped.");
+        return record;
     }
 
     // The first of the members that the root object lacks; none when it has them all or is no object (the reading

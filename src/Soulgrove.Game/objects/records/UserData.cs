@@ -5,7 +5,7 @@ using Newtonsoft.Json;
 /// The player's one progress record (highest clear, object book, store purchase counts), rewritten to its enciphered
 /// file after every change, and the progress switches kept in the preferences store.
 /// </summary>
-public class UserData
+public class UserData : ILimitedRecord
 {
     private const int BookLevelCount = 100;
 
@@ -121,6 +121,16 @@ public class UserData
         bookData ??= new();
     }
 
+    void ILimitedRecord.KeepWithinLimits(List<string> dropped)
+    {
+        if (purchaseCountDict.Count > RecordLimits.MaxPurchaseCounts)
+        {
+            dropped.Add($"{purchaseCountDict.Count - RecordLimits.MaxPurchaseCounts} purchase counts past {RecordLimits.MaxPurchaseCounts}");
+            purchaseCountDict = purchaseCountDict.Take(RecordLimits.MaxPurchaseCounts).ToDictionary(p => p.Key, p => p.Value);
+        }
+        bookData.KeepWithinLimits(dropped);
+    }
+
     /// <summary>The object book: which kinds and levels were discovered and whose book reward was taken.</summary>
     public class ObjectBookData
     {
@@ -220,6 +230,18 @@ public class UserData
             dict ??= new();
         }
 
+        // Kinds are read by name or number; a number that names no kind would give the book a page per integer.
+        internal void KeepWithinLimits(List<string> dropped)
+        {
+            int unknown = 0;
+            foreach (var type in dict.Keys.ToArray())
+            {
+                if (Enum.IsDefined(type)) dict[type].KeepWithinLimits(dropped);
+                else { dict.Remove(type); unknown++; }
+            }
+            if (unknown > 0) dropped.Add($"{unknown} book pages of kinds this game does not have");
+        }
+
         /// <summary>One kind's page of the book.</summary>
         public class DiscoveryData
         {
@@ -249,6 +271,12 @@ public class UserData
             {
                 discovered = WithLength(discovered);
                 rewardGained = WithLength(rewardGained);
+            }
+
+            internal void KeepWithinLimits(List<string> dropped)
+            {
+                discovered = RecordLimits.Cut(discovered, BookLevelCount, "book levels of " + type, dropped);
+                rewardGained = RecordLimits.Cut(rewardGained, BookLevelCount, "book rewards of " + type, dropped);
             }
 
             private static bool[] WithLength(bool[]? flags)
