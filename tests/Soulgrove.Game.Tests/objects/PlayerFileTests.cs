@@ -153,11 +153,10 @@ public class PlayerFileTests : IDisposable
         reader.Host.ThrowOnUnexpectedErrors();
     }
 
-    public enum Overgrown { Tiles, FarTile, FreeObjects, Sleepers, SphereContents, CampQuests, BookKinds, PurchaseCounts, SideGoalFlags }
+    public enum Overgrown { Tiles, FreeObjects, Sleepers, SphereContents, CampQuests, BookKinds, PurchaseCounts, SideGoalFlags }
 
     [Theory]
     [InlineData(Overgrown.Tiles)]
-    [InlineData(Overgrown.FarTile)]
     [InlineData(Overgrown.FreeObjects)]
     [InlineData(Overgrown.Sleepers)]
     [InlineData(Overgrown.SphereContents)]
@@ -178,8 +177,6 @@ public class PlayerFileTests : IDisposable
         {
             Overgrown.Tiles => (level.InstanceDataPath, Grow(level, l => l.tiles.AddRange(Enumerable.Range(0, Many).Select(i => new TileData(new(i % 100, i / 100, 0), 0, TileType.Basic)))),
                 () => ReadLevel().tiles.Count, RecordLimits.MaxBoardList),
-            Overgrown.FarTile => (level.InstanceDataPath, Grow(level, l => l.tiles.Add(new TileData(new(100_000, 100_000, 0), 0, TileType.Basic))),
-                () => ReadLevel().tiles.Count, 1),
             Overgrown.FreeObjects => (level.InstanceDataPath, Grow(level, l => l.gameObjects.AddRange(Enumerable.Range(0, Many).Select(_ => new GameObjectData(pos, GameObjectType.Zomblin, 0)))),
                 () => ReadLevel().gameObjects.Count, RecordLimits.MaxBoardList),
             Overgrown.Sleepers => (level.InstanceDataPath, Grow(level, l => l.gridObjects.Add(new DragonHomeData(cell, Enumerable.Range(0, Many).Select(_ => new DragonData(1, pos, GameObjectType.ForestGuardian, 0)).ToList(), 0))),

@@ -12,8 +12,6 @@ internal static class RecordLimits
     /// guardians asleep in one home, which a board's worth can fill.
     /// </summary>
     public const int MaxBoardList = 1024;
-    /// <summary>How far from the board's origin a tile may lie, in cells on each axis.</summary>
-    public const int MaxCellCoordinate = 128;
     /// <summary>The camp's fog areas, the quests of one track and the rewards waiting to be placed.</summary>
     public const int MaxCampList = 256;
     /// <summary>Purchase counts of the camp store kept in the progress.</summary>

@@ -105,15 +105,11 @@ public abstract class LevelDataBase : ILimitedRecord
     void ILimitedRecord.KeepWithinLimits(List<string> dropped) => KeepWithinLimits(dropped);
 
     /// <summary>
-    /// Cuts the board's lists to what a board holds: tiles (also those far off the board's origin), free objects,
-    /// guardians and spheres, and the records inside each sphere and home. The cell objects are checked against the
+    /// Cuts the board's lists to what a board holds: tiles, free objects, guardians and spheres, and the records inside each sphere and home. The cell objects are checked against the
     /// board when it is drawn.
     /// </summary>
     private protected virtual void KeepWithinLimits(List<string> dropped)
     {
-        int far = tiles.RemoveAll(t => t is not null
-            && (Math.Abs(t.cell.X) > RecordLimits.MaxCellCoordinate || Math.Abs(t.cell.Y) > RecordLimits.MaxCellCoordinate));
-        if (far > 0) dropped.Add($"{far} tiles more than {RecordLimits.MaxCellCoordinate} cells from the board's origin");
         RecordLimits.Cut(tiles, RecordLimits.MaxBoardList, "tiles", dropped);
         RecordLimits.Cut(gameObjects, RecordLimits.MaxBoardList, "free objects", dropped);
         RecordLimits.Cut(dragons, RecordLimits.MaxBoardList, "guardians", dropped);
