@@ -57,16 +57,15 @@ internal static class PlayerFile
             return null;
         }
 
-        string reason;
+        string? reason = null;
         try
         {
             if (RecordCipher.TryDecipher(bytes, DataFileManager.Key, out var plain, out int length))
             {
                 try
                 {
-                    var lacking = MissingMember(new MemoryStream(plain, 0, length, writable: false), definingMembers);
-                    if (lacking is not null) throw new MissingDefiningMember(lacking);
-                    if (DataFileManager.FromUtf8<T>(plain, 0, length, settings: DataFileManager.PlayerFileJSS) is T record) return WithinLimits(path, record);
+                    reason = NotThisRecord<T>(new MemoryStream(plain, 0, length, writable: false), definingMembers);
+                    if (reason is null && DataFileManager.FromUtf8<T>(plain, 0, length, settings: DataFileManager.PlayerFileJSS) is T record) return WithinLimits(path, record);
                 }
                 finally
                 {
@@ -78,11 +77,10 @@ internal static class PlayerFile
                 // Not plain Base64 ASCII: read as the whole file read as text (a byte-order mark picks the encoding).
                 using var reader = new StreamReader(new MemoryStream(bytes), Encoding.UTF8, detectEncodingFromByteOrderMarks: true);
                 var json = DataFileManager.Decrypt(reader.ReadToEnd(), DataFileManager.Key);
-                var lacking = MissingMember(new MemoryStream(Encoding.UTF8.GetBytes(json), writable: false), definingMembers);
-                if (lacking is not null) throw new MissingDefiningMember(lacking);
-                if (JsonConvert.DeserializeObject<T>(json, DataFileManager.PlayerFileJSS) is T record) return WithinLimits(path, record);
+                reason = NotThisRecord<T>(new MemoryStream(Encoding.UTF8.GetBytes(json), writable: false), definingMembers);
+                if (reason is null && JsonConvert.DeserializeObject<T>(json, DataFileManager.PlayerFileJSS) is T record) return WithinLimits(path, record);
             }
-            reason = $"it holds no {typeof(T).Name} record";
+            reason ??= $"it holds no {typeof(T).Name} record";
         }
         catch (FormatException)
         {
@@ -91,10 +89,6 @@ internal static class PlayerFile
         catch (CryptographicException)
         {
             reason = "it does not decipher under this device's key (damaged, or written on another device)";
-        }
-        catch (MissingDefiningMember e)
-        {
-            reason = $"it is not a {typeof(T).Name} record: it has no \"{e.Member}\"";
         }
         catch (JsonReaderException e)
         {
@@ -128,9 +122,9 @@ internal static class PlayerFile
         return record;
     }
 
-    // The first of the members that the root object lacks; none when it has them all or is no object (the reading
-    // itself then says what is wrong). Values are skipped, not built.
-    private static string? MissingMember(Stream utf8, string[] members)
+    // Why the text is not this record: the root object lacks one of the members; none when it has them all or is no
+    // object (the reading itself then says what is wrong). Values are skipped, not built.
+    private static string? NotThisRecord<T>(Stream utf8, string[] members)
     {
         if (members.Length == 0) return null;
         var found = new bool[members.Length];
@@ -151,12 +145,7 @@ internal static class PlayerFile
             return null;
         }
         int missing = Array.IndexOf(found, false);
-        return missing < 0 ? null : members[missing];
-    }
-
-    private sealed class MissingDefiningMember(string member) : Exception
-    {
-        public string Member { get; } = member;
+        return missing < 0 ? null : $"it is not a {typeof(T).Name} record: it has no \"{members[missing]}\"";
     }
 
     private static string PathOf(JsonException e) => e switch
