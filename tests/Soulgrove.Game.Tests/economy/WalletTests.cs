@@ -91,6 +91,19 @@ public sealed class WalletTests : IDisposable
     }
 
     [Fact]
+    public void A_stored_inventory_is_read_only_up_to_its_limit_and_the_rest_copied_aside()
+    {
+        var stored = "[" + string.Join(",", Enumerable.Range(0, WalletInstance.MaxStoredItems + 500).Select(i => "\"Ruby\"," + i)) + "]";
+        Prefs.SetString("wallet_inventory", stored);
+
+        var wallet = StartWallet();
+
+        Assert.Equal(WalletInstance.MaxStoredItems - 1, wallet.GetItemCount("Ruby"));
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(game.Engine.Files.DataPath, "prefs.json.wallet_inventory.unreadable-*"))));
+        Assert.Contains("500 entries past the first", Assert.Single(Lines(LogLevel.Warning), l => l.Contains("\"wallet_inventory\"", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void Spending_more_than_is_held_empties_the_item_and_reports_the_whole_use()
     {
         Prefs.SetString("wallet_inventory", "[\"Ruby\",3]");

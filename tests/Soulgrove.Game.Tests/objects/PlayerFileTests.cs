@@ -153,13 +153,14 @@ public class PlayerFileTests : IDisposable
         reader.Host.ThrowOnUnexpectedErrors();
     }
 
-    public enum Overgrown { Tiles, FreeObjects, Sleepers, SphereContents, CampQuests, BookKinds, PurchaseCounts, SideGoalFlags }
+    public enum Overgrown { Tiles, FreeObjects, Sleepers, SphereContents, SideGoals, CampQuests, BookKinds, PurchaseCounts, SideGoalFlags }
 
     [Theory]
     [InlineData(Overgrown.Tiles)]
     [InlineData(Overgrown.FreeObjects)]
     [InlineData(Overgrown.Sleepers)]
     [InlineData(Overgrown.SphereContents)]
+    [InlineData(Overgrown.SideGoals)]
     [InlineData(Overgrown.CampQuests)]
     [InlineData(Overgrown.BookKinds)]
     [InlineData(Overgrown.PurchaseCounts)]
@@ -183,6 +184,8 @@ public class PlayerFileTests : IDisposable
                 () => ReadLevel().gridObjects.OfType<DragonHomeData>().Single().dragons.Count, RecordLimits.MaxBoardList),
             Overgrown.SphereContents => (level.InstanceDataPath, Grow(level, l => l.bubbles.Add(new BubbleData(pos, Enumerable.Range(0, Many).Select(_ => new ObjectData(GameObjectType.Bush, 0)).ToList(), BubbleType.Blue))),
                 () => ReadLevel().bubbles.Single(b => b.objects is { Count: > 1 }).objects!.Count, RecordLimits.MaxBoardList),
+            Overgrown.SideGoals => (level.InstanceDataPath, Grow(level, l => l.subMissions = Enumerable.Range(0, Many).Select(i => new MissionData(i % 3)).ToArray()),
+                () => ReadLevel().subMissions!.Length, 3),
             Overgrown.CampQuests => (camp.InstanceDataPath, Grow(camp, c => c.missions[0].AddRange(Enumerable.Range(0, Many).Select(_ => new MissionData(0) { howMany = 1 }))),
                 () => ((HarborData)camp.LoadInstance()!).missions[0].Count, RecordLimits.MaxCampList),
             Overgrown.BookKinds => (Constants.UserDataPath, (object)JObject.Parse("""{"highClearLevel":3,"purchaseCountDict":{},"bookData":{"dict":{"Bush":{"type":"Bush"},"99999":{"type":99999}}}}"""),

@@ -13,6 +13,8 @@ public sealed class WalletInstance
 {
     public const string InventoryKey = "wallet_inventory";
     public const string BalanceKey = "wallet_balance";
+    /// <summary>The most items a stored inventory is read for; the catalogue has a handful.</summary>
+    public const int MaxStoredItems = 1000;
     private const string UnloadedError = "Accessing Unloaded Wallet";
 
     private readonly TillKeeperContext? context;
@@ -79,6 +81,11 @@ public sealed class WalletInstance
 
         var mended = new List<string>();
         var seen = new HashSet<string>(StringComparer.Ordinal);
+        if (pairs.Count > 2 * MaxStoredItems)
+        {
+            mended.Add($"{(pairs.Count + 1) / 2 - MaxStoredItems} entries past the first {MaxStoredItems} (dropped)");
+            while (pairs.Count > 2 * MaxStoredItems) pairs.RemoveAt(pairs.Count - 1);
+        }
         for (int i = 0; i < pairs.Count; i += 2)
         {
             string itemId = pairs[i].Type == JTokenType.String ? (string)pairs[i]! : "";

@@ -65,6 +65,23 @@ public class StageData : LevelDataBase, IComparable<StageData>
         return false;
     }
 
+    // Three side goals and three challenges at most; the goal and reward screens read no more.
+    private protected override void KeepWithinLimits(List<string> dropped)
+    {
+        base.KeepWithinLimits(dropped);
+        if (subMissions is not null) subMissions = RecordLimits.Cut(subMissions, 3, "side goals", dropped);
+        if (challengeDatas is not null) challengeDatas = RecordLimits.Cut(challengeDatas, 3, "challenges", dropped);
+        if (subRewards is not null) subRewards = RecordLimits.Cut(subRewards, RecordLimits.MaxCampList, "reward choices", dropped);
+        int unknown = 0;
+        foreach (var type in floatingObjectData.Keys.ToArray())
+        {
+            if (Enum.IsDefined(type)) continue;
+            floatingObjectData.Remove(type);
+            unknown++;
+        }
+        if (unknown > 0) dropped.Add($"{unknown} floating-object spawns of kinds this game does not have");
+    }
+
     [OnDeserialized]
     private void OnDeserializedStage(StreamingContext context) => RepairStageLists();
 
