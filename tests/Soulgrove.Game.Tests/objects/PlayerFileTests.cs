@@ -153,7 +153,7 @@ public class PlayerFileTests : IDisposable
         reader.Host.ThrowOnUnexpectedErrors();
     }
 
-    public enum Overgrown { Tiles, FreeObjects, Sleepers, SphereContents, SideGoals, CampQuests, BookKinds, PurchaseCounts, SideGoalFlags }
+    public enum Overgrown { Tiles, FreeObjects, Sleepers, SphereContents, SideGoals, CampQuests, BookPages, PurchaseCounts, SideGoalFlags }
 
     [Theory]
     [InlineData(Overgrown.Tiles)]
@@ -162,7 +162,7 @@ public class PlayerFileTests : IDisposable
     [InlineData(Overgrown.SphereContents)]
     [InlineData(Overgrown.SideGoals)]
     [InlineData(Overgrown.CampQuests)]
-    [InlineData(Overgrown.BookKinds)]
+    [InlineData(Overgrown.BookPages)]
     [InlineData(Overgrown.PurchaseCounts)]
     [InlineData(Overgrown.SideGoalFlags)]
     public void A_player_file_with_a_list_past_its_limit_keeps_the_first_entries_with_one_warning(Overgrown damage)
@@ -188,10 +188,10 @@ public class PlayerFileTests : IDisposable
                 () => ReadLevel().subMissions!.Length, 3),
             Overgrown.CampQuests => (camp.InstanceDataPath, Grow(camp, c => c.missions[0].AddRange(Enumerable.Range(0, Many).Select(_ => new MissionData(0) { howMany = 1 }))),
                 () => ((HarborData)camp.LoadInstance()!).missions[0].Count, RecordLimits.MaxCampList),
-            Overgrown.BookKinds => (Constants.UserDataPath, (object)JObject.Parse("""{"highClearLevel":3,"purchaseCountDict":{},"bookData":{"dict":{"Bush":{"type":"Bush"},"99999":{"type":99999}}}}"""),
-                () => UserData.BookData.Kinds.Count(), 1),
+            Overgrown.BookPages => (Constants.UserDataPath, JObject.FromObject(new { highClearLevel = 3, bookData = new { dict = Enumerable.Range(0, Many).ToDictionary(i => i.ToString(), i => new { type = i }) } }),
+                () => UserData.BookData.Kinds.Count(), RecordLimits.MaxKeyedEntries),
             Overgrown.PurchaseCounts => (Constants.UserDataPath, JObject.FromObject(new { highClearLevel = 3, purchaseCountDict = Enumerable.Range(0, Many).ToDictionary(i => "PurchaseCountBush" + i, _ => 1) }),
-                () => Enumerable.Range(0, Many).Count(i => UserData.GetPurchaseCount(GameObjectType.Bush, i) == 1), RecordLimits.MaxPurchaseCounts),
+                () => Enumerable.Range(0, Many).Count(i => UserData.GetPurchaseCount(GameObjectType.Bush, i) == 1), RecordLimits.MaxKeyedEntries),
             _ => (UserLevelData.GetPath(4), JObject.Parse("""{"levelIndex":4,"subMissionCleared":[true,false,true,""" + string.Join(",", Enumerable.Repeat("true", Many)) + "]}"),
                 () => UserLevelData.Load(4).subMissionCleared.Length, 3),
         };

@@ -14,8 +14,8 @@ internal static class RecordLimits
     public const int MaxBoardList = 1024;
     /// <summary>The camp's fog areas, the quests of one track and the rewards waiting to be placed.</summary>
     public const int MaxCampList = 256;
-    /// <summary>Purchase counts of the camp store kept in the progress.</summary>
-    public const int MaxPurchaseCounts = 4096;
+    /// <summary>Purchase counts of the camp store and pages of the object book kept in the progress.</summary>
+    public const int MaxKeyedEntries = 4096;
 
     /// <summary>Cuts <paramref name="list"/> to <paramref name="max"/> entries, noting how many went.</summary>
     public static void Cut<T>(List<T>? list, int max, string what, List<string> dropped)

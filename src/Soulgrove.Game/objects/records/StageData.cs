@@ -72,14 +72,12 @@ public class StageData : LevelDataBase, IComparable<StageData>
         if (subMissions is not null) subMissions = RecordLimits.Cut(subMissions, 3, "side goals", dropped);
         if (challengeDatas is not null) challengeDatas = RecordLimits.Cut(challengeDatas, 3, "challenges", dropped);
         if (subRewards is not null) subRewards = RecordLimits.Cut(subRewards, RecordLimits.MaxCampList, "reward choices", dropped);
-        int unknown = 0;
-        foreach (var type in floatingObjectData.Keys.ToArray())
+        // Spawn kinds are read by name or number, so a number no kind has is kept as written; only their count is bounded.
+        if (floatingObjectData.Count > RecordLimits.MaxCampList)
         {
-            if (Enum.IsDefined(type)) continue;
-            floatingObjectData.Remove(type);
-            unknown++;
+            dropped.Add($"{floatingObjectData.Count - RecordLimits.MaxCampList} floating-object spawns past {RecordLimits.MaxCampList}");
+            floatingObjectData = floatingObjectData.Take(RecordLimits.MaxCampList).ToDictionary(p => p.Key, p => p.Value);
         }
-        if (unknown > 0) dropped.Add($"{unknown} floating-object spawns of kinds this game does not have");
     }
 
     [OnDeserialized]

@@ -123,10 +123,10 @@ public class UserData : ILimitedRecord
 
     void ILimitedRecord.KeepWithinLimits(List<string> dropped)
     {
-        if (purchaseCountDict.Count > RecordLimits.MaxPurchaseCounts)
+        if (purchaseCountDict.Count > RecordLimits.MaxKeyedEntries)
         {
-            dropped.Add($"{purchaseCountDict.Count - RecordLimits.MaxPurchaseCounts} purchase counts past {RecordLimits.MaxPurchaseCounts}");
-            purchaseCountDict = purchaseCountDict.Take(RecordLimits.MaxPurchaseCounts).ToDictionary(p => p.Key, p => p.Value);
+            dropped.Add($"{purchaseCountDict.Count - RecordLimits.MaxKeyedEntries} purchase counts past {RecordLimits.MaxKeyedEntries}");
+            purchaseCountDict = purchaseCountDict.Take(RecordLimits.MaxKeyedEntries).ToDictionary(p => p.Key, p => p.Value);
         }
         bookData.KeepWithinLimits(dropped);
     }
@@ -230,16 +230,15 @@ public class UserData : ILimitedRecord
             dict ??= new();
         }
 
-        // Kinds are read by name or number; a number that names no kind would give the book a page per integer.
+        // Kinds are read by name or number, so a number no kind has is kept as written; only the page count is bounded.
         internal void KeepWithinLimits(List<string> dropped)
         {
-            int unknown = 0;
-            foreach (var type in dict.Keys.ToArray())
+            if (dict.Count > RecordLimits.MaxKeyedEntries)
             {
-                if (Enum.IsDefined(type)) dict[type].KeepWithinLimits(dropped);
-                else { dict.Remove(type); unknown++; }
+                dropped.Add($"{dict.Count - RecordLimits.MaxKeyedEntries} book pages past {RecordLimits.MaxKeyedEntries}");
+                dict = dict.Take(RecordLimits.MaxKeyedEntries).ToDictionary(p => p.Key, p => p.Value);
             }
-            if (unknown > 0) dropped.Add($"{unknown} book pages of kinds this game does not have");
+            foreach (var page in dict.Values) page?.KeepWithinLimits(dropped);
         }
 
         /// <summary>One kind's page of the book.</summary>
