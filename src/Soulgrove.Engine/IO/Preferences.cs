@@ -196,6 +196,7 @@ public sealed class Preferences
             using var doc = JsonDocument.Parse(bytes, new JsonDocumentOptions { AllowTrailingCommas = false, CommentHandling = JsonCommentHandling.Disallow });
             var root = doc.RootElement;
             if (root.ValueKind != JsonValueKind.Object) failure = "the top level is not an object";
+            else if (NotOurShape(root) is { } shape) failure = shape;
             else
             {
                 ReadSection(root, "ints", skipped, (k, e) => e.ValueKind == JsonValueKind.Number && e.TryGetInt32(out var i) ? Put(ints, k, i) : false);
@@ -267,6 +268,29 @@ public sealed class Preferences
             // A key appears under one type only; a later duplicate under another type is dropped.
             if (HasKeyUnlocked(p.Name) || !read(p.Name, p.Value)) skipped.Add($"{section}.{p.Name}");
         }
+    }
+
+    // A file of another shape (another version, another program's) must not read as empty preferences and be saved
+    // over: only this file's own members, at least one section, and no version but ours.
+    private static string? NotOurShape(JsonElement root)
+    {
+        bool sections = false;
+        foreach (var member in root.EnumerateObject())
+        {
+            switch (member.Name)
+            {
+                case "version":
+                    if (member.Value.ValueKind != JsonValueKind.Number || !member.Value.TryGetInt32(out int version) || version != FormatVersion)
+                        return $"it is of version {member.Value.GetRawText()}, and this game reads version {FormatVersion}";
+                    break;
+                case "ints" or "floats" or "strings":
+                    sections = true;
+                    break;
+                default:
+                    return $"it holds \"{member.Name}\", which is not part of this game's preferences";
+            }
+        }
+        return sections ? null : "it has none of the sections \"ints\", \"floats\" and \"strings\"";
     }
 
     private bool HasKeyUnlocked(string key) => ints.ContainsKey(key) || floats.ContainsKey(key) || strings.ContainsKey(key);

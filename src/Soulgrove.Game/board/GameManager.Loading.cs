@@ -135,38 +135,52 @@ public partial class GameManager
         else if (level is HarborData h) missions?.SetupLevel(h);
     }
 
-    // Records that cannot be drawn (no definition, a level out of range, a footprint off the board or under a closed
-    // fog) stay in the record untouched; one whose footprint is taken goes into a blue bubble while the board has room
-    // for spheres (one an open tile), and what is left past that is dropped with one warning. The record's list is
-    // built afresh as the objects are placed, so a damaged snapshot repeating one object costs no more than a full board.
+    // Records that cannot be drawn (no definition, a level out of range, a footprint off the board) stay in the record
+    // untouched, as many as the board has tiles; records under a closed fog stay too, each on cells of its own until the
+    // fog opens. One whose footprint is taken (on the board, or under the fog by an earlier record) goes into a blue
+    // bubble while the board has room for spheres (one an open tile), and what is left past that is dropped with one
+    // warning. The record's list is built afresh as the objects are placed, so a damaged snapshot repeating one object,
+    // in the open or under a fog, costs no more than a full board to load and to save.
     private List<DragonData> DrawGridObjects(LevelDataBase level, TileManager tm)
     {
         var grown = new List<DragonData>();
         var records = level.gridObjects;
-        level.gridObjects = new List<GridObjectData>(Math.Min(records.Count, tm.GetAllTiles().Count()));
-        int room = SphereRoom(tm), dropped = 0;
+        int tileCount = tm.GetAllTiles().Count();
+        level.gridObjects = new List<GridObjectData>(Math.Min(records.Count, tileCount));
+        int room = SphereRoom(tm), dropped = 0, keptUndrawn = 0;
+        var underFog = new HashSet<Vector3Int>();
         for (int i = 0; i < records.Count; i++)
         {
             var record = records[i];
             if (record is null || !GameObjectDict.TryGetValue(record.type, out var god) || record.level < 0 || record.level >= god.nSprite)
             {
-                level.gridObjects.Add(record!);
+                if (record is not null && KeepUndrawn(level, record, tileCount, ref keptUndrawn)) continue;
+                if (record is not null) dropped++;
                 continue;
             }
             // The footprint walked in place: a damaged record list can hold hundreds of thousands of entries.
             var size = god.GetGridSize(record.level);
-            bool drawable = true, taken = false;
-            for (int x = record.cell.X; drawable && x < record.cell.X + size.X; x++)
+            bool offBoard = false, fogged = false, taken = false;
+            for (int x = record.cell.X; !offBoard && x < record.cell.X + size.X; x++)
             {
                 for (int y = record.cell.Y; y < record.cell.Y + size.Y; y++)
                 {
                     var tile = tm.GetTile(new Vector3Int(x, y, 0));
-                    if (tile is null || tile.IsLocked) { drawable = false; break; }
-                    if (tile.GO is not null) taken = true;
+                    if (tile is null) { offBoard = true; break; }
+                    if (tile.IsLocked) fogged = true;
+                    if (tile.GO is not null || underFog.Contains(new Vector3Int(x, y, 0))) taken = true;
                 }
             }
-            if (!drawable)
+            if (offBoard)
             {
+                if (!KeepUndrawn(level, record, tileCount, ref keptUndrawn)) dropped++;
+                continue;
+            }
+            if (fogged && !taken)
+            {
+                for (int x = record.cell.X; x < record.cell.X + size.X; x++)
+                    for (int y = record.cell.Y; y < record.cell.Y + size.Y; y++)
+                        underFog.Add(new Vector3Int(x, y, 0));
                 level.gridObjects.Add(record);
                 continue;
             }
@@ -179,7 +193,7 @@ public partial class GameManager
             var go = GameObjectBase.Create(record, objectContainer, false);
             if (go is null)
             {
-                level.gridObjects.Add(record);
+                if (!KeepUndrawn(level, record, tileCount, ref keptUndrawn)) dropped++;
                 continue;
             }
             if (taken)
@@ -208,8 +222,17 @@ public partial class GameManager
             }
         }
         if (dropped > 0)
-            GameConsole.LogWarning($"GameManager.LoadLevel: {dropped} objects of \"{level.displayName}\" overlapped others after the board had no room left for spheres; they were dropped.");
+            GameConsole.LogWarning($"GameManager.LoadLevel: {dropped} objects of \"{level.displayName}\" overlapped others after the board had no room left for spheres, or were past the {tileCount} that cannot be drawn it keeps; they were dropped.");
         return grown;
+    }
+
+    // A record the board cannot draw is kept as it is, up to one a tile of the board; false when it is past that.
+    private static bool KeepUndrawn(LevelDataBase level, GridObjectData record, int tileCount, ref int kept)
+    {
+        if (kept >= tileCount) return false;
+        kept++;
+        level.gridObjects.Add(record);
+        return true;
     }
 
     // Spheres the board can still take: one an open tile, less those it already holds.

@@ -44,7 +44,11 @@ public static class PlatformSettings
     /// <summary>The time-out of each request to these services, in seconds.</summary>
     public static float RequestTimeoutSeconds { get; set; } = 10f;
 
-    /// <summary>Reads the settings file of <paramref name="dataFolder"/> when there is one; a file that does not read is reported and ignored.</summary>
+    /// <summary>
+    /// Reads the settings file of <paramref name="dataFolder"/> when there is one; a file that does not read is reported
+    /// and ignored. A value of the wrong type, a time-out that is not a positive number, or a member that is no setting
+    /// keeps that setting's default, and one warning names each such value.
+    /// </summary>
     public static void Load(string dataFolder)
     {
         var path = Path.Combine(dataFolder, FileName);
@@ -53,20 +57,24 @@ public static class PlatformSettings
         {
             using var doc = JsonDocument.Parse(File.ReadAllText(path));
             var root = doc.RootElement;
-            ControlCenterAddress = Text(root, "controlCenterAddress", ControlCenterAddress);
-            ControlCenterKey = Text(root, "controlCenterKey", ControlCenterKey);
-            LogServiceAddress = Text(root, "logServiceAddress", LogServiceAddress);
-            LogServiceSecondaryAddress = Text(root, "logServiceSecondaryAddress", LogServiceSecondaryAddress);
-            AttributionAppKey = Text(root, "attributionAppKey", AttributionAppKey);
-            HelpDeskApiKey = Text(root, "helpDeskApiKey", HelpDeskApiKey);
-            HelpDeskDomain = Text(root, "helpDeskDomain", HelpDeskDomain);
-            TermsOfServiceUrl = Text(root, "termsOfServiceUrl", TermsOfServiceUrl);
-            PrivacyPolicyUrl = Text(root, "privacyPolicyUrl", PrivacyPolicyUrl);
-            AdvertisingPartnersUrl = Text(root, "advertisingPartnersUrl", AdvertisingPartnersUrl);
-            SupportEmail = Text(root, "supportEmail", SupportEmail);
-            HelpSiteAddress = Text(root, "helpSiteAddress", HelpSiteAddress);
-            if (root.TryGetProperty("requestTimeoutSeconds", out var t) && t.TryGetSingle(out var seconds) && seconds > 0 && float.IsFinite(seconds))
-                RequestTimeoutSeconds = seconds;
+            if (root.ValueKind != JsonValueKind.Object) throw new JsonException("the settings must be one JSON object");
+            var reader = new SettingsReader(root);
+            ControlCenterAddress = reader.Text("controlCenterAddress", ControlCenterAddress);
+            ControlCenterKey = reader.Text("controlCenterKey", ControlCenterKey);
+            LogServiceAddress = reader.Text("logServiceAddress", LogServiceAddress);
+            LogServiceSecondaryAddress = reader.Text("logServiceSecondaryAddress", LogServiceSecondaryAddress);
+            AttributionAppKey = reader.Text("attributionAppKey", AttributionAppKey);
+            HelpDeskApiKey = reader.Text("helpDeskApiKey", HelpDeskApiKey);
+            HelpDeskDomain = reader.Text("helpDeskDomain", HelpDeskDomain);
+            TermsOfServiceUrl = reader.Text("termsOfServiceUrl", TermsOfServiceUrl);
+            PrivacyPolicyUrl = reader.Text("privacyPolicyUrl", PrivacyPolicyUrl);
+            AdvertisingPartnersUrl = reader.Text("advertisingPartnersUrl", AdvertisingPartnersUrl);
+            SupportEmail = reader.Text("supportEmail", SupportEmail);
+            HelpSiteAddress = reader.Text("helpSiteAddress", HelpSiteAddress);
+            RequestTimeoutSeconds = reader.PositiveSeconds("requestTimeoutSeconds", RequestTimeoutSeconds);
+            var unused = reader.Unused();
+            if (unused.Count > 0)
+                GameConsole.LogWarning("PlatformSettings: " + path + " has values that were not used (" + string.Join("; ", unused) + "); those settings keep their defaults.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or InvalidOperationException)
         {
@@ -92,6 +100,47 @@ public static class PlatformSettings
         Uri.TryCreate(url, UriKind.Absolute, out var uri) &&
         (uri.Scheme == Uri.UriSchemeHttps || (uri.Scheme == Uri.UriSchemeHttp && uri.IsLoopback));
 
-    private static string Text(JsonElement root, string name, string fallback) =>
-        root.TryGetProperty(name, out var v) && v.ValueKind == JsonValueKind.String ? v.GetString() ?? fallback : fallback;
+    // Reads the settings by name, noting each value it could not use and, at the end, each member it was never asked for.
+    private sealed class SettingsReader(JsonElement root)
+    {
+        private readonly HashSet<string> asked = new(StringComparer.Ordinal);
+        private readonly List<string> unused = new();
+
+        public string Text(string name, string fallback)
+        {
+            if (!Find(name, out var v)) return fallback;
+            if (v.ValueKind == JsonValueKind.String) return v.GetString() ?? fallback;
+            unused.Add($"\"{name}\" is {Shown(name, v)}, not a text");
+            return fallback;
+        }
+
+        public float PositiveSeconds(string name, float fallback)
+        {
+            if (!Find(name, out var v)) return fallback;
+            if (v.ValueKind == JsonValueKind.Number && v.TryGetSingle(out var seconds) && float.IsFinite(seconds) && seconds > 0) return seconds;
+            unused.Add($"\"{name}\" is {Shown(name, v)}, not a number of seconds above 0");
+            return fallback;
+        }
+
+        public List<string> Unused()
+        {
+            foreach (var member in root.EnumerateObject())
+                if (!asked.Contains(member.Name)) unused.Add($"\"{member.Name}\" is not a setting");
+            return unused;
+        }
+
+        private bool Find(string name, out JsonElement value)
+        {
+            asked.Add(name);
+            return root.TryGetProperty(name, out value);
+        }
+
+        // The value as written, cut short; of a key only its kind, since a key is never logged.
+        private static string Shown(string name, JsonElement v)
+        {
+            if (name.EndsWith("Key", StringComparison.Ordinal)) return "a " + v.ValueKind.ToString().ToLowerInvariant();
+            var text = v.GetRawText();
+            return text.Length <= 40 ? text : text[..40] + "...";
+        }
+    }
 }

@@ -141,6 +141,11 @@ public sealed class PreferencesTests : IDisposable
     [InlineData("[1, 2, 3]")]
     [InlineData("")]
     [InlineData("{\"ints\": [1]}")]
+    [InlineData("{\"version\":2,\"data\":{\"ints\":{\"Coin\":345}}}")]
+    [InlineData("{\"version\":\"1\",\"ints\":{\"Coin\":345}}")]
+    [InlineData("{\"version\":1,\"ints\":{\"Coin\":345},\"floats\":{},\"strings\":{},\"extra\":{}}")]
+    [InlineData("{\"coins\":345}")]
+    [InlineData("{}")]
     public void A_file_that_does_not_parse_is_set_aside_and_the_game_starts_with_defaults(string content)
     {
         // Step 1: a damaged preferences file.

@@ -48,7 +48,11 @@ public sealed class WalletTests : IDisposable
     // Stored inventories as a damaged, hand-edited or overflowing preference holds them. Anything that had to be
     // mended or could not be read is copied aside, whole, with one warning naming the copy.
     [Theory]
-    [InlineData("[\"Ruby\",5,\"gold\",3,\"adfree\",1]", "Ruby x5|adfree x1", false)]
+    [InlineData("[\"Ruby\",5,\"adfree\",1]", "Ruby x5|adfree x1", false)]
+    [InlineData("[\"Ruby\",5,\"gold\",3,\"adfree\",1]", "Ruby x5|adfree x1", true)]
+    [InlineData("[\"Rubby\",25]", "Ruby x0", true)]
+    [InlineData("[7,25]", "Ruby x0", true)]
+    [InlineData("[\"Ruby\",25,\"Ruby\",3]", "Ruby x3", true)]
     [InlineData("{\"Ruby\":5}", "Ruby x0", true)]
     [InlineData("not json", "Ruby x0", true)]
     [InlineData("[\"Ruby\",5] junk", "Ruby x0", true)]
@@ -84,6 +88,19 @@ public sealed class WalletTests : IDisposable
         Assert.DoesNotContain(Lines(LogLevel.Error), l => l.Contains("wallet", StringComparison.OrdinalIgnoreCase));
         Wallet.Save();
         Assert.DoesNotContain("gold", Prefs.GetString("wallet_inventory"));
+    }
+
+    [Fact]
+    public void A_stored_inventory_is_read_only_up_to_its_limit_and_the_rest_copied_aside()
+    {
+        var stored = "[" + string.Join(",", Enumerable.Range(0, WalletInstance.MaxStoredItems + 500).Select(i => "\"Ruby\"," + i)) + "]";
+        Prefs.SetString("wallet_inventory", stored);
+
+        var wallet = StartWallet();
+
+        Assert.Equal(WalletInstance.MaxStoredItems - 1, wallet.GetItemCount("Ruby"));
+        Assert.Equal(stored, File.ReadAllText(Assert.Single(Directory.GetFiles(game.Engine.Files.DataPath, "prefs.json.wallet_inventory.unreadable-*"))));
+        Assert.Contains("500 entries past the first", Assert.Single(Lines(LogLevel.Warning), l => l.Contains("\"wallet_inventory\"", StringComparison.Ordinal)));
     }
 
     [Fact]

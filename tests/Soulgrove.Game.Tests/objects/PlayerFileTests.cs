@@ -1,3 +1,5 @@
+using Newtonsoft.Json;
+using Newtonsoft.Json.Linq;
 using Soulgrove.Game.Tests.Framework;
 using System.Text;
 using static Soulgrove.Game.Tests.Objects.RecordSamples;
@@ -99,6 +101,117 @@ public class PlayerFileTests : IDisposable
         Assert.True(UserData.BookData.RewardGained(GameObjectType.Bush, 2));
         Assert.False(UserData.BookData.DiscoveredObject(GameObjectType.Bush, 1));
         second.Host.ThrowOnUnexpectedErrors();
+    }
+
+    [Fact]
+    public void Every_record_the_game_writes_reads_back_whole_and_nothing_is_set_aside()
+    {
+        // Step 1: a run writes each kind of player file: the progress, a level's progress, a snapshot of every shipped
+        // level, and the shipped camp with a record of every class a played camp holds.
+        var cell = new Vector3Int(2, -3, 0);
+        using (var writer = Launch(folder, DeviceA))
+        {
+            UserData.HighClearLevel = 7;
+            UserData.AddPurchaseCount(GameObjectType.FruitTree, 2);
+            UserData.BookData.DiscoverObject(GameObjectType.Bush, 2);
+            UserData.BookData.GainReward(GameObjectType.Bush, 2);
+            var progress = DataFileManager.Stages[5].UserData;
+            (progress.cleared, progress.clearCount, progress.bestTime, progress.subMissionCleared[1]) = (true, 2, 31, true);
+            progress.Save();
+            Assert.NotEmpty(DataFileManager.Stages);
+            foreach (var stage in DataFileManager.Stages) Assert.True(stage.SaveInstance(), stage.displayName);
+            var camp = HarborData.Instance!;
+            var pos = new System.Numerics.Vector3(1f, 2f, 0f);
+            camp.gridObjects.AddRange(new GridObjectData[]
+            {
+                new DragonHomeData(cell, new List<DragonData> { new(3, pos, GameObjectType.ForestGuardian, 1) }, 0),
+                new RechargeableObjectData(cell, GameObjectType.FruitTree, 1, 2, 4.5f),
+                new BuildData(cell, new ObjectData(GameObjectType.CoinStorage, 1)),
+                new LeftoverData(cell, 7, 0),
+                new LootOrbData(cell, new List<ObjectData> { new(GameObjectType.Bush, 1) }),
+            });
+            camp.bubbles.Add(new BubbleData(pos, new List<ObjectData> { new GridObjectData(cell, GameObjectType.Bush, 0) }, BubbleType.Pink));
+            camp.dragons.Add(new DragonData(2, pos, GameObjectType.FireGuardian, 0));
+            camp.gameObjects.Add(new GameObjectData(pos, GameObjectType.Zomblin, 0));
+            Assert.True(camp.SaveInstance());
+            writer.Host.ThrowOnUnexpectedErrors();
+        }
+
+        // Step 2: the next run reads every one of them back as it was written, and sets nothing aside.
+        using var reader = Launch(folder, DeviceA);
+        Assert.Equal(7, UserData.HighClearLevel);
+        Assert.Equal(1, UserData.GetPurchaseCount(GameObjectType.FruitTree, 2));
+        Assert.True(UserData.BookData.RewardGained(GameObjectType.Bush, 2));
+        Assert.Equal(31, DataFileManager.Stages[5].UserData.bestTime);
+        foreach (var stage in DataFileManager.Stages)
+            Assert.Equal(Write(stage), Write(Assert.IsType<StageData>(stage.LoadInstance())));
+        var saved = HarborData.Instance!;
+        Assert.NotSame(DataFileManager.HarborData, saved);
+        Assert.Equal(3, saved.gridObjects.OfType<DragonHomeData>().Single(h => h.cell == cell).dragons[0].stamina);
+        Assert.Equal(Write(saved), Write(Assert.IsType<HarborData>(saved.LoadInstance())));
+        Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*", SearchOption.AllDirectories));
+        reader.Host.ThrowOnUnexpectedErrors();
+    }
+
+    public enum Overgrown { Tiles, FreeObjects, Sleepers, SphereContents, SideGoals, CampQuests, BookPages, PurchaseCounts, SideGoalFlags }
+
+    [Theory]
+    [InlineData(Overgrown.Tiles)]
+    [InlineData(Overgrown.FreeObjects)]
+    [InlineData(Overgrown.Sleepers)]
+    [InlineData(Overgrown.SphereContents)]
+    [InlineData(Overgrown.SideGoals)]
+    [InlineData(Overgrown.CampQuests)]
+    [InlineData(Overgrown.BookPages)]
+    [InlineData(Overgrown.PurchaseCounts)]
+    [InlineData(Overgrown.SideGoalFlags)]
+    public void A_player_file_with_a_list_past_its_limit_keeps_the_first_entries_with_one_warning(Overgrown damage)
+    {
+        const int Many = 5000;
+        using var game = Launch(folder, DeviceA);
+        var cell = new Vector3Int(1, 2, 0);
+        var pos = new System.Numerics.Vector3(1f, 1f, 0f);
+        var level = Level(12);
+        var camp = Camp();
+        // The damaged record, written as the game writes it, and how many entries its list keeps once read.
+        (string path, object record, Func<int> kept, int limit) damaged = damage switch
+        {
+            Overgrown.Tiles => (level.InstanceDataPath, Grow(level, l => l.tiles.AddRange(Enumerable.Range(0, Many).Select(i => new TileData(new(i % 100, i / 100, 0), 0, TileType.Basic)))),
+                () => ReadLevel().tiles.Count, RecordLimits.MaxBoardList),
+            Overgrown.FreeObjects => (level.InstanceDataPath, Grow(level, l => l.gameObjects.AddRange(Enumerable.Range(0, Many).Select(_ => new GameObjectData(pos, GameObjectType.Zomblin, 0)))),
+                () => ReadLevel().gameObjects.Count, RecordLimits.MaxBoardList),
+            Overgrown.Sleepers => (level.InstanceDataPath, Grow(level, l => l.gridObjects.Add(new DragonHomeData(cell, Enumerable.Range(0, Many).Select(_ => new DragonData(1, pos, GameObjectType.ForestGuardian, 0)).ToList(), 0))),
+                () => ReadLevel().gridObjects.OfType<DragonHomeData>().Single().dragons.Count, RecordLimits.MaxBoardList),
+            Overgrown.SphereContents => (level.InstanceDataPath, Grow(level, l => l.bubbles.Add(new BubbleData(pos, Enumerable.Range(0, Many).Select(_ => new ObjectData(GameObjectType.Bush, 0)).ToList(), BubbleType.Blue))),
+                () => ReadLevel().bubbles.Single(b => b.objects is { Count: > 1 }).objects!.Count, RecordLimits.MaxBoardList),
+            Overgrown.SideGoals => (level.InstanceDataPath, Grow(level, l => l.subMissions = Enumerable.Range(0, Many).Select(i => new MissionData(i % 3)).ToArray()),
+                () => ReadLevel().subMissions!.Length, 3),
+            Overgrown.CampQuests => (camp.InstanceDataPath, Grow(camp, c => c.missions[0].AddRange(Enumerable.Range(0, Many).Select(_ => new MissionData(0) { howMany = 1 }))),
+                () => ((HarborData)camp.LoadInstance()!).missions[0].Count, RecordLimits.MaxCampList),
+            Overgrown.BookPages => (Constants.UserDataPath, JObject.FromObject(new { highClearLevel = 3, bookData = new { dict = Enumerable.Range(0, Many).ToDictionary(i => i.ToString(), i => new { type = i }) } }),
+                () => UserData.BookData.Kinds.Count(), RecordLimits.MaxKeyedEntries),
+            Overgrown.PurchaseCounts => (Constants.UserDataPath, JObject.FromObject(new { highClearLevel = 3, purchaseCountDict = Enumerable.Range(0, Many).ToDictionary(i => "PurchaseCountBush" + i, _ => 1) }),
+                () => Enumerable.Range(0, Many).Count(i => UserData.GetPurchaseCount(GameObjectType.Bush, i) == 1), RecordLimits.MaxKeyedEntries),
+            _ => (UserLevelData.GetPath(4), JObject.Parse("""{"levelIndex":4,"subMissionCleared":[true,false,true,""" + string.Join(",", Enumerable.Repeat("true", Many)) + "]}"),
+                () => UserLevelData.Load(4).subMissionCleared.Length, 3),
+        };
+        var (path, record, kept, limit) = damaged;
+        Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+        File.WriteAllText(path, DataFileManager.Encrypt(record is JObject json ? json.ToString(Formatting.None) : Write(record), DeviceA));
+
+        Assert.Equal(limit, kept());
+
+        Assert.Contains(path, Assert.Single(game.Logged(Soulgrove.Engine.LogLevel.Warning), m => m.Contains("held more than", StringComparison.Ordinal)));
+        Assert.Empty(Directory.GetFiles(folder, "*.unreadable-*", SearchOption.AllDirectories));
+        game.Host.ThrowOnUnexpectedErrors();
+
+        StageData ReadLevel() => (StageData)level.LoadInstance()!;
+    }
+
+    private static T Grow<T>(T record, Action<T> grow)
+    {
+        grow(record);
+        return record;
     }
 
     public enum Damage { OtherDevice, NotBase64, NotARecord, Truncated }

@@ -34,7 +34,8 @@ public sealed class StoredFormTests : IDisposable
         var data = new TheoryData<string, string>();
         foreach (var file in new[] { "UserData/userdata", "UserLevelData/1", "UserLevelData/instance5" })
         {
-            foreach (var content in new[] { "not base64", "not our cipher", "wrong types", "huge number", "trailing junk", "null", "unopenable" })
+            foreach (var content in new[] { "not base64", "not our cipher", "wrong types", "huge number", "trailing junk", "null", "empty object",
+                         "unknown member", "unknown member inside", "defining member missing", "unopenable" })
                 data.Add(file, content);
         }
         return data;
@@ -42,17 +43,26 @@ public sealed class StoredFormTests : IDisposable
 
     private static string PlayerFileText(string file, string content)
     {
-        // The member each kind of file is damaged in: the progress, a level's progress, a level's snapshot.
-        var (member, good) = file.EndsWith("userdata") ? ("highClearLevel", "1") : file.Contains("instance") ? ("currentScore", "5") : ("bestScore", "5");
+        // The member each kind of file is damaged in (the progress, a level's progress, a level's snapshot), the members
+        // that make a text that record, and a damaged name deeper in the record.
+        var (member, good, defining, inside) = file.EndsWith("userdata")
+            ? ("highClearLevel", "1", "", """ "bookData":{"dict":{"Bush":{"type":"Bush","discoverd":[true]}}} """)
+            : file.Contains("instance")
+                ? ("currentScore", "5", """ "levelIndex":5,"tiles":[], """, """ "gridObjects":[{"cell":{"x":0,"y":0,"z":0},"type":"Bush","levle":1}] """)
+                : ("bestScore", "5", """ "levelIndex":1, """, """ "subMissionCleared":[true],"challangeCleared":[true] """);
         return content switch
         {
             "not base64" => "this is not Base64 at all !!",
             "not our cipher" => Convert.ToBase64String(new byte[] { 1, 2, 3, 4, 5, 6, 7, 8, 9, 10, 11, 12, 13, 14, 15, 16 }),
-            "wrong types" => Enciphered($$"""{"{{member}}":"seven"}"""),
-            "huge number" => Enciphered($$"""{"{{member}}":123456789012345678901234567890}"""),
-            "trailing junk" => Enciphered($$"""{"{{member}}":{{good}}} {"""),
+            "wrong types" => Enciphered($$"""{{{defining}}"{{member}}":"seven"}"""),
+            "huge number" => Enciphered($$"""{{{defining}}"{{member}}":123456789012345678901234567890}"""),
+            "trailing junk" => Enciphered($$"""{{{defining}}"{{member}}":{{good}}} {"""),
             "null" => Enciphered("null"),
-            _ => Enciphered($$"""{"{{member}}":{{good}}}"""),
+            "empty object" => Enciphered("{}"),
+            "unknown member" => Enciphered($$"""{{{defining}}"{{member}}":{{good}},"{{member}}s":{{good}}}"""),
+            "unknown member inside" => Enciphered($$"""{{{defining}}"{{member}}":{{good}},{{inside}}}"""),
+            "defining member missing" => Enciphered(file.EndsWith("userdata") ? """{"purchaseCountDict":{},"bookData":{"dict":{}}}""" : $$"""{"{{member}}":{{good}}}"""),
+            _ => Enciphered($$"""{{{defining}}"{{member}}":{{good}}}"""),
         };
     }
 

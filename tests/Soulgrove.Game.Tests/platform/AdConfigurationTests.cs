@@ -48,6 +48,44 @@ public sealed class AdConfigurationTests
         Assert.Null(config.GetOrdersByFilter(AdManager.AdType.NONE));
     }
 
+    public static TheoryData<string, string> RemoteZoneListsPastTheirLimits()
+    {
+        string Zone(int i, int interval = 60) => "{\"Name\":\"Zone" + i + "\",\"When\":1,\"Interval\":" + interval + "}";
+        return new TheoryData<string, string>
+        {
+            // the remote list, what the one warning names
+            { "[" + Zone(0) + "," + Zone(1, -5) + "]", "-5" },
+            { "[" + string.Join(",", Enumerable.Range(0, Configuration.MaxZones + 1).Select(i => Zone(i))) + "]", "101 zones" },
+            { "[{\"Name\":\"" + new string('x', Configuration.MaxZoneListLength) + "\",\"When\":1,\"Interval\":60}]", "characters long" },
+        };
+    }
+
+    [Theory]
+    [MemberData(nameof(RemoteZoneListsPastTheirLimits))]
+    public void A_remote_zone_list_past_its_limits_is_not_stored_and_one_warning_names_why(string remoteZones, string named)
+    {
+        var folder = Path.Combine(Path.GetTempPath(), "soulgrove-test-" + Guid.NewGuid().ToString("N"));
+        Directory.CreateDirectory(folder);
+        File.WriteAllText(Path.Combine(folder, ServiceSet.RemoteConfigFileName),
+            "{\"adconfig\": " + System.Text.Json.JsonSerializer.Serialize(remoteZones) + "}");
+        try
+        {
+            using var game = TestGame.Platform(dataPath: folder);
+            game.StartPlatform();
+            var shipped = game.Prefs.GetString("InterstitialZone", "");
+
+            game.RunUntil("the remote zone list is refused",
+                () => game.Logged(Soulgrove.Engine.LogLevel.Warning).Any(m => m.Contains("remote zone list", StringComparison.Ordinal)));
+
+            Assert.Contains(named, Assert.Single(game.Logged(Soulgrove.Engine.LogLevel.Warning), m => m.Contains("remote zone list", StringComparison.Ordinal)));
+            Assert.Equal(shipped, game.Prefs.GetString("InterstitialZone", ""));
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     [Fact]
     public void A_zone_list_from_remote_configuration_is_stored_now_and_used_from_the_next_launch()
     {

@@ -111,17 +111,49 @@ public sealed class NotificationScheduleTests
         Assert.Contains("\"date\":\"2026-03-10T03:00:00Z\"", game.Prefs.GetString(Alarm.StoreKey, ""));
     }
 
-    [Fact]
-    public void A_stored_list_that_does_not_read_is_copied_aside()
+    private const string GoodEntry = """{"index":0,"title":"T","msg":"Hearts","date":"2026-03-10T03:00:00Z"}""";
+
+    [Theory]
+    // the stored list, the messages of the entries the registry holds after it
+    [InlineData("[{\"index\":\"x\"}", "Earlier")]
+    [InlineData("{\"index\":0}", "Earlier")]
+    [InlineData("[" + GoodEntry + """,{"index":1,"titel":"T","msg":"Daily","date":"2026-03-11T20:00:00Z"}]""", "Hearts")]
+    [InlineData("[" + GoodEntry + """,{"index":1,"title":"T","msg":"Daily","date":"2026-03-11T20:00:00Z","sound":false}]""", "Hearts")]
+    [InlineData("[" + GoodEntry + """,{"index":1,"title":"T","msg":"Daily"}]""", "Hearts")]
+    [InlineData("[" + GoodEntry + """,{"index":"1","title":"T","msg":"Daily","date":"2026-03-11T20:00:00Z"}]""", "Hearts")]
+    [InlineData("[" + GoodEntry + """,{"index":1,"title":"T","msg":"Daily","date":"tomorrow"}]""", "Hearts")]
+    public void A_stored_list_with_anything_that_does_not_read_is_copied_aside_with_one_warning(string stored, string held)
     {
         using var game = TestGame.PlatformAt(Day);
         game.StartPlatform();
-        game.Prefs.SetString(Alarm.StoreKey, "[{\"index\":\"x\"}");
+        Alarm.Register("earlier", "T", "Earlier", 1.0, false);
+        game.Prefs.SetString(Alarm.StoreKey, stored);
 
         Alarm.Init();
 
-        Assert.Equal("[{\"index\":\"x\"}", game.Prefs.GetString(Alarm.StoreKey + ".unreadable", ""));
-        Assert.Contains(game.Logged(Soulgrove.Engine.LogLevel.Warning), l => l.Contains("Alarm.unreadable"));
+        Assert.Equal(held, string.Join("|", Alarm.Entries.Select(e => e.msg)));
+        var copy = Assert.Single(Directory.GetFiles(game.Engine.Files.DataPath, "prefs.json.Alarm.unreadable-*"));
+        Assert.Equal(stored, File.ReadAllText(copy));
+        Assert.Contains(copy, Assert.Single(game.Logged(Soulgrove.Engine.LogLevel.Warning), l => l.Contains("\"Alarm\"", StringComparison.Ordinal)));
+        // What read is stored again, so the next start reads it without a word.
+        Alarm.Init();
+        Assert.Equal(held, string.Join("|", Alarm.Entries.Select(e => e.msg)));
+        Assert.Single(Directory.GetFiles(game.Engine.Files.DataPath, "prefs.json.Alarm.unreadable-*"));
+    }
+
+    [Fact]
+    public void Without_the_extension_the_registry_keeps_its_list_and_only_says_what_it_was_asked()
+    {
+        using var game = TestGame.PlatformAt(Day);
+        var entries = new List<Alarm.Entry> { new() { index = 0, title = "T", msg = "M" } };
+
+        AlarmDummy.Init();
+        AlarmDummy.Register(0, "T", "M", Day, false);
+        AlarmDummy.Unregister(entries, 0);
+        AlarmDummy.AllUnregister(entries);
+
+        Assert.Equal(new[] { "Varnel.Alarm - Register", "Varnel.Alarm - Unregister", "Varnel.Alarm - AllUnregister" },
+            game.Logged(Soulgrove.Engine.LogLevel.Info).Where(l => l.StartsWith("Varnel.Alarm", StringComparison.Ordinal)));
     }
 
     [Fact]

@@ -32,6 +32,7 @@ public sealed class ServiceStoredFormTests : IDisposable
     [InlineData("[{\"Name\":\"WorldScene\",\"When\":\"1\",\"Interval\":5}]")]
     [InlineData("[{\"Name\":\"Mine\",\"When\":1,\"Interval\":5}] trailing")]
     [InlineData("[]")]
+    [InlineData("[{\"Name\":\"WorldScene\",\"When\":1,\"Interval\":-5}]")]
     public void A_stored_zone_list_that_does_not_read_is_copied_aside_and_the_ad_manager_starts_with_the_shipped_one(string stored)
     {
         using var game = TestGame.Platform(dataPath: folder);
@@ -79,6 +80,70 @@ public sealed class ServiceStoredFormTests : IDisposable
         Assert.All(messages.Zip(asides), pair => Assert.Contains(pair.Second, pair.First));
         Assert.Single(new DesktopNotifications(path, () => now, messages.Add).Scheduled);
         Assert.False(File.Exists(leftover));
+    }
+
+    [Theory]
+    // the settings file, what the one warning names (none: no warning), the control centre's address then in use
+    [InlineData("""{"controlCenterAddress":"https://cc.example","requestTimeoutSeconds":4}""", null, "https://cc.example")]
+    [InlineData("""{"controlCenterAddress":5,"logServiceAddress":"https://log.example"}""", "\"controlCenterAddress\" is 5", "")]
+    [InlineData("""{"controlCenterAddress":"https://cc.example","requestTimeoutSeconds":"ten"}""", "\"requestTimeoutSeconds\" is \"ten\"", "https://cc.example")]
+    [InlineData("""{"controlCenterAddress":"https://cc.example","requestTimeoutSeconds":-3}""", "\"requestTimeoutSeconds\" is -3", "https://cc.example")]
+    [InlineData("""{"controlCentreAddress":"https://cc.example"}""", "\"controlCentreAddress\" is not a setting", "")]
+    [InlineData("""{"controlCenterKey":1234567890123456}""", "\"controlCenterKey\" is a number", "")]
+    public void Platform_settings_of_the_wrong_type_keep_their_defaults_and_one_warning_names_each(string file, string? named, string address)
+    {
+        using var game = TestGame.Framework();
+        File.WriteAllText(Path.Combine(folder, Varnel.PlatformSettings.FileName), file);
+
+        Varnel.PlatformSettings.Load(folder);
+
+        Assert.Equal(address, Varnel.PlatformSettings.ControlCenterAddress);
+        Assert.True(Varnel.PlatformSettings.RequestTimeoutSeconds > 0);
+        var warnings = game.Logged(LogLevel.Warning).Where(m => m.Contains(Varnel.PlatformSettings.FileName, StringComparison.Ordinal)).ToList();
+        if (named is null) Assert.Empty(warnings);
+        else Assert.Contains(named, Assert.Single(warnings));
+        Assert.DoesNotContain(warnings, m => m.Contains("1234567890123456", StringComparison.Ordinal));
+    }
+
+    private const string GoodEntry = """{"Id":1,"Title":"Hearts","Message":"Full","FireTimeUtc":"2026-12-28T20:00:00Z"}""";
+
+    public static TheoryData<string, int> DamagedEntries()
+    {
+        var data = new TheoryData<string, int>
+        {
+            // the second entry as it is found, how many entries read
+            { """{"Id":2,"Ttle":"Daily","Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z"}""", 1 },
+            { """{"Id":2,"Title":"Daily","Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z","Sound":true}""", 1 },
+            { """{"Id":2,"Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z"}""", 1 },
+            { """{"Id":2,"Title":null,"Message":"Come back","FireTimeUtc":"2026-12-29T20:00:00Z"}""", 1 },
+            { "7", 1 },
+        };
+        // A list past its limit keeps the first ones.
+        var many = string.Join(",", Enumerable.Range(2, DesktopNotifications.MaxEntries).Select(i => GoodEntry.Replace("\"Id\":1", "\"Id\":" + i)));
+        data.Add(many, DesktopNotifications.MaxEntries);
+        return data;
+    }
+
+    [Theory]
+    [MemberData(nameof(DamagedEntries))]
+    public void A_schedule_entry_that_does_not_read_is_dropped_with_one_message_and_the_original_kept_aside(string second, int kept)
+    {
+        var path = Path.Combine(folder, "notification-schedule.json");
+        var content = "[" + GoodEntry + "," + second + "]";
+        File.WriteAllText(path, content);
+        var messages = new List<string>();
+        var now = new DateTime(2026, 12, 27, 1, 0, 0, DateTimeKind.Utc);
+
+        var schedule = new DesktopNotifications(path, () => now, messages.Add);
+
+        Assert.Equal(kept, schedule.Scheduled.Count);
+        Assert.Equal("Hearts", schedule.Scheduled[0].Title);
+        var aside = Assert.Single(Directory.GetFiles(folder, "notification-schedule.json.unreadable-*"));
+        Assert.Equal(content, File.ReadAllText(aside));
+        Assert.Contains(aside, Assert.Single(messages));
+        // The file now holds what read, and the next start reads it without a word.
+        Assert.Equal(kept, new DesktopNotifications(path, () => now, messages.Add).Scheduled.Count);
+        Assert.Single(messages);
     }
 
     [Theory]

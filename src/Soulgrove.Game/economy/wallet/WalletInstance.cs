@@ -13,6 +13,8 @@ public sealed class WalletInstance
 {
     public const string InventoryKey = "wallet_inventory";
     public const string BalanceKey = "wallet_balance";
+    /// <summary>The most items a stored inventory is read for; the catalogue has a handful.</summary>
+    public const int MaxStoredItems = 1000;
     private const string UnloadedError = "Accessing Unloaded Wallet";
 
     private readonly TillKeeperContext? context;
@@ -43,9 +45,10 @@ public sealed class WalletInstance
     public bool hasNonConsumable => inventory.Exists(i => !i.consumable && i.count > 0);
 
     /// <summary>
-    /// Reads the stored inventory over the list; unknown ids are skipped, counts are clamped to 0 and the largest
-    /// finite count (a stored count never makes an item unlimited). A stored value that does not read whole, or had to
-    /// be mended, is first copied aside with one warning naming the copy. The loading-done callback fires last in every case.
+    /// Reads the stored inventory over the list; unknown and non-text ids are skipped, a repeated id takes its later
+    /// count, counts are clamped to 0 and the largest finite count (a stored count never makes an item unlimited). A
+    /// stored value that does not read whole, or lost or mended anything, is first copied aside with one warning naming
+    /// the copy. The loading-done callback fires last in every case.
     /// </summary>
     public bool Load()
     {
@@ -77,9 +80,16 @@ public sealed class WalletInstance
         }
 
         var mended = new List<string>();
+        var seen = new HashSet<string>(StringComparer.Ordinal);
+        if (pairs.Count > 2 * MaxStoredItems)
+        {
+            mended.Add($"{(pairs.Count + 1) / 2 - MaxStoredItems} entries past the first {MaxStoredItems} (dropped)");
+            while (pairs.Count > 2 * MaxStoredItems) pairs.RemoveAt(pairs.Count - 1);
+        }
         for (int i = 0; i < pairs.Count; i += 2)
         {
             string itemId = pairs[i].Type == JTokenType.String ? (string)pairs[i]! : "";
+            if (pairs[i].Type != JTokenType.String) mended.Add($"the id {pairs[i].ToString(Formatting.None)} is not a text (dropped)");
             if (!TryReadCount(pairs, i + 1, out int count, out bool clamped))
             {
                 mended.Add($"the count of \"{itemId}\" is not a whole number (skipped)");
@@ -92,18 +102,20 @@ public sealed class WalletInstance
                 if (!Knows(itemId))
                 {
                     GameConsole.LogWarning("Wallet.Load ItemID Not Found : " + itemId);
+                    if (pairs[i].Type == JTokenType.String) mended.Add($"the unknown item \"{itemId}\" (dropped)");
                     continue;
                 }
                 item = new InventoryItem(itemId, context);
                 inventory.Add(item);
             }
+            if (!seen.Add(itemId)) mended.Add($"\"{itemId}\" is listed twice (the later count replaced the earlier)");
             // An item its catalogue makes unlimited stays so; a stored count alone never makes one.
             if (item.IsInfinite && context?.GetInventoryItemByID(itemId) is { count: < 0 }) continue;
             item.count = count;
             Wallet.RaiseItemChanged(item, count);
         }
         if (mended.Count > 0)
-            GameConsole.LogWarning($"Wallet.Load: the stored \"{InventoryKey}\" had counts that could not be taken as they were ({string.Join("; ", mended)}); the original was copied to \"{prefs.CopyAside(InventoryKey)}\".");
+            GameConsole.LogWarning($"Wallet.Load: the stored \"{InventoryKey}\" had entries that could not be taken as they were ({string.Join("; ", mended)}); the original was copied to \"{prefs.CopyAside(InventoryKey)}\".");
     }
 
     /// <summary>Writes the whole list, zero counts included, and flushes the preferences store.</summary>

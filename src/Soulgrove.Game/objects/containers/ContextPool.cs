@@ -3,11 +3,12 @@ using System.Reflection;
 /// <summary>A pool of context objects that can be told to load and save their state; nothing in play adds to it.</summary>
 public static class ContextPool
 {
-    private static List<object> Instances => RecordCaches.Current.contextPool;
+    // The pool's list; class-wide for the game, kept per running engine so each run and test starts with an empty one.
+    private static List<object> _instances => RecordCaches.Current.contextPool;
 
-    public static IEnumerable<object> list => Instances;
+    public static IEnumerable<object> list => _instances;
 
-    public static void Reset() => Instances.Clear();
+    public static void Reset() => _instances.Clear();
 
     public static void LoadAllContext()
     {
@@ -21,11 +22,11 @@ public static class ContextPool
         CallOnEach("SaveContext");
     }
 
-    internal static void Add(object context) => Instances.Add(context);
+    internal static void Add(object context) => _instances.Add(context);
 
     private static void CallOnEach(string methodName)
     {
-        foreach (var context in Instances.ToArray())
+        foreach (var context in _instances.ToArray())
         {
             var method = context.GetType().GetMethod(methodName, BindingFlags.Public | BindingFlags.Instance, Type.EmptyTypes);
             if (method is null)

@@ -9,14 +9,30 @@ using Soulgrove.Engine.IO;
 /// </summary>
 public static class DataFileManager
 {
-    private static readonly Lazy<JsonSerializerSettings> SharedSettings = new(CreateSettings);
+    // The shared settings, built on first use; never changed after.
+    private static JsonSerializerSettings? jss;
+    // The same settings refusing a member that no record class has: the player's own files are read this way.
+    private static JsonSerializerSettings? strictJss;
     private static readonly string[] KnownDataSets = { "MASTER", "B" };
 
     /// <summary>How dates are written: always with the fraction and, for local times, the UTC offset.</summary>
     internal const string DateFormat = "yyyy'-'MM'-'dd'T'HH':'mm':'ss'.'fffffffK";
 
     /// <summary>The shared JSON settings (built once; never change them after use).</summary>
-    public static JsonSerializerSettings JSS => SharedSettings.Value;
+    public static JsonSerializerSettings JSS => LazyInitializer.EnsureInitialized(ref jss, CreateSettings);
+
+    /// <summary>
+    /// The shared settings for the player's own files: a member that the record's class does not have is an error
+    /// instead of being skipped, so a damaged or foreign text is never taken for a record and written back.
+    /// </summary>
+    internal static JsonSerializerSettings PlayerFileJSS => LazyInitializer.EnsureInitialized(ref strictJss, () =>
+    {
+        var settings = CreateSettings();
+        // One resolver, so each record class's contract is built once for both.
+        settings.ContractResolver = JSS.ContractResolver;
+        settings.MissingMemberHandling = MissingMemberHandling.Error;
+        return settings;
+    });
 
     /// <summary>The cipher key text: the device's unique id, read again whenever the cached text is empty. Never log it.</summary>
     public static string Key
@@ -149,14 +165,15 @@ public static class DataFileManager
     }
 
     /// <summary>
-    /// A record read with the shared settings from UTF-8 bytes, refusing text after the record as JsonConvert does. With
-    /// <paramref name="detectEncoding"/>, a byte-order mark picks the encoding, as reading a text file does.
+    /// A record read with the shared settings (or <paramref name="settings"/>) from UTF-8 bytes, refusing text after the
+    /// record as JsonConvert does. With <paramref name="detectEncoding"/>, a byte-order mark picks the encoding, as
+    /// reading a text file does.
     /// </summary>
-    internal static T? FromUtf8<T>(byte[] bytes, int offset, int count, bool detectEncoding = false)
+    internal static T? FromUtf8<T>(byte[] bytes, int offset, int count, bool detectEncoding = false, JsonSerializerSettings? settings = null)
     {
         using var text = new StreamReader(new MemoryStream(bytes, offset, count, writable: false), Utf8, detectEncoding, 16 * 1024);
         using var json = new JsonTextReader(text);
-        var serializer = JsonSerializer.Create(JSS);
+        var serializer = JsonSerializer.Create(settings ?? JSS);
         serializer.CheckAdditionalContent = true;
         return serializer.Deserialize<T>(json);
     }

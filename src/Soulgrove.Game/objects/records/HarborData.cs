@@ -18,7 +18,7 @@ public class HarborData : LevelDataBase
     public override LevelDataBase? LoadInstance()
     {
         if (!HasInstanceData) return null;
-        return PlayerFile.Read<HarborData>(InstanceDataPath);
+        return PlayerFile.Read<HarborData>(InstanceDataPath, SnapshotMembers);
     }
 
     /// <summary>
@@ -79,6 +79,23 @@ public class HarborData : LevelDataBase
             }
             yield return track[position];
         }
+    }
+
+    private protected override void KeepWithinLimits(List<string> dropped)
+    {
+        base.KeepWithinLimits(dropped);
+        RecordLimits.Cut(fogs, RecordLimits.MaxCampList, "fog areas", dropped);
+        foreach (var fog in fogs)
+        {
+            if (fog is null) continue;
+            RecordLimits.Cut(fog.cells, RecordLimits.MaxBoardList, "cells of a fog area", dropped);
+            if (fog.treeTypes is not null) fog.treeTypes = RecordLimits.Cut(fog.treeTypes, RecordLimits.MaxBoardList, "trees of a fog area", dropped);
+        }
+        // Three quest tracks; the camp reads no others.
+        missions = RecordLimits.Cut(missions, 3, "quest tracks", dropped);
+        missionIndex = RecordLimits.Cut(missionIndex, 3, "quest track positions", dropped);
+        foreach (var track in missions) RecordLimits.Cut(track, RecordLimits.MaxCampList, "quests of a track", dropped);
+        RecordLimits.Cut(stageRewards, RecordLimits.MaxCampList, "waiting rewards", dropped);
     }
 
     [OnDeserialized]

@@ -7,7 +7,7 @@ using Newtonsoft.Json;
 /// The record of one board, a level (<see cref="StageData"/>) or the camp (<see cref="HarborData"/>). The board keeps the
 /// lists current while it plays; the record writes, reads and removes its own enciphered snapshot.
 /// </summary>
-public abstract class LevelDataBase
+public abstract class LevelDataBase : ILimitedRecord
 {
     public string displayName = "";
     /// <summary>The level's number from 0; the camp's record carries -1.</summary>
@@ -24,6 +24,9 @@ public abstract class LevelDataBase
     /// <summary>The camera view size from the authoring tool.</summary>
     public float orthographicSize;
     public Vector2 cameraPos;
+
+    /// <summary>The members every snapshot is written with: a text without them is no board's snapshot.</summary>
+    private protected static readonly string[] SnapshotMembers = { "levelIndex", "tiles" };
 
     /// <summary>Where this board's snapshot lives.</summary>
     public virtual string InstanceDataPath =>
@@ -96,6 +99,26 @@ public abstract class LevelDataBase
                 caches.totalStarCount = total;
             }
             return caches.totalStarCount;
+        }
+    }
+
+    void ILimitedRecord.KeepWithinLimits(List<string> dropped) => KeepWithinLimits(dropped);
+
+    /// <summary>
+    /// Cuts the board's lists to what a board holds: tiles, free objects, guardians and spheres, and the records inside each sphere and home. The cell objects are checked against the
+    /// board when it is drawn.
+    /// </summary>
+    private protected virtual void KeepWithinLimits(List<string> dropped)
+    {
+        RecordLimits.Cut(tiles, RecordLimits.MaxBoardList, "tiles", dropped);
+        RecordLimits.Cut(gameObjects, RecordLimits.MaxBoardList, "free objects", dropped);
+        RecordLimits.Cut(dragons, RecordLimits.MaxBoardList, "guardians", dropped);
+        RecordLimits.Cut(bubbles, RecordLimits.MaxBoardList, "loot spheres", dropped);
+        foreach (var sphere in bubbles) RecordLimits.Cut(sphere?.objects, RecordLimits.MaxBoardList, "records in a loot sphere", dropped);
+        foreach (var record in gridObjects)
+        {
+            if (record is LootOrbData orb) RecordLimits.Cut(orb.objects, RecordLimits.MaxBoardList, "records in a loot sphere", dropped);
+            else if (record is DragonHomeData home) RecordLimits.Cut(home.dragons, RecordLimits.MaxBoardList, "guardians in a home", dropped);
         }
     }
 

@@ -30,7 +30,7 @@ public class StageData : LevelDataBase, IComparable<StageData>
     public override LevelDataBase? LoadInstance()
     {
         if (!HasInstanceData) return null;
-        return PlayerFile.Read<StageData>(InstanceDataPath);
+        return PlayerFile.Read<StageData>(InstanceDataPath, SnapshotMembers);
     }
 
     /// <summary>The level's progress record, loaded on first read and shared by every later read this run.</summary>
@@ -63,6 +63,21 @@ public class StageData : LevelDataBase, IComparable<StageData>
             }
         }
         return false;
+    }
+
+    // Three side goals and three challenges at most; the goal and reward screens read no more.
+    private protected override void KeepWithinLimits(List<string> dropped)
+    {
+        base.KeepWithinLimits(dropped);
+        if (subMissions is not null) subMissions = RecordLimits.Cut(subMissions, 3, "side goals", dropped);
+        if (challengeDatas is not null) challengeDatas = RecordLimits.Cut(challengeDatas, 3, "challenges", dropped);
+        if (subRewards is not null) subRewards = RecordLimits.Cut(subRewards, RecordLimits.MaxCampList, "reward choices", dropped);
+        // Spawn kinds are read by name or number, so a number no kind has is kept as written; only their count is bounded.
+        if (floatingObjectData.Count > RecordLimits.MaxCampList)
+        {
+            dropped.Add($"{floatingObjectData.Count - RecordLimits.MaxCampList} floating-object spawns past {RecordLimits.MaxCampList}");
+            floatingObjectData = floatingObjectData.Take(RecordLimits.MaxCampList).ToDictionary(p => p.Key, p => p.Value);
+        }
     }
 
     [OnDeserialized]

@@ -5,7 +5,7 @@ using Newtonsoft.Json;
 /// The player's one progress record (highest clear, object book, store purchase counts), rewritten to its enciphered
 /// file after every change, and the progress switches kept in the preferences store.
 /// </summary>
-public class UserData
+public class UserData : ILimitedRecord
 {
     private const int BookLevelCount = 100;
 
@@ -108,7 +108,7 @@ public class UserData
     public void Save() => PlayerFile.Write(Constants.UserDataPath, this, Formatting.None);
 
     // A missing file starts a new record; an unreadable one has been set aside and also starts a new record.
-    private static UserData Load() => PlayerFile.Read<UserData>(Constants.UserDataPath) ?? new UserData();
+    private static UserData Load() => PlayerFile.Read<UserData>(Constants.UserDataPath, "highClearLevel") ?? new UserData();
 
     private static string PurchaseKey(GameObjectType type, int level) => string.Format("PurchaseCount{0}{1}", type, level);
 
@@ -119,6 +119,16 @@ public class UserData
     {
         purchaseCountDict ??= new();
         bookData ??= new();
+    }
+
+    void ILimitedRecord.KeepWithinLimits(List<string> dropped)
+    {
+        if (purchaseCountDict.Count > RecordLimits.MaxKeyedEntries)
+        {
+            dropped.Add($"{purchaseCountDict.Count - RecordLimits.MaxKeyedEntries} purchase counts past {RecordLimits.MaxKeyedEntries}");
+            purchaseCountDict = purchaseCountDict.Take(RecordLimits.MaxKeyedEntries).ToDictionary(p => p.Key, p => p.Value);
+        }
+        bookData.KeepWithinLimits(dropped);
     }
 
     /// <summary>The object book: which kinds and levels were discovered and whose book reward was taken.</summary>
@@ -220,6 +230,17 @@ public class UserData
             dict ??= new();
         }
 
+        // Kinds are read by name or number, so a number no kind has is kept as written; only the page count is bounded.
+        internal void KeepWithinLimits(List<string> dropped)
+        {
+            if (dict.Count > RecordLimits.MaxKeyedEntries)
+            {
+                dropped.Add($"{dict.Count - RecordLimits.MaxKeyedEntries} book pages past {RecordLimits.MaxKeyedEntries}");
+                dict = dict.Take(RecordLimits.MaxKeyedEntries).ToDictionary(p => p.Key, p => p.Value);
+            }
+            foreach (var page in dict.Values) page?.KeepWithinLimits(dropped);
+        }
+
         /// <summary>One kind's page of the book.</summary>
         public class DiscoveryData
         {
@@ -249,6 +270,12 @@ public class UserData
             {
                 discovered = WithLength(discovered);
                 rewardGained = WithLength(rewardGained);
+            }
+
+            internal void KeepWithinLimits(List<string> dropped)
+            {
+                discovered = RecordLimits.Cut(discovered, BookLevelCount, "book levels of " + type, dropped);
+                rewardGained = RecordLimits.Cut(rewardGained, BookLevelCount, "book rewards of " + type, dropped);
             }
 
             private static bool[] WithLength(bool[]? flags)

@@ -2,7 +2,7 @@ using System.Runtime.Serialization;
 using Newtonsoft.Json;
 
 /// <summary>The player's progress in one level, one enciphered file per level index.</summary>
-public class UserLevelData
+public class UserLevelData : ILimitedRecord
 {
     public int levelIndex;
     public bool mainMissionCleared;
@@ -28,7 +28,7 @@ public class UserLevelData
     public static UserLevelData Load(int index)
     {
         var path = GetPath(index);
-        return PlayerFile.Read<UserLevelData>(path) ?? new UserLevelData(index);
+        return PlayerFile.Read<UserLevelData>(path, "levelIndex") ?? new UserLevelData(index);
     }
 
     public void Save() => PlayerFile.Write(GetPath(levelIndex), this, Formatting.None);
@@ -39,6 +39,12 @@ public class UserLevelData
     {
         subMissionCleared = WithLength(subMissionCleared, 3);
         challengeCleared = WithLength(challengeCleared, 3);
+    }
+
+    void ILimitedRecord.KeepWithinLimits(List<string> dropped)
+    {
+        subMissionCleared = RecordLimits.Cut(subMissionCleared, 3, "side goal flags", dropped);
+        challengeCleared = RecordLimits.Cut(challengeCleared, 3, "challenge flags", dropped);
     }
 
     private static bool[] WithLength(bool[]? flags, int length)

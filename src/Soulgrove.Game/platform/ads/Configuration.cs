@@ -260,6 +260,12 @@ public sealed class Configuration
     private static List<InterstitialZone>? ReadZones(string text, out string? problem)
     {
         problem = null;
+        // A list from outside is read only up to its limits: it is stored and read again at every start.
+        if (text.Length > MaxZoneListLength)
+        {
+            problem = $"is {text.Length} characters long, more than the {MaxZoneListLength} a zone list may have";
+            return null;
+        }
         JToken root;
         try
         {
@@ -277,25 +283,39 @@ public sealed class Configuration
             problem = "must be a JSON array of {\"Name\", \"When\", \"Interval\"}";
             return null;
         }
+        if (array.Count > MaxZones)
+        {
+            problem = $"has {array.Count} zones, more than the {MaxZones} a zone list may have";
+            return null;
+        }
         var zones = new List<InterstitialZone>();
         int skipped = 0;
-        foreach (var item in array)
+        string? first = null;
+        for (int i = 0; i < array.Count; i++)
         {
+            var item = array[i];
             if (item is JObject o
                 && o["Name"] is JValue { Type: JTokenType.String } name
                 && ReadWhen(o["When"]) is { } when
                 && TryInt(o["Interval"], out int interval))
             {
-                zones.Add(new InterstitialZone { Name = (string)name!, When = when, Interval = interval });
+                if (interval >= 0)
+                {
+                    zones.Add(new InterstitialZone { Name = (string)name!, When = when, Interval = interval });
+                    continue;
+                }
+                first ??= $"zone {i} (\"{(string)name!}\") has the interval {interval}, below 0";
             }
-            else
-            {
-                skipped++;
-            }
+            first ??= $"zone {i} is not {{\"Name\": text, \"When\": 0..2, \"Interval\": seconds from 0}}";
+            skipped++;
         }
-        if (skipped > 0) problem = $"has {skipped} zones that are not {{\"Name\": text, \"When\": 0..2, \"Interval\": seconds}}";
+        if (skipped > 0) problem = $"has {skipped} zones that do not read (the first: {first})";
         return zones;
     }
+
+    /// <summary>The most zones a zone list may hold, and the longest text it may be; the shipped list has four.</summary>
+    public const int MaxZones = 100;
+    public const int MaxZoneListLength = 64 * 1024;
 
     // A whole number that fits 32 bits; a number past 64 bits is read as a big integer, which fits nothing here.
     private static bool TryInt(JToken? token, out int value)

@@ -119,6 +119,30 @@ public class LoadingTests
     }
 
     [Fact]
+    public void A_camp_repeating_records_under_a_closed_fog_or_past_the_board_keeps_a_board_full_and_names_the_rest_once()
+    {
+        using var board = TestGame.Board();
+        board.UseTestKind(GameObjectType.PlainsGrass, levels: 3);
+        var camp = TestLevels.Camp(4, 2);
+        camp.fogs.Add(new EvilFog(5, new List<Vector3Int> { C(3, 1) }));
+        // A damaged camp file: one object repeated under the fog, and one kind the board cannot draw repeated.
+        const int Repeats = 200_000;
+        var hidden = TestLevels.AddObject(camp, GameObjectType.PlainsGrass, 1, 3, 1);
+        for (int i = 1; i < Repeats; i++) TestLevels.AddObject(camp, GameObjectType.PlainsGrass, 1, 3, 1);
+        for (int i = 0; i < Repeats; i++) TestLevels.AddObject(camp, GameObjectType.DragonTree, 0, 2, 0);
+
+        board.Load(camp);
+
+        // The fog keeps its one object; the repeats fill the board's sphere room (its 7 open tiles) and the rest go, as
+        // do the undrawable records past one a tile: the next save writes a board's worth, not the whole list.
+        Assert.Same(hidden, camp.gridObjects.Single(r => r.type == GameObjectType.PlainsGrass));
+        Assert.Equal(8, camp.gridObjects.Count(r => r.type == GameObjectType.DragonTree));
+        Assert.Equal(7, camp.bubbles.Count);
+        int dropped = Repeats - 1 - 7 + Repeats - 8;
+        Assert.Contains(dropped + " objects", Assert.Single(board.Logged(LogLevel.Warning), m => m.Contains("were dropped", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_loot_orb_on_living_land_becomes_a_free_bubble_and_one_on_dead_land_stays_on_its_cell()
     {
         using var board = TestGame.Board();

@@ -3,8 +3,12 @@ using Soulgrove.Services.Notifications;
 
 namespace Varnel;
 
-/// <summary>The device side of the notification registry on the desktop: the notification service's schedule file.</summary>
-public static class AlarmDesktop
+/// <summary>
+/// The device side of the notification registry where the maker's extension schedules notifications. On the desktop
+/// the extension's notification class is the notification service's stand-in (its schedule file); a notification it
+/// refuses stays in the registry, so it is cancelled again with the others.
+/// </summary>
+public static class AlarmAndroid
 {
     public static void Init() { }
 
@@ -18,6 +22,7 @@ public static class AlarmDesktop
         }
     }
 
+    /// <summary>Cancels each given entry; the index plays no part.</summary>
     public static void Unregister(IReadOnlyList<Alarm.Entry> entries, int index)
     {
         _ = index;
