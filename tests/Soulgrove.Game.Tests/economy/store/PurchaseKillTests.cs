@@ -1,5 +1,3 @@
-using System.Diagnostics;
-
 namespace Soulgrove.Game.Tests.Economy.Store;
 
 /// <summary>
@@ -10,8 +8,8 @@ public class PurchaseKillTests
 {
     private const int Purchases = 100;
     private const int RubiesPerPack = 100;
-
-    private static readonly string Drill = Path.Combine(AppContext.BaseDirectory, "Soulgrove.PurchaseDrill.dll");
+    // Only a drill that has stopped answering ends a wait; a start-up on a machine busy with other work can take long.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [Fact]
     public void Every_granted_purchase_is_credited_exactly_once_across_kills()
@@ -23,21 +21,21 @@ public class PurchaseKillTests
         {
             for (int round = 0; round < 80; round++)
             {
-                using var child = Start(data, "buy", Purchases.ToString());
+                using var child = DrillProcess.Start(data, "buy-until", Purchases.ToString());
                 // Killed after a random number of answers, a random moment into the next purchase; now and then during start-up.
                 int answers = random.Next(-1, 25);
                 int heard = 0;
-                var finished = new TaskCompletionSource();
+                using var reached = new ManualResetEventSlim();
                 child.OutputDataReceived += (_, e) =>
                 {
-                    if (e.Data is null) { finished.TrySetResult(); return; }
-                    if (e.Data.StartsWith("answer", StringComparison.Ordinal)) Interlocked.Increment(ref heard);
+                    // The end of the output (the drill finished or died) ends the wait too.
+                    if (e.Data is null || (e.Data.StartsWith("answer", StringComparison.Ordinal) && Interlocked.Increment(ref heard) >= answers))
+                        reached.Set();
                 };
                 child.BeginOutputReadLine();
-                var deadline = DateTime.UtcNow.AddSeconds(20);
-                if (answers < 0) Thread.Sleep(random.Next(50, 300));
-                else
-                    while (Volatile.Read(ref heard) < answers && !child.HasExited && DateTime.UtcNow < deadline) Thread.SpinWait(50);
+                // The pause only picks the moment of start-up the kill lands in; nothing waits on it.
+                if (answers <= 0) Thread.Sleep(random.Next(50, 300));
+                else Assert.True(reached.Wait(Patience), $"the drill gave {Volatile.Read(ref heard)} of {answers} answers in {Patience}");
                 Thread.SpinWait(random.Next(0, 200_000));
                 if (!child.HasExited)
                 {
@@ -49,7 +47,7 @@ public class PurchaseKillTests
             }
             Assert.True(kills >= 3, "the drill was killed only " + kills + " times");
 
-            var report = Run(data, "check");
+            var report = DrillProcess.Check(data);
             int granted = report["granted"];
             Assert.True(granted >= Purchases, report["granted"] + " granted");
             Assert.Equal(granted * RubiesPerPack, report["rubies"]);
@@ -61,34 +59,5 @@ public class PurchaseKillTests
         {
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
         }
-    }
-
-    private static Process Start(string data, params string[] args)
-    {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Drill);
-        info.ArgumentList.Add(data);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        return process;
-    }
-
-    private static Dictionary<string, int> Run(string data, string mode)
-    {
-        using var child = Start(data, mode);
-        var output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        Assert.True(child.ExitCode == 0, "the check run failed: " + output);
-        var values = new Dictionary<string, int>();
-        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
-        {
-            // "journal 100 done 100" holds two pairs; "camp bubbles 100" one with a two-word name.
-            var words = line.Split(' ');
-            if (words[0] == "camp") { values["camp bubbles"] = int.Parse(words[2]); continue; }
-            for (int i = 0; i + 1 < words.Length; i += 2) values[words[i]] = int.Parse(words[i + 1]);
-        }
-        return values;
     }
 }
