@@ -6,20 +6,29 @@ namespace Soulgrove;
 /// <summary>
 /// Turns the process's stop signals (Ctrl+C, SIGTERM, SIGHUP) into the engine's quit request, so the game ends the
 /// frame it is in and quits as it does when its window closes, instead of being cut off with unsaved preferences.
+/// Watched from the first line of the program; a signal that comes before the game exists ends the process at once,
+/// as nothing is there to save yet.
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
+    private const int SIGINT = 2;
+    private static readonly IntPtr SIG_IGN = 1;
+
     private readonly List<PosixSignalRegistration> registrations = new();
-    private readonly GameEngine engine;
+    // Written by the main thread and read by a signal's thread.
+    private volatile GameEngine? engine;
+    private volatile bool requested;
 
     /// <summary>Also called on a stop signal, from the signal's thread (the headless runner wakes its loop with it).</summary>
     public Action? OnStop { get; set; }
 
-    private StopSignals(GameEngine engine) => this.engine = engine;
+    private StopSignals() { }
 
-    public static StopSignals Watch(GameEngine engine)
+    /// <summary>Starts listening; call before anything writes to the console, which fixes how the runtime treats Ctrl+C.</summary>
+    public static StopSignals Watch()
     {
-        var watch = new StopSignals(engine);
+        HearInterruptEvenWhenStartedIgnoringIt();
+        var watch = new StopSignals();
         Console.CancelKeyPress += watch.OnCancelKey;
         foreach (var signal in new[] { PosixSignal.SIGTERM, PosixSignal.SIGHUP })
         {
@@ -29,24 +38,56 @@ internal sealed class StopSignals : IDisposable
         return watch;
     }
 
-    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
+    /// <summary>From now on a stop signal quits <paramref name="game"/>; one that came already does so at once.</summary>
+    public void Attach(GameEngine game)
     {
-        e.Cancel = true;
-        Stop();
+        engine = game;
+        if (requested) game.RequestQuit();
     }
 
-    private void OnSignal(PosixSignalContext context)
-    {
-        context.Cancel = true;
-        Stop();
-    }
+    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e) => e.Cancel = Stop();
 
-    // Only a flag is written here: the frame loop reads it on the main thread and quits there.
-    private void Stop()
+    private void OnSignal(PosixSignalContext context) => context.Cancel = Stop();
+
+    // Only flags are written here: the frame loop reads them on the main thread and quits there. False: no game yet,
+    // and the signal's own ending of the process goes ahead.
+    private bool Stop()
     {
-        engine.RequestQuit();
+        requested = true;
+        var game = engine;
+        if (game is null) return false;
+        game.RequestQuit();
         OnStop?.Invoke();
+        return true;
     }
+
+    /// <summary>
+    /// A shell without job control starts a program in the background with Ctrl+C ignored, and the runtime then never
+    /// reports it, so such a game (a script's, a test run's) would go on after being told to stop. Ctrl+C is made to
+    /// reach the game again; the runtime reads the setting when its console starts, so this comes first.
+    /// </summary>
+    private static void HearInterruptEvenWhenStartedIgnoringIt()
+    {
+        if (!OperatingSystem.IsLinux() && !OperatingSystem.IsMacOS()) return;
+        // Large enough for struct sigaction on every Unix the game runs on; its handler comes first in each.
+        var action = Marshal.AllocHGlobal(512);
+        try
+        {
+            for (int i = 0; i < 512; i += 8) Marshal.WriteInt64(action, i, 0);
+            if (sigaction(SIGINT, IntPtr.Zero, action) == 0 && Marshal.ReadIntPtr(action) == SIG_IGN) signal(SIGINT, IntPtr.Zero);
+        }
+        catch (Exception e) when (e is DllNotFoundException or EntryPointNotFoundException) { }
+        finally
+        {
+            Marshal.FreeHGlobal(action);
+        }
+    }
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern int sigaction(int signum, IntPtr act, IntPtr oldact);
+
+    [DllImport("libc", SetLastError = true)]
+    private static extern IntPtr signal(int signum, IntPtr handler);
 
     public void Dispose()
     {
