@@ -225,25 +225,21 @@ public sealed class DesktopStore : IStoreService
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             held = true;
-            Report($"DesktopStore: the ledger {ledgerPath} cannot be opened ({e.Message}); it is left as it is, and this run's purchases are kept in memory only.");
+            report($"DesktopStore: the ledger {ledgerPath} cannot be opened ({e.Message}); it is left as it is, and this run's purchases are kept in memory only.");
             return;
         }
         var read = Parse(text, out var damage);
-        if (damage is null)
-        {
-            ledger = read;
-            return;
-        }
         ledger = read;
+        if (damage is null) return;
         try
         {
             var aside = TextFiles.SetAside(ledgerPath, utcNow());
-            Report($"DesktopStore: the ledger {ledgerPath} does not read ({damage}); it was moved to {aside}, and {read.Transactions.Count} purchase(s) that read were kept.");
+            report($"DesktopStore: the ledger {ledgerPath} does not read ({damage}); it was moved to {aside}, and {read.Transactions.Count} purchase(s) that read were kept.");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             held = true;
-            Report($"DesktopStore: the ledger {ledgerPath} does not read ({damage}) and cannot be moved aside ({e.Message}); it is left as it is, and this run's purchases are kept in memory only.");
+            report($"DesktopStore: the ledger {ledgerPath} does not read ({damage}) and cannot be moved aside ({e.Message}); it is left as it is, and this run's purchases are kept in memory only.");
             return;
         }
         // What was kept is written at once, so a purchase still pending in it is not lost with the moved file.
@@ -263,11 +259,9 @@ public sealed class DesktopStore : IStoreService
             // The purchase still goes through: the game's journal keeps it even when the store cannot.
             if (writeFailing) return;
             writeFailing = true;
-            Report($"DesktopStore: the ledger {ledgerPath} could not be written ({e.Message}); the file on disk is left as it was.");
+            report($"DesktopStore: the ledger {ledgerPath} could not be written ({e.Message}); the file on disk is left as it was.");
         }
     }
-
-    private void Report(string message) => report(message);
 
     /// <summary>
     /// The ledger in <paramref name="text"/>, keeping every transaction that reads; <paramref name="damage"/> says what did
