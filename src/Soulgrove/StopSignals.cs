@@ -6,8 +6,7 @@ namespace Soulgrove;
 /// <summary>
 /// Turns the process's stop signals (Ctrl+C, SIGTERM, SIGHUP) into the engine's quit request, so the game ends the
 /// frame it is in and quits as it does when its window closes, instead of being cut off with unsaved preferences.
-/// Watched from the first line of the program; a signal that comes before the game exists ends the process at once,
-/// as nothing is there to save yet.
+/// Watched from the first line of the program, so a signal at any moment of start-up is heard.
 /// </summary>
 internal sealed class StopSignals : IDisposable
 {
@@ -45,20 +44,25 @@ internal sealed class StopSignals : IDisposable
         if (requested) game.RequestQuit();
     }
 
-    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e) => e.Cancel = Stop();
+    private void OnCancelKey(object? sender, ConsoleCancelEventArgs e)
+    {
+        e.Cancel = true;
+        Stop();
+    }
 
-    private void OnSignal(PosixSignalContext context) => context.Cancel = Stop();
+    private void OnSignal(PosixSignalContext context)
+    {
+        context.Cancel = true;
+        Stop();
+    }
 
-    // Only flags are written here: the frame loop reads them on the main thread and quits there. False: no game yet,
-    // and the signal's own ending of the process goes ahead.
-    private bool Stop()
+    // Only flags are written here: the frame loop reads them on the main thread and quits there. Before the game exists
+    // the program runs on to it (every path there is short) and it quits at once.
+    private void Stop()
     {
         requested = true;
-        var game = engine;
-        if (game is null) return false;
-        game.RequestQuit();
+        engine?.RequestQuit();
         OnStop?.Invoke();
-        return true;
     }
 
     /// <summary>
