@@ -5,12 +5,13 @@ using Varnel;
 using Varnel.Store;
 
 // Buys ruby packs from the sandbox store in the data folder, one per frame, writing a line per purchase heard: "buy N"
-// makes N purchases that succeed, "buy-until N" buys until the store's ledger holds N; or, with "check", starts, lets
-// the game finish what a kill interrupted and writes what the wallet, the journal and the store's ledger hold. The data
-// folder is the first argument.
+// makes N purchases that succeed; "buy-paced N" buys until the store's ledger holds N, one purchase for each line read
+// from standard input, so that whoever kills it knows how far it got; or, with "check", starts, lets the game finish
+// what a kill interrupted and writes what the wallet, the journal and the store's ledger hold. The data folder is the
+// first argument.
 if (args.Length < 2 || (args[1] != "check" && args.Length < 3))
 {
-    Console.Error.WriteLine("usage: Soulgrove.PurchaseDrill <data folder> buy <count> | buy-until <count> | check");
+    Console.Error.WriteLine("usage: Soulgrove.PurchaseDrill <data folder> buy <count> | buy-paced <count> | check");
     return 2;
 }
 string data = args[0];
@@ -39,7 +40,8 @@ if (args[1] == "check")
 
 int target = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
 int succeeded = 0;
-Func<bool> done = args[1] == "buy-until" ? () => DesktopStore.ReadGranted(ledger).Count >= target : () => succeeded >= target;
+bool paced = args[1] == "buy-paced";
+Func<bool> done = paced ? () => DesktopStore.ReadGranted(ledger).Count >= target : () => succeeded >= target;
 // A store that refuses far more often than it sells is a fault of its own, not something to wait out.
 for (int asked = 0; !done(); asked++)
 {
@@ -48,6 +50,7 @@ for (int asked = 0; !done(); asked++)
         Console.Error.WriteLine("the store refused too many purchases");
         return 1;
     }
+    if (paced && Console.ReadLine() is null) return 3;
     TillKeeper.AskForBuy("smallofsoulruby", true, result =>
     {
         Console.WriteLine("answer " + result);

@@ -10,7 +10,13 @@ internal static class DrillProcess
     /// <summary>Starts the drill; its standard error is read and dropped, its output is left to the caller.</summary>
     public static Process Start(string data, params string[] args)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+        var info = new ProcessStartInfo("dotnet")
+        {
+            RedirectStandardInput = true,
+            RedirectStandardOutput = true,
+            RedirectStandardError = true,
+            UseShellExecute = false,
+        };
         info.ArgumentList.Add(Drill);
         info.ArgumentList.Add(data);
         foreach (var a in args) info.ArgumentList.Add(a);

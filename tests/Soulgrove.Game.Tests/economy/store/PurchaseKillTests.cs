@@ -1,3 +1,5 @@
+using System.Diagnostics;
+
 namespace Soulgrove.Game.Tests.Economy.Store;
 
 /// <summary>
@@ -21,22 +23,21 @@ public class PurchaseKillTests
         {
             for (int round = 0; round < 80; round++)
             {
-                using var child = DrillProcess.Start(data, "buy-until", Purchases.ToString());
-                // Killed after a random number of answers, a random moment into the next purchase; now and then during start-up.
-                int answers = random.Next(-1, 25);
-                int heard = 0;
-                using var reached = new ManualResetEventSlim();
-                child.OutputDataReceived += (_, e) =>
-                {
-                    // The end of the output (the drill finished or died) ends the wait too.
-                    if (e.Data is null || (e.Data.StartsWith("answer", StringComparison.Ordinal) && Interlocked.Increment(ref heard) >= answers))
-                        reached.Set();
-                };
-                child.BeginOutputReadLine();
+                using var child = DrillProcess.Start(data, "buy-paced", Purchases.ToString());
+                var answers = new AnswerCount(child);
+                // Killed after a random number of answers, a random moment into the next purchase; now and then during
+                // start-up. The drill buys only when told, so a test slowed down by a busy machine still kills it where
+                // it meant to.
+                int wanted = random.Next(-1, 25);
                 // The pause only picks the moment of start-up the kill lands in; nothing waits on it.
-                if (answers <= 0) Thread.Sleep(random.Next(50, 300));
-                else Assert.True(reached.Wait(Patience), $"the drill gave {Volatile.Read(ref heard)} of {answers} answers in {Patience}");
-                Thread.SpinWait(random.Next(0, 200_000));
+                if (wanted <= 0) Thread.Sleep(random.Next(50, 300));
+                else
+                {
+                    for (int i = 1; i <= wanted && BuyNext(child); i++)
+                        Assert.True(answers.WaitFor(i, Patience), $"the drill gave {answers.Heard} of {i} answers in {Patience}");
+                    BuyNext(child);
+                    Thread.SpinWait(random.Next(0, 200_000));
+                }
                 if (!child.HasExited)
                 {
                     child.Kill(entireProcessTree: true);
@@ -58,6 +59,57 @@ public class PurchaseKillTests
         finally
         {
             if (Directory.Exists(data)) Directory.Delete(data, recursive: true);
+        }
+    }
+
+    /// <summary>Lets the drill make one more purchase; false once it has ended (it stops by itself when all are bought).</summary>
+    private static bool BuyNext(Process child)
+    {
+        try
+        {
+            child.StandardInput.WriteLine("buy");
+            child.StandardInput.Flush();
+            return true;
+        }
+        catch (IOException) { return false; }
+    }
+
+    /// <summary>Counts the drill's "answer" lines as they arrive.</summary>
+    private sealed class AnswerCount
+    {
+        private readonly object gate = new();
+        private int heard;
+        private bool ended;
+
+        public AnswerCount(Process child)
+        {
+            child.OutputDataReceived += (_, e) =>
+            {
+                lock (gate)
+                {
+                    if (e.Data is null) ended = true;
+                    else if (e.Data.StartsWith("answer", StringComparison.Ordinal)) heard++;
+                    Monitor.PulseAll(gate);
+                }
+            };
+            child.BeginOutputReadLine();
+        }
+
+        public int Heard { get { lock (gate) return heard; } }
+
+        /// <summary>Waits until <paramref name="count"/> answers came or the drill ended; false when the patience ran out first.</summary>
+        public bool WaitFor(int count, TimeSpan patience)
+        {
+            var until = DateTime.UtcNow + patience;
+            lock (gate)
+            {
+                while (heard < count && !ended)
+                {
+                    var left = until - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return heard >= count || ended;
+                }
+                return true;
+            }
         }
     }
 }
