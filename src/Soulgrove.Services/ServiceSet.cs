@@ -66,7 +66,7 @@ public sealed class ServiceSet : IDisposable
             RemoteConfig = new DesktopRemoteConfig(Path.Combine(dataFolder, RemoteConfigFileName), utcNow, report),
             Cloud = new DesktopCloudPlatform(options.CloudAvailable),
             Notifications = new DesktopNotifications(Path.Combine(dataFolder, NotificationScheduleFileName), utcNow, report),
-            Store = new DesktopStore(Path.Combine(dataFolder, StoreLedgerFileName), options.Store),
+            Store = new DesktopStore(Path.Combine(dataFolder, StoreLedgerFileName), options.Store, utcNow, report),
             HelpDesk = new DesktopHelpDesk(Log("help-desk.jsonl")),
             FileStorage = new DesktopFileStorage(Path.Combine(dataFolder, FileStorageFolderName)),
             Social = new DesktopSocial(),

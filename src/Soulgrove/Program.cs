@@ -2,6 +2,11 @@ using Soulgrove;
 using Soulgrove.Engine;
 using Soulgrove.Engine.Desktop;
 
+// Told to stop (Ctrl+C, SIGTERM, the terminal closing), the game ends its frame and quits as through its window's
+// close: the quit hooks run and the preferences are saved, so they agree with the player files already written.
+// Watched before anything is written to the console, at any moment of start-up.
+using var stopSignals = StopSignals.Watch();
+
 var options = CommandLine.Parse(args, out var error);
 if (error is not null)
 {
@@ -25,6 +30,7 @@ using var engine = new GameEngine(new EngineOptions
     RandomSeed = options.Seed,
     ResourceAssemblies = new[] { GameBoot.ResourceAssembly },
 });
+stopSignals.Attach(engine);
 if (options.Level is int wanted && DeveloperSwitches.CheckLevel(engine, wanted) is { } levelError)
 {
     Console.Error.WriteLine(levelError);
@@ -38,10 +44,6 @@ else if (options.Level is int level)
     engine.Preferences.SetInt("LastPlayedLevel", Math.Max(level, 0));
     engine.Preferences.SetInt("InstanceLevelIndex", level);
 }
-
-// Told to stop (Ctrl+C, SIGTERM, the terminal closing), the game ends its frame and quits as through its window's
-// close: the quit hooks run and the preferences are saved, so they agree with the player files already written.
-using var stopSignals = StopSignals.Watch(engine);
 
 if (options.Headless)
 {

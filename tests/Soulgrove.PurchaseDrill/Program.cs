@@ -4,12 +4,14 @@ using Soulgrove.Services.Store;
 using Varnel;
 using Varnel.Store;
 
-// Buys ruby packs from the sandbox store in the data folder until the store has granted the asked number, one per
-// frame, writing a line per purchase heard; or, with "check", starts, lets the game finish what a kill interrupted and
-// writes what the wallet, the journal and the store's ledger hold. The data folder is the first argument.
-if (args.Length < 2)
+// Buys ruby packs from the sandbox store in the data folder, one per frame, writing a line per purchase heard: "buy N"
+// makes N purchases that succeed; "buy-paced N" buys until the store's ledger holds N, one purchase for each line read
+// from standard input, so that whoever kills it knows how far it got; or, with "check", starts, lets the game finish
+// what a kill interrupted and writes what the wallet, the journal and the store's ledger hold. The data folder is the
+// first argument.
+if (args.Length < 2 || (args[1] != "check" && args.Length < 3))
 {
-    Console.Error.WriteLine("usage: Soulgrove.PurchaseDrill <data folder> buy <count> | check");
+    Console.Error.WriteLine("usage: Soulgrove.PurchaseDrill <data folder> buy <count> | buy-paced <count> | check");
     return 2;
 }
 string data = args[0];
@@ -37,9 +39,23 @@ if (args[1] == "check")
 }
 
 int target = int.Parse(args[2], System.Globalization.CultureInfo.InvariantCulture);
-while (DesktopStore.ReadGranted(ledger).Count < target)
+int succeeded = 0;
+bool paced = args[1] == "buy-paced";
+Func<bool> done = paced ? () => DesktopStore.ReadGranted(ledger).Count >= target : () => succeeded >= target;
+// A store that refuses far more often than it sells is a fault of its own, not something to wait out.
+for (int asked = 0; !done(); asked++)
 {
-    TillKeeper.AskForBuy("smallofsoulruby", true, result => Console.WriteLine("answer " + result));
+    if (asked > 10 * target + 10)
+    {
+        Console.Error.WriteLine("the store refused too many purchases");
+        return 1;
+    }
+    if (paced && Console.ReadLine() is null) return 3;
+    TillKeeper.AskForBuy("smallofsoulruby", true, result =>
+    {
+        Console.WriteLine("answer " + result);
+        if (result == "success") succeeded++;
+    });
     host.Step(1);
 }
 Console.WriteLine("finished");

@@ -216,7 +216,9 @@ public class ElementCommandTests
             using var first = new ProbeClient(probe.Port);
             using var second = new ProbeClient(probe.Port);
             var press = Task.Run(() => { first.Act("TouchLongClickElement", new { elementId = play, duration }).Expect0(); lock (order) order.Add("press"); });
-            Thread.Sleep(100);
+            // The second driver asks once the press is under way, so it is queued behind it.
+            var until = DateTime.UtcNow.AddSeconds(30);
+            while (Volatile.Read(ref presses.DownSeen) == 0 && DateTime.UtcNow < until) Thread.Yield();
             var other = Task.Run(() => { second.Act("GetPlatformPerformance").Expect0(); lock (order) order.Add("other"); });
             Task.WaitAll(press, other);
             return true;
@@ -234,7 +236,13 @@ public class ElementCommandTests
     {
         public float? Down { get; private set; }
         public float? Up { get; private set; }
-        public void OnPointerDown(PointerEventData eventData) => Down ??= Engine.Time.Time;
+        /// <summary>1 once pressed; read by the driver's thread.</summary>
+        public int DownSeen;
+        public void OnPointerDown(PointerEventData eventData)
+        {
+            Down ??= Engine.Time.Time;
+            Volatile.Write(ref DownSeen, 1);
+        }
         public void OnPointerUp(PointerEventData eventData) => Up ??= Engine.Time.Time;
     }
 }

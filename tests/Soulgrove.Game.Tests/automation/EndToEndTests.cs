@@ -13,7 +13,7 @@ namespace Soulgrove.Game.Tests.Automation;
 /// </summary>
 public class EndToEndTests
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(20);
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(1);
 
     [Fact]
     public void A_driver_merges_three_eggs_of_the_first_level_by_dragging_one_next_to_the_others()
@@ -73,23 +73,28 @@ public class EndToEndTests
     }
 
     [Theory]
-    [InlineData("TERM", false)]
-    [InlineData("INT", false)]
-    [InlineData("TERM", true)]
-    public void A_stop_signal_ends_the_game_cleanly_with_its_quit_hooks_run(string signal, bool automation)
+    [InlineData("TERM", "in play", false, false)]
+    [InlineData("INT", "in play", false, true)]
+    [InlineData("INT", "start-up", false, false)]
+    [InlineData("HUP", "in play", false, false)]
+    [InlineData("TERM", "in play", true, false)]
+    public void A_stop_signal_ends_the_game_cleanly_with_its_quit_hooks_run(string signal, string moment, bool automation, bool interruptIgnored)
     {
         if (!OperatingSystem.IsLinux()) return; // signals are sent with the system's kill
-        using var game = automation
-            ? new GameProcess("--automation", "--automation-port", "0")
-            : new GameProcess("--frames", "100000000", "--level", "-1");
-        Assert.True(game.WaitForOutput("Platform.Init", Patience), "the game did not start:\n" + game.Output);
-        Thread.Sleep(1000);
+        var mode = automation ? new[] { "--automation", "--automation-port", "0" } : new[] { "--frames", "100000000", "--level", "-1" };
+        using var game = new GameProcess(interruptIgnored, mode.Append("--report-board").ToArray());
+        // Start-up: the game's first line; in play: the board lists itself once it plays.
+        var mark = moment == "start-up" ? "[Info]" : "in play";
+        Assert.True(game.WaitForOutput(mark, TimeSpan.FromMinutes(2)), $"the game never showed \"{mark}\":\n" + game.Output);
 
         var exit = game.SignalAndWait(signal, TimeSpan.FromSeconds(15));
 
         // Cut off by the signal, the process would end with 128 + its number and save nothing more.
         Assert.True(exit == 0, $"the game ended with {exit?.ToString() ?? "nothing (still running)"}:\n" + game.Output);
-        Assert.True(File.Exists(Path.Combine(game.DataDir, "prefs.json")), "the preferences were not saved");
+        var prefs = Path.Combine(game.DataDir, "prefs.json");
+        Assert.True(File.Exists(prefs), "the preferences were not saved");
+        // The analytics' quit hook counts the session that ends.
+        if (moment == "in play") Assert.Contains("\"AccumSessionCount\": 1", File.ReadAllText(prefs));
     }
 
     [Theory]
@@ -100,7 +105,7 @@ public class EndToEndTests
         if (!OperatingSystem.IsLinux()) return; // the check reads the child's sockets from /proc
         using var game = automation
             ? new GameProcess("--automation", "--automation-port", "0")
-            : new GameProcess("--frames", "1000000");
+            : new GameProcess("--frames", "1000000", "--report-board");
         if (automation)
         {
             int port = game.WaitForPort(Patience);
@@ -108,8 +113,8 @@ public class EndToEndTests
         }
         else
         {
-            // Well past the start-up that would open the server; the child still runs its frames.
-            Thread.Sleep(1500);
+            // Past the start-up that would open the server: the board plays, and the child still runs its frames.
+            Assert.True(game.WaitForOutput("in play", TimeSpan.FromMinutes(2)), "the game never played:\n" + game.Output);
             Assert.False(game.HasExited, game.Output);
             Assert.Empty(game.ListeningSockets());
             Assert.DoesNotContain("Probe", game.Output);

@@ -14,16 +14,24 @@ internal sealed class GameProcess : IDisposable
     private readonly List<string> lines = new();
     private readonly TaskCompletionSource<int> port = new(TaskCreationOptions.RunContinuationsAsynchronously);
 
-    public GameProcess(params string[] extraArgs)
+    public GameProcess(params string[] extraArgs) : this(false, extraArgs) { }
+
+    /// <param name="interruptIgnored">Started with Ctrl+C ignored, as a shell without job control starts a background job.</param>
+    public GameProcess(bool interruptIgnored, params string[] extraArgs)
     {
         DataDir = Directory.CreateTempSubdirectory("soulgrove-probe-").FullName;
-        var info = new ProcessStartInfo("dotnet")
+        var info = new ProcessStartInfo(interruptIgnored ? "sh" : "dotnet")
         {
             RedirectStandardInput = true,
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,
         };
+        if (interruptIgnored)
+        {
+            // An ignored signal stays ignored across exec; the game keeps the shell's process id.
+            foreach (var a in new[] { "-c", "trap '' INT; exec \"$@\"", "sh", "dotnet" }) info.ArgumentList.Add(a);
+        }
         info.ArgumentList.Add(ExecutablePath());
         foreach (var a in new[] { "--headless", "--data-dir", DataDir, "--seed", "7" }.Concat(extraArgs)) info.ArgumentList.Add(a);
         process = new Process { StartInfo = info };

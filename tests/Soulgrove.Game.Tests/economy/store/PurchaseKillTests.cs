@@ -10,8 +10,8 @@ public class PurchaseKillTests
 {
     private const int Purchases = 100;
     private const int RubiesPerPack = 100;
-
-    private static readonly string Drill = Path.Combine(AppContext.BaseDirectory, "Soulgrove.PurchaseDrill.dll");
+    // Only a drill that has stopped answering ends a wait; a start-up on a machine busy with other work can take long.
+    private static readonly TimeSpan Patience = TimeSpan.FromMinutes(3);
 
     [Fact]
     public void Every_granted_purchase_is_credited_exactly_once_across_kills()
@@ -23,22 +23,21 @@ public class PurchaseKillTests
         {
             for (int round = 0; round < 80; round++)
             {
-                using var child = Start(data, "buy", Purchases.ToString());
-                // Killed after a random number of answers, a random moment into the next purchase; now and then during start-up.
-                int answers = random.Next(-1, 25);
-                int heard = 0;
-                var finished = new TaskCompletionSource();
-                child.OutputDataReceived += (_, e) =>
-                {
-                    if (e.Data is null) { finished.TrySetResult(); return; }
-                    if (e.Data.StartsWith("answer", StringComparison.Ordinal)) Interlocked.Increment(ref heard);
-                };
-                child.BeginOutputReadLine();
-                var deadline = DateTime.UtcNow.AddSeconds(20);
-                if (answers < 0) Thread.Sleep(random.Next(50, 300));
+                using var child = DrillProcess.Start(data, "buy-paced", Purchases.ToString());
+                var answers = new AnswerCount(child);
+                // Killed after a random number of answers, a random moment into the next purchase; now and then during
+                // start-up. The drill buys only when told, so a test slowed down by a busy machine still kills it where
+                // it meant to.
+                int wanted = random.Next(-1, 25);
+                // The pause only picks the moment of start-up the kill lands in; nothing waits on it.
+                if (wanted <= 0) Thread.Sleep(random.Next(50, 300));
                 else
-                    while (Volatile.Read(ref heard) < answers && !child.HasExited && DateTime.UtcNow < deadline) Thread.SpinWait(50);
-                Thread.SpinWait(random.Next(0, 200_000));
+                {
+                    for (int i = 1; i <= wanted && BuyNext(child); i++)
+                        Assert.True(answers.WaitFor(i, Patience), $"the drill gave {answers.Heard} of {i} answers in {Patience}");
+                    BuyNext(child);
+                    Thread.SpinWait(random.Next(0, 200_000));
+                }
                 if (!child.HasExited)
                 {
                     child.Kill(entireProcessTree: true);
@@ -49,7 +48,7 @@ public class PurchaseKillTests
             }
             Assert.True(kills >= 3, "the drill was killed only " + kills + " times");
 
-            var report = Run(data, "check");
+            var report = DrillProcess.Check(data);
             int granted = report["granted"];
             Assert.True(granted >= Purchases, report["granted"] + " granted");
             Assert.Equal(granted * RubiesPerPack, report["rubies"]);
@@ -63,32 +62,54 @@ public class PurchaseKillTests
         }
     }
 
-    private static Process Start(string data, params string[] args)
+    /// <summary>Lets the drill make one more purchase; false once it has ended (it stops by itself when all are bought).</summary>
+    private static bool BuyNext(Process child)
     {
-        var info = new ProcessStartInfo("dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        info.ArgumentList.Add(Drill);
-        info.ArgumentList.Add(data);
-        foreach (var a in args) info.ArgumentList.Add(a);
-        var process = Process.Start(info) ?? throw new InvalidOperationException("dotnet did not start");
-        process.ErrorDataReceived += (_, _) => { };
-        process.BeginErrorReadLine();
-        return process;
+        try
+        {
+            child.StandardInput.WriteLine("buy");
+            child.StandardInput.Flush();
+            return true;
+        }
+        catch (IOException) { return false; }
     }
 
-    private static Dictionary<string, int> Run(string data, string mode)
+    /// <summary>Counts the drill's "answer" lines as they arrive.</summary>
+    private sealed class AnswerCount
     {
-        using var child = Start(data, mode);
-        var output = child.StandardOutput.ReadToEnd();
-        child.WaitForExit();
-        Assert.True(child.ExitCode == 0, "the check run failed: " + output);
-        var values = new Dictionary<string, int>();
-        foreach (var line in output.Split('\n', StringSplitOptions.RemoveEmptyEntries | StringSplitOptions.TrimEntries))
+        private readonly object gate = new();
+        private int heard;
+        private bool ended;
+
+        public AnswerCount(Process child)
         {
-            // "journal 100 done 100" holds two pairs; "camp bubbles 100" one with a two-word name.
-            var words = line.Split(' ');
-            if (words[0] == "camp") { values["camp bubbles"] = int.Parse(words[2]); continue; }
-            for (int i = 0; i + 1 < words.Length; i += 2) values[words[i]] = int.Parse(words[i + 1]);
+            child.OutputDataReceived += (_, e) =>
+            {
+                lock (gate)
+                {
+                    if (e.Data is null) ended = true;
+                    else if (e.Data.StartsWith("answer", StringComparison.Ordinal)) heard++;
+                    Monitor.PulseAll(gate);
+                }
+            };
+            child.BeginOutputReadLine();
         }
-        return values;
+
+        public int Heard { get { lock (gate) return heard; } }
+
+        /// <summary>Waits until <paramref name="count"/> answers came or the drill ended; false when the patience ran out first.</summary>
+        public bool WaitFor(int count, TimeSpan patience)
+        {
+            var until = DateTime.UtcNow + patience;
+            lock (gate)
+            {
+                while (heard < count && !ended)
+                {
+                    var left = until - DateTime.UtcNow;
+                    if (left <= TimeSpan.Zero || !Monitor.Wait(gate, left)) return heard >= count || ended;
+                }
+                return true;
+            }
+        }
     }
 }
