@@ -23,9 +23,11 @@ public class TileManager
         }
 
         int minX = int.MaxValue, minY = int.MaxValue, maxX = int.MinValue, maxY = int.MinValue;
+        int outOfReach = 0;
         foreach (var data in level.tiles)
         {
             if (data is null) continue;
+            if (!WithinReach(data.cell)) { outOfReach++; continue; }
             minX = Math.Min(minX, data.cell.X);
             minY = Math.Min(minY, data.cell.Y);
             maxX = Math.Max(maxX, data.cell.X);
@@ -37,9 +39,19 @@ public class TileManager
             centerOffset = new Vector3Int(minX, minY, 0);
         }
         tileArray = new Tile?[MapSize.X * MapSize.Y];
-        foreach (var data in level.tiles) DrawTile(data, parent);
+        foreach (var data in level.tiles)
+            if (data is not null && WithinReach(data.cell)) DrawTile(data, parent);
         DrawEdges();
+        // A damaged file's tile far off the board would stretch the box over millions of empty cells (or overflow it);
+        // such a tile stays in the record but is not drawn, as other records that cannot be drawn.
+        if (outOfReach > 0)
+            GameConsole.LogWarning($"TileManager: {outOfReach} tiles of \"{level.displayName}\" lie more than {MaxReach} cells from the board's origin; they are not drawn.");
     }
+
+    /// <summary>How far from cell (0, 0) a tile may lie (the shipped boards keep within 20).</summary>
+    public const int MaxReach = 256;
+
+    private static bool WithinReach(Vector3Int cell) => Math.Abs((long)cell.X) <= MaxReach && Math.Abs((long)cell.Y) <= MaxReach;
 
     public Tile? this[int index] => tileArray is not null && index >= 0 && index < tileArray.Length ? tileArray[index] : null;
 

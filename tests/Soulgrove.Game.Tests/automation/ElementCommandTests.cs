@@ -209,17 +209,16 @@ public class ElementCommandTests
         var presses = scene.Play.SceneObject.AddComponent<PressLog>();
         probe.OpenServer();
         var play = (string)probe.Act("FindElement", new { strategy = "name", selector = "Play" }).Expect0().Value["ELEMENT"]!;
-        var order = new List<string>();
+        bool releasedBeforeOther = false;
 
         probe.Drive(() =>
         {
             using var first = new ProbeClient(probe.Port);
             using var second = new ProbeClient(probe.Port);
-            var press = Task.Run(() => { first.Act("TouchLongClickElement", new { elementId = play, duration }).Expect0(); lock (order) order.Add("press"); });
-            // The second driver asks once the press is under way, so it is queued behind it.
-            var until = DateTime.UtcNow.AddSeconds(30);
-            while (Volatile.Read(ref presses.DownSeen) == 0 && DateTime.UtcNow < until) Thread.Yield();
-            var other = Task.Run(() => { second.Act("GetPlatformPerformance").Expect0(); lock (order) order.Add("other"); });
+            var press = Task.Run(() => first.Act("TouchLongClickElement", new { elementId = play, duration }).Expect0());
+            // The second request is sent once the press has begun, so it is queued behind a command that runs.
+            Assert.True(SpinWait.SpinUntil(() => presses.Pressed, TimeSpan.FromSeconds(60)), "the long press never began");
+            var other = Task.Run(() => { second.Act("GetPlatformPerformance").Expect0(); releasedBeforeOther = presses.Released; });
             Task.WaitAll(press, other);
             return true;
         });
@@ -228,21 +227,19 @@ public class ElementCommandTests
         Assert.NotNull(presses.Up);
         Assert.True(presses.Up - presses.Down >= duration - 1e-4f, $"held {presses.Up - presses.Down} s");
         if (duration <= 0) Assert.True(presses.Up - presses.Down <= 2.5f / 60f, "a press of no duration ends on the next frame");
-        Assert.Equal(new[] { "press", "other" }, order);
+        Assert.True(releasedBeforeOther, "the other command ran while the press was held");
     }
 
     /// <summary>Notes the frame clock when the object is pressed and released.</summary>
     private sealed class PressLog : Component, IPointerDownHandler, IPointerUpHandler
     {
+        private volatile bool pressed, released;
         public float? Down { get; private set; }
         public float? Up { get; private set; }
-        /// <summary>1 once pressed; read by the driver's thread.</summary>
-        public int DownSeen;
-        public void OnPointerDown(PointerEventData eventData)
-        {
-            Down ??= Engine.Time.Time;
-            Volatile.Write(ref DownSeen, 1);
-        }
-        public void OnPointerUp(PointerEventData eventData) => Up ??= Engine.Time.Time;
+        // Read by the driver's threads while the game runs.
+        public bool Pressed => pressed;
+        public bool Released => released;
+        public void OnPointerDown(PointerEventData eventData) { Down ??= Engine.Time.Time; pressed = true; }
+        public void OnPointerUp(PointerEventData eventData) { Up ??= Engine.Time.Time; released = true; }
     }
 }

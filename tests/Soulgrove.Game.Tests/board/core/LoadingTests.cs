@@ -100,6 +100,24 @@ public class LoadingTests
     }
 
     [Fact]
+    public void Tiles_of_a_damaged_record_far_off_the_board_are_kept_but_not_drawn()
+    {
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 3);
+        // Cells no editor makes: at the ends of the integer range (the box over them overflows) and merely far away.
+        level.tiles.Add(new TileData(new Vector3Int(int.MaxValue, int.MinValue, 0), 0, TileType.Basic));
+        level.tiles.Add(new TileData(new Vector3Int(100_000, -100_000, 0), 0, TileType.Basic));
+        int recorded = level.tiles.Count;
+
+        board.Load(level);
+
+        Assert.Equal(9, board.GM.TM!.GetAllTiles().Count());
+        Assert.Equal(new Vector3Int(3, 3, 0), board.GM.TM.MapSize);
+        Assert.Equal(recorded, level.tiles.Count);
+        Assert.Contains("2 tiles", Assert.Single(board.Logged(LogLevel.Warning), m => m.StartsWith("TileManager:", StringComparison.Ordinal)));
+    }
+
+    [Fact]
     public void A_second_record_on_a_taken_cell_goes_into_a_blue_bubble()
     {
         using var board = TestGame.Board();
