@@ -113,7 +113,7 @@ public sealed class DesktopStore : IStoreService
             product = initialized ? products.Find(p => p.Definition.Id == productId) : null;
             if (product is null) { Fail(to, null, StorePurchaseFailureReason.ProductUnavailable); return; }
             if (purchasing is not null) { Fail(to, product, StorePurchaseFailureReason.ExistingPurchasePending); return; }
-            if (product.Definition.Type != StoreProductType.Consumable && product.HasReceipt)
+            if (product.Definition.Type != StoreProductType.Consumable && product.hasReceipt)
             {
                 Fail(to, product, StorePurchaseFailureReason.DuplicateTransaction);
                 return;
@@ -200,7 +200,7 @@ public sealed class DesktopStore : IStoreService
     private void RefreshReceipts()
     {
         foreach (var p in products)
-            p.HasReceipt = p.Definition.Type != StoreProductType.Consumable && ledger.Transactions.Exists(t => t.Product == p.Definition.Id);
+            p.hasReceipt = p.Definition.Type != StoreProductType.Consumable && ledger.Transactions.Exists(t => t.Product == p.Definition.Id);
     }
 
     // A new id is never one the store gave before: the number follows the highest the ledger knows, and the random tail

@@ -6,9 +6,9 @@ public sealed class StoreProduct
     public StoreProduct(StoreProductDefinition definition) => Definition = definition ?? throw new ArgumentNullException(nameof(definition));
 
     public StoreProductDefinition Definition { get; }
-    public bool AvailableToPurchase { get; internal set; } = true;
+    public bool availableToPurchase { get; internal set; } = true;
     /// <summary>The player holds a receipt for it (only owned, non-consumable products keep one).</summary>
-    public bool HasReceipt { get; internal set; }
+    public bool hasReceipt { get; internal set; }
     public string IsoCurrencyCode { get; internal set; } = "USD";
     public string LocalizedPriceString { get; internal set; } = "";
 }

@@ -115,7 +115,7 @@ public sealed class IAPHelper : SingletonComponent<IAPHelper>, IStoreListener
             callback(nameof(RESULT.NullProduct), "");
             return;
         }
-        if (!product.AvailableToPurchase)
+        if (!product.availableToPurchase)
         {
             Debugger.Log("IAPHelper.Purchase - availableToPurchase of product obtained by " + id + " is false");
             callback(nameof(RESULT.UnavailableProduct), "");
@@ -167,7 +167,7 @@ public sealed class IAPHelper : SingletonComponent<IAPHelper>, IStoreListener
         var context = TillKeeperContext.Current;
         foreach (var product in from.Products)
         {
-            if (product.Definition.Type == StoreProductType.Consumable || !product.HasReceipt) continue;
+            if (product.Definition.Type == StoreProductType.Consumable || !product.hasReceipt) continue;
             var id = product.Definition.Id;
             ids.Add(id);
             Debugger.Log("IAPHelper.OnTransactionsRestored::product.definition.id : " + id);
