@@ -81,6 +81,8 @@ public static class KindParts
                 var bodyBase = god is DragonDefinition ? typeof(DragonBase) : typeof(GameObjectBase);
                 if (!byName.TryGetValue(kind.ToString(), out var body) || !bodyBase.IsAssignableFrom(body))
                     problems.Add($"{kind} has no body: add a class {kind} : {bodyBase.Name} (a subclass of it will do).");
+                else if (typeof(IRechargeable).IsAssignableFrom(body) != GameObjectBase.HasStartingCharges(kind))
+                    problems.Add($"{kind}'s body and the factory disagree on its charges: give {nameof(GameObjectBase)}.StartingCharges a row for each {nameof(IRechargeable)} kind, and only for those.");
             }
 
             for (int level = 0; level < god.nSprite; level++)
