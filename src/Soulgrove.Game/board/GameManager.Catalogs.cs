@@ -47,7 +47,7 @@ public partial class GameManager
     /// <summary>
     /// For tests only: <paramref name="definition"/> answers for its kind in the running engine until the game's
     /// class-wide state is reset (<see cref="GameStatics.ResetAll"/>), so a scenario can play kinds the game does not
-    /// have yet, or a kind with rules of its own. The kind must be one of the catalog's 55; the table keeps its order.
+    /// have yet, or a kind with rules of its own. The kind must be one of the catalog's; the table keeps its order.
     /// </summary>
     internal static void StandInDefinition(GameObjectDefinition definition)
     {
@@ -90,7 +90,7 @@ public partial class GameManager
     }
 
     // Each kind's definition class is named after the kind ("PlainsGrassDefinition" for PlainsGrass); a kind whose
-    // class is not part of the game has no entry and so can be neither created nor shown.
+    // class is not part of the game has no entry, which fails the start-up check of the kinds' parts (KindParts).
     private static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> BuildGameObjectDict()
     {
         var table = new OrderedDictionary<GameObjectType, GameObjectDefinition>();

@@ -14,9 +14,6 @@ public static class SketchLegend
     /// <summary>Eggs a nest holds when the level starts; the board draws a guardian nest's count again at every load.</summary>
     public const int NestEggs = 4;
 
-    /// <summary>Growths of a psyche statue over its life.</summary>
-    public const int StatueGrowths = 9;
-
     private static readonly Dictionary<char, (GameObjectType Kind, int Level)> ObjectTable = new()
     {
         ['s'] = (GameObjectType.LifeFlower, 0),
@@ -115,26 +112,15 @@ public static class SketchLegend
             : throw new ArgumentException($"'{c}' is not an object character of the sketch legend; use one of \"{string.Concat(ObjectTable.Keys)}\".");
 
     /// <summary>
-    /// The record an object character makes at a cell: statues and nests carry their durability, so the level record and
-    /// the object on the board hold the same record from the first frame.
+    /// The record an object character makes at a cell: the factory's level-file record, so statues, stars and charging
+    /// kinds hold on the board the record the level holds from the first frame.
     /// </summary>
     public static GridObjectData RecordOf(char c, Vector3Int cell)
     {
         var (kind, level) = ObjectOf(c);
-        return kind switch
-        {
-            GameObjectType.GaiaStatue => new DurableObjectData(cell, kind, level, StatueGrowths),
-            GameObjectType.DragonNest or GameObjectType.RandomEggNest => new DurableObjectData(cell, kind, level, NestEggs),
-            // Durable and charging kinds start as the factory would make them, with the lower of two possible durabilities.
-            GameObjectType.Wood or GameObjectType.CurrencySupplier => new DurableObjectData(cell, kind, level, 8),
-            GameObjectType.FallenStar => new DurableObjectData(cell, kind, level, level <= 1 ? 2 : 3),
-            GameObjectType.GuardianStar => new DurableObjectData(cell, kind, level, level == 0 ? 2 : GuardianStarDefinition.MaxDurability(level)),
-            GameObjectType.CoinStorage or GameObjectType.StoneStorage => new RechargeableObjectData(cell, kind, level, 1, 0f),
-            GameObjectType.FruitTree => new RechargeableObjectData(cell, kind, level, level < 6 ? 1 : 2, 0f),
-            GameObjectType.Bush => new RechargeableObjectData(cell, kind, level, level + 1, 0f),
-            GameObjectType.MistyMountain => new RechargeableObjectData(cell, kind, level, MistyMountainDefinition.MaxClouds(level), 0f),
-            _ => new GridObjectData(cell, kind, level),
-        };
+        // The board draws a nest's eggs again at every load, so the file's count only has to be one it could draw.
+        if (kind is GameObjectType.DragonNest or GameObjectType.RandomEggNest) return new DurableObjectData(cell, kind, level, NestEggs);
+        return GameObjectBase.LevelFileRecord(kind, level, cell);
     }
 
     /// <summary>The tile a land character makes at a cell, or none for a blank.</summary>

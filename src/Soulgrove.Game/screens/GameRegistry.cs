@@ -26,6 +26,7 @@ public static class GameRegistry
         if (Registered.TryGetValue(engine, out _)) return;
         Registered.Add(engine, new object());
 
+        KindParts.Check();
         RegisterTemplates(engine);
         RegisterMembers(engine);
         RegisterScreens(engine);

@@ -1,18 +1,12 @@
 namespace Soulgrove.Services.Ads;
 
 /// <summary>A banner view of the mediation service at the top or bottom of the screen. Events arrive on the service's thread.</summary>
-public interface IBannerView
+public interface IBannerView : IServiceAdEvents
 {
     string UnitId { get; }
     bool Bottom { get; }
     bool IsVisible { get; }
     string? MediationAdapterClassName { get; }
-
-    event Action? Loaded;
-    event Action<string>? FailedToLoad;
-    event Action? Opening;
-    event Action? Closed;
-    event Action? LeftApplication;
 
     void Load(AdRequest request);
     void Show();

@@ -4,18 +4,12 @@ namespace Soulgrove.Services.Ads;
 /// One interstitial advert of the mediation service: loaded once with a request, shown once. Events arrive on the
 /// service's thread.
 /// </summary>
-public interface IInterstitialAd
+public interface IInterstitialAd : IServiceAdEvents
 {
     string UnitId { get; }
     bool IsLoaded { get; }
     /// <summary>The class name of the network adapter that filled the advert; null until loaded.</summary>
     string? MediationAdapterClassName { get; }
-
-    event Action? Loaded;
-    event Action<string>? FailedToLoad;
-    event Action? Opening;
-    event Action? Closed;
-    event Action? LeftApplication;
 
     void Load(AdRequest request);
     /// <summary>Shows the loaded advert; does nothing when none is loaded.</summary>

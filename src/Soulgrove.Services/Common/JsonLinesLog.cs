@@ -99,28 +99,17 @@ public sealed class JsonLinesLog
         return Encoding.UTF8.GetString(buffer.ToArray());
     }
 
+    // A log also takes a list of texts, and writes anything else as its invariant text.
     private static void WriteValue(Utf8JsonWriter w, object? value)
     {
-        switch (value)
+        if (JsonValueWriter.TryWrite(w, value)) return;
+        if (value is IEnumerable<string> list)
         {
-            case null: w.WriteNullValue(); break;
-            case string s: w.WriteStringValue(s); break;
-            case bool b: w.WriteBooleanValue(b); break;
-            case int i: w.WriteNumberValue(i); break;
-            case long l: w.WriteNumberValue(l); break;
-            case float f when float.IsFinite(f): w.WriteNumberValue(f); break;
-            case double d when double.IsFinite(d): w.WriteNumberValue(d); break;
-            case IEnumerable<KeyValuePair<string, string>> map:
-                w.WriteStartObject();
-                foreach (var (k, v) in map) w.WriteString(k, v);
-                w.WriteEndObject();
-                break;
-            case IEnumerable<string> list:
-                w.WriteStartArray();
-                foreach (var s in list) w.WriteStringValue(s);
-                w.WriteEndArray();
-                break;
-            default: w.WriteStringValue(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture)); break;
+            w.WriteStartArray();
+            foreach (var s in list) w.WriteStringValue(s);
+            w.WriteEndArray();
+            return;
         }
+        w.WriteStringValue(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
     }
 }

@@ -18,7 +18,7 @@ public sealed class BoardRegistry
 
     /// <summary>
     /// The live objects of the board, one list per catalog kind in catalog order, each in registration order. The lists
-    /// follow the catalog's 55 kinds, so a kind whose definition is still to come keeps its place in the order.
+    /// follow the catalog's kinds, so a kind whose definition is still to come keeps its place in the order.
     /// </summary>
     public OrderedDictionary<GameObjectType, List<GameObjectBase>> GoDict
     {

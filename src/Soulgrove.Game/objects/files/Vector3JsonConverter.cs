@@ -1,31 +1,9 @@
 using System.Numerics;
-using Newtonsoft.Json;
 
 /// <summary>Writes a world position as {"x", "y", "z"}; reads only those three members and skips any others.</summary>
-internal sealed class Vector3JsonConverter : JsonConverter<Vector3>
+internal sealed class Vector3JsonConverter() : VectorJsonConverter<Vector3, float>(nameof(Vector3), axes: 3)
 {
-    public override void WriteJson(JsonWriter writer, Vector3 value, JsonSerializer serializer)
-    {
-        writer.WriteStartObject();
-        writer.WritePropertyName("x"); writer.WriteValue(value.X);
-        writer.WritePropertyName("y"); writer.WriteValue(value.Y);
-        writer.WritePropertyName("z"); writer.WriteValue(value.Z);
-        writer.WriteEndObject();
-    }
+    protected override float Get(Vector3 value, int axis) => axis switch { 0 => value.X, 1 => value.Y, _ => value.Z };
 
-    public override Vector3 ReadJson(JsonReader reader, Type objectType, Vector3 existingValue, bool hasExistingValue, JsonSerializer serializer)
-    {
-        var v = Vector3.Zero;
-        VectorJson.ReadMembers(reader, nameof(Vector3), (name, r) =>
-        {
-            switch (name)
-            {
-                case "x": v.X = VectorJson.ReadFloat(r); return true;
-                case "y": v.Y = VectorJson.ReadFloat(r); return true;
-                case "z": v.Z = VectorJson.ReadFloat(r); return true;
-                default: return false;
-            }
-        });
-        return v;
-    }
+    protected override Vector3 Make(float x, float y, float z) => new(x, y, z);
 }

@@ -6,4 +6,15 @@ internal static class LevelTable
 
     /// <summary>The entry of <paramref name="level"/>, or <paramref name="outside"/> for a level the table does not hold.</summary>
     public static T AtOr<T>(T[] table, int level, T outside) => level >= 0 && level < table.Length ? table[level] : outside;
+
+    /// <summary>
+    /// The rarity of <paramref name="level"/> from the first level of each rarity after Common, in order
+    /// (<paramref name="firstLevels"/>[0] is the first Uncommon level); every level below the first is Common.
+    /// </summary>
+    public static Rarity RarityOf(int[] firstLevels, int level)
+    {
+        var rarity = Rarity.Common;
+        for (int i = 0; i < firstLevels.Length && level >= firstLevels[i]; i++) rarity++;
+        return rarity;
+    }
 }

@@ -154,33 +154,65 @@ public abstract partial class GameObjectBase
         return null;
     }
 
-    // The durability rows of the kinds that keep one, in table order; none for every other kind.
+    // The durability rows of the kinds that keep one; none for every other kind. A dead thing's row and a destroyable's
+    // hit points come first, then the rows a level file carries too.
     private static int? StartingDurability(GameObjectBase component, GameObjectDefinition god, int lv, GameRandom random)
     {
-        switch (god.type)
-        {
-            case GameObjectType.Wood:
-                return 8;
-            case GameObjectType.Brambles:
-                return lv == 0 ? 1 : lv == 1 ? random.Range(2, 3) : random.Range(17, 21);
-            case GameObjectType.SkullAndBones:
-                return random.Range(3, 4);
-            case GameObjectType.SpookyTree:
-                return SpookyTreeDefinition.GetMaxDurability(lv);
-        }
+        if (DeadThingDurability(god.type, lv, random) is { } dead) return dead;
         if (component is DestroyableObjectBase && god.type != GameObjectType.Zomblin && god is DestroyableObjectDefinition destroyable)
             return destroyable.GetMaxHP(lv);
-        switch (god.type)
-        {
-            case GameObjectType.GaiaStatue:
-                return 9;
-            case GameObjectType.RandomEggNest:
-            case GameObjectType.DragonNest:
-                return random.Range(3, 7);
-            case GameObjectType.CurrencySupplier:
-                return 8;
-        }
-        return null;
+        return KeptDurability(god.type, lv, random);
+    }
+
+    // A dead thing takes its durability when it arrives, as a destroyable takes its hit points; a level file leaves it out.
+    private static int? DeadThingDurability(GameObjectType kind, int lv, GameRandom random) => kind switch
+    {
+        GameObjectType.Brambles => lv == 0 ? 1 : lv == 1 ? random.Range(2, 3) : random.Range(17, 21),
+        GameObjectType.SkullAndBones => random.Range(3, 4),
+        GameObjectType.SpookyTree => SpookyTreeDefinition.GetMaxDurability(lv),
+        _ => null,
+    };
+
+    // The durability that a level file carries from the first frame as well. Without a random source (a level file) a
+    // drawn count is the lowest of its range.
+    private static int? KeptDurability(GameObjectType kind, int lv, GameRandom? random) => kind switch
+    {
+        GameObjectType.Wood => 8,
+        GameObjectType.GaiaStatue => 9,
+        GameObjectType.RandomEggNest or GameObjectType.DragonNest => random?.Range(3, 7) ?? 3,
+        GameObjectType.CurrencySupplier => 8,
+        _ => null,
+    };
+
+    // The charges a rechargeable kind starts with, from the kind's own rule; the body asks its component instead.
+    private static int? StartingCharges(GameObjectType kind, int lv) => kind switch
+    {
+        GameObjectType.CoinStorage or GameObjectType.StoneStorage => CurrencyStorage.MaxCharges,
+        GameObjectType.FruitTree => FruitTree.MaxCharges(lv),
+        GameObjectType.Bush => Bush.MaxCharges(lv),
+        GameObjectType.MistyMountain => MistyMountainDefinition.MaxClouds(lv),
+        _ => null,
+    };
+
+    /// <summary>True for the kinds whose rechargeable record the factory's kind rule knows (level files use it).</summary>
+    internal static bool HasStartingCharges(GameObjectType kind) => StartingCharges(kind, 0) is not null;
+
+    /// <summary>
+    /// The record a level file holds for an object before any body is made: the record the factory would make for the
+    /// kind, with each count the game draws at the lowest of its range. Dead things, destroyables, guardians and homes
+    /// stay plain grid records, which the factory fills in when the level loads.
+    /// </summary>
+    internal static GridObjectData LevelFileRecord(GameObjectType kind, int level, Vector3Int cell)
+    {
+        if (kind is GameObjectType.FallenStar)
+            return new DurableObjectData(cell, kind, level, FallenStarDefinition.MaxDurability(level, lowest: true));
+        if (kind is GameObjectType.GuardianStar)
+            return new DurableObjectData(cell, kind, level, GuardianStarDefinition.MaxDurability(level, lowest: true));
+        if (StartingCharges(kind, level) is { } charges)
+            return new RechargeableObjectData(cell, kind, level, charges, 0f);
+        if (KeptDurability(kind, level, random: null) is { } durability)
+            return new DurableObjectData(cell, kind, level, durability);
+        return new GridObjectData(cell, kind, level);
     }
 
     // These rows need a cell; a record without one becomes a grid record at (0, 0, 0), so the board chooses the cell.

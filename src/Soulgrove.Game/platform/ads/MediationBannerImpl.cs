@@ -24,18 +24,18 @@ public sealed class MediationBannerImpl : Banner
 
     private const string Prefix = nameof(MediationBannerImpl) + "] ";
 
-    private readonly TaskRunner runner;
+    private readonly AdEventRelay<IBannerView> events;
     private readonly bool onBottom;
     private readonly string mediationUnitId;
     private readonly string networkInConfig;
     private string networkAdapterName = "";
     private IBannerView? serviceAd;
-    private Handlers? handlers;
     private Status status = Status.None;
 
     internal MediationBannerImpl(string network, string key, bool bottom)
     {
-        runner = TaskRunner.Instance;
+        // What the player did with a view that is not this unit's own is reported and then handled all the same.
+        events = new AdEventRelay<IBannerView>(TaskRunner.Instance, () => serviceAd, playerEventsFromAnyAd: true);
         onBottom = bottom;
         bannerOnBottom = bottom;
         mediationUnitId = key;
@@ -113,7 +113,7 @@ public sealed class MediationBannerImpl : Banner
         Debugger.Log(Prefix + "OnDestroy");
         if (serviceAd is null) return;
         Hide();
-        Unsubscribe(serviceAd);
+        events.Unsubscribe();
         serviceAd.Destroy();
         serviceAd = null;
         status = Status.Init;
@@ -182,43 +182,6 @@ public sealed class MediationBannerImpl : Banner
         Platform.SetRecoverPoint("click");
     }
 
-    private void Subscribe(IBannerView view)
-    {
-        var h = new Handlers(
-            () => OnMain(view, () => OnLoaded(view), fromPlayer: false),
-            message => OnMain(view, () => OnFailedToLoad(message), fromPlayer: false),
-            () => OnMain(view, () => Debugger.Log(Prefix + "OnAdOpening"), fromPlayer: true),
-            () => OnMain(view, OnClosed, fromPlayer: true),
-            () => OnMain(view, OnLeftApplication, fromPlayer: true));
-        handlers = h;
-        view.Loaded += h.Loaded;
-        view.FailedToLoad += h.FailedToLoad;
-        view.Opening += h.Opening;
-        view.Closed += h.Closed;
-        view.LeftApplication += h.LeftApplication;
-    }
-
-    private void Unsubscribe(IBannerView view)
-    {
-        if (handlers is not { } h) return;
-        view.Loaded -= h.Loaded;
-        view.FailedToLoad -= h.FailedToLoad;
-        view.Opening -= h.Opening;
-        view.Closed -= h.Closed;
-        view.LeftApplication -= h.LeftApplication;
-        handlers = null;
-    }
-
-    // A load answer for a view already let go of is dropped. What the player did with a view that is not this unit's
-    // own is reported and then handled all the same.
-    private void OnMain(IBannerView view, Action work, bool fromPlayer) =>
-        runner.ExecuteOnMainThread(() =>
-        {
-            bool own = ReferenceEquals(view, serviceAd);
-            if (!fromPlayer && !own) return;
-            Debugger.Assert(own, "sender not match");
-            work();
-        });
-
-    private sealed record Handlers(Action Loaded, Action<string> FailedToLoad, Action Opening, Action Closed, Action LeftApplication);
+    private void Subscribe(IBannerView view) =>
+        events.Subscribe(view, () => OnLoaded(view), OnFailedToLoad, () => Debugger.Log(Prefix + "OnAdOpening"), OnLeftApplication, OnClosed);
 }

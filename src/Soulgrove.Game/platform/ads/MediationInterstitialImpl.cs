@@ -14,9 +14,8 @@ public sealed class MediationInterstitialImpl : Interstitial
     private const string Prefix = nameof(MediationInterstitialImpl) + "] ";
     private const float RetrySeconds = 30f;
 
-    private readonly TaskRunner runner;
+    private readonly AdEventRelay<IInterstitialAd> events;
     private IInterstitialAd? serviceAd;
-    private Handlers? handlers;
     private readonly string interstitialKey;
     private readonly string[] placementID;
     private bool didClicked;
@@ -30,7 +29,7 @@ public sealed class MediationInterstitialImpl : Interstitial
 
     internal MediationInterstitialImpl(string key, string[]? placementID)
     {
-        runner = TaskRunner.Instance;
+        events = new AdEventRelay<IInterstitialAd>(TaskRunner.Instance, () => serviceAd);
         interstitialKey = key;
         this.placementID = placementID is { Length: > 0 } ? placementID : new[] { "none" };
         networkInConfig = adNetwork = Platform.Services.AdMediation.NetworkName;
@@ -103,7 +102,7 @@ public sealed class MediationInterstitialImpl : Interstitial
         Debugger.Assert(serviceAd is not null);
         if (serviceAd is not null)
         {
-            Unsubscribe(serviceAd);
+            events.Unsubscribe();
             serviceAd.Destroy();
             serviceAd = null;
         }
@@ -160,36 +159,6 @@ public sealed class MediationInterstitialImpl : Interstitial
 
     // ---- hand-over ----------------------------------------------------------------------------------------------
 
-    private void Subscribe(IInterstitialAd ad)
-    {
-        var h = new Handlers(
-            () => OnMain(ad, () => OnLoaded(ad)),
-            message => OnMain(ad, () => OnFailedToLoad(message)),
-            () => OnMain(ad, OnOpening),
-            () => OnMain(ad, () => didClicked = true),
-            () => OnMain(ad, OnClosed));
-        handlers = h;
-        ad.Loaded += h.Loaded;
-        ad.FailedToLoad += h.FailedToLoad;
-        ad.Opening += h.Opening;
-        ad.LeftApplication += h.LeftApplication;
-        ad.Closed += h.Closed;
-    }
-
-    private void Unsubscribe(IInterstitialAd ad)
-    {
-        if (handlers is not { } h) return;
-        ad.Loaded -= h.Loaded;
-        ad.FailedToLoad -= h.FailedToLoad;
-        ad.Opening -= h.Opening;
-        ad.LeftApplication -= h.LeftApplication;
-        ad.Closed -= h.Closed;
-        handlers = null;
-    }
-
-    private void OnMain(IInterstitialAd ad, Action work) =>
-        // An event of a service advert already let go of (queued before its destroy) is dropped.
-        runner.ExecuteOnMainThread(() => { if (ReferenceEquals(ad, serviceAd)) work(); });
-
-    private sealed record Handlers(Action Loaded, Action<string> FailedToLoad, Action Opening, Action LeftApplication, Action Closed);
+    private void Subscribe(IInterstitialAd ad) =>
+        events.Subscribe(ad, () => OnLoaded(ad), OnFailedToLoad, OnOpening, () => didClicked = true, OnClosed);
 }

@@ -14,9 +14,8 @@ public sealed class MediationVideoImpl : Video
     private const string Prefix = nameof(MediationVideoImpl) + "] ";
     private const float RetrySeconds = 30f;
 
-    private readonly TaskRunner runner;
+    private readonly AdEventRelay<IRewardedVideoAd> events;
     private IRewardedVideoAd? serviceAd;
-    private Handlers? handlers;
     private float showInvokeTime;
     private readonly string videoKey;
     private readonly string[] placementID;
@@ -30,7 +29,7 @@ public sealed class MediationVideoImpl : Video
 
     internal MediationVideoImpl(string network, string key, string[]? placementID)
     {
-        runner = TaskRunner.Instance;
+        events = new AdEventRelay<IRewardedVideoAd>(TaskRunner.Instance, () => serviceAd);
         networkInConfig = network ?? "";
         videoKey = key;
         this.placementID = placementID ?? Array.Empty<string>();
@@ -118,7 +117,7 @@ public sealed class MediationVideoImpl : Video
             Debugger.Log(Prefix + "Destroy() : no rewarded video to let go of");
             return;
         }
-        Unsubscribe(serviceAd);
+        events.Unsubscribe();
         serviceAd = null;
         status = Status.Init;
     }
@@ -183,41 +182,8 @@ public sealed class MediationVideoImpl : Video
 
     private void Subscribe(IRewardedVideoAd ad)
     {
-        var h = new Handlers(
-            () => OnMain(ad, () => OnLoaded(ad)),
-            message => OnMain(ad, () => OnFailedToLoad(message)),
-            () => OnMain(ad, OnOpening),
-            () => OnMain(ad, () => didClicked = true),
-            () => OnMain(ad, OnRewarded),
-            () => OnMain(ad, () => Debugger.Log(Prefix + "OnAdCompleted")),
-            () => OnMain(ad, OnClosed));
-        handlers = h;
-        ad.Loaded += h.Loaded;
-        ad.FailedToLoad += h.FailedToLoad;
-        ad.Opening += h.Opening;
-        ad.LeftApplication += h.LeftApplication;
-        ad.Rewarded += h.Rewarded;
-        ad.Completed += h.Completed;
-        ad.Closed += h.Closed;
+        events.Subscribe(ad, () => OnLoaded(ad), OnFailedToLoad, OnOpening, () => didClicked = true, OnClosed);
+        events.Also(ad, h => ad.Rewarded += h, h => ad.Rewarded -= h, OnRewarded);
+        events.Also(ad, h => ad.Completed += h, h => ad.Completed -= h, () => Debugger.Log(Prefix + "OnAdCompleted"));
     }
-
-    private void Unsubscribe(IRewardedVideoAd ad)
-    {
-        if (handlers is not { } h) return;
-        ad.Loaded -= h.Loaded;
-        ad.FailedToLoad -= h.FailedToLoad;
-        ad.Opening -= h.Opening;
-        ad.LeftApplication -= h.LeftApplication;
-        ad.Rewarded -= h.Rewarded;
-        ad.Completed -= h.Completed;
-        ad.Closed -= h.Closed;
-        handlers = null;
-    }
-
-    // An event that was queued before this unit let go of the video is dropped.
-    private void OnMain(IRewardedVideoAd ad, Action work) =>
-        runner.ExecuteOnMainThread(() => { if (ReferenceEquals(ad, serviceAd)) work(); });
-
-    private sealed record Handlers(Action Loaded, Action<string> FailedToLoad, Action Opening, Action LeftApplication,
-        Action Rewarded, Action Completed, Action Closed);
 }

@@ -1,5 +1,6 @@
 using System.Text;
 using System.Text.Json;
+using Soulgrove.Services.Common;
 
 namespace Varnel.MultiPlayer;
 
@@ -104,22 +105,8 @@ public static class MatchWire
 
     private static void WriteValue(Utf8JsonWriter w, object? value)
     {
-        switch (value)
-        {
-            case null: w.WriteNullValue(); break;
-            case string s: w.WriteStringValue(s); break;
-            case bool b: w.WriteBooleanValue(b); break;
-            case int i: w.WriteNumberValue(i); break;
-            case long l: w.WriteNumberValue(l); break;
-            case float f when float.IsFinite(f): w.WriteNumberValue(f); break;
-            case double d when double.IsFinite(d): w.WriteNumberValue(d); break;
-            case IEnumerable<KeyValuePair<string, string>> map:
-                w.WriteStartObject();
-                foreach (var (k, v) in map) w.WriteString(k, v);
-                w.WriteEndObject();
-                break;
-            default: throw new ArgumentException("A match message is a text, a number, a truth value or a map of texts, not " + value.GetType().Name + ".");
-        }
+        if (!JsonValueWriter.TryWrite(w, value))
+            throw new ArgumentException("A match message is a text, a number, a truth value or a map of texts, not " + value!.GetType().Name + ".");
     }
 
     internal static string TypeName(object? o) => o?.GetType().Name ?? "null";

@@ -6,54 +6,16 @@ using Soulgrove.Engine.UI;
 /// The world map's panel of a challenge level with a step still to win: the three timed steps with their guardian
 /// rewards, the current step framed with its time limit, and the play button with the challenge's heart cost.
 /// </summary>
-public class ChallengeLevelInfoPanel : PopupBase
+public class ChallengeLevelInfoPanel : LevelPanelBase
 {
-    public Label? levelName;
     public Label? limitTime;
-    public Label? needHeartCount;
-    public Button? playButton;
-    public Button? closeButton;
-    public Button? videoButton;
     public Image[] checkMark = Array.Empty<Image>();
     public Image[] rewardImages = Array.Empty<Image>();
     public Label[] levelTexts = Array.Empty<Label>();
     public SceneObject[] edges = Array.Empty<SceneObject>();
 
-    /// <summary>The level shown.</summary>
-    public StageData? level { get; private set; }
-
-    public override bool UseBlocker => false;
-
-    protected override void Start()
-    {
-        base.Start();
-        playButton?.OnClick.AddListener(OnClickPlay);
-        closeButton?.OnClick.AddListener(OnClickClose);
-        videoButton?.OnClick.AddListener(OnClickVideo);
-        Currency.OnChangedHeart += OnChangedHeart;
-        OnChangedHeart(Currency.Heart);
-    }
-
-    /// <summary>Runs when the panel is destroyed with its game scene: the heart listener of <see cref="Start"/> is unhooked.</summary>
-    protected override void OnDestroy()
-    {
-        Currency.OnChangedHeart -= OnChangedHeart;
-        base.OnDestroy();
-    }
-
-    public override void OnWillEnter(object? param)
-    {
-        if (param is StageData stage) Setup(stage);
-    }
-
-    public override void OnDidEnter() { }
-
-    public override void OnWillLeave() { }
-
-    public override void OnDidLeave() { }
-
     /// <summary>Fills the panel: each step's reward and check mark, and the first step not yet won framed with its time limit.</summary>
-    public void Setup(StageData stage)
+    public override void Setup(StageData stage)
     {
         level = stage;
         if (levelName is not null) levelName.Text = stage.displayName;
@@ -67,7 +29,7 @@ public class ChallengeLevelInfoPanel : PopupBase
             bool won = i < cleared.Length && cleared[i];
             if (current == -1 && !won) current = i;
             var reward = i < steps.Length ? steps[i]?.reward : null;
-            if (reward is not null && i < rewardImages.Length) LevelInfoPanel.ShowObject(rewardImages[i], reward.type, reward.level);
+            if (reward is not null && i < rewardImages.Length) ShowObject(rewardImages[i], reward.type, reward.level);
             if (i < checkMark.Length) checkMark[i].SceneObject.SetActive(won);
             if (i < levelTexts.Length) levelTexts[i].Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", reward?.level ?? 0);
         }
@@ -79,30 +41,10 @@ public class ChallengeLevelInfoPanel : PopupBase
     }
 
     /// <summary>Pays the challenge's hearts and enters the level; only when the panel is stable and no screen change is under way.</summary>
-    public void OnClickPlay()
+    public override void OnClickPlay()
     {
         if (level is null || !IsStable || SimpleSceneManager.IsChanging || !SimpleSceneManager.isStable) return;
         SimpleSound.Play("button", false, 0.02f);
-        LevelInfoPanel.PlayOrAskForHearts(this, level, level.challengeHeart);
-    }
-
-    public void OnChangedHeart(int hearts)
-    {
-        if (!IsAlive || videoButton is null) return;
-        videoButton.SceneObject.SetActive(LevelInfoPanel.VideoHeartOffered(hearts));
-    }
-
-    public void OnClickVideo()
-    {
-        SimpleSound.Play("button", false, 0.02f);
-        if (Varnel.Context.AdManager is { IsAlive: true } ads)
-            ads.ShowVideo("rewardad", watched => { if (watched) HeartSystem.GrantVideoHeart(); });
-    }
-
-    public void OnClickClose()
-    {
-        SimpleSound.Play("button", false, 0.02f);
-        if (SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(null, Name);
-        WorldScene.Instance?.SetMask(false);
+        PlayOrAskForHearts(this, level, level.challengeHeart);
     }
 }

@@ -7,16 +7,11 @@ using Soulgrove.Engine.UI;
 /// give (the first-clear choices, then the reward for the next square number of clears). Its play button pays the
 /// hearts and starts the level; with too few hearts it offers the heart popup instead.
 /// </summary>
-public class LevelInfoPanel : PopupBase
+public class LevelInfoPanel : LevelPanelBase
 {
-    public Label? levelName;
     public Label? bestTime;
     public Label? bestScore;
-    public Label? needHeartCount;
     public Label? playCountProgressText;
-    public Button? playButton;
-    public Button? closeButton;
-    public Button? videoButton;
     public SceneObject? firstClearRewardRoot;
     public SceneObject? playCountRewardRoot;
     public SceneObject? possibleRewardRoot;
@@ -25,9 +20,6 @@ public class LevelInfoPanel : PopupBase
     public Image? playCountRewardImage;
     public Image? playCountProgressImage;
     public Image[] possibleRewardImages = Array.Empty<Image>();
-
-    /// <summary>The level shown.</summary>
-    public StageData? level { get; private set; }
 
     /// <summary>The tutorial arrow of the level of index 1 has been followed (the preference "Level2Arrow").</summary>
     public static bool Level2Arrow
@@ -43,40 +35,7 @@ public class LevelInfoPanel : PopupBase
         set => Prefs?.SetInt("Level7Arrow", value ? 1 : 0);
     }
 
-    /// <summary>Presses outside reach the map, whose press handler closes the panel.</summary>
-    public override bool UseBlocker => false;
-
-    /// <summary>Before the first frame: the buttons are bound and the heart event hooked (once, never unhooked).</summary>
-    protected override void Start()
-    {
-        base.Start();
-        playButton?.OnClick.AddListener(OnClickPlay);
-        closeButton?.OnClick.AddListener(OnClickClose);
-        videoButton?.OnClick.AddListener(OnClickVideo);
-        Currency.OnChangedHeart += OnChangedHeart;
-        OnChangedHeart(Currency.Heart);
-    }
-
-    /// <summary>Runs when the panel is destroyed with its game scene: the heart listener of <see cref="Start"/> is unhooked.</summary>
-    protected override void OnDestroy()
-    {
-        Currency.OnChangedHeart -= OnChangedHeart;
-        base.OnDestroy();
-    }
-
-    public override void OnWillEnter(object? param)
-    {
-        if (param is StageData stage) Setup(stage);
-    }
-
-    public override void OnDidEnter() { }
-
-    public override void OnWillLeave() { }
-
-    public override void OnDidLeave() { }
-
-    /// <summary>Fills the panel for <paramref name="stage"/>; the map also calls it to show another level in the open panel.</summary>
-    public void Setup(StageData stage)
+    public override void Setup(StageData stage)
     {
         level = stage;
         var progress = stage.UserData;
@@ -140,7 +99,7 @@ public class LevelInfoPanel : PopupBase
     /// Pays the hearts and enters the level. Ignored while a screen change is under way, so one level is paid for once;
     /// with too few hearts the heart popup opens instead and nothing is paid.
     /// </summary>
-    public void OnClickPlay()
+    public override void OnClickPlay()
     {
         if (level is null || SimpleSceneManager.IsChanging || !SimpleSceneManager.isStable) return;
         SimpleSound.Play("button", false, 0.02f);
@@ -151,62 +110,6 @@ public class LevelInfoPanel : PopupBase
             arrow.SetActive(false);
         }
         PlayOrAskForHearts(this, level, level.heart);
-    }
-
-    /// <summary>The play step both level panels share: too few hearts open "HeartPopup2"; otherwise the level is paid and entered.</summary>
-    internal static void PlayOrAskForHearts(PopupBase panel, StageData stage, int cost)
-    {
-        if (Currency.Heart < cost)
-        {
-            SimplePopupManager.PushPopup("HeartPopup2", null, result =>
-            {
-                if (result is not HeartPopup2.RESULT.GO_CAMP || SimpleSceneManager.IsChanging) return;
-                if (SimplePopupManager.IsOpened(panel.Name)) SimplePopupManager.PopPopup(null, panel.Name);
-                SimpleSceneManager.ChangeTo("PlayScene", HarborData.Instance);
-            });
-            return;
-        }
-        UserData.LastPlayedLevel = stage.levelIndex;
-        SimpleSceneManager.ChangeTo("PlayScene", stage);
-        // The hearts are paid only for a change the stack took on; a refused change costs nothing.
-        if (SimpleSceneManager.IsChanging) Currency.Heart -= cost;
-    }
-
-    /// <summary>Shows the video button while a video can be offered, the hearts are below the map's current level's cost and fewer than 3 video hearts were taken.</summary>
-    public void OnChangedHeart(int hearts)
-    {
-        if (!IsAlive || videoButton is null) return;
-        videoButton.SceneObject.SetActive(VideoHeartOffered(hearts));
-    }
-
-    internal static bool VideoHeartOffered(int hearts)
-    {
-        var stages = DataFileManager.Stages;
-        int index = WorldScene.CurrentLevelIndex;
-        int cost = index >= 0 && index < stages.Count ? stages[index].heart : 0;
-        return Director.CanShowAd && hearts < cost && HeartPopup.TodayRewardHeart < 3;
-    }
-
-    public void OnClickVideo()
-    {
-        SimpleSound.Play("button", false, 0.02f);
-        if (Varnel.Context.AdManager is { IsAlive: true } ads)
-            ads.ShowVideo("rewardad", watched => { if (watched) HeartSystem.GrantVideoHeart(); });
-    }
-
-    public void OnClickClose()
-    {
-        SimpleSound.Play("button", false, 0.02f);
-        if (SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(null, Name);
-        WorldScene.Instance?.SetMask(false);
-    }
-
-    /// <summary>Shows a kind's picture at a level on an image, keeping the image's box.</summary>
-    internal static void ShowObject(Image image, GameObjectType type, int objectLevel)
-    {
-        if (!GameManager.GameObjectDict.TryGetValue(type, out var god)) return;
-        image.Sprite = god.GetSprite(god.ClampToTopLevel(objectLevel));
-        image.PreserveAspect = true;
     }
 
     private static Preferences? Prefs => GameEngine.Current?.Preferences;

@@ -13,7 +13,6 @@ public class RegistryTests
 
         var dict = board.GM.GoDict;
 
-        Assert.Equal(55, dict.Count);
         Assert.Equal(GameManager.CatalogOrder, dict.Keys);
         Assert.All(dict.Values, Assert.Empty);
         Assert.Equal(GameObjectType.PlainsGrass, dict.Keys.First());

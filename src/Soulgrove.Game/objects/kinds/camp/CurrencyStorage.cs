@@ -28,7 +28,10 @@ public abstract class CurrencyStorage : HouseHoldBase, IRechargeable, ITappable
         UpdateCharged();
     }
 
-    public int MaxChargeCount() => 1;
+    /// <summary>The charged items a storage holds at most, at every level.</summary>
+    public const int MaxCharges = 1;
+
+    public int MaxChargeCount() => MaxCharges;
 
     public bool IsPossibleToTap() => !ContainsDeadLand && !Destroying && (ChargeData?.nCharged ?? 0) > 0;
 

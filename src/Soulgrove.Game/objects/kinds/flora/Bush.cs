@@ -55,7 +55,10 @@ public class Bush : HarvestableObjectBase, ITappable, ISpawnable, IRechargeable
         return true;
     }
 
-    public int MaxChargeCount() => level + 1;
+    /// <summary>The berries a shrub of <paramref name="level"/> holds at most.</summary>
+    public static int MaxCharges(int level) => level + 1;
+
+    public int MaxChargeCount() => MaxCharges(level);
 
     public void UpdateChargeTimer(float time) => RechargeRule.CountDown(ChargeData, ContainsDeadLand, MaxChargeCount(), time);
 

@@ -60,7 +60,10 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
 
     // ---- Charge ----
 
-    public int MaxChargeCount() => level < 6 ? 1 : 2;
+    /// <summary>The fruit a tree of <paramref name="level"/> holds at most.</summary>
+    public static int MaxCharges(int level) => level < 6 ? 1 : 2;
+
+    public int MaxChargeCount() => MaxCharges(level);
 
     public void UpdateChargeTimer(float time) => RechargeRule.CountDown(ChargeData, ContainsDeadLand, MaxChargeCount(), time);
 

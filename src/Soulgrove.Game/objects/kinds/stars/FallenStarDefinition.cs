@@ -41,15 +41,18 @@ public sealed class FallenStarDefinition : GameObjectDefinition
     public override Rarity GetRarity(int level) => Rarity.Uncommon;
 
     /// <summary>The taps a star of <paramref name="level"/> starts with; where two are given, each has even chance.</summary>
-    public static int MaxDurability(int level)
+    public static int MaxDurability(int level) => MaxDurability(level, lowest: false);
+
+    /// <summary>The taps a star of <paramref name="level"/> starts with; <paramref name="lowest"/> takes the lower of two (a level file).</summary>
+    public static int MaxDurability(int level, bool lowest)
     {
-        var random = RecordCaches.Engine.Random;
+        int Either(int low, int high) => lowest ? low : RecordCaches.Engine.Random.Range(low, high);
         return level switch
         {
             0 => 2,
-            1 => random.Range(2, 3),
+            1 => Either(2, 3),
             2 => 3,
-            3 or 4 => random.Range(3, 4),
+            3 or 4 => Either(3, 4),
             5 => 7,
             _ => 2,
         };

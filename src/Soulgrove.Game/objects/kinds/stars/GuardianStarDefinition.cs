@@ -26,9 +26,12 @@ public sealed class GuardianStarDefinition : GameObjectDefinition
     public override Rarity GetRarity(int level) => Rarity.Uncommon;
 
     /// <summary>The taps a star of <paramref name="level"/> starts with.</summary>
-    public static int MaxDurability(int level) => level switch
+    public static int MaxDurability(int level) => MaxDurability(level, lowest: false);
+
+    /// <summary>The taps a star of <paramref name="level"/> starts with; <paramref name="lowest"/> takes the lower of two (a level file).</summary>
+    public static int MaxDurability(int level, bool lowest) => level switch
     {
-        0 => RecordCaches.Engine.Random.Range(2, 3),
+        0 => lowest ? 2 : RecordCaches.Engine.Random.Range(2, 3),
         1 => 8,
         _ => 2 * level + 2,
     };
