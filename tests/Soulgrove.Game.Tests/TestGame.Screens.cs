@@ -196,6 +196,30 @@ internal sealed partial class TestGame
         Host.Click((corners[0] + corners[2]) * 0.5f);
     }
 
+    /// <summary>
+    /// Presses the middle of the part of a shown UI graphic (by name) that is drawn on screen, as a player aims at what
+    /// they see; fails when nothing of that name is drawn.
+    /// </summary>
+    public void ClickDrawn(string graphicName)
+    {
+        Engine.DrawList.Build();
+        foreach (var item in Engine.UI.DrawList.AllItems)
+        {
+            if (item.Name != graphicName) continue;
+            var r = item.ScreenRect;
+            if (item.ClipRect is { } clip)
+            {
+                float x0 = Math.Max(r.X, clip.X), y0 = Math.Max(r.Y, clip.Y);
+                float x1 = Math.Min(r.X + r.Width, clip.X + clip.Width), y1 = Math.Min(r.Y + r.Height, clip.Y + clip.Height);
+                if (x1 <= x0 || y1 <= y0) continue;
+                r = new Rect(x0, y0, x1 - x0, y1 - y0);
+            }
+            Host.Click(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            return;
+        }
+        throw new InvalidOperationException($"Nothing named \"{graphicName}\" is drawn on screen.");
+    }
+
     public static bool Shown(Component? part) => part is not null && part.SceneObject.ActiveInHierarchy;
 
     public static bool Shown(SceneObject? o) => o is not null && o.ActiveInHierarchy;
