@@ -81,7 +81,7 @@ internal sealed partial class TestGame
             && SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging, 1200);
         for (int tap = 0; tap < 40 && (SimplePopupManager.OpenedPopupCount > 0 || (onBoard && !GameManager.isPlaying)); tap++)
         {
-            Host.Click(new Vector2(30, 1250));
+            Host.Click(new Vector2(30, Engine.Device.ScreenHeight - 30));
             Step(40);
         }
         if (SimplePopupManager.OpenedPopupCount > 0) throw new InvalidOperationException("A popup stays open after 40 taps outside it.");

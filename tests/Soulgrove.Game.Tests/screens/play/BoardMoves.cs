@@ -11,11 +11,28 @@ internal static class BoardMoves
     /// A drag of one small object onto an empty tile where it and the equal objects it would touch make a group of
     /// three or more; with the kind and level of the group.
     /// </summary>
-    public static (Vector3Int from, Vector3Int to, GameObjectType kind, int level) MergeByDrag(TestGame game)
+    public static (Vector3Int from, Vector3Int to, GameObjectType kind, int level) MergeByDrag(TestGame game, GameObjectType? only = null) =>
+        Find(game, only, 3) ?? throw new InvalidOperationException("The board has no three equal objects that one drag merges.");
+
+    /// <summary>Drags objects of <paramref name="kind"/> at <paramref name="level"/> together, one at a time, until three or more of them merge.</summary>
+    public static void Gather(TestGame game, GameObjectType kind, int level)
+    {
+        int before = Count(game, kind, level);
+        for (int move = 0; move < 8 && Count(game, kind, level) >= before; move++)
+        {
+            var (from, to, _, _) = Find(game, kind, 3) ?? Find(game, kind, 2)
+                ?? throw new InvalidOperationException($"No drag brings two objects of {kind} together.");
+            game.DragCell(from, to);
+            game.Step(90);
+        }
+    }
+
+    private static (Vector3Int from, Vector3Int to, GameObjectType kind, int level)? Find(TestGame game, GameObjectType? only, int groupSize)
     {
         var gm = game.GM;
         var tm = gm.TM ?? throw new InvalidOperationException("The board has no tiles.");
-        var small = gm.GridObjects.Where(o => o.IsPossibleToMerge && o.GetGridSize() is { X: 1, Y: 1 } && !o.ContainsDeadLand).ToList();
+        var small = gm.GridObjects.Where(o => o.IsPossibleToMerge && o.GetGridSize() is { X: 1, Y: 1 } && !o.ContainsDeadLand
+            && (only is null || o.data?.type == only)).ToList();
         var at = small.ToDictionary(Cell);
         foreach (var moved in small)
             foreach (var tile in tm.GetAllTiles())
@@ -31,9 +48,9 @@ internal static class BoardMoves
                     foreach (var step in Steps)
                         if (at.TryGetValue(c + step, out var o) && o != moved && Equal(o, moved) && group.Add(c + step)) open.Push(c + step);
                 }
-                if (group.Count >= 3) return (Cell(moved), to, moved.data!.type, moved.level);
+                if (group.Count >= groupSize) return (Cell(moved), to, moved.data!.type, moved.level);
             }
-        throw new InvalidOperationException("The board has no three equal objects that one drag merges.");
+        return null;
     }
 
     public static int Count(TestGame game, GameObjectType kind, int level) => game.GM.GoDict[kind].Count(o => o.level == level);
