@@ -2,7 +2,8 @@
 # Window play test: plays a level in the game's real window under Xvfb with real pointer input (X events sent with
 # xdotool), the way a player does, and reads what the board saw from --report-board:
 #   1. a drag: press on an object, move in steps, release next to two equal ones; the board must report the merge;
-#   2. clicks of 10 ms (shorter than a frame): each must reach the board as a press and a release.
+#   2. clicks of 10 ms (shorter than a frame): each must reach the board as a press and a release;
+# then, on the same display, the help and store flows of .ci/window-help.sh.
 # Installs xvfb and xdotool with apt-get when they are missing. Run it with no arguments; it starts its own display.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -14,6 +15,7 @@ if [ "${1:-}" != "--inside" ]; then
     need=()
     command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
     command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
+    command -v curl >/dev/null 2>&1 || need+=(curl)
     if [ "${#need[@]}" -gt 0 ]; then
         echo "play: installing ${need[*]}"
         sudo=""
@@ -115,3 +117,8 @@ releases="$(tail -n +"$before" "$log" | grep -c '^board: release at ' || true)"
     fail "$clicks clicks of 10 ms reached the board as $presses presses and $releases releases"
 echo "play: $clicks short clicks arrived as presses and releases"
 echo "play: passed"
+# One window at a time: xdotool's clicks land on whatever window is on top.
+kill "$game" 2>/dev/null || true
+wait "$game" 2>/dev/null || true
+game=""
+bash .ci/window-help.sh --inside
