@@ -71,6 +71,34 @@ internal sealed partial class TestGame
     public void Boot() => GameBoot.Start(Engine);
 
     /// <summary>
+    /// The game as a player resumes it on shipped level <paramref name="levelIndex"/>, on a screen of the given size,
+    /// its first messages tapped away and the board in play.
+    /// </summary>
+    public static TestGame ShippedLevel(int levelIndex, int screenWidth = 720, int screenHeight = 1280)
+    {
+        var game = Screens(screenWidth: screenWidth, screenHeight: screenHeight);
+        game.Prefs.SetInt("LastPlayedLevel", levelIndex);
+        game.Prefs.SetInt("InstanceLevelIndex", levelIndex);
+        game.BootAndTapMessagesAway(onBoard: true);
+        return game;
+    }
+
+    /// <summary>
+    /// Shipped level 4, where guardian eggs lie apart: its eggs dragged together until they hatch, and the message of
+    /// the hatch read, so the board shows its crowd of pointers ("Tap" on the orbs and the book, "Double Tap" on the
+    /// grown flowers) and a guardian.
+    /// </summary>
+    public static TestGame HatchedGuardianLevel(int screenWidth = 720, int screenHeight = 1280)
+    {
+        var game = ShippedLevel(4, screenWidth, screenHeight);
+        BoardMoves.Gather(game, GameObjectType.ForestGuardian, 0);
+        game.RunUntilMessageShown(600);
+        game.ClickOutsideMessage();
+        game.RunUntilNoPopup();
+        return game;
+    }
+
+    /// <summary>
     /// Starts the game as the executable does and waits for its first screen, then taps the tutorial's messages away
     /// (outside their window) until no popup is open and, when <paramref name="onBoard"/>, the board plays.
     /// </summary>

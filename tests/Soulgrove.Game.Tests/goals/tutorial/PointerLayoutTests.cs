@@ -2,7 +2,6 @@ using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
 using Soulgrove.Game.Tests.Framework;
-using Soulgrove.Game.Tests.Screens.Play;
 
 namespace Soulgrove.Game.Tests.Goals.Tutorial;
 
@@ -21,14 +20,7 @@ public class PointerLayoutTests
     [InlineData(-2.5f)]
     public void Pointers_after_the_hatch_touch_their_pictures_and_keep_apart(float zoomIn)
     {
-        using var game = TestGame.Screens(screenWidth: 450, screenHeight: 800);
-        game.Prefs.SetInt("LastPlayedLevel", 4);
-        game.Prefs.SetInt("InstanceLevelIndex", 4);
-        game.BootAndTapMessagesAway(onBoard: true);
-        BoardMoves.Gather(game, GameObjectType.ForestGuardian, 0);
-        game.RunUntilMessageShown(600);
-        game.ClickOutsideMessage();
-        game.RunUntilNoPopup();
+        using var game = TestGame.HatchedGuardianLevel(screenWidth: 450, screenHeight: 800);
         CameraHandler.Instance!.ZoomCamera(zoomIn);
         game.Step(2);
 

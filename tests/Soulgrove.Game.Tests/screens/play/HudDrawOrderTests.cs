@@ -14,16 +14,8 @@ public class HudDrawOrderTests
     [Fact]
     public void A_walking_guardian_and_a_rising_message_draw_under_the_goal_box_and_every_banner_under_a_popup()
     {
-        using var game = TestGame.Screens();
-        game.Prefs.SetInt("LastPlayedLevel", 4);
-        game.Prefs.SetInt("InstanceLevelIndex", 4);
-        game.BootAndTapMessagesAway(onBoard: true);
-
         // Step 1: the eggs hatch; the guardian is sent to harvest a flower, and walks with its work bar.
-        BoardMoves.Gather(game, GameObjectType.ForestGuardian, 0);
-        game.RunUntilMessageShown(600);
-        game.ClickOutsideMessage();
-        game.RunUntilNoPopup();
+        using var game = TestGame.HatchedGuardianLevel();
         var flower = game.GM.GoDict[GameObjectType.LifeFlower].First(f => f.level == 1 && !f.ContainsDeadLand);
         var cell = ((GridObjectData)flower.data!).cell;
         game.TapCell(cell);

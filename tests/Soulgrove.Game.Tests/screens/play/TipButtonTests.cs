@@ -12,10 +12,7 @@ public class TipButtonTests
     [Fact]
     public void A_replayed_tip_closes_to_a_board_that_still_drags_and_merges()
     {
-        using var game = TestGame.Screens();
-        game.Prefs.SetInt("LastPlayedLevel", 1);
-        game.Prefs.SetInt("InstanceLevelIndex", 1);
-        game.BootAndTapMessagesAway(onBoard: true);
+        using var game = TestGame.ShippedLevel(1);
 
         // Step 1: the book of wisdom opens its message; read to the end and closed, the "?" button comes.
         var tome = Assert.Single(game.GM.GoDict[GameObjectType.TomeOfWisdom]);
