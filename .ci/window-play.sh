@@ -2,7 +2,8 @@
 # Window play test: plays a level in the game's real window under Xvfb with real pointer input (X events sent with
 # xdotool), the way a player does, and reads what the board saw from --report-board:
 #   1. a drag: press on an object, move in steps, release next to two equal ones; the board must report the merge;
-#   2. clicks of 10 ms (shorter than a frame): each must reach the board as a press and a release.
+#   2. clicks of 10 ms (shorter than a frame): each must reach the board as a press and a release;
+# then, on the same display, the help and store flows of .ci/window-help.sh.
 # Installs xvfb and xdotool with apt-get when they are missing. Run it with no arguments; it starts its own display.
 set -euo pipefail
 cd "$(dirname "$0")/.."
@@ -11,20 +12,12 @@ level="${PLAY_LEVEL:-10}"
 seed="${PLAY_SEED:-1}"
 
 if [ "${1:-}" != "--inside" ]; then
-    need=()
-    command -v xvfb-run >/dev/null 2>&1 || need+=(xvfb xauth)
-    command -v xdotool >/dev/null 2>&1 || need+=(xdotool)
-    if [ "${#need[@]}" -gt 0 ]; then
-        echo "play: installing ${need[*]}"
-        sudo=""
-        if [ "$(id -u)" -ne 0 ]; then sudo="sudo"; fi
-        $sudo apt-get update -qq
-        DEBIAN_FRONTEND=noninteractive $sudo apt-get install -y -qq "${need[@]}" >/dev/null
-    fi
-    dotnet build src/Soulgrove -c Release -v q -nologo >/dev/null
+    source .ci/window-tools.sh
+    window_tools play
     exec timeout 600 xvfb-run -a -s "-screen 0 1024x1280x24" bash "$0" --inside
 fi
 
+source .ci/window-tools.sh
 work="$(mktemp -d)"
 log="$work/run.log"
 game=""
@@ -82,21 +75,8 @@ plan="$(awk -v W="$width" -v H="$height" '
     }' "$log")"
 [ -n "$plan" ] || fail "level $level has no three equal objects to merge by a drag"
 read -r kind objlevel fromx fromy tox toy <<<"$plan"
-before="$(grep -c '' "$log")"
 echo "play: dragging a $kind of level $objlevel from $fromx,$fromy to $tox,$toy"
-
-xdotool mousemove --window "$window" "$fromx" "$fromy" sleep 0.3 mousedown 1 sleep 0.1
-for i in $(seq 1 10); do
-    xdotool mousemove --window "$window" $((fromx + (tox - fromx) * i / 10)) $((fromy + (toy - fromy) * i / 10)) sleep 0.05
-done
-xdotool sleep 0.2 mouseup 1
-
-merged=""
-for _ in $(seq 1 50); do
-    merged="$(tail -n +"$before" "$log" | grep -E "^board: $kind level $((objlevel + 1)): [0-9]+ -> [0-9]+" | head -n 1 || true)"
-    [ -n "$merged" ] && break
-    sleep 0.1
-done
+drag_and_wait_merge "$kind" "$objlevel" "$fromx" "$fromy" "$tox" "$toy"
 tail -n +"$before" "$log" | grep -q "^board: held at " || fail "the board never saw the pointer move while the button was held"
 [ -n "$merged" ] || fail "dragging the $kind next to its equals merged nothing"
 tail -n +"$before" "$log" | grep -qE "^board: $kind level $objlevel: [0-9]+ -> [0-9]+" || fail "the $kind objects of level $objlevel did not leave the board"
@@ -115,3 +95,8 @@ releases="$(tail -n +"$before" "$log" | grep -c '^board: release at ' || true)"
     fail "$clicks clicks of 10 ms reached the board as $presses presses and $releases releases"
 echo "play: $clicks short clicks arrived as presses and releases"
 echo "play: passed"
+# One window at a time: xdotool's clicks land on whatever window is on top.
+kill "$game" 2>/dev/null || true
+wait "$game" 2>/dev/null || true
+game=""
+bash .ci/window-help.sh --inside

@@ -71,6 +71,34 @@ internal sealed partial class TestGame
     public void Boot() => GameBoot.Start(Engine);
 
     /// <summary>
+    /// The game as a player resumes it on shipped level <paramref name="levelIndex"/>, on a screen of the given size,
+    /// its first messages tapped away and the board in play.
+    /// </summary>
+    public static TestGame ShippedLevel(int levelIndex, int screenWidth = 720, int screenHeight = 1280)
+    {
+        var game = Screens(screenWidth: screenWidth, screenHeight: screenHeight);
+        game.Prefs.SetInt("LastPlayedLevel", levelIndex);
+        game.Prefs.SetInt("InstanceLevelIndex", levelIndex);
+        game.BootAndTapMessagesAway(onBoard: true);
+        return game;
+    }
+
+    /// <summary>
+    /// Shipped level 4, where guardian eggs lie apart: its eggs dragged together until they hatch, and the message of
+    /// the hatch read, so the board shows its crowd of pointers ("Tap" on the orbs and the book, "Double Tap" on the
+    /// grown flowers) and a guardian.
+    /// </summary>
+    public static TestGame HatchedGuardianLevel(int screenWidth = 720, int screenHeight = 1280)
+    {
+        var game = ShippedLevel(4, screenWidth, screenHeight);
+        BoardMoves.Gather(game, GameObjectType.ForestGuardian, 0);
+        game.RunUntilMessageShown(600);
+        game.ClickOutsideMessage();
+        game.RunUntilNoPopup();
+        return game;
+    }
+
+    /// <summary>
     /// Starts the game as the executable does and waits for its first screen, then taps the tutorial's messages away
     /// (outside their window) until no popup is open and, when <paramref name="onBoard"/>, the board plays.
     /// </summary>
@@ -81,7 +109,7 @@ internal sealed partial class TestGame
             && SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging, 1200);
         for (int tap = 0; tap < 40 && (SimplePopupManager.OpenedPopupCount > 0 || (onBoard && !GameManager.isPlaying)); tap++)
         {
-            Host.Click(new Vector2(30, 1250));
+            Host.Click(new Vector2(30, Engine.Device.ScreenHeight - 30));
             Step(40);
         }
         if (SimplePopupManager.OpenedPopupCount > 0) throw new InvalidOperationException("A popup stays open after 40 taps outside it.");
@@ -194,6 +222,30 @@ internal sealed partial class TestGame
         Span<Vector2> corners = stackalloc Vector2[4];
         element.GetScreenCorners(corners);
         Host.Click((corners[0] + corners[2]) * 0.5f);
+    }
+
+    /// <summary>
+    /// Presses the middle of the part of a shown UI graphic (by name) that is drawn on screen, as a player aims at what
+    /// they see; fails when nothing of that name is drawn.
+    /// </summary>
+    public void ClickDrawn(string graphicName)
+    {
+        Engine.DrawList.Build();
+        foreach (var item in Engine.UI.DrawList.AllItems)
+        {
+            if (item.Name != graphicName) continue;
+            var r = item.ScreenRect;
+            if (item.ClipRect is { } clip)
+            {
+                float x0 = Math.Max(r.X, clip.X), y0 = Math.Max(r.Y, clip.Y);
+                float x1 = Math.Min(r.X + r.Width, clip.X + clip.Width), y1 = Math.Min(r.Y + r.Height, clip.Y + clip.Height);
+                if (x1 <= x0 || y1 <= y0) continue;
+                r = new Rect(x0, y0, x1 - x0, y1 - y0);
+            }
+            Host.Click(new Vector2(r.X + r.Width / 2f, r.Y + r.Height / 2f));
+            return;
+        }
+        throw new InvalidOperationException($"Nothing named \"{graphicName}\" is drawn on screen.");
     }
 
     public static bool Shown(Component? part) => part is not null && part.SceneObject.ActiveInHierarchy;

@@ -102,8 +102,11 @@ internal sealed partial class TestGame : IDisposable
         new(new TestGameOptions { Culture = culture, CloudAvailable = cloudAvailable, DataPath = dataPath, Services = true, RegisterGame = register });
 
     /// <summary>The whole game registered as the executable does, plus the test's own <paramref name="register"/>; no scene loaded yet.</summary>
-    public static TestGame Screens(Action<GameEngine>? register = null, string? dataPath = null) =>
-        new(new TestGameOptions { Boot = true, Register = register, DataPath = dataPath, DeviceId = "screens-test-device-0001" });
+    public static TestGame Screens(Action<GameEngine>? register = null, string? dataPath = null, int screenWidth = 720, int screenHeight = 1280) =>
+        new(new TestGameOptions
+        {
+            Boot = true, Register = register, DataPath = dataPath, DeviceId = "screens-test-device-0001", ScreenWidth = screenWidth, ScreenHeight = screenHeight,
+        });
 
     /// <summary>
     /// The real board loaded (not yet played) with a level of <paramref name="width"/> x <paramref name="height"/> tiles

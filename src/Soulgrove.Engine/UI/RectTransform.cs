@@ -230,6 +230,9 @@ public sealed class RectTransform : Component
         Vector3 world;
         if (canvas is null) world = new Vector3(screen.X, screen.Y, worldOnPlane.Z);
         else if (!canvas.ScreenToWorld(screen, worldOnPlane.Z, out world)) return false;
+        // A rectangle flattened to nothing (a scale of zero on its way in) has no inside; the matrix has no inverse to map by.
+        var m = Transform.LocalToWorld;
+        if (MathF.Abs(m.M11 * m.M22 - m.M12 * m.M21) < 1e-12f) return false;
         var l = Vector3.Transform(world, Transform.WorldToLocal);
         if (!float.IsFinite(l.X) || !float.IsFinite(l.Y)) return false;
         local = new Vector2(l.X, l.Y);

@@ -88,8 +88,11 @@ public partial class GameManager
         var root = RectTransform.New("AllPurifyMessage", null, Engine);
         root.Transform.SetParent(Transform, worldPositionStays: false);
         var canvas = root.SceneObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
-        canvas.SortingOrder = 50;
+        // Over the play screen's HUD, yet under the popups: the level's clear card covers it.
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = Engine.Cameras.Main;
+        canvas.SortingLayerName = SortingLayers.DefaultLayer;
+        canvas.SortingOrder = DrawOrders.HudBanner;
         root.SceneObject.AddComponent<CanvasScaler>();
         var band = RectTransform.New("ribbon", root, Engine);
         band.AnchorMin = new Vector2(0f, 0.55f);

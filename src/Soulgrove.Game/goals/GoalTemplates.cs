@@ -11,8 +11,9 @@ using Soulgrove.Engine.UI;
 /// </summary>
 public static class GoalTemplates
 {
-    public const int BannerSortingOrder = 60;
-    public const int ToastSortingOrder = 61;
+    // Over the play screen's HUD, under every popup (a toast once covered the settings popup's title).
+    public const int BannerSortingOrder = DrawOrders.HudBanner;
+    public const int ToastSortingOrder = DrawOrders.HudBanner + 1;
 
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 
@@ -58,7 +59,10 @@ public static class GoalTemplates
     {
         var root = RectTransform.New(name + "Canvas", null, engine);
         var canvas = root.SceneObject.AddComponent<Canvas>();
-        canvas.RenderMode = CanvasRenderMode.ScreenSpaceOverlay;
+        // In front of the board camera like the screens, so a popup opened over it covers it.
+        canvas.RenderMode = CanvasRenderMode.ScreenSpaceCamera;
+        canvas.WorldCamera = engine.Cameras.Main;
+        canvas.SortingLayerName = SortingLayers.DefaultLayer;
         canvas.SortingOrder = order;
         root.SceneObject.AddComponent<CanvasScaler>();
         var box = RectTransform.New(name, root, engine);

@@ -41,7 +41,7 @@ public sealed class RaycastTests : IDisposable
     }
 
     [Fact]
-    public void Inactive_disabled_and_non_target_graphics_let_the_pointer_through()
+    public void Inactive_disabled_flattened_and_non_target_graphics_let_the_pointer_through()
     {
         var canvas = UiKit.Canvas(host);
         UiKit.Button("Below", canvas, Vector2.Zero, new Vector2(100, 100), clicks);
@@ -52,8 +52,13 @@ public sealed class RaycastTests : IDisposable
         disabled.SceneObject.AddComponent<Image>().Enabled = false;
         var decoration = UiKit.Box("Decoration", canvas, Vector2.Zero, new Vector2(100, 100));
         decoration.SceneObject.AddComponent<Image>().RaycastTarget = false;
+        // Scaled to nothing (a pop-in at its start): it has no inside anywhere.
+        var flattened = UiKit.Box("Flattened", canvas, Vector2.Zero, new Vector2(100, 100));
+        flattened.SceneObject.AddComponent<Image>();
+        flattened.Transform.LocalScale = Vector3.Zero;
 
         Assert.Equal("Below", TopAt(UiKit.Screen(host)));
+        Assert.Null(TopAt(new Vector2(20, host.Engine.Device.ScreenHeight - 20)));
     }
 
     [Fact]

@@ -41,6 +41,13 @@ public sealed class GemStoreItem : Component
     protected override void OnEnable()
     {
         base.OnEnable();
+        Connect();
+    }
+
+    // Once, at the first showing that has its button: the template enables the item before it gives it the button,
+    // and an item taken into a store that is already open is not enabled again.
+    private void Connect()
+    {
         if (bound || buyButton is null) return;
         bound = true;
         buyButton.OnClick.AddListener(OnClickBuy);
@@ -49,6 +56,7 @@ public sealed class GemStoreItem : Component
     /// <summary>Keeps the pack; a pack off sale hides the item.</summary>
     public void Init(GemStoreData pack)
     {
+        Connect();
         data = pack;
         bool onSale = pack.IsActivate();
         SceneObject.SetActive(onSale);

@@ -6,9 +6,10 @@ using Soulgrove.Engine.UI;
 /// A pooled arrow labelled "Tap" or "Double Tap" that hangs over one board object until the player does what it asks.
 /// All indicators now shown are listed in <see cref="indicators"/>, in order of creation; an object knows its own
 /// through its <see cref="GameObjectBase.indicator"/> and never carries two. Main thread only.
-/// Once a frame the shown indicators are given a place each, in order of creation: over their object, or under it when
-/// that spot is taken by an earlier indicator, lies under the HUD or leaves the view; one with neither spot free
-/// waits hidden until a spot frees up, so that no two pointers ever pile on one another.
+/// Once a frame the shown indicators are given a place each, in order of creation: the arrow's tip on the painted top
+/// of their object's picture, or turned round under its foot when that spot is taken by an earlier indicator or by
+/// another pointed picture, lies under the HUD or leaves the view; one with neither spot free waits hidden until a
+/// spot frees up, so that no two pointers ever pile on one another and each reads as its own object's.
 /// </summary>
 public sealed class TutorialIndicator : Component
 {
@@ -26,15 +27,19 @@ public sealed class TutorialIndicator : Component
     public IndicateData? indicateData;
 
     private GameObjectBase? targetObject;
-    /// <summary>How far over its object's origin the indicator hangs when it points down at it.</summary>
-    private float aboveOffset;
 
     // Reused by the once-a-frame arrangement.
-    private static readonly List<(Vector2 Min, Vector2 Max)> taken = new();
+    private static readonly List<(Vector2 Min, Vector2 Max, GameObjectBase? Owner)> taken = new();
     private static readonly List<PointerHit> probe = new();
     private static int arrangedFrame = -1;
-    /// <summary>The arrow's half size and the label's height, world units.</summary>
+    /// <summary>The arrow's half size and the label's height and rise over the arrow, world units at the object's scale 1.</summary>
     private const float ArrowHalf = 0.3f, LabelHeight = 0.5f, LabelRise = 0.55f;
+    /// <summary>The arrow's drawn scale; the arrow sprite is 0.96 units high.</summary>
+    private const float ArrowScale = 0.6f;
+    /// <summary>The clear space between the arrow's tip and the picture it points at, and between two pointers, world units.</summary>
+    private const float TipGap = 0.04f, Spacing = 0.12f;
+    /// <summary>The middle share of an object's rectangle that its picture fills across.</summary>
+    private const float PictureWidthShare = 0.6f;
 
     /// <summary>The indicators now shown, in order of creation. It outlives screen changes; only <see cref="AbandonAll"/> empties it.</summary>
     public static IReadOnlyList<TutorialIndicator> indicators => shown;
@@ -62,7 +67,6 @@ public sealed class TutorialIndicator : Component
         if (indicator.arrow is not null) indicator.arrow.Color = Color.White;
         indicator.Transform.LocalScale = Vector3.One;
         indicator.Transform.LocalPosition = new Vector3(0f, offset, 0f);
-        indicator.aboveOffset = offset;
         indicator.SetShown(true);
         indicator.TargetObject = targetObject;
         indicator.indicateData = indicateData;
@@ -150,6 +154,14 @@ public sealed class TutorialIndicator : Component
         if (camera is null) return;
         taken.Clear();
         KeepOffPowerBars();
+        // The pictures pointed at stay clear of the other pointers, so each pointer reads as its object's.
+        for (int i = 0; i < shown.Count; i++)
+        {
+            if (shown[i].targetObject is not { IsAlive: true } target) continue;
+            var (x, foot, top) = PaintedSpan(target);
+            float half = target.Sprite is { } sr ? (sr.Bounds.Max.X - sr.Bounds.Min.X) * PictureWidthShare / 2f : 0f;
+            taken.Add((new Vector2(x - half, foot), new Vector2(x + half, top), target));
+        }
         for (int i = 0; i < shown.Count; i++)
         {
             var indicator = shown[i];
@@ -168,34 +180,62 @@ public sealed class TutorialIndicator : Component
             if (!view.ActiveInHierarchy || view.GetComponent<CampPowerProgress>() is null || view.GetComponent<BoxCollider2D>() is not { } box) continue;
             var p = view.Transform.Position;
             var half = box.Size / 2f;
-            taken.Add((new Vector2(p.X - half.X, p.Y - half.Y), new Vector2(p.X + half.X, p.Y + half.Y)));
+            taken.Add((new Vector2(p.X - half.X, p.Y - half.Y), new Vector2(p.X + half.X, p.Y + half.Y), null));
         }
     }
 
     private bool TryPlace(GameEngine engine, Camera camera, bool below)
     {
-        var target = targetObject!.Transform;
-        float halfWidth = Math.Max(ArrowHalf, (messageText?.PreferredWidth ?? 1f) / 2f);
-        // Under its object the pointer turns round: the arrow points up at the object's foot and the label hangs below.
-        var origin = target.Position;
-        var anchor = below ? origin - new Vector3(0f, ArrowHalf + 0.1f, 0f) : origin + new Vector3(0f, aboveOffset, 0f);
-        float low = below ? anchor.Y - LabelRise - LabelHeight / 2f : anchor.Y - ArrowHalf;
-        float high = below ? anchor.Y + ArrowHalf : anchor.Y + LabelRise + LabelHeight / 2f;
-        var min = new Vector2(anchor.X - halfWidth, low);
-        var max = new Vector2(anchor.X + halfWidth, high);
+        var target = targetObject!;
+        // Sizes follow the object's scale, which the indicator hangs under.
+        float scale = Math.Abs(Transform.Parent?.LossyScale.Y ?? 1f);
+        float arrowHalf = (arrow?.Sprite is { } arrowSprite ? arrowSprite.Size.Y * ArrowScale / 2f : ArrowHalf) * scale, labelRise = LabelRise * scale, labelHalfHeight = LabelHeight / 2f * scale;
+        float halfWidth = Math.Max(arrowHalf, (messageText?.PreferredWidth ?? 1f) * scale / 2f) + Spacing / 2f;
+        // The arrow's tip touches the painted picture (not its rectangle): over its top, or under its foot turned round.
+        var (x, paintedFoot, paintedTop) = PaintedSpan(target);
+        float tip = ArrowTipMargin(scale);
+        float arrowY = below ? paintedFoot - TipGap * scale - arrowHalf + tip : paintedTop + TipGap * scale + arrowHalf - tip;
+        var anchor = new Vector3(x, arrowY, target.Transform.Position.Z);
+        float low = below ? arrowY - labelRise - labelHalfHeight : arrowY - arrowHalf;
+        float high = below ? arrowY + arrowHalf : arrowY + labelRise + labelHalfHeight;
+        var min = new Vector2(anchor.X - halfWidth, low - Spacing / 2f);
+        var max = new Vector2(anchor.X + halfWidth, high + Spacing / 2f);
 
         var view = camera.ViewBounds;
         if (min.X < view.Min.X || max.X > view.Max.X || min.Y < view.Min.Y || max.Y > view.Max.Y) return false;
         for (int i = 0; i < taken.Count; i++)
-            if (min.X < taken[i].Max.X && taken[i].Min.X < max.X && min.Y < taken[i].Max.Y && taken[i].Min.Y < max.Y) return false;
+            if (taken[i].Owner != target && min.X < taken[i].Max.X && taken[i].Min.X < max.X && min.Y < taken[i].Max.Y && taken[i].Min.Y < max.Y) return false;
         if (UnderInterface(engine, camera, min, max)) return false;
 
-        taken.Add((min, max));
+        taken.Add((min, max, null));
         Transform.Position = anchor;
-        if (arrow is not null) arrow.Transform.LocalScale = new Vector3(0.6f, below ? -0.6f : 0.6f, 1f);
+        if (arrow is not null) arrow.Transform.LocalScale = new Vector3(ArrowScale, below ? -ArrowScale : ArrowScale, 1f);
         if (messageText is not null)
             messageText.RectTransform.Transform.LocalPosition = new Vector3(0f, below ? -LabelRise : LabelRise, 0f);
         return true;
+    }
+
+    /// <summary>The painted picture of an object in world units: its middle, foot and top.</summary>
+    private static (float X, float Foot, float Top) PaintedSpan(GameObjectBase target)
+    {
+        if (target.Sprite is not { Sprite: { } sprite } renderer)
+        {
+            var p = target.Transform.Position;
+            return (p.X, p.Y, p.Y);
+        }
+        var b = renderer.Bounds;
+        var (foot, top) = SpriteInk.Rows(sprite);
+        if (renderer.FlipY) (foot, top) = (1f - top, 1f - foot);
+        float h = b.Max.Y - b.Min.Y;
+        return (b.Center.X, b.Min.Y + foot * h, b.Min.Y + top * h);
+    }
+
+    // The clear margin between the arrow's rectangle and the point of its tip, world units.
+    private float ArrowTipMargin(float scale)
+    {
+        if (arrow?.Sprite is not { } sprite) return 0f;
+        var (foot, _) = SpriteInk.Rows(sprite);
+        return foot * sprite.Size.Y * ArrowScale * scale;
     }
 
     // Any corner or the middle of the box under a button or panel of the HUD.

@@ -94,9 +94,9 @@ public static class TutorialTemplates
         return button;
     }
 
-    // The arrow hangs over the object's top and the label sits above it, both drawn over the board's objects (the
-    // overlay layer is the world's front-most; the HUD's screen canvases still draw over it).
-    private const string IndicatorLayer = "Overlay";
+    // The arrow hangs over the object's top and the label sits above it, both drawn over the board's objects and
+    // floating texts, yet under the play screen's HUD and every popup.
+    private const string IndicatorLayer = SortingLayers.DefaultLayer;
 
     private static SceneObject BuildIndicator(GameEngine engine)
     {
@@ -109,6 +109,7 @@ public static class TutorialTemplates
         var sr = arrow.AddComponent<SpriteRenderer>();
         sr.SetSprite("ui_arrow_down");
         sr.SortingLayerName = IndicatorLayer;
+        sr.SortingOrder = DrawOrders.BoardPointer;
         indicator.arrow = sr;
 
         var label = RectTransform.New("messageText", null, engine);
@@ -118,6 +119,7 @@ public static class TutorialTemplates
         var canvas = label.SceneObject.AddComponent<Canvas>();
         canvas.RenderMode = CanvasRenderMode.WorldSpace;
         canvas.SortingLayerName = IndicatorLayer;
+        canvas.SortingOrder = DrawOrders.BoardPointer;
         var text = UiRoot.AddLabel(label, "Tap", 0.4f, Color.White);
         text.FontName = "Title";
         indicator.messageText = text;

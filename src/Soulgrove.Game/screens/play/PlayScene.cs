@@ -637,8 +637,10 @@ public class PlayScene : SceneBase
     private void PopIn(Transform button)
     {
         Engine.Tweens.Kill(TweenId.Of(button.SceneObject, 1));
-        button.LocalScale = Vector3.Zero;
+        // Shown before it shrinks: its press effect takes its resting scale when it first shows, and a resting scale
+        // of zero would make the first press shrink it away for good.
         button.SceneObject.SetActive(true);
+        button.LocalScale = Vector3.Zero;
         button.ScaleTo(Vector3.One, PopSeconds).SetId(TweenId.Of(button.SceneObject, 1));
     }
 

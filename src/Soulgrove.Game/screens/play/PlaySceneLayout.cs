@@ -14,7 +14,7 @@ public static class PlaySceneLayout
     /// <summary>The selected-object bar is laid out for a 1080-wide screen; it is shown at this scale.</summary>
     public const float InfoPanelScale = 0.75f;
 
-    /// <summary>The screen's canvas stands this close in front of the board camera, so the HUD draws over the board's objects.</summary>
+    /// <summary>The screen's canvas stands this close in front of the board camera; its sorting order puts the HUD over the board.</summary>
     public const float CanvasDistance = 1f;
 
     private const float TopRow = -172f;
@@ -26,7 +26,12 @@ public static class PlaySceneLayout
     {
         ArgumentNullException.ThrowIfNull(screen);
         ArgumentNullException.ThrowIfNull(root);
-        if (root.SceneObject.GetComponent<Canvas>() is { } canvas) canvas.PlaneDistance = CanvasDistance;
+        if (root.SceneObject.GetComponent<Canvas>() is { } canvas)
+        {
+            canvas.PlaneDistance = CanvasDistance;
+            // Nothing of the board (walking guardians, their work bars, floating texts) draws over the HUD.
+            canvas.SortingOrder = DrawOrders.Hud;
+        }
         var hud = UiRoot.Stretched("HUD", root);
 
         FillTopLeft(screen, hud);

@@ -375,7 +375,8 @@ public static class WorldMapLayout
 
     private static void BuildCampMessage(WorldScene map, RectTransform root)
     {
-        var rt = UiKit.Box("CampMessage", root, new Vector2(0f, 300f), new Vector2(660f, 110f));
+        // Under the level path, clear of the episode's ribbon above it.
+        var rt = UiKit.Box("CampMessage", root, new Vector2(0f, -470f), new Vector2(660f, 110f));
         map.campMessage = rt.SceneObject.AddComponent<CanvasGroup>();
         map.campMessage.BlocksRaycasts = false;
         UiKit.Picture(rt, "ui_round", new Color(0.18f, 0.14f, 0.28f, 0.8f), sliced: true);

@@ -18,10 +18,10 @@ internal sealed class StoreGame : IDisposable
 {
     private static readonly string[] StandIns = { "ObjectBookPopup", "DragonPopup", "ChallengeFailPopup", "QuestPopup", "GuardianPowerPopup" };
 
-    public StoreGame(string? dataPath = null)
+    public StoreGame(string? dataPath = null, int screenWidth = 720, int screenHeight = 1280)
     {
         StandInPopup.Opened.Clear();
-        Game = TestGame.Screens(Register, dataPath);
+        Game = TestGame.Screens(Register, dataPath, screenWidth, screenHeight);
     }
 
     public TestGame Game { get; }

@@ -63,7 +63,9 @@ public class TutorialIndicatorTests
 
         var layers = board.Engine.SortingLayers;
         var flower = board.ObjectAt(0, 0)!.Sprite!;
-        Assert.True(layers.IndexOf(shown[0].arrow!.SortingLayerName) > layers.IndexOf(flower.SortingLayerName), "the pointer is drawn under the objects");
+        var arrow = shown[0].arrow!;
+        Assert.True((layers.IndexOf(arrow.SortingLayerName), arrow.SortingOrder).CompareTo((layers.IndexOf(flower.SortingLayerName), flower.SortingOrder)) > 0,
+            "the pointer is drawn under the objects");
     }
 
     [Fact]

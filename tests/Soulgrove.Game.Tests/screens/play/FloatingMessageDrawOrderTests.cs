@@ -11,10 +11,7 @@ public class FloatingMessageDrawOrderTests
     [Fact]
     public void A_floating_message_draws_over_every_board_object()
     {
-        using var game = TestGame.Screens();
-        game.Prefs.SetInt("LastPlayedLevel", 13);
-        game.Prefs.SetInt("InstanceLevelIndex", 13);
-        game.BootAndTapMessagesAway(onBoard: true);
+        using var game = TestGame.ShippedLevel(13);
 
         // From the object furthest back, so that every other object stands in front of its start.
         GameObjectBase back = game.GM.GridObjects.First();
