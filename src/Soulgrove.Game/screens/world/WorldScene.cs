@@ -313,7 +313,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
             Engine.Tweens.Kill(key);
             campMessage.Alpha = 0f;
             if (campMessageText is not null)
-                campMessageText.Text = string.Format(CultureInfo.InvariantCulture, "To Unlock Camp: Win <color=white>{0}</color> More Level!", campOpenLevel - highLevel);
+                campMessageText.Text = string.Format(CultureInfo.InvariantCulture, "To Unlock Camp: Win <color=white>{0}</color> More {1}!", campOpenLevel - highLevel, Constants.LevelWord(campOpenLevel - highLevel));
             campMessage.SceneObject.SetActive(true);
             var sequence = Engine.Tweens.Sequence();
             sequence.SetId(key);
