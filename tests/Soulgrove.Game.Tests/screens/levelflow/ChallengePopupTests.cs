@@ -1,5 +1,6 @@
 using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
+using Soulgrove.Game.Tests.Objects;
 using Soulgrove.Game.Tests.Screens.Play;
 
 namespace Soulgrove.Game.Tests.Screens.LevelFlow;
@@ -167,21 +168,48 @@ public sealed class ChallengePopupTests
     public void The_double_costs_by_the_guardian_s_level(int level, int cost) =>
         Assert.Equal(cost, ChallengeStageRewardPopup.DoubleCostOf(level));
 
-    [Fact]
-    public void A_ghost_to_destroy_of_any_level_shows_its_kind_s_picture_and_says_destroy_before_the_challenge()
+    [Theory]
+    [InlineData(MISSION_TYPE.Destroy, "Destroy this in time:", "To Win, Destroy:")]
+    [InlineData(MISSION_TYPE.Create, "Make this in time:", "To Win, Make:")]
+    public void A_ghost_goal_of_any_level_shows_its_kind_s_picture_and_says_what_to_do_on_the_goal_card_and_the_goal_box(
+        MISSION_TYPE kind, string card, string box)
     {
         using var game = TestGame.PlayScreen();
-        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
-        game.Settle();
-        var level = Challenge;
-        level.mainMission = new MissionData(0) { missionType = MISSION_TYPE.Destroy, targetObjectType = GameObjectType.Zomblin, targetObjectLevel = -1, howMany = 1 };
-
-        SimplePopupManager.PushPopup(nameof(ChallengeGoalPopup), level);
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel, before: () =>
+            Challenge.mainMission = new MissionData(0) { missionType = kind, targetObjectType = GameObjectType.Zomblin, targetObjectLevel = -1, howMany = 1 });
         game.Settle();
 
         // There is no picture of "level -1": the kind's own picture stands for every level.
         var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
         Assert.Same(GameManager.GameObjectDict[GameObjectType.Zomblin].GetThumbnailSprite(), goal.goalImage!.Sprite);
-        Assert.Equal("Destroy this in time:", goal.headerText!.Text);
+        Assert.Equal(card, goal.headerText!.Text);
+
+        // Step: the goal button opens the goal box, which words the goal the same way.
+        game.Click("MainMissionButton");
+        game.Settle();
+        var banner = game.Engine.Scene.FindObjectsOfType<MainMissionMessageBox>(includeInactive: true).Single();
+        Assert.True(banner.opened);
+        Assert.Equal(box, banner.title!.Text);
+    }
+
+    [Fact]
+    public void A_challenge_resumed_after_a_restart_states_on_its_goal_card_the_time_its_step_has_left()
+    {
+        var folder = RecordSamples.TempFolder();
+        float left;
+        using (var first = TestGame.PlayScreen(folder))
+        {
+            first.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
+            first.Host.RunUntil("twenty seconds of the step have gone", () => first.GM.challenge!.remain < 70f, 60 * 40);
+            first.GM.SaveLevel();
+            left = first.GM.challenge!.remain;
+        }
+
+        using var again = TestGame.PlayScreen(folder);
+        again.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
+
+        var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
+        Assert.Equal(string.Format("{0}m {1}s", (int)left / 60, (int)left % 60), goal.timerText!.Text);
+        Assert.InRange(again.GM.challenge!.remain, left - 10f, left);
     }
 }
