@@ -94,7 +94,8 @@ public sealed class ChallengePopupTests
         Currency.GainRuby(ChallengeStageRewardPopup.DoubleCostOf(2), "test");
 
         // Step 1: the goal is reached with 20 s used; after the clear popup the reward popup shows the guardian.
-        game.GM.challenge!.remain = game.GM.challenge.seconds - 20.4f;
+        var step = game.GM.challenge!;
+        game.Host.RunUntil("20 s of the step have gone", () => step.remain <= step.seconds - 20.4f, 60 * 30);
         MissionManager.Instance!.UpdateMainMissionCount(1, false);
         game.Host.RunUntil("the reward popup opens", () =>
         {
@@ -147,7 +148,6 @@ public sealed class ChallengePopupTests
         SimplePopupManager.PushPopup(nameof(ChallengeStageRewardPopup), new ChallengeData(180, new RewardData(Guardian.type, guardianLevel, 1)) { remain = 35.6f }, null);
         game.WaitForPopup(nameof(ChallengeStageRewardPopup));
         var popup = (ChallengeStageRewardPopup)SimplePopupManager.Find(nameof(ChallengeStageRewardPopup))!;
-        Assert.Equal("2m 24s", popup.recordText!.Text);
         Assert.Equal("Double <sprite=2> " + price, popup.doubleCostText!.Text);
 
         // With no rubies only the free double goes through; a priced one opens the not-enough popup for rubies.
@@ -156,6 +156,36 @@ public sealed class ChallengePopupTests
         Assert.Equal(free, popup.buyDouble);
         Assert.Equal(!free, SimplePopupManager.IsOpened("NotEnoughPopup"));
         Assert.Equal(waiting + (free ? 1 : 0), camp.stageRewards.Count);
+    }
+
+    [Fact]
+    public void A_step_won_after_a_continue_shows_one_time_on_the_clear_popup_and_the_reward_popup()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel,
+            before: () => Challenge.challengeDatas![0].reward = new RewardData(Guardian.type, 1, 1));
+
+        // Step 1: the 90 s run out, the free continue gives 30 more, and the goal is reached 10.5 s into them.
+        WaitForTimeOut(game);
+        game.Click("OkButton");
+        game.Settle();
+        game.Host.RunUntil("10.5 s of the continue have gone", () => game.GM.challenge!.remain <= 19.5f, 60 * 30);
+        MissionManager.Instance!.UpdateMainMissionCount(1, false);
+
+        // Step 2: the clear popup and then the reward popup; both show the 100.5 s played, the wind-up left out.
+        string? cleared = null;
+        game.Host.RunUntil("the reward popup opens", () =>
+        {
+            if (SimplePopupManager.Find("StageClearPopup") is StageClearPopup { IsStable: true } clear && SimplePopupManager.IsOpened(clear.Name))
+            {
+                cleared = clear.currentTime!.Text;
+                SimplePopupManager.PopPopup(null, clear.Name);
+            }
+            return SimplePopupManager.IsOpened(nameof(ChallengeStageRewardPopup));
+        }, 60 * 60);
+        game.RunUntilPopupsSettled();
+        var popup = (ChallengeStageRewardPopup)SimplePopupManager.Find(nameof(ChallengeStageRewardPopup))!;
+        Assert.Equal(("1m 40s", "1m 40s"), (cleared, popup.recordText!.Text));
     }
 
     [Theory]
