@@ -103,7 +103,8 @@ public class Bubble : GameObjectBase, ITappable
             float longest = MathF.Max(size.X, size.Y);
             if (longest > 0) objectSprite.Transform.LocalScale = new Vector3(0.8f) * bubble.LocalBounds.Size.X / longest;
             var offset = objectSprite.Transform.Position - objectSprite.Bounds.Center;
-            var local = new Vector3(0, 0.357f, 0) + offset;
+            // The picture's place in the sphere grows with the sphere as the board draws it.
+            var local = new Vector3(0, 0.357f * (Sprite?.PictureScale ?? 1f), 0) + offset;
             objectSprite.Transform.LocalPosition = local with { Z = 0.1f };
         }
         shine?.SetActive(ShowBubbleShine(god));
