@@ -187,6 +187,7 @@ public sealed class CampFogs
         SimpleSound.Play("selection", false, 0.02f);
         fog.cleared = true;
         RefreshEvilFogView();
+        PlayScene.Instance?.RevealFirstVisitButtons();
         gm.StartRoutine(CoPurify(fog));
     }
 
