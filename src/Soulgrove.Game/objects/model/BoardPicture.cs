@@ -48,6 +48,14 @@ public sealed class BoardPicture : Component
         return MathF.Min(width / painted.X, footprint * MaxHeight / painted.Y);
     }
 
+    /// <summary>The scale a one-cell picture that is not a board object (the camp's grim-wood trees) is drawn at beside them.</summary>
+    public static float ScaleOf(Sprite? sprite)
+    {
+        if (sprite is not { PhysicsShapes.Count: > 0 }) return 1f;
+        var painted = PaintedSize(sprite);
+        return ScaleFor(painted, painted, new Vector3Int(1, 1, 0));
+    }
+
     private void Apply(SpriteRenderer picture, Vector3Int cells, Sprite? reference, Collider2D? collider)
     {
         TakeParts(picture);

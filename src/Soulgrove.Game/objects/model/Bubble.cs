@@ -59,6 +59,12 @@ public class Bubble : GameObjectBase, ITappable
 
         if (message is not null)
         {
+            // Just under the sphere as the board draws it, fitted to its cell.
+            if (Sprite is { } sphere)
+            {
+                var p = message.Transform.LocalPosition;
+                message.Transform.LocalPosition = new Vector3(p.X, sphere.LocalBounds.Min.Y - 0.2f, p.Z);
+            }
             message.Text = (BubbleType)level switch
             {
                 BubbleType.Pink => "Level Reward",
@@ -187,7 +193,10 @@ public class Bubble : GameObjectBase, ITappable
         var caption = new SceneObject("message", Engine);
         caption.Transform.SetParent(Transform, worldPositionStays: false);
         caption.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
-        caption.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var captionCanvas = caption.AddComponent<Canvas>();
+        captionCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+        // Read over the trees and objects standing in front of the sphere, as the board's messages are.
+        captionCanvas.SortingOrder = GameManager.MessageOrder;
         message = caption.AddComponent<Label>();
         message.Alignment = TextAnchor.MiddleCenter;
         message.FontSize = 0.3f;
