@@ -218,7 +218,7 @@ public static class EconomyLayout
         var item = root.SceneObject.AddComponent<GemStoreItem>();
         item.shine = HudKit.Shine(root, 150f);
         // The name keeps clear of the card's rounded edge: two lines of 13 px hold the longest ("One-Time Pouch of Soul Ruby").
-        item.referenceName = HudKit.Text("ReferenceName", root, new Vector2(0f, 72f), new Vector2(128f, 38f), "", 13f, HudKit.Ink, title: true);
+        item.referenceName = HudKit.Text("ReferenceName", root, new Vector2(0f, 69f), new Vector2(128f, 34f), "", 13f, HudKit.Ink, title: true);
         item.referenceName.Wrapping = true;
         item.mainIcon = HudKit.Picture("MainIcon", root, new Vector2(0f, 26f), new Vector2(64f, 64f), "iap_icon_ruby_01");
         item.rubyCount = HudKit.Text("RubyCount", root, new Vector2(0f, -18f), new Vector2(146f, 26f), "", 18f, HudKit.Ink, title: true);
