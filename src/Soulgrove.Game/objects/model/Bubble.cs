@@ -200,6 +200,8 @@ public class Bubble : GameObjectBase, ITappable
         message = caption.AddComponent<Label>();
         message.Alignment = TextAnchor.MiddleCenter;
         message.FontSize = 0.3f;
+        // One line, however narrow the caption's box: "Level Reward" broken in two read as two labels.
+        message.Wrapping = false;
 
         shine = new SceneObject("shine", Engine);
         shine.Transform.SetParent(Transform, worldPositionStays: false);
