@@ -55,6 +55,8 @@ plan="$(awk -v W="$width" -v H="$height" '
     function near(a, b) { return (ax[a] - ax[b]) ^ 2 + (ay[a] - ay[b]) ^ 2 == 1 }
     /^board: object / {
         n++; key[n] = $3 " " $5; split($7, c, ","); ax[n] = c[1]; ay[n] = c[2]; split($11, s, ","); sx[n] = s[1]; sy[n] = s[2]
+        # The press lands on the picture, above the object'"'"'s ground point; the object keeps that offset under the finger.
+        split($13, g, ","); lx[n] = s[1] - g[1]; ly[n] = s[2] - g[2]
         one[n] = ($9 == "1x1")
     }
     /^board: empty cell / { m++; split($4, c, ","); ex[m] = c[1]; ey[m] = c[2]; split($6, s, ","); esx[m] = s[1]; esy[m] = s[2] }
@@ -68,7 +70,7 @@ plan="$(awk -v W="$width" -v H="$height" '
                     if (!inside(esx[e], esy[e])) continue
                     da = (ex[e] - ax[a]) ^ 2 + (ey[e] - ay[a]) ^ 2; db = (ex[e] - ax[b]) ^ 2 + (ey[e] - ay[b]) ^ 2
                     if (da != 1 && db != 1) continue
-                    print key[a], sx[t], sy[t], esx[e], esy[e]; exit
+                    print key[a], sx[t], sy[t], esx[e] + lx[t], esy[e] + ly[t]; exit
                 }
             }
         }

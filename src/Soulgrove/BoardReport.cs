@@ -6,7 +6,8 @@ namespace Soulgrove;
 
 /// <summary>
 /// Developer switch <c>--report-board</c>: prints what the board sees, for scripts that play the game in its window.
-/// Once a board is in play it lists every object (kind, level, cell, screen position) and every empty live cell;
+/// Once a board is in play it lists every object (kind, level, cell, the screen point where a press takes it and its
+/// ground point) and every empty live cell;
 /// then each press and release of the left button as the board reads it (frame state), the pointer's place while it is
 /// held, and each change of the board's count of a kind and level (a merge shows as three going and one coming) with,
 /// when the count grows, the cells where that kind and level now stand.
@@ -58,7 +59,7 @@ internal sealed class BoardReport : Component
         foreach (var go in gm.AllObjects)
         {
             var c = go.PT;
-            Print($"board: object {go.GOD.type} level {go.level} cell {c.X},{c.Y} size {go.GetGridSize().X}x{go.GetGridSize().Y} at {Point(Screen(camera, go.GridCenterPos))}");
+            Print($"board: object {go.GOD.type} level {go.level} cell {c.X},{c.Y} size {go.GetGridSize().X}x{go.GetGridSize().Y} at {Point(Screen(camera, BoardPicture.PressPoint(go)))} ground {Point(Screen(camera, go.GridCenterPos))}");
         }
         foreach (var tile in gm.TM!.GetAllTiles())
         {

@@ -202,14 +202,26 @@ internal sealed partial class TestGame
 
     public Vector2 ScreenOfCell(Vector3Int cell) => Host.WorldToScreen(GridManager.CellToWorld(cell));
 
-    /// <summary>A quick press and release on a cell.</summary>
-    public void TapCell(int x, int y) => Host.Click(ScreenOfCell(x, y));
+    /// <summary>
+    /// Where a finger presses to take what stands on a cell: on the object's picture where nothing in front covers it,
+    /// as a player presses what they see; a cell with no object, its middle.
+    /// </summary>
+    public Vector2 PressOfCell(Vector3Int cell) =>
+        GM.TM?.GetTile(cell)?.GO is { } on ? Host.WorldToScreen(BoardPicture.PressPoint(on)) : ScreenOfCell(cell);
 
-    public void TapCell(Vector3Int cell) => Host.Click(ScreenOfCell(cell));
+    /// <summary>A quick press and release on what stands on a cell (on the cell when nothing does).</summary>
+    public void TapCell(int x, int y) => TapCell(new Vector3Int(x, y, 0));
 
-    /// <summary>A finger's drag from one cell to another in <paramref name="steps"/> moves, one frame each.</summary>
+    public void TapCell(Vector3Int cell) => Host.Click(PressOfCell(cell));
+
+    /// <summary>A finger's drag of what stands on one cell to another cell in <paramref name="steps"/> moves, one frame each.</summary>
     public void DragCell((int x, int y) from, (int x, int y) to, int steps = 8) =>
-        Host.Drag(ScreenOfCell(from.x, from.y), ScreenOfCell(to.x, to.y), steps);
+        DragCell(new Vector3Int(from.x, from.y, 0), new Vector3Int(to.x, to.y, 0), steps);
 
-    public void DragCell(Vector3Int from, Vector3Int to, int steps = 8) => Host.Drag(ScreenOfCell(from), ScreenOfCell(to), steps);
+    public void DragCell(Vector3Int from, Vector3Int to, int steps = 8)
+    {
+        // The object keeps its place under the finger, so the finger ends as far above the target as it pressed above the object.
+        var press = PressOfCell(from);
+        Host.Drag(press, ScreenOfCell(to) + (press - ScreenOfCell(from)), steps);
+    }
 }

@@ -31,10 +31,10 @@ internal sealed partial class TestGame
     }
 
     /// <summary>The game with the world map, the level panels and the clear popups, and the level list of <see cref="WorldMapLevels"/>.</summary>
-    public static TestGame WorldMap(string? dataPath = null)
+    public static TestGame WorldMap(string? dataPath = null, int levelCount = WorldMapLevels.LevelCount)
     {
         var game = Screens(dataPath: dataPath);
-        game.levelList = WorldMapLevels.Document();
+        game.levelList = WorldMapLevels.Document(levelCount);
         return game;
     }
 

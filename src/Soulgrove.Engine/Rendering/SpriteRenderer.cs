@@ -60,12 +60,19 @@ public sealed class SpriteRenderer : Component
     public SpriteDrawMode DrawMode { get; set; }
 
     /// <summary>
-    /// Drawn size in local units. In <see cref="SpriteDrawMode.Simple"/> it is the sprite's own size; in sliced and tiled
-    /// modes it is what was set (the sprite's size until then).
+    /// How many times its own size a picture is drawn in <see cref="SpriteDrawMode.Simple"/> mode (1 unless set), apart
+    /// from the transform's scale, which tweens punch and shrink freely: the board fits its objects' pictures to their
+    /// cells with it.
+    /// </summary>
+    public float PictureScale { get; set; } = 1f;
+
+    /// <summary>
+    /// Drawn size in local units. In <see cref="SpriteDrawMode.Simple"/> it is the sprite's own size times
+    /// <see cref="PictureScale"/>; in sliced and tiled modes it is what was set (the sprite's size until then).
     /// </summary>
     public Vector2 Size
     {
-        get => DrawMode == SpriteDrawMode.Simple || !sizeSet ? sprite?.Size ?? Vector2.Zero : size;
+        get => DrawMode == SpriteDrawMode.Simple ? (sprite?.Size ?? Vector2.Zero) * PictureScale : !sizeSet ? sprite?.Size ?? Vector2.Zero : size;
         set { size = value; sizeSet = true; }
     }
 

@@ -35,8 +35,11 @@ internal static class NaturePainters
                 Head(b, f, f.Cx, f.Y(0.52f), 1.05f, 6, s.Main, ArtColors.Hex("ffd84a"), stemFrom: f.Cx, leaves: 2);
                 break;
             case 3:
-                b.Glow(f.Cx, f.Y(0.54f), f.R(0.34f), ArtColors.Hex("fff07a"), 0.7f);
-                Head(b, f, f.Cx, f.Y(0.54f), 1.05f, 7, ArtColors.Hex("ff6fae"), ArtColors.Hex("fff3a0"), stemFrom: f.Cx, leaves: 2, ring: ArtColors.Hex("ffe066"));
+                // The glowing flower: luminous sky-blue petals in a wide halo with sparkles, nothing like the pink one before it.
+                b.Glow(f.Cx, f.Y(0.54f), f.R(0.42f), ArtColors.Hex("b8f4ff"), 0.85f);
+                Head(b, f, f.Cx, f.Y(0.54f), 1.08f, 7, ArtColors.Hex("6fd8ff"), ArtColors.Hex("fffbe0"), stemFrom: f.Cx, leaves: 2, ring: ArtColors.Hex("ffffff"));
+                b.Sparkle(f.X(0.3f), f.Y(0.78f), f.R(0.06f));
+                b.Sparkle(f.X(-0.28f), f.Y(0.7f), f.R(0.045f));
                 break;
             case 4:
                 Head(b, f, f.X(-0.17f), f.Y(0.5f), 0.85f, 6, ArtColors.Hex("ff8fc8"), ArtColors.Hex("ffd84a"), stemFrom: f.Cx, leaves: 2);

@@ -40,6 +40,50 @@ public sealed class SpriteArt
         return PlaceholderInfo(name);
     }
 
+    // Painted boxes of board objects by name (a dead-land twin shares its colour picture's), kept for the run: the
+    // same name always paints the same pixels.
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<string, PixelBox?> ObjectContent = new(StringComparer.Ordinal);
+
+    /// <summary>
+    /// Where a board object's picture is painted within its canvas: the box of its pixels more than a sixth opaque.
+    /// None for the art's other sprites (tiles, interface) and for a canvas left empty. Painted once per name on the
+    /// calling thread and kept; safe from several threads at once.
+    /// </summary>
+    public static bool TryGetObjectContent(string name, out PixelBox box)
+    {
+        var found = ObjectContent.GetOrAdd(name.EndsWith(SpriteCatalog.Suffix, StringComparison.Ordinal) ? name[..^SpriteCatalog.Suffix.Length] : name, MeasureObject);
+        box = found.GetValueOrDefault();
+        return found.HasValue;
+    }
+
+    private static PixelBox? MeasureObject(string name)
+    {
+        if (!SpriteCatalog.TryGet(name, out var recipe) || !IsObjectRecipe(recipe)) return null;
+        int w = recipe.Width, h = recipe.Height;
+        var rgba = System.Buffers.ArrayPool<byte>.Shared.Rent(w * h * 4);
+        try
+        {
+            Paint(recipe, rgba.AsSpan(0, w * h * 4));
+            int minX = w, maxX = -1, minRow = h, maxRow = -1;
+            for (int y = 0; y < h; y++)
+                for (int x = 0; x < w; x++)
+                {
+                    if (rgba[(y * w + x) * 4 + 3] <= 42) continue;
+                    if (x < minX) minX = x;
+                    if (x > maxX) maxX = x;
+                    if (y < minRow) minRow = y;
+                    if (y > maxRow) maxRow = y;
+                }
+            // Rows are painted from the top.
+            return maxX < 0 ? null : new PixelBox(minX, h - 1 - maxRow, maxX, h - 1 - minRow);
+        }
+        finally { System.Buffers.ArrayPool<byte>.Shared.Return(rgba); }
+    }
+
+    // Board objects are the square canvases that stand on their ground point.
+    private static bool IsObjectRecipe(SpriteRecipe recipe) =>
+        recipe.Border == SpriteBorder.None && recipe.PivotX == 0.5f && recipe.PivotY == SpriteCatalog.ObjectPivotY && recipe.Width == recipe.Height;
+
     /// <summary>Paints the sprite; unknown names give the placeholder.</summary>
     public SpriteImage Render(string? name)
     {

@@ -145,8 +145,8 @@ public abstract class DragonBase : GameObjectBase
         {
             var sr = bodyNode.SceneObject.GetComponent<SpriteRenderer>();
             var circle = bodyNode.SceneObject.GetComponent<CircleCollider2D>() ?? bodyNode.SceneObject.AddComponent<CircleCollider2D>();
-            var size = sr?.Sprite?.LocalBounds.Size ?? Vector3.One;
-            circle.Radius = 0.5f * MathF.Max(size.X, size.Y);
+            // Round what the picture paints, as the board draws it fitted to its cell.
+            if (sr?.Sprite is { } picture) BoardPicture.FitCollider(circle, picture, sr.PictureScale);
             circle.Enabled = true;
             var listener = bodyNode.SceneObject.GetComponent<MouseEventListener>() ?? bodyNode.SceneObject.AddComponent<MouseEventListener>();
             listener.targetObject = this;
@@ -321,7 +321,7 @@ public abstract class DragonBase : GameObjectBase
             var start = ProgressPosition.Position + new Vector3(0, -1f, -10f);
             item.Transform.Position = start;
             var sr = item.Sprite;
-            var bounds = sr?.Sprite?.LocalBounds.Size ?? Vector3.One;
+            var bounds = sr?.LocalBounds.Size ?? Vector3.One;
             float side = MathF.Max(bounds.X, bounds.Y);
             float s = side > 0f ? 0.5f / side : 0.5f;
             item.Transform.LocalScale = Vector3.Zero;

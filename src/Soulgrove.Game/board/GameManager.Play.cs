@@ -134,7 +134,9 @@ public partial class GameManager
             if (isPlaying && !paused && TM is not null && CurrentLevelData is { } level)
             {
                 float dt = Engine.Time.DeltaTime;
-                level.elapsedTime += dt;
+                // The level's time stops with the challenge clock once its end has begun, so the clear shows the time
+                // the player took, not the wind-up's effects after it.
+                if (!ProcessingEndGame) level.elapsedTime += dt;
                 if (level is StageData { isChallengeLevel: true } && challenge is not null) CheckChallengeTime(dt);
 
                 float now = Engine.Time.Time;

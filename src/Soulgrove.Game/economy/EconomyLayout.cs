@@ -145,6 +145,9 @@ public static class EconomyLayout
 
         var scroll = UiKit.ScrollList("List", window, new Vector2(0f, -70f), new Vector2(620f, 700f), vertical: true, 10f, new RectPadding(10, 10, 6, 6));
         popup.scrollRect = scroll;
+        popup.emptyText = HudKit.Text("EmptyText", window, new Vector2(0f, 0f), new Vector2(520f, 140f),
+            "No limited offers right now.\nCome back soon for something special!", 28f, HudKit.SoftInk);
+        popup.emptyText.SceneObject.SetActive(false);
     }
 
     public static void FillPremiumLandPopup(PremiumLandPopup popup, RectTransform window)
@@ -214,7 +217,9 @@ public static class EconomyLayout
         HudKit.Picture(root, "ui_panel_inner", sliced: true);
         var item = root.SceneObject.AddComponent<GemStoreItem>();
         item.shine = HudKit.Shine(root, 150f);
-        item.referenceName = HudKit.Text("ReferenceName", root, new Vector2(0f, 74f), new Vector2(140f, 36f), "", 15f, HudKit.Ink, title: true);
+        // The name keeps clear of the card's rounded edge: two lines of 13 px hold the longest ("One-Time Pouch of Soul Ruby").
+        item.referenceName = HudKit.Text("ReferenceName", root, new Vector2(0f, 69f), new Vector2(128f, 34f), "", 13f, HudKit.Ink, title: true);
+        item.referenceName.Wrapping = true;
         item.mainIcon = HudKit.Picture("MainIcon", root, new Vector2(0f, 26f), new Vector2(64f, 64f), "iap_icon_ruby_01");
         item.rubyCount = HudKit.Text("RubyCount", root, new Vector2(0f, -18f), new Vector2(146f, 26f), "", 18f, HudKit.Ink, title: true);
         var icons = new Image[3];
@@ -231,8 +236,10 @@ public static class EconomyLayout
         item.buyButton = buy.button;
         item.price = buy.caption;
         item.ribbon = HudKit.Picture("Ribbon", root, new Vector2(-44f, 100f), new Vector2(64f, 28f), "iap_mark_special");
-        var left = HudKit.Box("Left1", root, new Vector2(50f, 30f), new Vector2(50f, 24f));
-        HudKit.Text(left, "1 left", 15f, HudKit.Ink, title: true);
+        // A tag on the card's top edge, opposite the ribbon, clear of the name and the rubies.
+        var left = HudKit.Box("Left1", root, new Vector2(40f, 100f), new Vector2(62f, 22f));
+        HudKit.Picture(left, "ui_bar_bg", sliced: true);
+        HudKit.Text("Text", left, Vector2.Zero, new Vector2(62f, 22f), "1 left", 13f, Color.White, title: true);
         item.left1 = left.SceneObject;
         return root.SceneObject;
     }

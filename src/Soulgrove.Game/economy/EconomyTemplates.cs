@@ -63,7 +63,13 @@ public static class EconomyTemplates
         bar.heartIcon.SpriteName = "icon_heart";
         bar.heartIcon.Type = ImageType.Filled;
         bar.heartIcon.FillMethod = FillMethod.Vertical;
-        bar.heartCount = Text(engine, heart, "heartCount", Vector2.Zero, new Vector2(90f, 40f), 24f);
+        // The count sits on a pill across the heart's foot: "12/7" is wider than the heart's middle.
+        var pill = Rect(engine, heart, "heartCountBack", new Vector2(0f, -26f), new Vector2(74f, 30f));
+        var pillImage = pill.SceneObject.AddComponent<Image>();
+        pillImage.SpriteName = "ui_bar_bg";
+        pillImage.Type = ImageType.Sliced;
+        pillImage.RaycastTarget = false;
+        bar.heartCount = Text(engine, pill, "heartCount", Vector2.Zero, new Vector2(74f, 30f), 20f);
         return root.SceneObject;
     }
 

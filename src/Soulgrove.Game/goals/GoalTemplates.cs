@@ -33,11 +33,15 @@ public static class GoalTemplates
         var banner = box.SceneObject.AddComponent<MainMissionMessageBox>();
         banner.canvasGroup = box.SceneObject.AddComponent<CanvasGroup>();
         banner.title = Text(engine, box, "title", new Vector2(0f, 105f), new Vector2(480f, 50f), 34f);
-        var picture = Rect(engine, box, "objectImage", new Vector2(-150f, 5f), new Vector2(120f, 120f));
+        // One row inside the panel's border: the picture, the count beside it, then the name, which wraps rather than
+        // running into the count or out to the edge.
+        var picture = Rect(engine, box, "objectImage", new Vector2(-170f, 5f), new Vector2(110f, 110f));
         banner.objectImage = picture.SceneObject.AddComponent<Image>();
         banner.objectImage.PreserveAspect = true;
-        banner.howMany = Text(engine, box, "howMany", new Vector2(-30f, 5f), new Vector2(120f, 50f), 32f);
-        banner.objectName = Text(engine, box, "objectName", new Vector2(120f, 5f), new Vector2(220f, 90f), 28f);
+        banner.howMany = Text(engine, box, "howMany", new Vector2(-60f, 5f), new Vector2(110f, 50f), 30f);
+        banner.howMany.Alignment = TextAnchor.MiddleLeft;
+        banner.objectName = Text(engine, box, "objectName", new Vector2(115f, 5f), new Vector2(230f, 100f), 26f);
+        banner.objectName.Alignment = TextAnchor.MiddleLeft;
         banner.objectName.Wrapping = true;
         (banner.progressImage, banner.progressText) = Bar(engine, box, new Vector2(0f, -95f), new Vector2(400f, 40f));
         return box.Transform.Parent!.SceneObject;

@@ -11,6 +11,12 @@ public abstract class MissionDefinition
     /// <summary>The kind's member name ("Score", "Create", ...), unless the kind has a title of its own.</summary>
     public virtual string Title(MissionData md) => Type.ToString();
 
+    /// <summary>
+    /// What the player does to the target, as the goal banner ("To Win, Make:") and the challenge's goal card ("Make this
+    /// in time:") word it; a goal that counts something other than making its target says so.
+    /// </summary>
+    public virtual string Action => "Make";
+
     /// <summary>The goal's sentence as the toast, the banner and the quest cards show it.</summary>
     public abstract string Description(MissionData md);
 

@@ -196,7 +196,9 @@ internal sealed class LevelBot
         foreach (var tile in tm.GetAllTiles())
         {
             if (tile.GO is not null) continue;
-            var s = game.ScreenOfCell(tile.Data.cell);
+            // A picture standing in front may cover part of the empty tile; a swipe from there would take the picture.
+            if (!BoardPicture.TryFreeSpot(game.Engine, tile.Data.cell, out var free)) continue;
+            var s = game.Host.WorldToScreen(free);
             if (!Visible(s)) continue;
             float d = Vector2.Distance(s, centre);
             if (d < bestDistance)
@@ -528,7 +530,7 @@ internal sealed class LevelBot
             if (o.GOD.type == GameObjectType.LifeFlower && !o.ContainsDeadLand && (flower is null || o.level > flower.level)) flower = o;
         if (flower is null || !Frame(flower.PT, flower.PT)) return;
         moves.Add($"double tap {flower.GOD.type} {flower.level} ({flower.PT.X},{flower.PT.Y})");
-        var at = game.ScreenOfCell(flower.PT);
+        var at = game.PressOfCell(flower.PT);
         game.Host.Click(at);
         game.Host.Click(at);
     }

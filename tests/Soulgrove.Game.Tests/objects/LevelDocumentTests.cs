@@ -18,7 +18,7 @@ public class LevelDocumentTests
         Assert.Equal(Enumerable.Range(4, 8), episodes[0].stages.Select(s => s.levelIndex));
         Assert.Equal(Enumerable.Range(12, 8), episodes[1].stages.Select(s => s.levelIndex));
         Assert.Same(DataFileManager.Stages[4], episodes[0].stages[0]);
-        Assert.Equal(new[] { "Episode. 1", "Episode. 2" }, episodes.Select(e => e.displayName));
+        Assert.Equal(new[] { "Episode 1", "Episode 2" }, episodes.Select(e => e.displayName));
         Assert.Equal(new[] { 0, 1 }, episodes.Select(e => e.index));
         Assert.Equal(20, DataFileManager.Stages.Count);
     }

@@ -66,7 +66,12 @@ public sealed class CampFogs
                 var name = fog.premium
                     ? string.Format("premium_tree_0{0}", Math.Abs(variant % 2) + 1)
                     : string.Format("death_land_tree_0{0}_gray", variant + 1);
-                if (tree.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } sr) sr.Sprite = SpriteCollection.GetSprite(name);
+                if (tree.GetComponentInChildren<SpriteRenderer>(includeInactive: true) is { } sr)
+                {
+                    sr.Sprite = SpriteCollection.GetSprite(name);
+                    // Sized beside the objects about it, a little smaller, so the wood leaves its ground in view.
+                    sr.PictureScale = 0.8f * BoardPicture.ScaleOf(sr.Sprite);
+                }
                 if (fog.premium) gm.TM?.GetTile(cell)?.SetDead(DeadType.Purified);
                 trees.Add(tree);
             }
@@ -187,6 +192,7 @@ public sealed class CampFogs
         SimpleSound.Play("selection", false, 0.02f);
         fog.cleared = true;
         RefreshEvilFogView();
+        PlayScene.Instance?.RevealFirstVisitButtons();
         gm.StartRoutine(CoPurify(fog));
     }
 

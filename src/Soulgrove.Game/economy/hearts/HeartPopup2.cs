@@ -68,7 +68,7 @@ public sealed class HeartPopup2 : PopupBase
         int missing = Constants.CAMP_OPEN_LEVEL - UserData.HighClearLevel;
         if (UserData.HighClearLevel < Constants.CAMP_OPEN_LEVEL)
         {
-            UIMessage.Instance.Show(string.Format(CultureInfo.InvariantCulture, "To Unlock Camp:\nWin <color={0}>{1}</color> More Level!", "#FF9E00", missing));
+            UIMessage.Instance.Show(string.Format(CultureInfo.InvariantCulture, "To Unlock Camp:\nWin <color={0}>{1}</color> More {2}!", "#FF9E00", missing, Constants.LevelWord(missing)));
             return;
         }
         if (SimplePopupManager.IsOpened(Name)) SimplePopupManager.PopPopup(RESULT.GO_CAMP, Name);

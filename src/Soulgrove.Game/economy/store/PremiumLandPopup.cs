@@ -51,7 +51,7 @@ public sealed class PremiumLandPopup : PopupBase
         if (priceText is not null) priceText.Text = "$" + (shopItem?.GetPrice() ?? "");
         if (description is not null)
             description.Text = string.Format(CultureInfo.InvariantCulture,
-                "Welecom to the most exclusive land of Brightwold!\nGet <color={0}>{1}</color> extra pieces of land.", "#FF9E00", fog?.cells.Count ?? 0);
+                "Welcome to the most exclusive land of Brightwold!\nGet <color={0}>{1}</color> extra pieces of land.", "#FF9E00", fog?.cells.Count ?? 0);
     }
 
     public override void OnDidEnter() { }

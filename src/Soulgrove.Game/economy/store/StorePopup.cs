@@ -20,6 +20,8 @@ public sealed class StorePopup : PopupBase
     public Button[] categoryButtons = Array.Empty<Button>();
     public Transform? storeButtonBadge;
     public Label? title;
+    /// <summary>Says so when a tab has nothing to sell (the Limited tab between offers), instead of a blank list.</summary>
+    public Label? emptyText;
     public readonly List<Component> items = new();
     public StoreItemCategory currentCategory = StoreItemCategory.Guardian;
     public readonly int[] UnlockableCount = new int[5];
@@ -156,6 +158,7 @@ public sealed class StorePopup : PopupBase
             content.AnchoredPosition = new System.Numerics.Vector2(content.AnchoredPosition.X, 0f);
         }
         if (title is not null) title.Text = category.ToString();
+        emptyText?.SceneObject.SetActive(items.Count == 0);
     }
 
     /// <summary>Packs per row of the Ruby tab, and the cell of each: room above a card for its ribbon.</summary>

@@ -3,5 +3,7 @@ public sealed class DestroyMission : MissionDefinition
 {
     public override MISSION_TYPE Type => MISSION_TYPE.Destroy;
 
+    public override string Action => "Destroy";
+
     public override string Description(MissionData md) => "Destroy " + Name(md);
 }

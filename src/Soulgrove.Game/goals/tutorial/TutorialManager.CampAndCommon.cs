@@ -13,7 +13,7 @@ public static partial class TutorialManager
             {
                 new PageData("Welcome to <color=#FF9E00>Brightwold</color>!\nThis is our home.", Obj(GameObjectType.ForestGuardian, 1)),
                 new PageData("It used to be full of guardians, but Ghost infected the land with <color=#FF9E00>Grim Wood</color>.", "death_land_tree_01"),
-                new PageData("The more guaridans you collect, the more <color=#FF9E00>Grim Wood</color> \nwe can clear away!", "death_land_tree_01"),
+                new PageData("The more guardians you collect, the more <color=#FF9E00>Grim Wood</color> \nwe can clear away!", "death_land_tree_01"),
                 new PageData("Want to know how to <color=#22EA00>Collect Guardians</color>?"),
                 new PageData("Soon, you will be able to save guardian eggs by winning levels.", Obj(GameObjectType.RandomEggNest, 0)),
                 new PageData("Then you can bring them back here to hatch!", Obj(GameObjectType.RandomEggNest, 0)),

@@ -60,7 +60,7 @@ public static partial class TutorialManager
             pages =
             {
                 new PageData("You <color=#22EA00>win</color> a level when you've created \na specific object."),
-                new PageData("This <color=#FF9E00>Goal Button</color> shows you what to Create. \nMerge things untill you win!", Obj(GameObjectType.FruitTree, 3), Arrow(IndicateType.Goal)),
+                new PageData("This <color=#FF9E00>Goal Button</color> shows you what to Create. \nMerge things until you win!", Obj(GameObjectType.FruitTree, 3), Arrow(IndicateType.Goal)),
             },
         };
 
@@ -72,7 +72,7 @@ public static partial class TutorialManager
             {
                 new PageData("Wow!  <color=#FF9E00>Psyche Statues</color>!", Obj(GameObjectType.GaiaStatue, 0)),
                 new PageData("But they're broken...  \n<color=#FF9E00>Ghosts</color> must have vomited ooze \non them,", Obj(GameObjectType.GaiaStatue, 0)),
-                new PageData("You can win any level \nthat has  <color=#FF9E00>Psuche Statues</color> \nby <color=#22EA00>Merging</color> them.", Obj(GameObjectType.GaiaStatue, 1)),
+                new PageData("You can win any level \nthat has  <color=#FF9E00>Psyche Statues</color> \nby <color=#22EA00>Merging</color> them.", Obj(GameObjectType.GaiaStatue, 1)),
                 new PageData("Then they'll Purify all the land, too!", Obj(GameObjectType.GaiaStatue, 1)),
             },
         };
@@ -82,7 +82,7 @@ public static partial class TutorialManager
             {
                 new PageData("Hey! The <color=#FF9E00>Ghost</color> polluted\nthe land!", "tutorial_img5"),
                 new PageData("You Can't move anything\non <color=#FF9E00>Dead Land</color>.", "tutorial_img5"),
-                new PageData("Merge the <color=#FF9E00>Soul Flowers</color> of \nany kind of purify the Land.", "tutorial_img8"),
+                new PageData("Merge the <color=#FF9E00>Soul Flowers</color> of \nany kind to purify the Land.", "tutorial_img8"),
             },
         };
 
@@ -183,7 +183,7 @@ public static partial class TutorialManager
         };
 
         var level13 = Level(table, 13);
-        level13.messageData[TutorialTrigger.TapTomeOfWisdom] = new MessageData("Direct your Guaridans!")
+        level13.messageData[TutorialTrigger.TapTomeOfWisdom] = new MessageData("Direct your Guardians!")
         {
             pages =
             {

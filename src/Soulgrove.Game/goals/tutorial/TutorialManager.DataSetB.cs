@@ -128,7 +128,7 @@ public static partial class TutorialManager
         var level13 = Level(table, 13);
         level13.indicateData.Add(new IndicateData(Obj(GameObjectType.LifeFlower, 1), RequireAction.DoubleTap));
         level13.indicateData.Add(new IndicateData(Obj(GameObjectType.LifeOrb, -1), RequireAction.Tap));
-        var level13Shared = new MessageData("Direct your Guaridans!")
+        var level13Shared = new MessageData("Direct your Guardians!")
         {
             pages =
             {

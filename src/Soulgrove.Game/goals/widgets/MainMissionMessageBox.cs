@@ -9,7 +9,6 @@ using Soulgrove.Engine.UI;
 /// </summary>
 public sealed class MainMissionMessageBox : Component
 {
-    private const string OpenTitle = "To Win, Make:";
     private const string CompleteTitle = "<font=Title><color=#22EA00>Level Complete!</color></font>";
     private const float AutoHideSeconds = 3f;
 
@@ -35,7 +34,7 @@ public sealed class MainMissionMessageBox : Component
         // A pending auto-hide of an earlier show must not close the banner the player has just opened.
         StopAllRoutines();
 
-        if (title is not null) title.Text = data.Completed ? CompleteTitle : OpenTitle;
+        if (title is not null) title.Text = data.Completed ? CompleteTitle : "To Win, " + (data.MD?.Action ?? "Make") + ":";
         if (objectName is not null) objectName.Text = data.GOD?.GetMissionName(data) ?? "";
         if (progressText is not null) progressText.Text = string.Format("{0}/{1}", data.progress, data.howMany);
         if (howMany is not null) howMany.Text = string.Format("\u00D7      {0}", data.howMany);

@@ -46,6 +46,9 @@ public partial class Constants
     /// <summary>The level index from which the camp is open: 4 in data set "B", else 5.</summary>
     public static int CAMP_OPEN_LEVEL => DataSet == "B" ? 4 : 5;
 
+    /// <summary>"Level" or "Levels" for a shown count of levels ("Win 3 More Levels!").</summary>
+    public static string LevelWord(int count) => count > 1 ? "Levels" : "Level";
+
     /// <summary>The level index from which the camera is free: 3 in data set "B", else <see cref="CAMP_OPEN_LEVEL"/>.</summary>
     public static int CAMERA_OPEN_LEVEL => DataSet == "B" ? 3 : CAMP_OPEN_LEVEL;
 
@@ -137,7 +140,7 @@ public partial class Constants
                     levels.Add(copy);
                 }
             }
-            episodes.Add(new EpisodeData(i, "Episode. " + (i + 1), levels));
+            episodes.Add(new EpisodeData(i, "Episode " + (i + 1), levels));
             p += LEVEL_PER_EPISODE;
         }
         return episodes;

@@ -59,6 +59,12 @@ public class Bubble : GameObjectBase, ITappable
 
         if (message is not null)
         {
+            // Just under the sphere as the board draws it, fitted to its cell.
+            if (Sprite is { } sphere)
+            {
+                var p = message.Transform.LocalPosition;
+                message.Transform.LocalPosition = new Vector3(p.X, sphere.LocalBounds.Min.Y - 0.2f, p.Z);
+            }
             message.Text = (BubbleType)level switch
             {
                 BubbleType.Pink => "Level Reward",
@@ -103,7 +109,8 @@ public class Bubble : GameObjectBase, ITappable
             float longest = MathF.Max(size.X, size.Y);
             if (longest > 0) objectSprite.Transform.LocalScale = new Vector3(0.8f) * bubble.LocalBounds.Size.X / longest;
             var offset = objectSprite.Transform.Position - objectSprite.Bounds.Center;
-            var local = new Vector3(0, 0.357f, 0) + offset;
+            // The picture's place in the sphere grows with the sphere as the board draws it.
+            var local = new Vector3(0, 0.357f * (Sprite?.PictureScale ?? 1f), 0) + offset;
             objectSprite.Transform.LocalPosition = local with { Z = 0.1f };
         }
         shine?.SetActive(ShowBubbleShine(god));
@@ -186,10 +193,15 @@ public class Bubble : GameObjectBase, ITappable
         var caption = new SceneObject("message", Engine);
         caption.Transform.SetParent(Transform, worldPositionStays: false);
         caption.Transform.LocalPosition = new Vector3(0, -0.8f, 0);
-        caption.AddComponent<Canvas>().RenderMode = CanvasRenderMode.WorldSpace;
+        var captionCanvas = caption.AddComponent<Canvas>();
+        captionCanvas.RenderMode = CanvasRenderMode.WorldSpace;
+        // Read over the trees and objects standing in front of the sphere, as the board's messages are.
+        captionCanvas.SortingOrder = GameManager.MessageOrder;
         message = caption.AddComponent<Label>();
         message.Alignment = TextAnchor.MiddleCenter;
         message.FontSize = 0.3f;
+        // One line, however narrow the caption's box: "Level Reward" broken in two read as two labels.
+        message.Wrapping = false;
 
         shine = new SceneObject("shine", Engine);
         shine.Transform.SetParent(Transform, worldPositionStays: false);

@@ -112,28 +112,12 @@ public abstract partial class GameObjectBase : Component
         var sr = Sprite;
         if (ChangeSprite && sr is not null) sr.Sprite = GOD.GetSprite(level);
         SetDead(DeadType.Purified);
-        if (LevelEditor.IsEditorScene) return;
+        bool editor = LevelEditor.IsEditorScene;
+        var col = editor ? null : Col2D;
+        if (sr is not null) BoardPicture.Fit(this, sr, GetGridSize(), FirstPicture(), col);
+        if (editor) return;
 
         GM?.CheckTutorialOnCreate(this);
-
-        var col = Col2D;
-        var shape = Sprite?.Sprite;
-        if (col is PolygonCollider2D polygon && shape is not null)
-        {
-            polygon.PathCount = 0;
-            polygon.PathCount = shape.PhysicsShapeCount;
-            var points = new List<Vector2>();
-            for (int i = 0; i < shape.PhysicsShapeCount; i++)
-            {
-                shape.GetPhysicsShape(i, points);
-                polygon.SetPath(i, points);
-            }
-        }
-        else if (col is CircleCollider2D circle && shape is not null)
-        {
-            var extents = shape.LocalBounds.Extents;
-            circle.Radius = MathF.Max(extents.X, extents.Y);
-        }
 
         if (col is not null)
         {
@@ -141,6 +125,9 @@ public abstract partial class GameObjectBase : Component
             listener.targetObject = this;
         }
     }
+
+    /// <summary>The kind's first picture, which the board sizes the others against: a guardian's first grown one, not its egg.</summary>
+    private Sprite? FirstPicture() => GOD.GetSprite(GOD is DragonDefinition && level > 0 ? 1 : 0);
 
     /// <summary>The collider class added when the body has none.</summary>
     public virtual Type ColliderType => typeof(PolygonCollider2D);

@@ -12,7 +12,8 @@ public static class BookTemplates
 {
     public const string ArrowName = "BookArrow";
 
-    public static readonly Vector2 CardSize = new(200f, 300f);
+    // Three cards and their gaps fill the book's row exactly (14 + 3 x 194 + 2 x 15 + 14 = 640), so none is cut at the edge.
+    public static readonly Vector2 CardSize = new(194f, 300f);
     public static readonly Vector2 ButtonSize = new(92f, 92f);
 
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
@@ -69,8 +70,8 @@ public static class BookTemplates
         card.button.TargetGraphic = face;
         rt.SceneObject.AddComponent<ButtonTweener>();
         card.image = UiKit.Picture("Image", rt, null, new Vector2(0f, 30f), new Vector2(140f, 140f));
-        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -80f), new Vector2(190f, 40f), 24f, UiKit.Ink, title: true);
-        card.discoveryCount = UiKit.Text("Count", rt, "0/0", new Vector2(0f, -118f), new Vector2(180f, 34f), 24f, UiKit.SoftInk, title: true);
+        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -80f), new Vector2(176f, 40f), 24f, UiKit.Ink, title: true);
+        card.discoveryCount = UiKit.Text("Count", rt, "0/0", new Vector2(0f, -118f), new Vector2(176f, 34f), 24f, UiKit.SoftInk, title: true);
         var badge = UiKit.Anchored("Badge", rt, Vector2.One, new Vector2(6f, 6f), new Vector2(44f, 44f));
         UiKit.Picture(badge, "ui_badge");
         card.badgeText = UiKit.Text("Text", badge, "0", Vector2.Zero, new Vector2(44f, 34f), 24f, Color.White, title: true);
@@ -85,7 +86,7 @@ public static class BookTemplates
         UiKit.Picture(rt, "ui_panel_inner", new Color(0.78f, 0.74f, 0.7f), sliced: true);
         rt.SceneObject.AddComponent<BookItemLocked>();
         UiKit.Picture("Lock", rt, "icon_locker", new Vector2(0f, 20f), new Vector2(96f, 96f));
-        UiKit.Text("Text", rt, "???", new Vector2(0f, -90f), new Vector2(180f, 40f), 30f, UiKit.SoftInk, title: true);
+        UiKit.Text("Text", rt, "???", new Vector2(0f, -90f), new Vector2(176f, 40f), 30f, UiKit.SoftInk, title: true);
         return rt.SceneObject;
     }
 
@@ -97,11 +98,11 @@ public static class BookTemplates
         card.button = rt.SceneObject.AddComponent<Button>();
         card.button.TargetGraphic = face;
         rt.SceneObject.AddComponent<ButtonTweener>();
-        UiKit.Text("New", rt, "New!", new Vector2(0f, 100f), new Vector2(180f, 50f), 36f, Color.White, title: true);
+        UiKit.Text("New", rt, "New!", new Vector2(0f, 100f), new Vector2(176f, 50f), 36f, Color.White, title: true);
         var ruby = UiKit.Picture("Ruby", rt, "icon_ruby", new Vector2(0f, 10f), new Vector2(96f, 96f));
         card.rubyTransform = ruby.Transform;
         UiKit.Text("Amount", rt, "x " + ObjectBookPopup.DiscoverReward, new Vector2(0f, -64f), new Vector2(160f, 44f), 32f, UiKit.Ink, title: true);
-        UiKit.Text("Tap", rt, "Tap to open", new Vector2(0f, -112f), new Vector2(180f, 34f), 22f, UiKit.SoftInk, title: true);
+        UiKit.Text("Tap", rt, "Tap to open", new Vector2(0f, -112f), new Vector2(176f, 34f), 22f, UiKit.SoftInk, title: true);
         return rt.SceneObject;
     }
 
@@ -110,10 +111,10 @@ public static class BookTemplates
         var rt = Root(engine, name, CardSize);
         UiKit.Picture(rt, "ui_panel_inner", null, sliced: true);
         var card = rt.SceneObject.AddComponent<T>();
-        card.levelText = UiKit.Text("Level", rt, "Level 1", new Vector2(0f, 124f), new Vector2(180f, 34f), 22f, UiKit.SoftInk, title: true);
+        card.levelText = UiKit.Text("Level", rt, "Level 1", new Vector2(0f, 124f), new Vector2(176f, 34f), 22f, UiKit.SoftInk, title: true);
         card.image = UiKit.Picture("Image", rt, null, new Vector2(0f, 40f), new Vector2(140f, 140f));
-        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -48f), new Vector2(192f, 36f), 19f, UiKit.Ink, title: true);
-        card.description = UiKit.Text("Description", rt, "", new Vector2(0f, -100f), new Vector2(186f, 70f), 17f, UiKit.SoftInk);
+        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -48f), new Vector2(178f, 36f), 19f, UiKit.Ink, title: true);
+        card.description = UiKit.Text("Description", rt, "", new Vector2(0f, -100f), new Vector2(176f, 70f), 17f, UiKit.SoftInk);
         card.description.Wrapping = true;
         if (card is BookItemGuardian guardian)
         {

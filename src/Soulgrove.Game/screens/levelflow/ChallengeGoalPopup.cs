@@ -11,7 +11,6 @@ public sealed class ChallengeGoalPopup : PopupBase
     public Label? headerText;
 
     public const string MakeHeader = "Make this in time:";
-    public const string DestroyHeader = "Destroy this in time:";
 
     public override void OnWillEnter(object? param)
     {
@@ -30,9 +29,12 @@ public sealed class ChallengeGoalPopup : PopupBase
                 goalImage.SetNativeSize();
             }
             if (goalCountText is not null) goalCountText.Text = string.Format(CultureInfo.InvariantCulture, "x {0}", goal.howMany);
-            if (headerText is not null) headerText.Text = goal.missionType == MISSION_TYPE.Destroy ? DestroyHeader : MakeHeader;
+            if (headerText is not null) headerText.Text = (goal.MD?.Action ?? "Make") + " this in time:";
         }
-        if (timerText is not null) timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", step.seconds / 60, step.seconds % 60);
+        // The time the step has left, as the play screen's clock shows it: a step resumed after a restart goes on from
+        // there, a fresh one has its whole limit.
+        int left = Math.Max(0, (int)step.remain);
+        if (timerText is not null) timerText.Text = string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", left / 60, left % 60);
     }
 
     public override void OnDidEnter() { }

@@ -6,7 +6,8 @@ using Soulgrove.Engine.UI;
 public static class ChallengeLayout
 {
     public static readonly Vector2 GoalSize = new(580f, 560f);
-    public static readonly Vector2 FailSize = new(580f, 600f);
+    // Room under "Give up" for the panel's border.
+    public static readonly Vector2 FailSize = new(580f, 660f);
     public static readonly Vector2 RewardSize = new(620f, 860f);
 
     /// <summary>UI units per world unit of the guardian figure shown in the reward popup.</summary>
@@ -40,20 +41,20 @@ public static class ChallengeLayout
 
     public static void FillFailPopup(ChallengeFailPopup popup, RectTransform window)
     {
-        UiKit.Ribbon("Title", window, "Time's up!", new Vector2(0f, 270f), new Vector2(520f, 116f), 44f);
-        UiKit.Picture("Watch", window, "ui_stopwatch", new Vector2(0f, 110f), new Vector2(150f, 150f));
-        UiKit.Text("Offer", window, "Keep going for <color=#FF9E00>30</color> more seconds?", new Vector2(0f, -30f), new Vector2(520f, 80f), 32f, UiKit.Ink, title: true)
+        UiKit.Ribbon("Title", window, "Time's up!", new Vector2(0f, 300f), new Vector2(520f, 116f), 44f);
+        UiKit.Picture("Watch", window, "ui_stopwatch", new Vector2(0f, 140f), new Vector2(150f, 150f));
+        UiKit.Text("Offer", window, "Keep going for <color=#FF9E00>30</color> more seconds?", new Vector2(0f, 0f), new Vector2(520f, 80f), 32f, UiKit.Ink, title: true)
             .Wrapping = true;
 
-        var particle = UiKit.Box("Particle", window, new Vector2(0f, 110f), new Vector2(10f, 10f));
+        var particle = UiKit.Box("Particle", window, new Vector2(0f, 140f), new Vector2(10f, 10f));
         popup.particle = particle.SceneObject.AddComponent<SortingGroup>();
 
-        popup.okButton = UiKit.Button("OkButton", window, "btn_bg_green", new Vector2(0f, -150f), new Vector2(340f, 110f));
+        popup.okButton = UiKit.Button("OkButton", window, "btn_bg_green", new Vector2(0f, -120f), new Vector2(340f, 110f));
         var face = popup.okButton.GetComponent<RectTransform>()!;
         UiKit.Text("Caption", face, "+30s", new Vector2(-80f, 4f), new Vector2(140f, 60f), 38f, Color.White, title: true);
         popup.costText = UiKit.Text("Cost", face, "<sprite=2>  Free!", new Vector2(60f, 4f), new Vector2(180f, 60f), 32f, Color.White, title: true);
 
-        popup.closeButton = UiKit.CaptionButton("GiveUpButton", window, "btn_bg_gray", "Give up", new Vector2(0f, -256f), new Vector2(260f, 84f), 32f);
+        popup.closeButton = UiKit.CaptionButton("GiveUpButton", window, "btn_bg_gray", "Give up", new Vector2(0f, -240f), new Vector2(260f, 84f), 32f);
     }
 
     public static void FillRewardPopup(ChallengeStageRewardPopup popup, RectTransform window)

@@ -92,7 +92,9 @@ public sealed class ChallengeStageRewardPopup : PopupBase
 
     public void Setup(ChallengeData data)
     {
-        int took = (int)(data.seconds - data.remain);
+        // The time the step took is the level's play time, as the clear popup shows it: the clock's own count would
+        // leave out the seconds every continue bought.
+        int took = GameManager.Instance?.CurrentLevelData is StageData played ? (int)played.elapsedTime : (int)(data.seconds - data.remain);
         if (recordText is not null) recordText.Text = string.Format(CultureInfo.InvariantCulture, "{0}m {1}s", took / 60, took % 60);
         var reward = data.reward;
         var god = reward is not null && GameManager.GameObjectDict.TryGetValue(reward.type, out var d) ? d as DragonDefinition : null;

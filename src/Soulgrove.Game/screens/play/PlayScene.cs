@@ -279,6 +279,22 @@ public class PlayScene : SceneBase
     }
 
     /// <summary>
+    /// The first camp visit shows its welcome without the quest, book and guardian buttons; once its first area of grim
+    /// wood is opened (the visit's lesson is learnt, and the grim-land quest it reaches wants its button) they pop in, so
+    /// a player who stays in the camp is not left without them until the next visit.
+    /// </summary>
+    public void RevealFirstVisitButtons()
+    {
+        if (!InCamp || CampVisitCount > 1) return;
+        foreach (var button in new[] { subMissionButton, bookButton, dragonPopup })
+        {
+            if (button is null || button.SceneObject.ActiveSelf) continue;
+            PopIn(button.Transform);
+            button.Interactable = true;
+        }
+    }
+
+    /// <summary>
     /// The guardian merges the player can make now, from the owned guardians' (kind, level) pairs: each group of n makes
     /// n / 5 five-merges and (n mod 5) / 3 three-merges; with five-merges only, the second term is left out.
     /// </summary>

@@ -317,7 +317,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
             Engine.Tweens.Kill(key);
             campMessage.Alpha = 0f;
             if (campMessageText is not null)
-                campMessageText.Text = string.Format(CultureInfo.InvariantCulture, "To Unlock Camp: Win <color=white>{0}</color> More Level!", campOpenLevel - highLevel);
+                campMessageText.Text = string.Format(CultureInfo.InvariantCulture, "To Unlock Camp: Win <color=white>{0}</color> More {1}!", campOpenLevel - highLevel, Constants.LevelWord(campOpenLevel - highLevel));
             campMessage.SceneObject.SetActive(true);
             var sequence = Engine.Tweens.Sequence();
             sequence.SetId(key);
@@ -326,8 +326,8 @@ public class WorldScene : SceneBase, IPointerDownHandler
         }
     }
 
-    // The two boxes show two neighbouring episodes, the lower in lBox; with the current level in the last episode they
-    // start one short, and scrolling brings the last one in.
+    // The two boxes show two neighbouring episodes, the lower in lBox, the current level's one among them: in the last
+    // episode that is the right box, so the map entered there stands on its level's button rather than on bare ground.
     private void ShowEpisodesAround(int levelPosition)
     {
         var episodes = Constants.Episodes;
@@ -339,10 +339,7 @@ public class WorldScene : SceneBase, IPointerDownHandler
             rBox.SceneObject.SetActive(false);
             return;
         }
-        int t = GetThemeIndex(levelPosition);
-        if (t == 0) t = 1;
-        if (t + 1 >= episodes.Count) t--;
-        t = Math.Clamp(t, 1, episodes.Count - 1);
+        int t = Math.Clamp(GetThemeIndex(levelPosition), 1, episodes.Count - 1);
         lBox.Setup(episodes[t - 1]);
         rBox.Setup(episodes[t]);
     }

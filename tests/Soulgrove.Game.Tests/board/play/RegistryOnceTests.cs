@@ -22,7 +22,7 @@ public class RegistryOnceTests
         var sphere = board.GM.CreateBubble(new BubbleData(GridManager.CellToWorld(new Vector3Int(3, 3, 0)), records, BubbleType.Pink))!;
         board.Advance(0.5f);
 
-        board.Host.ClickWorld(sphere.Transform.Position);
+        board.Host.ClickWorld(BoardPicture.PressPoint(sphere));
         board.Advance(0.5f);
 
         Assert.Single(board.GM.GoDict[GrassKind]);

@@ -74,7 +74,7 @@ public class FloatingScenarioTests
         board.Advance(4f);
         Assert.Equal(held, seed.Transform.Position);
 
-        board.TapWorld(seed.Transform.Position);
+        board.TapWorld(BoardPicture.PressPoint(seed));
         board.Advance(1f);
 
         Assert.DoesNotContain(seed, Floating(board));

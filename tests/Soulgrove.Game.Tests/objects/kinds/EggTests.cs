@@ -157,6 +157,6 @@ public sealed class EggTests
         Assert.Equal("<color=#22EA00>Tap</color> to receive Spotted Guardian Eggs", nests.GetDescription(6));
         Assert.Equal("<color=#22EA00>Tap</color> to receive Random Guardian Eggs", riddle.GetDescription(1));
         Assert.Equal("<color=#22EA00>Merge</color> to wake one of the following Guardians:\n<color=orange>Rock Guardian</color>, "
-            + "<color=orange>Sheild Guardian</color>, <color=orange>Grain Guardian</color>", egg.GetDescription(1));
+            + "<color=orange>Shield Guardian</color>, <color=orange>Grain Guardian</color>", egg.GetDescription(1));
     }
 }

@@ -23,7 +23,7 @@ public sealed class KindCatalogTests
     [InlineData(GameObjectType.Ruby, "Ruby", 3, GameObjectCategory.Consumable, "Ruby0", "Ruby2", "Ruby0")]
     [InlineData(GameObjectType.CurrencyLeftover, "Leftover", 2, GameObjectCategory.None, "CurrencyLeftover0", "CurrencyLeftover1", "CurrencyLeftover0")]
     [InlineData(GameObjectType.ForestGuardian, "Forest Guardian", 5, GameObjectCategory.Guardian, "ForestGuardian0", "ForestGuardian4", "ForestGuardian0")]
-    [InlineData(GameObjectType.SheildGuardian, "Sheild Guardian", 5, GameObjectCategory.Guardian, "SheildGuardian0", "SheildGuardian4", "SheildGuardian0")]
+    [InlineData(GameObjectType.SheildGuardian, "Shield Guardian", 5, GameObjectCategory.Guardian, "SheildGuardian0", "SheildGuardian4", "SheildGuardian0")]
     [InlineData(GameObjectType.AnyDragon, "Any Guardians", 4, GameObjectCategory.None, "FireGuardian0", "FireGuardian3", "FireGuardian0")]
     [InlineData(GameObjectType.CoinStorage, "Coin Storage", 4, GameObjectCategory.Household, "CoinStorage0", "CoinStorage3", "CoinStorage0")]
     [InlineData(GameObjectType.StoneStorage, "Stone Storage", 4, GameObjectCategory.Household, "StoneStorage0", "StoneStorage3", "StoneStorage0")]

@@ -1,5 +1,6 @@
 using Soulgrove.Engine;
 using Soulgrove.Game.Tests.Framework;
+using Soulgrove.Game.Tests.Objects;
 using Soulgrove.Game.Tests.Screens.Play;
 
 namespace Soulgrove.Game.Tests.Screens.LevelFlow;
@@ -93,7 +94,8 @@ public sealed class ChallengePopupTests
         Currency.GainRuby(ChallengeStageRewardPopup.DoubleCostOf(2), "test");
 
         // Step 1: the goal is reached with 20 s used; after the clear popup the reward popup shows the guardian.
-        game.GM.challenge!.remain = game.GM.challenge.seconds - 20.4f;
+        var step = game.GM.challenge!;
+        game.Host.RunUntil("20 s of the step have gone", () => step.remain <= step.seconds - 20.4f, 60 * 30);
         MissionManager.Instance!.UpdateMainMissionCount(1, false);
         game.Host.RunUntil("the reward popup opens", () =>
         {
@@ -146,7 +148,6 @@ public sealed class ChallengePopupTests
         SimplePopupManager.PushPopup(nameof(ChallengeStageRewardPopup), new ChallengeData(180, new RewardData(Guardian.type, guardianLevel, 1)) { remain = 35.6f }, null);
         game.WaitForPopup(nameof(ChallengeStageRewardPopup));
         var popup = (ChallengeStageRewardPopup)SimplePopupManager.Find(nameof(ChallengeStageRewardPopup))!;
-        Assert.Equal("2m 24s", popup.recordText!.Text);
         Assert.Equal("Double <sprite=2> " + price, popup.doubleCostText!.Text);
 
         // With no rubies only the free double goes through; a priced one opens the not-enough popup for rubies.
@@ -155,6 +156,36 @@ public sealed class ChallengePopupTests
         Assert.Equal(free, popup.buyDouble);
         Assert.Equal(!free, SimplePopupManager.IsOpened("NotEnoughPopup"));
         Assert.Equal(waiting + (free ? 1 : 0), camp.stageRewards.Count);
+    }
+
+    [Fact]
+    public void A_step_won_after_a_continue_shows_one_time_on_the_clear_popup_and_the_reward_popup()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel,
+            before: () => Challenge.challengeDatas![0].reward = new RewardData(Guardian.type, 1, 1));
+
+        // Step 1: the 90 s run out, the free continue gives 30 more, and the goal is reached 10.5 s into them.
+        WaitForTimeOut(game);
+        game.Click("OkButton");
+        game.Settle();
+        game.Host.RunUntil("10.5 s of the continue have gone", () => game.GM.challenge!.remain <= 19.5f, 60 * 30);
+        MissionManager.Instance!.UpdateMainMissionCount(1, false);
+
+        // Step 2: the clear popup and then the reward popup; both show the 100.5 s played, the wind-up left out.
+        string? cleared = null;
+        game.Host.RunUntil("the reward popup opens", () =>
+        {
+            if (SimplePopupManager.Find("StageClearPopup") is StageClearPopup { IsStable: true } clear && SimplePopupManager.IsOpened(clear.Name))
+            {
+                cleared = clear.currentTime!.Text;
+                SimplePopupManager.PopPopup(null, clear.Name);
+            }
+            return SimplePopupManager.IsOpened(nameof(ChallengeStageRewardPopup));
+        }, 60 * 60);
+        game.RunUntilPopupsSettled();
+        var popup = (ChallengeStageRewardPopup)SimplePopupManager.Find(nameof(ChallengeStageRewardPopup))!;
+        Assert.Equal(("1m 40s", "1m 40s"), (cleared, popup.recordText!.Text));
     }
 
     [Theory]
@@ -167,21 +198,48 @@ public sealed class ChallengePopupTests
     public void The_double_costs_by_the_guardian_s_level(int level, int cost) =>
         Assert.Equal(cost, ChallengeStageRewardPopup.DoubleCostOf(level));
 
-    [Fact]
-    public void A_ghost_to_destroy_of_any_level_shows_its_kind_s_picture_and_says_destroy_before_the_challenge()
+    [Theory]
+    [InlineData(MISSION_TYPE.Destroy, "Destroy this in time:", "To Win, Destroy:")]
+    [InlineData(MISSION_TYPE.Create, "Make this in time:", "To Win, Make:")]
+    public void A_ghost_goal_of_any_level_shows_its_kind_s_picture_and_says_what_to_do_on_the_goal_card_and_the_goal_box(
+        MISSION_TYPE kind, string card, string box)
     {
         using var game = TestGame.PlayScreen();
-        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
-        game.Settle();
-        var level = Challenge;
-        level.mainMission = new MissionData(0) { missionType = MISSION_TYPE.Destroy, targetObjectType = GameObjectType.Zomblin, targetObjectLevel = -1, howMany = 1 };
-
-        SimplePopupManager.PushPopup(nameof(ChallengeGoalPopup), level);
+        game.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel, before: () =>
+            Challenge.mainMission = new MissionData(0) { missionType = kind, targetObjectType = GameObjectType.Zomblin, targetObjectLevel = -1, howMany = 1 });
         game.Settle();
 
         // There is no picture of "level -1": the kind's own picture stands for every level.
         var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
         Assert.Same(GameManager.GameObjectDict[GameObjectType.Zomblin].GetThumbnailSprite(), goal.goalImage!.Sprite);
-        Assert.Equal("Destroy this in time:", goal.headerText!.Text);
+        Assert.Equal(card, goal.headerText!.Text);
+
+        // Step: the goal button opens the goal box, which words the goal the same way.
+        game.Click("MainMissionButton");
+        game.Settle();
+        var banner = game.Engine.Scene.FindObjectsOfType<MainMissionMessageBox>(includeInactive: true).Single();
+        Assert.True(banner.opened);
+        Assert.Equal(box, banner.title!.Text);
+    }
+
+    [Fact]
+    public void A_challenge_resumed_after_a_restart_states_on_its_goal_card_the_time_its_step_has_left()
+    {
+        var folder = RecordSamples.TempFolder();
+        float left;
+        using (var first = TestGame.PlayScreen(folder))
+        {
+            first.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
+            first.Host.RunUntil("twenty seconds of the step have gone", () => first.GM.challenge!.remain < 70f, 60 * 40);
+            first.GM.SaveLevel();
+            left = first.GM.challenge!.remain;
+        }
+
+        using var again = TestGame.PlayScreen(folder);
+        again.Enter(PlayLevels.ChallengeLevel, highClear: PlayLevels.ChallengeLevel);
+
+        var goal = (ChallengeGoalPopup)SimplePopupManager.Find(nameof(ChallengeGoalPopup))!;
+        Assert.Equal(string.Format("{0}m {1}s", (int)left / 60, (int)left % 60), goal.timerText!.Text);
+        Assert.InRange(again.GM.challenge!.remain, left - 10f, left);
     }
 }

@@ -104,6 +104,26 @@ public class PlaySceneTests
         Assert.False(TestGame.Shown(screen.timerButton));
     }
 
+    [Fact]
+    public void The_first_camp_visit_brings_its_quest_book_and_guardian_buttons_in_once_its_first_area_opens()
+    {
+        using var game = TestGame.PlayScreen();
+        game.Engine.MakeCurrent();
+        game.Prefs.SetInt("CampVisitCount", 0);
+        var fog = Soulgrove.Game.Tests.Board.Camp.FogCamp.Area(0, 1, premium: false);
+        game.Enter(-1, highClear: 6, () => Soulgrove.Game.Tests.Board.Camp.FogCamp.Fill(DataFileManager.HarborData!, new List<EvilFog> { fog }, 2));
+        var screen = game.Screen;
+        var buttons = new Component?[] { screen.subMissionButton, screen.bookButton, screen.dragonPopup };
+        Assert.All(buttons, b => Assert.False(TestGame.Shown(b)));
+
+        // Step: the player opens the area; the visit is still the first.
+        game.GM.UnlockArea(((HarborData)game.GM.CurrentLevelData!).fogs[0]);
+        game.Host.Advance(0.5f);
+
+        Assert.Equal(1, PlayScene.CampVisitCount);
+        Assert.All(buttons, b => Assert.True(TestGame.Shown(b) && b!.Transform.LocalScale.X > 0.99f));
+    }
+
     [Theory]
     [InlineData(6, "HeartPopup1")]
     [InlineData(7, "HeartPopup")]

@@ -152,6 +152,32 @@ public class LevelRoadTests
         Assert.False(StageClearRewardPopup.IsFirstReward);
     }
 
+    [Theory]
+    [InlineData(2)]
+    [InlineData(4)]
+    public void Leaving_the_last_level_the_map_stands_on_its_button_with_the_marker_on_it(int episodes)
+    {
+        using var world = TestGame.WorldMap(levelCount: 4 + 8 * episodes);
+        int last = 3 + 8 * episodes;
+        world.Progress(highClear: last - 1, lastPlayed: last);
+        world.OpenGameScene();
+        var level = DataFileManager.Stages[last];
+        SimpleSceneManager.ChangeTo("PlayScene", level);
+        world.Settle();
+        world.EnsureBoardPlays();
+
+        // Step: the player leaves the level for the map.
+        SimpleSceneManager.ChangeTo("WorldScene", level);
+        world.WaitForScreen("WorldScene");
+
+        // The level's episode is on the map, its button in view, and the marker stands on that button.
+        var button = world.ButtonOf(last).GetComponent<Soulgrove.Engine.UI.RectTransform>()!.ScreenRect;
+        Assert.True(button.XMin >= 0f && button.XMax <= world.Engine.Device.ScreenWidth, "the last level's button is out of view at " + button);
+        var marker = world.Map.curLvMarker!.ScreenRect;
+        var middle = new System.Numerics.Vector2(marker.X + marker.Width / 2f, marker.Y + marker.Height / 2f);
+        Assert.InRange(middle.X, button.XMin, button.XMax);
+    }
+
     [Fact]
     public void Entering_the_map_after_every_level_is_cleared_stands_on_the_last_level()
     {

@@ -9,11 +9,12 @@ internal static class WorldMapLevels
     public const int LevelCount = 20;
     public const int HeartCost = 3;
 
-    public static DataRoot Document()
+    /// <param name="levelCount">The camp's four levels and whole episodes of eight after them.</param>
+    public static DataRoot Document(int levelCount = LevelCount)
     {
-        var root = new DataRoot { nEpisode = 2, harbor = new HarborData { displayName = "Camp", levelIndex = -1 } };
+        var root = new DataRoot { nEpisode = (levelCount - 4) / 8, harbor = new HarborData { displayName = "Camp", levelIndex = -1 } };
         for (int t = 0; t < 3; t++) root.harbor.missions[t].Add(new MissionData(t) { howMany = 2 });
-        for (int i = 0; i < LevelCount; i++) root.stages.Add(Level(i));
+        for (int i = 0; i < levelCount; i++) root.stages.Add(Level(i));
         return root;
     }
 

@@ -12,7 +12,7 @@ public sealed class SheildGuardianDefinition : UncommonDragonDefinition
 
     public override GameObjectType type => GameObjectType.SheildGuardian;
 
-    public override string TypeName => "Sheild Guardian";
+    public override string TypeName => "Shield Guardian";
 
     public override int nSprite => 5;
 

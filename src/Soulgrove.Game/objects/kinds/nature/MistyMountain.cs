@@ -88,7 +88,7 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
     private void FitCollider()
     {
         if (Col2D is not PolygonCollider2D polygon || Sprite?.Sprite is not { IsPlaceholder: false } picture) return;
-        float unit = picture.Size.X * Soulgrove.Game.Art.SpriteCatalog.ObjectUnit;
+        float unit = picture.Size.X * Soulgrove.Game.Art.SpriteCatalog.ObjectUnit * (Sprite?.PictureScale ?? 1f);
         var outline = Soulgrove.Game.Art.NaturePainters.MountainOutline;
         Outline.Clear();
         for (int i = 0; i < outline.Length; i++) Outline.Add(new Vector2(outline[i].X * unit, outline[i].Y * unit));

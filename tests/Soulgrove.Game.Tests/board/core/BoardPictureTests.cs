@@ -1,0 +1,41 @@
+using System.Numerics;
+using Soulgrove.Engine;
+using Soulgrove.Game.Tests.Framework;
+
+namespace Soulgrove.Game.Tests.Board.Core;
+
+/// <summary>Shipped levels with the real art: objects fill their cells, and a press where an object is drawn takes it.</summary>
+[Collection(GameStaticsCollection.Name)]
+public sealed class BoardPictureTests
+{
+    [Theory]
+    [InlineData(5)]
+    [InlineData(10)]
+    [InlineData(47)]
+    public void Every_object_fills_two_thirds_of_its_cells_and_a_press_on_what_is_drawn_takes_it(int levelIndex)
+    {
+        using var board = TestGame.Board();
+        board.LoadAndStart(DataFileManager.Stages[levelIndex]);
+        board.Advance(0.5f);
+
+        var faults = new List<string>();
+        foreach (var o in board.GM.GridObjects.ToList())
+        {
+            var col = o.Col2D;
+            if (col is null || !col.IsActiveAndEnabled) continue;
+            var cells = o.GetGridSize();
+            float footprint = BoardPicture.CellWidth * 0.5f * (cells.X + cells.Y);
+            var painted = col.Bounds.Size;
+            string what = $"{o.GOD.type} {o.level} at {o.PT}";
+            if (MathF.Max(painted.X, painted.Y) < 0.66f * footprint) faults.Add($"{what} is drawn {painted.X:0.00} x {painted.Y:0.00} on cells {footprint:0.00} wide");
+
+            // The press lands on the drawn picture and the board's picking gives it to this object.
+            var press = BoardPicture.PressPoint(o);
+            var drawn = o.Sprite!.Bounds;
+            if (press.X < drawn.Min.X || press.X > drawn.Max.X || press.Y < drawn.Min.Y || press.Y > drawn.Max.Y) faults.Add($"{what}: its press point lies off its picture");
+            var hit = board.Engine.Physics2D.OverlapPoint(new Vector2(press.X, press.Y))?.SceneObject.GetComponent<MouseEventListener>()?.targetObject;
+            if (hit != o) faults.Add($"{what}: a press on it takes {hit?.GOD.type.ToString() ?? "nothing"}");
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+}
