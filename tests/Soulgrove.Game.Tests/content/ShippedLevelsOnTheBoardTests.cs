@@ -36,15 +36,19 @@ public class ShippedLevelsOnTheBoardTests
         // Step: the starting camera shows the whole board, every tile and object inside the screen, at a size a pinch
         // keeps (so the first zoom does not jump).
         Assert.InRange(board.Camera.OrthographicSize, CameraHandler.ZoomBounds.X, CameraHandler.ZoomBounds.Y);
+        // Tiles by their pictures; objects by what is painted of them (their collider follows the painted outline, while
+        // the picture's rectangle holds a clear margin that may reach past the screen's edge unseen).
         var drawn = board.GM.TM!.GetAllTiles().SelectMany(t => t.edges.Prepend(t.SR))
-            .Concat(board.GM.AllObjects.Select(o => o.Sprite))
-            .OfType<SpriteRenderer>().Where(r => r.Sprite is not null && r.IsActiveAndEnabled);
+            .OfType<SpriteRenderer>().Where(r => r.Sprite is not null && r.IsActiveAndEnabled)
+            .Select(r => (r.SceneObject.Name, r.Transform.Position, r.Bounds))
+            .Concat(board.GM.AllObjects.Where(o => o.Sprite is { Sprite: not null, IsActiveAndEnabled: true })
+                .Select(o => (o.SceneObject.Name, o.Transform.Position, o.Col2D is { } c ? c.Bounds : o.Sprite!.Bounds)));
         var screen = new Vector2(board.Camera.PixelWidth, board.Camera.PixelHeight);
-        foreach (var r in drawn)
+        foreach (var (name, position, bounds) in drawn)
         {
-            var (min, max) = (board.Camera.WorldToScreen(r.Bounds.Min), board.Camera.WorldToScreen(r.Bounds.Max));
+            var (min, max) = (board.Camera.WorldToScreen(bounds.Min), board.Camera.WorldToScreen(bounds.Max));
             Assert.True(min.X >= 0 && max.X <= screen.X && max.Y >= 0 && min.Y <= screen.Y,
-                $"{r.SceneObject.Name} at {r.Transform.Position} shows at x {min.X:0} to {max.X:0}, y {max.Y:0} to {min.Y:0} on a {screen.X} x {screen.Y} screen");
+                $"{name} at {position} shows at x {min.X:0} to {max.X:0}, y {max.Y:0} to {min.Y:0} on a {screen.X} x {screen.Y} screen");
         }
 
         // Step: play a few seconds (statues grow, nests and guardians tick); nothing logs an error.
