@@ -27,6 +27,7 @@ public class EndToEndTests
         WaitForPage(driver, page => Displayed(page, "DragonEgg").Count == 3, "three eggs on the board");
         Assert.True(game.WaitForOutput("board: listed", Patience), "the board report never listed the board:\n" + game.Output);
         var empty = EmptyCells(game.Output);
+        var grounds = ObjectGrounds(game.Output);
 
         // Step 2: the eggs by name, with their cells (read from the board object) and their centres on screen; then
         // one is dragged onto a cell the board reports empty next to both others, with pointer events through the
@@ -38,7 +39,10 @@ public class EndToEndTests
         {
             var eggs = FindEggs(driver);
             Assert.Equal(3, eggs.Count);
-            (var moved, target, var point) = PlanMerge(eggs, empty);
+            (var moved, target, var cellPoint) = PlanMerge(eggs, empty);
+            // The press takes the egg where its picture is drawn, above its cell; the release keeps that offset, so the
+            // egg's own cell (the board drags by it) comes over the target.
+            var point = cellPoint + (moved.Centre - grounds[moved.Cell]);
             driver.Act("TouchDownElement", new { elementId = moved.Id, x = moved.Centre.X, y = moved.Centre.Y }).Expect0();
             for (int i = 1; i <= 5; i++)
             {
@@ -143,6 +147,11 @@ public class EndToEndTests
     // The empty cells of the board report's listing, with their points on the screen.
     private static Dictionary<Vector3, Vector2> EmptyCells(string report) =>
         Regex.Matches(report, @"board: empty cell (-?\d+),(-?\d+) at (-?\d+),(-?\d+)")
+            .ToDictionary(m => new Vector3(Number(m.Groups[1]), Number(m.Groups[2]), 0), m => new Vector2(Number(m.Groups[3]), Number(m.Groups[4])));
+
+    // The ground point (the cell's middle on the screen) of each object of the board report's listing, by its cell.
+    private static Dictionary<Vector3, Vector2> ObjectGrounds(string report) =>
+        Regex.Matches(report, @"board: object \S+ level -?\d+ cell (-?\d+),(-?\d+) size \S+ at -?\d+,-?\d+ ground (-?\d+),(-?\d+)")
             .ToDictionary(m => new Vector3(Number(m.Groups[1]), Number(m.Groups[2]), 0), m => new Vector2(Number(m.Groups[3]), Number(m.Groups[4])));
 
     private static float Number(Group g) => float.Parse(g.Value, CultureInfo.InvariantCulture);

@@ -166,7 +166,12 @@ public sealed class TutorialIndicator : Component
         {
             var indicator = shown[i];
             if (!indicator.IsAlive || indicator.SceneObject.IsDestroyed || indicator.targetObject is null) continue;
-            bool placed = indicator.TryPlace(engine, camera, below: false) || indicator.TryPlace(engine, camera, below: true);
+            // A spot clear of the other pictures too comes first; where the pictures stand too close for any (a row of
+            // objects that fill their cells), a spot clear of the other pointers will do, so a pointer still shows.
+            bool placed = indicator.TryPlace(engine, camera, below: false, clearOfPictures: true)
+                || indicator.TryPlace(engine, camera, below: true, clearOfPictures: true)
+                || indicator.TryPlace(engine, camera, below: false, clearOfPictures: false)
+                || indicator.TryPlace(engine, camera, below: true, clearOfPictures: false);
             indicator.SetShown(placed);
         }
     }
@@ -184,7 +189,7 @@ public sealed class TutorialIndicator : Component
         }
     }
 
-    private bool TryPlace(GameEngine engine, Camera camera, bool below)
+    private bool TryPlace(GameEngine engine, Camera camera, bool below, bool clearOfPictures)
     {
         var target = targetObject!;
         // Sizes follow the object's scale, which the indicator hangs under.
@@ -204,7 +209,7 @@ public sealed class TutorialIndicator : Component
         var view = camera.ViewBounds;
         if (min.X < view.Min.X || max.X > view.Max.X || min.Y < view.Min.Y || max.Y > view.Max.Y) return false;
         for (int i = 0; i < taken.Count; i++)
-            if (taken[i].Owner != target && min.X < taken[i].Max.X && taken[i].Min.X < max.X && min.Y < taken[i].Max.Y && taken[i].Min.Y < max.Y) return false;
+            if (taken[i].Owner != target && (clearOfPictures || taken[i].Owner is null) && min.X < taken[i].Max.X && taken[i].Min.X < max.X && min.Y < taken[i].Max.Y && taken[i].Min.Y < max.Y) return false;
         if (UnderInterface(engine, camera, min, max)) return false;
 
         taken.Add((min, max, null));
