@@ -122,7 +122,7 @@ public class LevelDataBenchmarks
         return level;
     }
 
-    private static HarborData MakeCamp(int side)
+    internal static HarborData MakeCamp(int side)
     {
         var camp = new HarborData { levelIndex = -1, displayName = "Camp", orthographicSize = 9f };
         FillBoard(camp, side);

@@ -52,6 +52,12 @@ public sealed class DrawList
 
     public int Count => count;
 
+    /// <summary>Renderers whose entries the last <see cref="Build"/> made again because they or something above them changed.</summary>
+    public int RedescribedCount { get; private set; }
+
+    /// <summary>Visible sprites the last <see cref="Build"/> left out for lying wholly outside the main camera's view.</summary>
+    public int CulledCount { get; private set; }
+
     /// <summary>The entries of the last <see cref="Build"/>, back to front.</summary>
     public ReadOnlySpan<DrawItem> Items => sorted.AsSpan(0, count);
 
@@ -100,25 +106,37 @@ public sealed class DrawList
         var view = CameraView();
         if (sorted.Length < orderCount + builtCount) sorted = new DrawItem[Math.Max(sorted.Length * 2, orderCount + builtCount)];
         count = 0;
-        int next = 0;
+        int next = 0, culled = 0;
         for (int i = 0; i < orderCount; i++)
         {
             ref readonly var placed = ref order[i];
-            if (!placed.Shown || !view.Meets(in placed)) continue;
+            if (!placed.Shown) continue;
+            if (!view.Meets(in placed)) { culled++; continue; }
             var r = placed.Renderer;
             // On a full tie a renderer goes first, as it did when renderers were added before the rest.
             while (next < builtCount && CompareWith(in entries[next], r) < 0) sorted[count++] = built[entries[next++].Item];
             sorted[count++] = r.DrawCache;
         }
         while (next < builtCount) sorted[count++] = built[entries[next++].Item];
+        CulledCount = culled;
     }
 
     /// <summary>
     /// What <see cref="Build"/> lists, made from nothing: every visible renderer (none culled) described and sorted
-    /// afresh, with the particles and contributed entries. The kept order is left as it is; for tests that check it.
+    /// afresh with the last build's particles and contributed entries (contributors are not asked again: a canvas
+    /// hands out its pooled batches anew each time). The kept order is left as it is; for tests that check it.
     /// </summary>
     internal void BuildFromScratch(List<DrawItem> into)
     {
+        // The last build's own entries, in the order they were added, with their levels.
+        var lastItems = built.AsSpan(0, builtCount).ToArray();
+        var lastLevels = new SortLevel[builtCount][];
+        for (int i = 0; i < builtCount; i++)
+        {
+            var e = entries[i];
+            lastLevels[e.Item] = levels.AsSpan(e.LevelStart, e.LevelCount).ToArray();
+        }
+
         into.Clear();
         builtCount = 0;
         levelCount = 0;
@@ -132,18 +150,24 @@ public sealed class DrawList
             PushLevel(SortLevel.Of(item.SortingLayerIndex, item.SortingOrder, item.Z, item.CreationOrder));
             Append(in item, start);
         }
-        foreach (var p in particles)
-            if (p.IsActiveAndEnabled && p.ParticleCount > 0) AddParticles(p);
-        for (int i = 0; i < contributors.Count; i++) contributors[i].AddDrawItems(this);
+        for (int i = 0; i < lastItems.Length; i++)
+        {
+            int start = levelCount;
+            foreach (var level in lastLevels[i]) PushLevel(level);
+            Append(in lastItems[i], start);
+        }
         MergeSort(entries, scratch, builtCount, new EntryComparer(levels));
         for (int i = 0; i < builtCount; i++) into.Add(built[entries[i].Item]);
+        builtCount = 0;
+        levelCount = 0;
     }
 
     /// <summary>
-    /// Checks the last <see cref="Build"/> against <see cref="BuildFromScratch"/>: the same entries in the same order,
-    /// less only sprites wholly outside the main camera's view. Null when they agree, else what differs first.
+    /// Checks the last <see cref="Build"/> against a list made from nothing (every renderer described and sorted afresh,
+    /// none culled): the same entries in the same order, less only sprites wholly outside the main camera's view. Null
+    /// when they agree, else what differs first. Slow and allocating: for tests, and for tracking down a drawing fault.
     /// </summary>
-    internal string? DifferenceFromScratch()
+    public string? DifferenceFromScratch()
     {
         var full = new List<DrawItem>();
         BuildFromScratch(full);
@@ -209,6 +233,7 @@ public sealed class DrawList
         }
         // Changes from here on (a contributor laying out its canvas) are this build's news to the next one.
         Generation++;
+        RedescribedCount = 0;
         if (changedCount == 0 && staleInOrder == 0) return;
 
         int fresh = 0;
@@ -223,6 +248,7 @@ public sealed class DrawList
             changed[fresh++] = r;
         }
         changedCount = 0;
+        RedescribedCount = fresh;
 
         if (staleInOrder > 0)
         {

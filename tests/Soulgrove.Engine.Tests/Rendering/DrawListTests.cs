@@ -222,7 +222,7 @@ public sealed class DrawListTests : IDisposable
             Assert.Null(list.DifferenceFromScratch());
             Assert.Contains(list.Items.ToArray(), i => i.External == canvas);
             Assert.Contains(list.Items.ToArray(), i => i.Particles == particles);
-            if (list.Count < list.RendererCount) culledFrames++;
+            if (list.CulledCount > 0) culledFrames++;
         }
         Assert.True(culledFrames > 250, $"the camera's view culled something in only {culledFrames} of 300 frames");
     }
