@@ -41,12 +41,16 @@ internal sealed class DesktopGame : Game
     private bool firstFrameMarked, interactiveSeen, interactiveMarked;
 
     private Task? building, warming;
+    private Action? afterFirstFrame;
 
     /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
     /// <param name="building">The game being built while the window opens; the backdrop takes its colour once it is done.</param>
     /// <param name="warming">The game's first layout after it is built; the first frame waits for it.</param>
-    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming)
+    /// <param name="afterFirstFrame">Run once the first full frame is on the screen.</param>
+    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming,
+        Action? afterFirstFrame = null)
     {
+        this.afterFirstFrame = afterFirstFrame;
         this.building = building;
         this.warming = warming;
         this.engine = engine;
@@ -220,6 +224,16 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (afterFirstFrame is { } later)
+        {
+            afterFirstFrame = null;
+            try { later(); }
+            catch (Exception e)
+            {
+                PrepareError = e;
+                Exit();
+            }
+        }
         if (!options.ReportStartMarks) return;
         // After the present: the frame is on the screen.
         if (!firstFrameMarked)

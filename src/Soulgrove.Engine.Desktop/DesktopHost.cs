@@ -48,14 +48,19 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window and runs the engine until the window closes or the game quits; returns an exit code. Call it once
     /// per process (the window system allows one game loop). <paramref name="buildGame"/>, when given, builds the game
-    /// (configures and starts it) on a worker thread while the window and its graphics open, which take most of a
-    /// start; the first frame waits for it, and nothing else touches the engine until then.
+    /// (starts it) on a worker thread while the window and its graphics open, which take most of a start; the first
+    /// frame waits for it, and nothing else touches the engine until then. <paramref name="prepareGame"/>, when given,
+    /// runs on that worker first, while the audio device and the fonts are still being made ready: work that needs
+    /// neither (registering what the game is made of), so it is not queued behind them. <paramref name="afterFirstFrame"/>,
+    /// when given, runs on the main thread once the first full frame is on the screen, between two frames: work the
+    /// first screen does not need.
     /// </summary>
-    public int Run(Action? buildGame = null)
+    public int Run(Action? buildGame = null, Action? prepareGame = null, Action? afterFirstFrame = null)
     {
         DesktopGame game;
         var building = Task.Run(() =>
         {
+            prepareGame?.Invoke();
             engine.Audio.SetBackend(audioLoading.GetAwaiter().GetResult());
             UseFonts();
             buildGame?.Invoke();
@@ -68,7 +73,7 @@ public sealed class DesktopHost : IDisposable
         }, TaskScheduler.Default);
         try
         {
-            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming);
+            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming, afterFirstFrame);
         }
         catch (Exception e)
         {
