@@ -309,10 +309,28 @@ public sealed class DrawList
         r.DrawChanged = true;
         if (changedCount == changed.Length)
         {
-            Array.Resize(ref changed, changedCount * 2);
-            changedScratch = new SpriteRenderer[changed.Length];
+            // A host that never builds (headless play) must not keep every renderer that ever left: drop those first.
+            DropUnlistedChanges();
+            if (changedCount == changed.Length)
+            {
+                Array.Resize(ref changed, changedCount * 2);
+                changedScratch = new SpriteRenderer[changed.Length];
+            }
         }
         changed[changedCount++] = r;
+    }
+
+    private void DropUnlistedChanges()
+    {
+        int kept = 0;
+        for (int i = 0; i < changedCount; i++)
+        {
+            var c = changed[i];
+            if (c.DrawSlot >= 0) changed[kept++] = c;
+            else c.DrawChanged = false;
+        }
+        Array.Clear(changed, kept, changedCount - kept);
+        changedCount = kept;
     }
 
     private View CameraView()

@@ -227,6 +227,28 @@ public sealed class DrawListTests : IDisposable
         Assert.True(culledFrames > 250, $"the camera's view culled something in only {culledFrames} of 300 frames");
     }
 
+    [Fact]
+    public void Without_builds_the_list_keeps_no_renderer_that_has_gone()
+    {
+        // A headless host never builds: renderers made and destroyed frame after frame must not pile up waiting for it.
+        var gone = new List<WeakReference>();
+        for (int frame = 0; frame < 50; frame++)
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                var r = Add("temporary");
+                if (frame == 0) gone.Add(new WeakReference(r));
+                host.Engine.Destroy(r.SceneObject);
+            }
+            host.Step();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(gone, w => w.IsAlive);
+        Assert.Equal(0, host.Engine.DrawList.RendererCount);
+    }
+
     private sealed class Contributor(object payload, int layer, int order) : IDrawListContributor
     {
         public void AddDrawItems(DrawList list) => list.AddExternal(payload, layer, order);
