@@ -137,7 +137,14 @@ internal sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        fonts = fontsLoading.GetAwaiter().GetResult();
+        // No font found: the window closes before its first frame and the host says what to install.
+        try { fonts = fontsLoading.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            PrepareError ??= e;
+            Exit();
+            return;
+        }
         atlas = new GpuAtlas(GraphicsDevice, engine.Log);
         fonts.AttachGraphics(atlas.GlyphPage, atlas.SpriteArea);
         renderer = new SceneRenderer(GraphicsDevice, engine, atlas, fonts);
@@ -178,6 +185,7 @@ internal sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (renderer is null) return; // the game could not be prepared; the window is closing
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var device = GraphicsDevice;
         var full = new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);

@@ -21,15 +21,15 @@ public sealed class DesktopHost : IDisposable
     private DesktopFonts? fonts;
     private readonly Task<MonoGameAudioBackend> audioLoading;
 
-    /// <exception cref="InvalidOperationException">No font could be found (the message says what to install).</exception>
+    /// <remarks>When no font can be found, <see cref="Run"/> says so (what to install) and returns <see cref="ExitGameFailed"/>.</remarks>
     public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
         this.options = options ?? new DesktopHostOptions();
         engine.Log.WriteToConsole = true;
-        // The font files are found now (a missing one fails here); their shapes are read on a worker thread, and
-        // text is laid out with them from the game's build on.
+        // The font files are found and their shapes read on a worker thread (the window opens meanwhile); text is laid
+        // out with them from the game's build on.
         fontsLoading = DesktopFonts.LoadSoon(engine, this.options);
         // Opening the audio device takes a while: it runs beside the window's opening too.
         audioLoading = Task.Run(() => new MonoGameAudioBackend(engine.Log));
