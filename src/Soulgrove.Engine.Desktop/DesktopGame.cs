@@ -42,14 +42,17 @@ internal sealed class DesktopGame : Game
 
     private Task? building, warming;
     private Action? afterFirstFrame;
+    private readonly Func<IReadOnlyDictionary<Sprite, byte[]>?> paintedAhead;
 
     /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
     /// <param name="building">The game being built while the window opens; the backdrop takes its colour once it is done.</param>
     /// <param name="warming">The game's first layout after it is built; the first frame waits for it.</param>
+    /// <param name="paintedAhead">The first frame's sprites painted while warming, once <paramref name="warming"/> is done.</param>
     /// <param name="afterFirstFrame">Run once the first full frame is on the screen.</param>
     public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming,
-        Action? afterFirstFrame = null)
+        Func<IReadOnlyDictionary<Sprite, byte[]>?> paintedAhead, Action? afterFirstFrame = null)
     {
+        this.paintedAhead = paintedAhead;
         this.afterFirstFrame = afterFirstFrame;
         this.building = building;
         this.warming = warming;
@@ -159,7 +162,11 @@ internal sealed class DesktopGame : Game
         {
             WaitFor(ref warming);
             // The game's build set it as the engine's backend before building; the sounds are swept from here on.
-            if (PrepareError is null) audio = audioLoading.GetAwaiter().GetResult();
+            if (PrepareError is null)
+            {
+                audio = audioLoading.GetAwaiter().GetResult();
+                atlas?.UsePainted(paintedAhead());
+            }
         }
         if (PrepareError is not null) return;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();

@@ -65,15 +65,18 @@ public sealed class DesktopHost : IDisposable
             UseFonts();
             buildGame?.Invoke();
         });
-        // Then the first screen is laid out with the real fonts while the window is still opening.
+        // Then the first screen is laid out with the real fonts, and its sprites painted, while the window is still opening.
         var warming = building.ContinueWith(built =>
         {
             built.GetAwaiter().GetResult();
             engine.DrawList.Build();
+            // Only a head start: the atlas paints whatever is missing itself.
+            try { paintedAhead = GpuAtlas.PaintAhead(FirstFrameSprites()); }
+            catch (Exception e) when (e is AggregateException or InvalidOperationException) { }
         }, TaskScheduler.Default);
         try
         {
-            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming, afterFirstFrame);
+            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming, () => paintedAhead, afterFirstFrame);
         }
         catch (Exception e)
         {
@@ -117,6 +120,25 @@ public sealed class DesktopHost : IDisposable
             }
             return ExitOk;
         }
+    }
+
+    // Written by the warming task, read by the window once it has waited for that task.
+    private IReadOnlyDictionary<Sprite, byte[]>? paintedAhead;
+
+    /// <summary>The sprites the draw list just built shows, world and UI, as the renderer will ask the atlas for them.</summary>
+    private HashSet<Sprite> FirstFrameSprites()
+    {
+        var sprites = new HashSet<Sprite>();
+        foreach (ref readonly var item in engine.DrawList.Items)
+        {
+            if (item.Kind == DrawItemKind.Sprite && item.Sprite is { } s) sprites.Add(s);
+            else if (item.Kind == DrawItemKind.Particles && item.Particles?.Sprite is { } p) sprites.Add(p);
+        }
+        var batches = UiSystem.Of(engine).DrawList.Batches;
+        for (int b = 0; b < batches.Count; b++)
+            foreach (var item in batches[b].Items)
+                if (item.Kind == UiDrawKind.Image && item.Sprite is { } s) sprites.Add(s);
+        return sprites;
     }
 
     private DesktopFonts UseFonts()
