@@ -128,17 +128,15 @@ public sealed class DesktopHost : IDisposable
     /// <summary>The sprites the draw list just built shows, world and UI, as the renderer will ask the atlas for them.</summary>
     private HashSet<Sprite> FirstFrameSprites()
     {
-        var sprites = new HashSet<Sprite>();
-        foreach (ref readonly var item in engine.DrawList.Items)
-        {
-            if (item.Kind == DrawItemKind.Sprite && item.Sprite is { } s) sprites.Add(s);
-            else if (item.Kind == DrawItemKind.Particles && item.Particles?.Sprite is { } p) sprites.Add(p);
-        }
-        var batches = UiSystem.Of(engine).DrawList.Batches;
-        for (int b = 0; b < batches.Count; b++)
-            foreach (var item in batches[b].Items)
-                if (item.Kind == UiDrawKind.Image && item.Sprite is { } s) sprites.Add(s);
-        return sprites;
+        var collect = new SpriteSet(new HashSet<Sprite>());
+        SceneRenderer.VisitSprites(engine.DrawList, UiSystem.Of(engine), ref collect);
+        return collect.Sprites;
+    }
+
+    private readonly struct SpriteSet(HashSet<Sprite> sprites) : SceneRenderer.ISpriteVisitor
+    {
+        public HashSet<Sprite> Sprites => sprites;
+        public void Visit(Sprite? sprite) { if (sprite is not null) sprites.Add(sprite); }
     }
 
     private DesktopFonts UseFonts()
