@@ -20,6 +20,7 @@ public class LevelDataBenchmarks
     private HarborData camp = null!;
     private HarborData shippedCamp = null!;
     private string shippedPath = "";
+    private byte[] shippedBytes = Array.Empty<byte>();
 
     [GlobalSetup]
     public void Setup()
@@ -34,6 +35,7 @@ public class LevelDataBenchmarks
         // Beside the stress camp's snapshot, written and read exactly as a camp snapshot is.
         shippedPath = camp.InstanceDataPath + "_shipped";
         PlayerFile.Write(shippedPath, shippedCamp, Formatting.Indented);
+        shippedBytes = File.ReadAllBytes(shippedPath);
 
         // A second engine whose resources hold the document as a loose "DataRoot.json", as a developer override would.
         folder = Path.Combine(Path.GetTempPath(), "soulgrove-bench-" + Guid.NewGuid().ToString("N"));
@@ -75,6 +77,19 @@ public class LevelDataBenchmarks
     {
         host!.Engine.MakeCurrent();
         return PlayerFile.Write(shippedPath, shippedCamp, Formatting.Indented);
+    }
+
+    // What the durability costs: the save's file write alone, flushed to the disk and renamed as every save is, and
+    // the same write and rename left in the operating system's cache (which a power cut could lose).
+    [Benchmark(Description = "write the shipped camp's enciphered file: flushed, then renamed (as saved)")]
+    public void WriteShippedFlushed() => Soulgrove.Engine.IO.AtomicFile.WriteAllBytes(shippedPath + "_write", shippedBytes);
+
+    [Benchmark(Description = "write the shipped camp's enciphered file: not flushed, then renamed")]
+    public void WriteShippedUnflushed()
+    {
+        string temp = shippedPath + "_write.tmp";
+        File.WriteAllBytes(temp, shippedBytes);
+        File.Move(temp, shippedPath + "_write", overwrite: true);
     }
 
     [Benchmark(Description = "load the shipped camp's snapshot (228 tiles)")]
@@ -122,7 +137,7 @@ public class LevelDataBenchmarks
         return level;
     }
 
-    private static HarborData MakeCamp(int side)
+    internal static HarborData MakeCamp(int side)
     {
         var camp = new HarborData { levelIndex = -1, displayName = "Camp", orthographicSize = 9f };
         FillBoard(camp, side);

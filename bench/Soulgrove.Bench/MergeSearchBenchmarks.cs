@@ -51,6 +51,8 @@ public class MergeSearchBenchmarks
         engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt(engine.Log)));
         engine.Sprites.AddSource(new AnySprite());
         StandIn(new BenchGrassDefinition());
+        // The board's tiles come from the game's templates.
+        GameRegistry.Register(engine);
 
         board = new SceneObject("GameManager", engine).AddComponent<GameManager>();
         ObjectTemplates.RegisterBody(engine, "PlainsGrass", typeof(BenchGrass), "PlainsGrass0");

@@ -84,14 +84,14 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     }
 
     /// <summary>
-    /// As <see cref="Load"/>, but only the finding of the font files happens now (its error too); reading their shapes
-    /// runs on a worker thread, and the task gives the fonts.
+    /// As <see cref="Load"/>, on a worker thread: finding the font files and reading their shapes; the task gives the
+    /// fonts, or the error that none was found.
     /// </summary>
-    public static Task<DesktopFonts> LoadSoon(GameEngine engine, DesktopHostOptions options)
+    public static Task<DesktopFonts> LoadSoon(GameEngine engine, DesktopHostOptions options) => Task.Run(() =>
     {
         var found = Find(engine, options, out var origin);
-        return Task.Run(() => new DesktopFonts(found.Body, found.Title, found.Fallback) { Origin = origin });
-    }
+        return new DesktopFonts(found.Body, found.Title, found.Fallback) { Origin = origin };
+    });
 
     private static byte[]? FromResources(GameEngine engine, string name) =>
         engine.Resources.Exists(name) ? engine.Resources.LoadBytes(name) : null;

@@ -41,12 +41,19 @@ internal sealed class DesktopGame : Game
     private bool firstFrameMarked, interactiveSeen, interactiveMarked;
 
     private Task? building, warming;
+    private Action? afterFirstFrame;
+    private readonly Func<IReadOnlyDictionary<Sprite, byte[]>?> paintedAhead;
 
     /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
     /// <param name="building">The game being built while the window opens; the backdrop takes its colour once it is done.</param>
     /// <param name="warming">The game's first layout after it is built; the first frame waits for it.</param>
-    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming)
+    /// <param name="paintedAhead">The first frame's sprites painted while warming, once <paramref name="warming"/> is done.</param>
+    /// <param name="afterFirstFrame">Run once the first full frame is on the screen.</param>
+    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming,
+        Func<IReadOnlyDictionary<Sprite, byte[]>?> paintedAhead, Action? afterFirstFrame = null)
     {
+        this.paintedAhead = paintedAhead;
+        this.afterFirstFrame = afterFirstFrame;
         this.building = building;
         this.warming = warming;
         this.engine = engine;
@@ -133,7 +140,14 @@ internal sealed class DesktopGame : Game
 
     protected override void LoadContent()
     {
-        fonts = fontsLoading.GetAwaiter().GetResult();
+        // No font found: the window closes before its first frame and the host says what to install.
+        try { fonts = fontsLoading.GetAwaiter().GetResult(); }
+        catch (Exception e)
+        {
+            PrepareError ??= e;
+            Exit();
+            return;
+        }
         atlas = new GpuAtlas(GraphicsDevice, engine.Log);
         fonts.AttachGraphics(atlas.GlyphPage, atlas.SpriteArea);
         renderer = new SceneRenderer(GraphicsDevice, engine, atlas, fonts);
@@ -148,7 +162,11 @@ internal sealed class DesktopGame : Game
         {
             WaitFor(ref warming);
             // The game's build set it as the engine's backend before building; the sounds are swept from here on.
-            if (PrepareError is null) audio = audioLoading.GetAwaiter().GetResult();
+            if (PrepareError is null)
+            {
+                audio = audioLoading.GetAwaiter().GetResult();
+                atlas?.UsePainted(paintedAhead());
+            }
         }
         if (PrepareError is not null) return;
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
@@ -174,6 +192,7 @@ internal sealed class DesktopGame : Game
 
     protected override void Draw(GameTime gameTime)
     {
+        if (renderer is null) return; // the game could not be prepared; the window is closing
         long bytesBefore = GC.GetAllocatedBytesForCurrentThread();
         var device = GraphicsDevice;
         var full = new Rectangle(0, 0, device.PresentationParameters.BackBufferWidth, device.PresentationParameters.BackBufferHeight);
@@ -220,6 +239,16 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (afterFirstFrame is { } later)
+        {
+            afterFirstFrame = null;
+            try { later(); }
+            catch (Exception e)
+            {
+                PrepareError = e;
+                Exit();
+            }
+        }
         if (!options.ReportStartMarks) return;
         // After the present: the frame is on the screen.
         if (!firstFrameMarked)

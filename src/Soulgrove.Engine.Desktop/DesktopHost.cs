@@ -21,15 +21,15 @@ public sealed class DesktopHost : IDisposable
     private DesktopFonts? fonts;
     private readonly Task<MonoGameAudioBackend> audioLoading;
 
-    /// <exception cref="InvalidOperationException">No font could be found (the message says what to install).</exception>
+    /// <remarks>When no font can be found, <see cref="Run"/> says so (what to install) and returns <see cref="ExitGameFailed"/>.</remarks>
     public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
     {
         ArgumentNullException.ThrowIfNull(engine);
         this.engine = engine;
         this.options = options ?? new DesktopHostOptions();
         engine.Log.WriteToConsole = true;
-        // The font files are found now (a missing one fails here); their shapes are read on a worker thread, and
-        // text is laid out with them from the game's build on.
+        // The font files are found and their shapes read on a worker thread (the window opens meanwhile); text is laid
+        // out with them from the game's build on.
         fontsLoading = DesktopFonts.LoadSoon(engine, this.options);
         // Opening the audio device takes a while: it runs beside the window's opening too.
         audioLoading = Task.Run(() => new MonoGameAudioBackend(engine.Log));
@@ -48,27 +48,35 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window and runs the engine until the window closes or the game quits; returns an exit code. Call it once
     /// per process (the window system allows one game loop). <paramref name="buildGame"/>, when given, builds the game
-    /// (configures and starts it) on a worker thread while the window and its graphics open, which take most of a
-    /// start; the first frame waits for it, and nothing else touches the engine until then.
+    /// (starts it) on a worker thread while the window and its graphics open, which take most of a start; the first
+    /// frame waits for it, and nothing else touches the engine until then. <paramref name="prepareGame"/>, when given,
+    /// runs on that worker first, while the audio device and the fonts are still being made ready: work that needs
+    /// neither (registering what the game is made of), so it is not queued behind them. <paramref name="afterFirstFrame"/>,
+    /// when given, runs on the main thread once the first full frame is on the screen, between two frames: work the
+    /// first screen does not need.
     /// </summary>
-    public int Run(Action? buildGame = null)
+    public int Run(Action? buildGame = null, Action? prepareGame = null, Action? afterFirstFrame = null)
     {
         DesktopGame game;
         var building = Task.Run(() =>
         {
+            prepareGame?.Invoke();
             engine.Audio.SetBackend(audioLoading.GetAwaiter().GetResult());
             UseFonts();
             buildGame?.Invoke();
         });
-        // Then the first screen is laid out with the real fonts while the window is still opening.
+        // Then the first screen is laid out with the real fonts, and its sprites painted, while the window is still opening.
         var warming = building.ContinueWith(built =>
         {
             built.GetAwaiter().GetResult();
             engine.DrawList.Build();
+            // Only a head start: the atlas paints whatever is missing itself.
+            try { paintedAhead = GpuAtlas.PaintAhead(FirstFrameSprites()); }
+            catch (Exception e) when (e is AggregateException or InvalidOperationException) { }
         }, TaskScheduler.Default);
         try
         {
-            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming);
+            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming, () => paintedAhead, afterFirstFrame);
         }
         catch (Exception e)
         {
@@ -112,6 +120,23 @@ public sealed class DesktopHost : IDisposable
             }
             return ExitOk;
         }
+    }
+
+    // Written by the warming task, read by the window once it has waited for that task.
+    private IReadOnlyDictionary<Sprite, byte[]>? paintedAhead;
+
+    /// <summary>The sprites the draw list just built shows, world and UI, as the renderer will ask the atlas for them.</summary>
+    private HashSet<Sprite> FirstFrameSprites()
+    {
+        var collect = new SpriteSet(new HashSet<Sprite>());
+        SceneRenderer.VisitSprites(engine.DrawList, UiSystem.Of(engine), ref collect);
+        return collect.Sprites;
+    }
+
+    private readonly struct SpriteSet(HashSet<Sprite> sprites) : SceneRenderer.ISpriteVisitor
+    {
+        public HashSet<Sprite> Sprites => sprites;
+        public void Visit(Sprite? sprite) { if (sprite is not null) sprites.Add(sprite); }
     }
 
     private DesktopFonts UseFonts()

@@ -23,6 +23,10 @@ internal sealed class GpuAtlas : IDisposable
     // The upload buffer of a batch; a sprite's straight pixels go through a pooled buffer on their way into it.
     private byte[] arena = Array.Empty<byte>();
 
+    // Sprites of the first frame painted on a worker before the window could take them (padded, premultiplied), used by
+    // the first upload and then let go.
+    private IReadOnlyDictionary<Sprite, byte[]>? painted;
+
     public GpuAtlas(GraphicsDevice device, EngineLog log)
     {
         this.device = device;
@@ -88,7 +92,8 @@ internal sealed class GpuAtlas : IDisposable
         if (arenaBytes > Array.MaxLength) throw new InvalidOperationException($"{todo.Length} sprites at once need {arenaBytes} bytes of upload buffer.");
         if (arena.Length < arenaBytes) arena = new byte[arenaBytes];
 
-        var errors = PaintAll(jobs, arena);
+        var errors = PaintAll(jobs, arena, painted);
+        painted = null;
 
         for (int i = 0; i < todo.Length; i++)
         {
@@ -109,13 +114,19 @@ internal sealed class GpuAtlas : IDisposable
     }
 
     // Its own method: a closure for the parallel loop in the caller would be made on every call, even with nothing to paint.
-    private static string?[] PaintAll(Job[] jobs, byte[] arena)
+    private static string?[] PaintAll(Job[] jobs, byte[] arena, IReadOnlyDictionary<Sprite, byte[]>? painted)
     {
         var errors = new string?[jobs.Length];
         void PaintOne(int i)
         {
             if (jobs[i].Sprite is not { } sprite) return;
-            try { errors[i] = PaintInto(sprite, arena.AsSpan((int)jobs[i].ArenaOffset, jobs[i].Place.Width * jobs[i].Place.Height * 4)); }
+            var place = arena.AsSpan((int)jobs[i].ArenaOffset, jobs[i].Place.Width * jobs[i].Place.Height * 4);
+            if (painted is not null && painted.TryGetValue(sprite, out var ready) && ready.Length == place.Length)
+            {
+                ready.CopyTo(place);
+                return;
+            }
+            try { errors[i] = PaintInto(sprite, place); }
             catch (Exception e) { errors[i] = $"painting it failed: {e.Message}"; }
         }
         if (jobs.Length > 4) Parallel.For(0, jobs.Length, PaintOne);
@@ -137,6 +148,28 @@ internal sealed class GpuAtlas : IDisposable
         Want(sprite);
         UploadPending();
         return slots.TryGetValue(sprite, out slot) ? (AtlasSlot)slot : Checker;
+    }
+
+    /// <summary>Sprites painted ahead by <see cref="PaintAhead"/>: the next upload takes them instead of painting them.</summary>
+    public void UsePainted(IReadOnlyDictionary<Sprite, byte[]>? sprites) => painted = sprites;
+
+    /// <summary>
+    /// Paints sprites as the atlas will want them (padded, premultiplied), on the calling thread and its helpers, before
+    /// any atlas exists: the window's first frame then only uploads them. Sprites without a painter are left out.
+    /// </summary>
+    public static IReadOnlyDictionary<Sprite, byte[]> PaintAhead(IReadOnlyCollection<Sprite> sprites)
+    {
+        var done = new System.Collections.Concurrent.ConcurrentDictionary<Sprite, byte[]>();
+        Parallel.ForEach(sprites, sprite =>
+        {
+            if (sprite.IsPlaceholder || sprite.BackendData is not (SpritePixelPainter or Func<byte[]>)) return;
+            int w = sprite.PixelWidth + Padding * 2, h = sprite.PixelHeight + Padding * 2;
+            if (w > PageSize || h > PageSize - GlyphRows) return;
+            var place = new byte[w * h * 4];
+            try { if (PaintInto(sprite, place) is null) done[sprite] = place; }
+            catch (Exception) { } // the atlas paints it again and reports what went wrong
+        });
+        return done;
     }
 
     /// <summary>Paints one sprite into its padded place (premultiplied, edge pixels repeated); an error text when it cannot.</summary>

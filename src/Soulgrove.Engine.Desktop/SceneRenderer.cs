@@ -96,19 +96,37 @@ internal sealed class SceneRenderer : IDisposable
     /// <summary>Queues every sprite of the frame, so new ones are painted together before drawing starts.</summary>
     private void Prepare(DrawList list, UiSystem ui)
     {
+        var want = new WantFromAtlas(atlas);
+        VisitSprites(list, ui, ref want);
+        atlas.UploadPending();
+    }
+
+    /// <summary>What is told of each sprite a frame draws.</summary>
+    internal interface ISpriteVisitor
+    {
+        void Visit(Sprite? sprite);
+    }
+
+    private readonly struct WantFromAtlas(GpuAtlas atlas) : ISpriteVisitor
+    {
+        public void Visit(Sprite? sprite) => atlas.Want(sprite);
+    }
+
+    /// <summary>Every sprite the built lists draw, world and UI (a struct visitor, so a frame allocates nothing).</summary>
+    internal static void VisitSprites<T>(DrawList list, UiSystem ui, ref T visitor) where T : struct, ISpriteVisitor
+    {
         foreach (ref readonly var item in list.Items)
         {
-            if (item.Kind == DrawItemKind.Sprite) atlas.Want(item.Sprite);
-            else if (item.Kind == DrawItemKind.Particles) atlas.Want(item.Particles?.Sprite);
+            if (item.Kind == DrawItemKind.Sprite) visitor.Visit(item.Sprite);
+            else if (item.Kind == DrawItemKind.Particles) visitor.Visit(item.Particles?.Sprite);
         }
         var batches = ui.DrawList.Batches;
         for (int b = 0; b < batches.Count; b++)
         {
             var items = batches[b].Items;
             for (int i = 0; i < items.Count; i++)
-                if (items[i].Kind == UiDrawKind.Image) atlas.Want(items[i].Sprite);
+                if (items[i].Kind == UiDrawKind.Image) visitor.Visit(items[i].Sprite);
         }
-        atlas.UploadPending();
     }
 
     // ---- batches ----

@@ -7,6 +7,10 @@ using Soulgrove.Engine.Desktop;
 // Watched before anything is written to the console, at any moment of start-up.
 using var stopSignals = StopSignals.Watch();
 
+// The sprite catalog (every name with its recipe) is made on its own thread from the first moment: the loading
+// screen's first sprite would otherwise wait for it.
+_ = Soulgrove.Game.Art.SpriteArt.BuildCatalogSoon();
+
 var options = CommandLine.Parse(args, out var error);
 if (error is not null)
 {
@@ -63,14 +67,19 @@ using var host = new DesktopHost(engine, new DesktopHostOptions
     ScreenshotPath = options.Screenshot,
     IsInteractive = () => SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging,
 });
-// The game is built once the host exists, so early music reaches the audio device, and while the window opens.
-return host.Run(() =>
-{
-    GameBoot.Configure(engine);
-    GameBoot.Start(engine);
-    StartAutomation(engine, options);
-    if (options.ReportBoard) BoardReport.Start(engine);
-});
+// The game is built once the host exists, so early music reaches the audio device, and while the window opens; its
+// registrations need neither the audio device nor the fonts and go first, and those the loading screen does not use
+// wait until its first frame is on the screen.
+Action? registerRest = null;
+return host.Run(
+    prepareGame: () => registerRest = GameBoot.ConfigureLoadingFirst(engine),
+    buildGame: () =>
+    {
+        GameBoot.Start(engine);
+        StartAutomation(engine, options);
+        if (options.ReportBoard) BoardReport.Start(engine);
+    },
+    afterFirstFrame: () => registerRest?.Invoke());
 
 // Developer switch --automation: the automation server, kept across scene changes; true when it was asked for.
 static bool StartAutomation(GameEngine engine, CommandLine options)

@@ -7,7 +7,7 @@ namespace Soulgrove.Engine;
 /// rectangle is <see cref="LocalMin"/>..<see cref="LocalMax"/> (world units, pivot and flips applied), mapped to the
 /// world by <see cref="WorldMatrix"/>, then to the screen by <see cref="Camera.WorldToScreenMatrix"/>.
 /// </summary>
-public readonly struct DrawItem
+public readonly record struct DrawItem
 {
     public DrawItemKind Kind { get; init; }
     /// <summary>The renderer, for <see cref="DrawItemKind.Sprite"/>.</summary>
@@ -52,6 +52,18 @@ public readonly struct DrawItem
         corners[1] = Vector3.Transform(new Vector3(min.X, max.Y, 0), WorldMatrix);
         corners[2] = Vector3.Transform(new Vector3(max.X, max.Y, 0), WorldMatrix);
         corners[3] = Vector3.Transform(new Vector3(max.X, min.Y, 0), WorldMatrix);
+    }
+
+    /// <summary>The world box (x and y) around the whole local rectangle, for culling.</summary>
+    internal void GetBox(out Vector2 min, out Vector2 max)
+    {
+        var m = WorldMatrix;
+        var a = Vector3.Transform(new Vector3(LocalMin.X, LocalMin.Y, 0), m);
+        var b = Vector3.Transform(new Vector3(LocalMin.X, LocalMax.Y, 0), m);
+        var c = Vector3.Transform(new Vector3(LocalMax.X, LocalMax.Y, 0), m);
+        var d = Vector3.Transform(new Vector3(LocalMax.X, LocalMin.Y, 0), m);
+        min = new Vector2(MathF.Min(MathF.Min(a.X, b.X), MathF.Min(c.X, d.X)), MathF.Min(MathF.Min(a.Y, b.Y), MathF.Min(c.Y, d.Y)));
+        max = new Vector2(MathF.Max(MathF.Max(a.X, b.X), MathF.Max(c.X, d.X)), MathF.Max(MathF.Max(a.Y, b.Y), MathF.Max(c.Y, d.Y)));
     }
 
     /// <summary>The local rectangle cut to <see cref="FillAmount"/>.</summary>

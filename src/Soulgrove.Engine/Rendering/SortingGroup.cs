@@ -7,17 +7,23 @@ namespace Soulgrove.Engine;
 public sealed class SortingGroup : Component
 {
     private string sortingLayerName = SortingLayers.DefaultLayer;
+    private int sortingOrder;
 
     public string SortingLayerName
     {
         get => sortingLayerName;
-        set => sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value;
+        set { sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value; Changed(); }
     }
 
     public int SortingLayerIndex => Engine.SortingLayers.IndexOf(sortingLayerName);
 
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => sortingOrder; set { sortingOrder = value; Changed(); } }
 
-    protected internal override void OnEnable() => Engine.DrawList.GroupEnabled(+1);
-    protected internal override void OnDisable() => Engine.DrawList.GroupEnabled(-1);
+    private void Changed()
+    {
+        if (IsActiveAndEnabled) Engine.DrawList.GroupChanged(this, 0);
+    }
+
+    protected internal override void OnEnable() => Engine.DrawList.GroupChanged(this, +1);
+    protected internal override void OnDisable() => Engine.DrawList.GroupChanged(this, -1);
 }

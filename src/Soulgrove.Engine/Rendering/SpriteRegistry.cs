@@ -22,7 +22,7 @@ public sealed class SpriteRegistry
         this.engine = engine;
         SortingLayers = new SortingLayers(engine.Log);
         Cameras = new CameraRegistry();
-        DrawList = new DrawList(SortingLayers);
+        DrawList = new DrawList(SortingLayers, Cameras);
     }
 
     internal GameEngine Engine => engine;

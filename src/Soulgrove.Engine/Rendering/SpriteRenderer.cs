@@ -15,28 +15,46 @@ public sealed class SpriteRenderer : Component
     private Vector2 size;
     private bool sizeSet;
     private float fillAmount = 1f;
+    private Color color = Color.White;
+    private bool flipX, flipY;
+    private int sortingOrder;
+    private SpriteDrawMode drawMode;
+    private FillOrigin fillOrigin;
 
+    // The draw list's bookkeeping, written by it alone: every setter below tells it the entry must be made again.
     /// <summary>Slot in the draw list while enabled (-1 when not listed).</summary>
     internal int DrawSlot = -1;
+    internal bool DrawChanged;
+    internal bool DrawInOrder;
+    internal DrawItem DrawCache;
+    internal DrawList.SortKey DrawKey;
+    internal DrawList.Placed DrawPlaced;
+    /// <summary>The next renderer drawn from the same object (the transform holds the first).</summary>
+    internal SpriteRenderer? NextDrawnOnObject;
 
-    public Sprite? Sprite { get => sprite; set => sprite = value; }
+    private void Changed()
+    {
+        if (DrawSlot >= 0) Engine.DrawList.MarkChanged(this);
+    }
+
+    public Sprite? Sprite { get => sprite; set { sprite = value; Changed(); } }
 
     /// <summary>Sets the sprite by name (an unknown name gives the placeholder, logged once).</summary>
-    public void SetSprite(string? name) => sprite = Engine.Sprites.Get(name);
+    public void SetSprite(string? name) => Sprite = Engine.Sprites.Get(name);
 
     /// <summary>Tint multiplied into the picture; alpha 0 hides it.</summary>
-    public Color Color { get; set; } = Color.White;
+    public Color Color { get => color; set { color = value; Changed(); } }
 
     public float Alpha { get => Color.A; set => Color = Color with { A = value }; }
 
     /// <summary>Mirrors the picture around its pivot.</summary>
-    public bool FlipX { get; set; }
-    public bool FlipY { get; set; }
+    public bool FlipX { get => flipX; set { flipX = value; Changed(); } }
+    public bool FlipY { get => flipY; set { flipY = value; Changed(); } }
 
     public string SortingLayerName
     {
         get => sortingLayerName;
-        set { sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value; cachedLayerVersion = -1; }
+        set { sortingLayerName = string.IsNullOrEmpty(value) ? SortingLayers.DefaultLayer : value; cachedLayerVersion = -1; Changed(); }
     }
 
     /// <summary>Position of <see cref="SortingLayerName"/> in the engine's layer order.</summary>
@@ -55,16 +73,17 @@ public sealed class SpriteRenderer : Component
     }
 
     /// <summary>Higher draws later (on top) within the layer.</summary>
-    public int SortingOrder { get; set; }
+    public int SortingOrder { get => sortingOrder; set { sortingOrder = value; Changed(); } }
 
-    public SpriteDrawMode DrawMode { get; set; }
+    public SpriteDrawMode DrawMode { get => drawMode; set { drawMode = value; Changed(); } }
 
     /// <summary>
     /// How many times its own size a picture is drawn in <see cref="SpriteDrawMode.Simple"/> mode (1 unless set), apart
     /// from the transform's scale, which tweens punch and shrink freely: the board fits its objects' pictures to their
     /// cells with it.
     /// </summary>
-    public float PictureScale { get; set; } = 1f;
+    public float PictureScale { get => pictureScale; set { pictureScale = value; Changed(); } }
+    private float pictureScale = 1f;
 
     /// <summary>
     /// Drawn size in local units. In <see cref="SpriteDrawMode.Simple"/> it is the sprite's own size times
@@ -72,21 +91,21 @@ public sealed class SpriteRenderer : Component
     /// </summary>
     public Vector2 Size
     {
-        get => DrawMode == SpriteDrawMode.Simple ? (sprite?.Size ?? Vector2.Zero) * PictureScale : !sizeSet ? sprite?.Size ?? Vector2.Zero : size;
-        set { size = value; sizeSet = true; }
+        get => DrawMode == SpriteDrawMode.Simple ? (sprite?.Size ?? Vector2.Zero) * pictureScale : !sizeSet ? sprite?.Size ?? Vector2.Zero : size;
+        set { size = value; sizeSet = true; Changed(); }
     }
 
     /// <summary>0..1: how much of the picture is drawn, from <see cref="FillOrigin"/> (1 draws it whole).</summary>
     public float FillAmount
     {
         get => fillAmount;
-        set => fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f);
+        set { fillAmount = float.IsNaN(value) ? 0f : Math.Clamp(value, 0f, 1f); Changed(); }
     }
 
-    public FillOrigin FillOrigin { get; set; }
+    public FillOrigin FillOrigin { get => fillOrigin; set { fillOrigin = value; Changed(); } }
 
     /// <summary>Enabled on an active object, with a sprite, not fully transparent and not filled to zero.</summary>
-    public bool IsVisible => IsActiveAndEnabled && sprite is not null && Color.A > 0f && fillAmount > 0f;
+    public bool IsVisible => IsActiveAndEnabled && sprite is not null && color.A > 0f && fillAmount > 0f;
 
     public Vector2 Pivot => sprite?.Pivot ?? new Vector2(0.5f, 0.5f);
 

@@ -19,11 +19,28 @@ public sealed class ResourceStore
     private readonly Dictionary<string, (Assembly Assembly, string ManifestName)> embeddedByName = new(StringComparer.Ordinal);
     private readonly Dictionary<string, (Assembly Assembly, string ManifestName)> embeddedByFileName = new(StringComparer.Ordinal);
 
+    private readonly IReadOnlyList<Assembly> assemblies;
+    private readonly object indexGate = new();
+    private volatile bool indexed;
+
     internal ResourceStore(GameEngine engine, IReadOnlyList<Assembly> assemblies, IReadOnlyList<string> folders)
     {
         this.engine = engine;
         this.folders = folders.Select(f => Path.GetFullPath(f)).ToArray();
-        foreach (var assembly in assemblies) Index(assembly);
+        this.assemblies = assemblies;
+    }
+
+    // The embedded files are listed at the first look-up, on whichever thread makes it: a window's start has its first
+    // look-ups on a worker, and the main thread opens the window meanwhile. Read-only once listed.
+    private void EnsureIndexed()
+    {
+        if (indexed) return;
+        lock (indexGate)
+        {
+            if (indexed) return;
+            foreach (var assembly in assemblies) Index(assembly);
+            indexed = true;
+        }
     }
 
     /// <summary>The loose-file folders, searched in this order before the embedded files.</summary>
@@ -98,8 +115,11 @@ public sealed class ResourceStore
         }
     }
 
-    private (Assembly Assembly, string ManifestName)? FindEmbedded(string name) =>
-        embeddedByName.TryGetValue(name, out var f) || embeddedByFileName.TryGetValue(name, out f) ? f : null;
+    private (Assembly Assembly, string ManifestName)? FindEmbedded(string name)
+    {
+        EnsureIndexed();
+        return embeddedByName.TryGetValue(name, out var f) || embeddedByFileName.TryGetValue(name, out f) ? f : null;
+    }
 
     private string? FindLoose(string name)
     {

@@ -21,10 +21,50 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
     public string Name => SceneObject.Name;
 
-    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); } }
-    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); } }
+    public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); TellDrawList(); } }
+    public Vector3 LocalScale { get => localScale; set { localScale = value; MarkDirty(); TellDrawList(); } }
     /// <summary>Local rotation in degrees around x, y and z.</summary>
-    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; MarkDirty(); } }
+    public Vector3 LocalEulerAngles { get => localEuler; set { localEuler = value; MarkDirty(); TellDrawList(); } }
+
+    // The sprite renderers drawn from this object (a chain through the renderers), and the draw list's generation in
+    // which this subtree was last told of a change.
+    private SpriteRenderer? drawn;
+    private int toldGeneration = -1;
+
+    internal void AddDrawn(SpriteRenderer r)
+    {
+        r.NextDrawnOnObject = drawn;
+        drawn = r;
+    }
+
+    internal void RemoveDrawn(SpriteRenderer r)
+    {
+        if (drawn == r) { drawn = r.NextDrawnOnObject; r.NextDrawnOnObject = null; return; }
+        for (var p = drawn; p is not null; p = p.NextDrawnOnObject)
+        {
+            if (p.NextDrawnOnObject != r) continue;
+            p.NextDrawnOnObject = r.NextDrawnOnObject;
+            r.NextDrawnOnObject = null;
+            return;
+        }
+    }
+
+    /// <summary>Tells the draw list that every renderer on this object and below it must be placed again.</summary>
+    internal void TellDrawList()
+    {
+        var list = SceneObject.Engine.DrawList;
+        Tell(list, list.Generation);
+    }
+
+    // Once per generation is enough: a subtree told in this one was told whole, and a child joining it later is told
+    // when it joins (SetParent).
+    private void Tell(DrawList list, int generation)
+    {
+        if (toldGeneration == generation) return;
+        toldGeneration = generation;
+        for (var r = drawn; r is not null; r = r.NextDrawnOnObject) list.MarkChanged(r);
+        for (int i = 0; i < children.Count; i++) children[i].Tell(list, generation);
+    }
 
     private Matrix4x4 cachedWorld;
     private Matrix4x4 cachedInverse;
@@ -124,6 +164,7 @@ public sealed class Transform
         parent?.children.Add(this);
         SceneObject.Scene?.OnParentChanged(SceneObject);
         MarkDirtyForce();
+        TellDrawList();
 
         if (worldPositionStays)
         {

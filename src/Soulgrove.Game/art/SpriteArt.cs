@@ -20,6 +20,13 @@ public sealed class SpriteArt
     /// <param name="log">Where an unknown name is reported (once per name); none keeps quiet.</param>
     public SpriteArt(EngineLog? log = null) => this.log = log;
 
+    /// <summary>
+    /// Makes the catalog of every name and its recipe on a worker thread now, rather than on the first look-up (which
+    /// then waits for it, if it is not done). Nothing else is touched: any thread may call it, once or more.
+    /// </summary>
+    public static Task BuildCatalogSoon() =>
+        Task.Run(static () => System.Runtime.CompilerServices.RuntimeHelpers.RunClassConstructor(typeof(SpriteCatalog).TypeHandle));
+
     /// <summary>Every name this art can paint, in a stable order.</summary>
     public static IReadOnlyList<string> KnownNames => SpriteCatalog.Names;
 

@@ -22,8 +22,27 @@ public static class GameBoot
     /// </summary>
     public static void Configure(GameEngine engine)
     {
+        if (!ConfigureScenes(engine)) return;
+        GameRegistry.Register(engine);
+    }
+
+    /// <summary>
+    /// The window's road to the first frame: as <see cref="Configure"/>, less what the loading screen does not use (every
+    /// template, screen and popup of <see cref="GameRegistry"/>), which the returned action registers. Call that on the
+    /// main thread once the loading screen's first frame is on the screen, between two frames: its bar lets the game
+    /// scene load a second later at the soonest.
+    /// </summary>
+    public static Action ConfigureLoadingFirst(GameEngine engine)
+    {
+        ConfigureScenes(engine);
+        return () => GameRegistry.Register(engine);
+    }
+
+    // The art, the sounds and the two scenes; false when the engine was configured already.
+    private static bool ConfigureScenes(GameEngine engine)
+    {
         ArgumentNullException.ThrowIfNull(engine);
-        if (Configured.TryGetValue(engine, out _)) return;
+        if (Configured.TryGetValue(engine, out _)) return false;
         Configured.Add(engine, new object());
         engine.MakeCurrent();
         SaveTrouble.Watch(engine);
@@ -31,10 +50,9 @@ public static class GameBoot
         engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt(engine.Log)));
         engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(engine.Log)));
 
-        GameRegistry.Register(engine);
-
         engine.Scenes.Register(LoadingSceneLayout.SceneName, LoadingSceneLayout.Build);
         engine.Scenes.Register(GameSceneLayout.SceneName, GameSceneLayout.Build);
+        return true;
     }
 
     /// <summary>Binds the framework's services and loads the loading scene now; call it once, outside a frame, after <see cref="Configure"/>.</summary>

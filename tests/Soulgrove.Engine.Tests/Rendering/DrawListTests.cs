@@ -146,6 +146,109 @@ public sealed class DrawListTests : IDisposable
         Assert.Equal(0, after - before);
     }
 
+    [Fact]
+    public void The_culled_kept_list_matches_one_made_from_scratch_while_things_move_appear_vanish_and_the_camera_pans()
+    {
+        // Step 1: a camera whose view takes in a part of a wide field of sprites: some loose, some under parents that
+        // move, some in a sorting group, one far away but big enough to cross the view, a particle system and a
+        // canvas-like entry far out of view (never culled).
+        var engine = host.Engine;
+        var random = new Random(31);
+        var cameraObject = new SceneObject("camera", engine) { Tag = CameraRegistry.MainCameraTag };
+        cameraObject.Transform.Position = new Vector3(0, 0, -10);
+        var camera = cameraObject.AddComponent<Camera>();
+        camera.OrthographicSize = 2f;
+        var parents = new List<Transform>();
+        for (int i = 0; i < 6; i++) parents.Add(new SceneObject("parent" + i, engine).Transform);
+        var groupObject = new SceneObject("group", engine);
+        var group = groupObject.AddComponent<SortingGroup>();
+        group.SortingLayerName = "Board";
+        var live = new List<SpriteRenderer>();
+        string[] layerNames = { "Board", "Default", "Overlay" };
+        SpriteRenderer Spawn()
+        {
+            var parent = random.Next(4) switch { 0 => null, 1 => groupObject.Transform, _ => parents[random.Next(parents.Count)] };
+            var r = Add("s" + live.Count, layerNames[random.Next(3)], random.Next(-2, 3), z: random.Next(3), parent: parent);
+            r.Transform.LocalPosition = new Vector3(random.Next(-30, 31) * 0.5f, random.Next(-12, 13) * 0.5f, random.Next(3));
+            live.Add(r);
+            return r;
+        }
+        for (int i = 0; i < 240; i++) Spawn();
+        var big = Add("big", "Board");
+        big.DrawMode = SpriteDrawMode.Tiled;
+        big.Size = new Vector2(40, 1);
+        big.Transform.Position = new Vector3(18, 0, 0);
+        var sparks = new SceneObject("sparks", engine);
+        sparks.Transform.Position = new Vector3(500, 500, 0);
+        var particles = sparks.AddComponent<ParticleSystem>();
+        particles.Loop = true;
+        particles.RatePerSecond = 30;
+        particles.Play();
+        var canvas = new object();
+        engine.DrawList.AddContributor(new Contributor(canvas, engine.SortingLayers.IndexOf("Default"), 0));
+
+        // Step 2: frame after frame, a few of every kind of change, then the list is built and checked.
+        int culledFrames = 0;
+        for (int frame = 0; frame < 300; frame++)
+        {
+            for (int n = 0; n < 6; n++)
+            {
+                var r = live[random.Next(live.Count)];
+                switch (random.Next(14))
+                {
+                    case 0: r.Transform.LocalPosition += new Vector3(random.Next(-3, 4) * 0.4f, random.Next(-3, 4) * 0.4f, 0); break;
+                    case 1: parents[random.Next(parents.Count)].LocalPosition = new Vector3(random.Next(-8, 9), random.Next(-4, 5), random.Next(3)); break;
+                    case 2: r.SceneObject.SetActive(!r.SceneObject.ActiveSelf); break;
+                    case 3: r.Enabled = !r.Enabled; break;
+                    case 4: engine.Destroy(r.SceneObject); live.Remove(r); Spawn(); break;
+                    case 5: r.Color = r.Color.WithAlpha(random.Next(2)); break;
+                    case 6: r.SortingOrder = random.Next(-2, 3); break;
+                    case 7: r.SortingLayerName = layerNames[random.Next(3)]; break;
+                    case 8: r.FlipX = !r.FlipX; r.FillAmount = random.Next(1, 5) * 0.25f; break;
+                    case 9: r.Transform.SetParent(random.Next(2) == 0 ? groupObject.Transform : null); break;
+                    case 10: r.Transform.LocalEulerAngles = new Vector3(0, 0, random.Next(8) * 45); r.Transform.LocalScale = new Vector3(random.Next(1, 4), 1, 1); break;
+                    case 11: group.SortingOrder = random.Next(-2, 3); if (random.Next(4) == 0) group.Enabled = !group.Enabled; break;
+                    case 12: r.Sprite = random.Next(3) == 0 ? null : square; break;
+                    case 13: groupObject.Transform.LocalPosition = new Vector3(random.Next(-6, 7), 0, random.Next(3)); break;
+                }
+            }
+            cameraObject.Transform.Position = new Vector3(MathF.Sin(frame * 0.05f) * 12, MathF.Cos(frame * 0.03f) * 3, -10);
+            camera.OrthographicSize = 1.5f + (frame % 90) / 30f;
+            if (frame == 150) engine.SortingLayers.SetOrder(new[] { "Overlay", "Default", "Board" });
+            host.Step();
+
+            var list = engine.DrawList;
+            list.Build();
+            Assert.Null(list.DifferenceFromScratch());
+            Assert.Contains(list.Items.ToArray(), i => i.External == canvas);
+            Assert.Contains(list.Items.ToArray(), i => i.Particles == particles);
+            if (list.CulledCount > 0) culledFrames++;
+        }
+        Assert.True(culledFrames > 250, $"the camera's view culled something in only {culledFrames} of 300 frames");
+    }
+
+    [Fact]
+    public void Without_builds_the_list_keeps_no_renderer_that_has_gone()
+    {
+        // A headless host never builds: renderers made and destroyed frame after frame must not pile up waiting for it.
+        var gone = new List<WeakReference>();
+        for (int frame = 0; frame < 50; frame++)
+        {
+            for (int i = 0; i < 100; i++)
+            {
+                var r = Add("temporary");
+                if (frame == 0) gone.Add(new WeakReference(r));
+                host.Engine.Destroy(r.SceneObject);
+            }
+            host.Step();
+        }
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
+        GC.Collect();
+        Assert.DoesNotContain(gone, w => w.IsAlive);
+        Assert.Equal(0, host.Engine.DrawList.RendererCount);
+    }
+
     private sealed class Contributor(object payload, int layer, int order) : IDrawListContributor
     {
         public void AddDrawItems(DrawList list) => list.AddExternal(payload, layer, order);

@@ -1,0 +1,118 @@
+using System.Numerics;
+using BenchmarkDotNet.Attributes;
+using Soulgrove.Engine;
+using Soulgrove.Engine.Hosting;
+using Soulgrove.Game.Art;
+
+namespace Soulgrove.Bench;
+
+/// <summary>
+/// One frame of a big board seen through a normal camera view, and its draw list: an 80 × 80 level with 4,800 objects
+/// (the camera at its middle, at a level's usual size), and the stress camp (3,600 tiles, every camp kind, its
+/// guardians' homes and sleepers) at the camp's size. Only what the camera sees should cost the draw list; the goal is
+/// under 2 ms a frame with the list built.
+/// </summary>
+[MemoryDiagnoser]
+public class BigBoardBenchmarks
+{
+    public enum Board { Level80x80, StressCamp }
+
+    [Params(Board.Level80x80, Board.StressCamp)]
+    public Board Which { get; set; }
+
+    private const int Side = 80;
+    private const int ObjectCount = 4800;
+
+    private static readonly (GameObjectType Kind, int Levels)[] Kinds =
+    {
+        (GameObjectType.PlainsGrass, 3), (GameObjectType.LifeFlower, 4), (GameObjectType.LifeOrb, 4), (GameObjectType.MagicCoin, 3),
+    };
+
+    private HeadlessHost host = null!;
+
+    [GlobalSetup]
+    public void Setup()
+    {
+        GameStatics.ResetAll();
+        host = new HeadlessHost(seed: 7, resourceAssemblies: new[] { typeof(GameManager).Assembly });
+        var engine = host.Engine;
+        engine.MakeCurrent();
+        engine.Device.UniqueId = "bench-device-0123456789";
+        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
+        GameRegistry.Register(engine);
+
+        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
+        camera.Transform.Position = new Vector3(0, 0, GameRegistry.CameraZ);
+        camera.AddComponent<Camera>();
+        camera.AddComponent<CameraHandler>();
+        var board = new SceneObject("GameManager", engine);
+        var gm = board.AddComponent<GameManager>();
+        gm.objectContainer = new SceneObject("Objects", engine).Transform;
+        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
+        host.Step();
+
+        LevelDataBase level = Which == Board.Level80x80 ? MakeLevel(engine.Random) : MakeCamp();
+        gm.LoadLevel(level);
+        gm.StartLevel();
+        host.Step(120); // warm: routines, pools and lists at their size
+        if (!GameManager.isPlaying) throw new InvalidOperationException($"The {Which} board is not in play.");
+        engine.DrawList.Build();
+        var view = engine.Cameras.Main!;
+        Console.WriteLine($"// {Which}: {engine.DrawList.RendererCount} sprite renderers, {engine.DrawList.CulledCount} of them out of a view of {view.ViewSize.X:0.#} x {view.ViewSize.Y:0.#} world units; {engine.DrawList.Count} entries drawn");
+    }
+
+    private static StageData MakeLevel(GameRandom random)
+    {
+        var level = new StageData { displayName = "Bench", levelIndex = 20, orthographicSize = 8f };
+        for (int x = 0; x < Side; x++)
+            for (int y = 0; y < Side; y++)
+                level.tiles.Add(new TileData(new Vector3Int(x, y, 0), y < Side / 4 ? 3 : 0, TileType.Basic));
+        var middle = GridManager.CellToWorld(new Vector3Int(Side / 2, Side / 2, 0));
+        level.cameraPos = new Vector2(middle.X, middle.Y);
+        var cells = new List<Vector3Int>();
+        for (int x = 0; x < Side; x++)
+            for (int y = 0; y < Side; y++)
+                cells.Add(new Vector3Int(x, y, 0));
+        for (int i = cells.Count - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i);
+            (cells[i], cells[j]) = (cells[j], cells[i]);
+        }
+        for (int i = 0; i < ObjectCount; i++)
+        {
+            var (kind, levels) = Kinds[i % Kinds.Length];
+            level.gridObjects.Add(new GridObjectData(cells[i], kind, random.Range(0, levels - 1)));
+        }
+        return level;
+    }
+
+    private static HarborData MakeCamp()
+    {
+        var camp = LevelDataBenchmarks.MakeCamp(side: 60);
+        var middle = GridManager.CellToWorld(new Vector3Int(30, 30, 0));
+        camp.cameraPos = new Vector2(middle.X, middle.Y);
+        return camp;
+    }
+
+    [Benchmark]
+    public float Frame()
+    {
+        host.Engine.Tick(HeadlessHost.FrameSeconds);
+        return host.Engine.Time.Time;
+    }
+
+    [Benchmark]
+    public int FrameWithDrawList()
+    {
+        host.Engine.Tick(HeadlessHost.FrameSeconds);
+        host.Engine.DrawList.Build();
+        return host.Engine.DrawList.Count;
+    }
+
+    [GlobalCleanup]
+    public void Cleanup()
+    {
+        host.Dispose();
+        GameStatics.ResetAll();
+    }
+}
