@@ -52,6 +52,10 @@ public abstract class DragonBase : GameObjectBase
     private Animator? eggIdleAnimator;
     /// <summary>The sleep marker shown while stamina is spent.</summary>
     public SceneObject? zzz;
+    private bool strolling;
+    private Vector3 wanderDest;
+    private int wanderStepFrame = -1;
+    private readonly WaitForSeconds noSpaceWait = new(0f);
 
     /// <summary>The guardian's record; none for an egg, which stands on a cell with a grid record.</summary>
     public DragonData? guardianData => data as DragonData;
@@ -129,7 +133,7 @@ public abstract class DragonBase : GameObjectBase
     {
         base.OnCreate();
         if (level == 0) return;
-        StopAllRoutines();
+        StopWork();
         harvestTarget = null;
         harvestTargetCache = null;
         currentTargetHarvestCount = 0;
@@ -167,7 +171,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Back to the pool: a carried item, the beams and the sleep marker go back too, and the guardian faces right.</summary>
     public override void GoPool(bool withAnimation)
     {
-        StopAllRoutines();
+        StopWork();
         if (hand is not null)
         {
             var item = hand;
@@ -367,7 +371,9 @@ public abstract class DragonBase : GameObjectBase
                 if (!ChooseCarryCell(gm))
                 {
                     gm.ShowTooltip(Transform.Position, GameMessageType.NoSpace);
-                    yield return new WaitForSeconds(random.Range(5f, 15f));
+                    // A full camp keeps its carriers asking for room: one wait each, kept.
+                    noSpaceWait.Seconds = random.Range(5f, 15f);
+                    yield return noSpaceWait;
                 }
                 continue;
             }
@@ -572,22 +578,47 @@ public abstract class DragonBase : GameObjectBase
         if (gm is null) return;
         var goal = GuardianScheduler.PickRandomGridObject(gm, Engine.Random);
         if (goal is null) return;
-        StopAllRoutines();
+        StopWork();
         wandering = true;
-        StartRoutine(CoWander(goal.Transform.Position));
+        // The stroll is a step of the per-frame hook rather than a routine of its own, since guardians stroll often;
+        // like a routine it takes its first step at once and then one a frame.
+        wanderDest = goal.Transform.Position;
+        strolling = true;
+        WanderStep();
     }
 
-    private IEnumerator CoWander(Vector3 dest)
+    /// <summary>Each frame: a step of the stroll, when one is under way.</summary>
+    protected override void Update()
     {
-        while (!MoveStep(dest, walkSpeed)) yield return null;
+        if (strolling && wanderStepFrame != Engine.Time.FrameCount) WanderStep();
+    }
+
+    protected override void OnDisable()
+    {
+        strolling = false;
+        base.OnDisable();
+    }
+
+    private void WanderStep()
+    {
+        wanderStepFrame = Engine.Time.FrameCount;
+        if (!MoveStep(wanderDest, walkSpeed)) return;
+        strolling = false;
         wandering = false;
         idleTimer = Now;
+    }
+
+    // Every job stops here: its routines, and a stroll under way.
+    private void StopWork()
+    {
+        StopAllRoutines();
+        strolling = false;
     }
 
     /// <summary>Walks into <paramref name="home"/> and falls asleep there, leaving the board.</summary>
     public void GoHome(DragonHome home)
     {
-        StopAllRoutines();
+        StopWork();
         moving = true;
         StartRoutine(CoGoHome(home));
     }
@@ -623,7 +654,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Gives up the harvest: routines stop, a carried item is put down, the bar goes and the target hears of it.</summary>
     public void CancelHarvest()
     {
-        StopAllRoutines();
+        StopWork();
         if (hand is not null) ForcePlaceHandObject();
         StopProgress();
         var target = harvestTarget;
@@ -641,7 +672,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Gives up the attack: routines stop and beams still charging go back.</summary>
     public void CancelAttack()
     {
-        StopAllRoutines();
+        StopWork();
         GiveBackBeams();
         attackTarget = null;
         Engine.Tweens.Kill(MoveTweenId);
@@ -651,7 +682,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Gives up the build: routines stop, the bar goes and the site hears of it.</summary>
     public void CancelBuild()
     {
-        StopAllRoutines();
+        StopWork();
         StopProgress();
         var site = buildTarget;
         buildTarget = null;
