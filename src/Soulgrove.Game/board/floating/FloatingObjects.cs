@@ -41,11 +41,23 @@ public sealed class FloatingObjects
         if (gm.GoDict.TryGetValue(GameObjectType.Bubble, out var bubbles))
             for (int i = 0; i < bubbles.Count; i++)
                 if (bubbles[i].indicator is not null) return;
-        int grown = 0;
-        foreach (var _ in gm.Guardians)
-            if (++grown > 1) break;
+        int grown = GrownGuardiansUpTo(2);
         float chance = grown <= 1 ? 2f : 1f;
         if (random.Range(0f, 20f) < chance) SpawnFloatingObject(FloatingObjectType.LifeFlowerSeed, SpawnSpot(origin, random));
+    }
+
+    // Counted over the registry's own lists, up to limit: this runs every second.
+    private int GrownGuardiansUpTo(int limit)
+    {
+        int n = 0;
+        // The guardian kinds' range, walked as numbers (the kinds' list is an iterator).
+        for (var kind = GameObjectType.ForestGuardian; kind <= GameObjectType.SpottedGuardian; kind++)
+        {
+            if (!gm.GoDict.TryGetValue(kind, out var list)) continue;
+            for (int i = 0; i < list.Count && n < limit; i++)
+                if (list[i] is DragonBase { IsEgg: false }) n++;
+        }
+        return n;
     }
 
     /// <summary>A new drifting object of <paramref name="type"/> at <paramref name="pos"/>, registered and on its way right.</summary>
