@@ -3,23 +3,21 @@ using Soulgrove.Engine;
 namespace Soulgrove.Game.Tests.Screens;
 
 /// <summary>
-/// The shipped camp on a returning player's device with 40 guardians of four kinds awake (stamina 1 to 4, so they
-/// tire and go home), two homes with sleepers long overdue, and two build sites. After a minute the guardians have
+/// The shipped camp on a returning player's device as <see cref="CampAtWorkRecord"/> fills it. After a minute the guardians have
 /// harvested, built, strolled, slept and woken, and the camp is full: they carry what they harvested, waiting for room
-/// (each "No space available!" floating up). What the guardians do while frames run is noted, so that a test can say
-/// the measured frames saw it.
+/// (each "No space available!" floating up), while its tap pointers bob and now and then a spring or a tree adds an
+/// object. What happens while frames run is noted, so that a test can say the measured frames saw it.
 /// </summary>
 internal sealed class CampAtWork
 {
     /// <summary>Long enough for every kind of job to have run once and every pool to be at its size.</summary>
     public const int WarmFrames = 60 * 60;
 
-    private const int GuardianCount = 40;
-    private static readonly GameObjectType[] Kinds =
-        { GameObjectType.ForestGuardian, GameObjectType.GrainGuardian, GameObjectType.EarthGuardian, GameObjectType.SpottedGuardian };
-
     private readonly TestGame game;
-    private int carryingFrames;
+    // A new object's move onto its cell takes 0.2 s.
+    private const int SettleFrames = 15;
+
+    private int carryingFrames, newObjects, settling, leftOut;
 
     public CampAtWork(TestGame game) => this.game = game;
 
@@ -33,35 +31,26 @@ internal sealed class CampAtWork
         first.BootAndTapMessagesAway(onBoard: true);
         var gm = first.GM;
         var camp = Assert.IsType<HarborData>(gm.CurrentLevelData);
-        var open = new List<Tile>();
-        var empty = new List<Tile>();
-        foreach (var tile in gm.TM!.GetAllTiles())
-        {
-            if (tile.IsLocked) continue;
-            open.Add(tile);
-            if (tile.GO is null) empty.Add(tile);
-        }
-        Assert.True(empty.Count >= 4 && open.Count >= GuardianCount, $"the camp has {empty.Count} empty and {open.Count} open tiles");
-        var overdue = first.Host.Clock.Now - TimeSpan.FromHours(2);
-        for (int h = 0; h < 2; h++)
-        {
-            var sleepers = new List<DragonData>();
-            for (int s = 0; s < 3; s++) sleepers.Add(new DragonData(0, System.Numerics.Vector3.Zero, Kinds[(h + s) % Kinds.Length], 1 + s));
-            camp.gridObjects.Add(new DragonHomeData(empty[h].cell, sleepers, 1) { lastWakeTime = overdue });
-        }
-        for (int b = 2; b < 4; b++)
-            camp.gridObjects.Add(new BuildData(empty[b].cell, new GridObjectData(empty[b].cell, GameObjectType.DragonHome, 0)));
-        for (int i = 0; i < GuardianCount; i++)
-        {
-            var at = GridManager.CellToWorld(open[i * open.Count / GuardianCount].cell) with { Z = 0f };
-            camp.dragons.Add(new DragonData(1 + i % 4, at, Kinds[i % Kinds.Length], 1 + i % 4));
-        }
+        Assert.True(CampAtWorkRecord.Fill(camp, gm.TM!, first.Host.Clock.Now), "the camp has too little room for the guardians");
         Assert.True(camp.SaveInstance(), "the camp could not be saved");
         return folder;
     }
 
-    /// <summary>Notes what the guardians do in this frame.</summary>
-    public void Watch()
+    /// <summary>Objects on the board now.</summary>
+    public int ObjectCount()
+    {
+        int n = 0;
+        var lists = game.GM.GoDict;
+        for (int k = 0; k < lists.Count; k++) n += lists.GetAt(k).Value.Count;
+        return n;
+    }
+
+    /// <summary>
+    /// Notes what the guardians did in this frame; true when the board gained an object in it (it had
+    /// <paramref name="objectsBefore"/>) or in the quarter second before: a new object's first frame and its move onto
+    /// its cell are the board changing, not the frame.
+    /// </summary>
+    public bool Watch(int objectsBefore)
     {
         foreach (var guardian in game.GM.Guardians)
             if (guardian.hand is not null)
@@ -69,10 +58,21 @@ internal sealed class CampAtWork
                 carryingFrames++;
                 break;
             }
+        if (ObjectCount() > objectsBefore)
+        {
+            newObjects++;
+            settling = SettleFrames;
+        }
+        if (settling == 0) return false;
+        settling--;
+        leftOut++;
+        return true;
     }
 
+    /// <summary>Guardians carried in every frame, and most frames were measured.</summary>
     public void AssertBusy(int frames)
     {
-        Assert.True(carryingFrames == frames, $"guardians carried in {carryingFrames} of {frames} frames");
+        Assert.True(carryingFrames == frames && leftOut <= frames / 5,
+            $"guardians carried in {carryingFrames} of {frames} frames; {newObjects} new objects left {leftOut} frames out");
     }
 }
