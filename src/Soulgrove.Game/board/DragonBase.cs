@@ -55,7 +55,8 @@ public abstract class DragonBase : GameObjectBase
     private bool strolling;
     private Vector3 wanderDest;
     private int wanderStepFrame = -1;
-    private readonly WaitForSeconds noSpaceWait = new(0f);
+    // A guardian's jobs wait one wait at a time (work, the pause after a harvest, a full camp): one kept wait serves them.
+    private readonly WaitForSeconds jobWait = new(0f);
 
     /// <summary>The guardian's record; none for an egg, which stands on a cell with a grid record.</summary>
     public DragonData? guardianData => data as DragonData;
@@ -312,7 +313,7 @@ public abstract class DragonBase : GameObjectBase
         float workTime = GetHarvestTime(target);
         StartProgress(workTime, "Harvesting...", "sfx_harvesting");
         SetAnimator(ANIMATOR_PARAM.HARVEST);
-        yield return new WaitForSeconds(workTime);
+        yield return Wait(workTime);
 
         SetAnimator(ANIMATOR_PARAM.IDLE);
         StopProgress();
@@ -341,7 +342,7 @@ public abstract class DragonBase : GameObjectBase
         target.OnCompleteHarvest(this);
         forcedMove = false;
         if (InCamp) SpendStamina(1);
-        yield return new WaitForSeconds(2f);
+        yield return Wait(2f);
 
         if (hand is null)
         {
@@ -371,9 +372,7 @@ public abstract class DragonBase : GameObjectBase
                 if (!ChooseCarryCell(gm))
                 {
                     gm.ShowTooltip(Transform.Position, GameMessageType.NoSpace);
-                    // A full camp keeps its carriers asking for room: one wait each, kept.
-                    noSpaceWait.Seconds = random.Range(5f, 15f);
-                    yield return noSpaceWait;
+                    yield return Wait(random.Range(5f, 15f));
                 }
                 continue;
             }
@@ -492,7 +491,7 @@ public abstract class DragonBase : GameObjectBase
         float time = GetBuildTime(site);
         StartProgress(time, "Building...", "sfx_building");
         SetAnimator(ANIMATOR_PARAM.HARVEST);
-        yield return new WaitForSeconds(time);
+        yield return Wait(time);
 
         SetAnimator(ANIMATOR_PARAM.IDLE);
         StopProgress();
@@ -606,6 +605,12 @@ public abstract class DragonBase : GameObjectBase
         strolling = false;
         wandering = false;
         idleTimer = Now;
+    }
+
+    private WaitForSeconds Wait(float seconds)
+    {
+        jobWait.Seconds = seconds;
+        return jobWait;
     }
 
     // Every job stops here: its routines, and a stroll under way.
