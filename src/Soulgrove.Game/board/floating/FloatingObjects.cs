@@ -66,7 +66,7 @@ public sealed class FloatingObjects
         var record = new GameObjectData(pos, GameObjectType.FloatingObject, (int)type);
         if (GameObjectBase.Create(record, gm.objectContainer, false) is not FloatingObject floating) return null;
         if (type != FloatingObjectType.RainCloud && floating.Sprite is { } sr)
-            sr.Sprite = SpriteCollection.GetSprite(type.ToString());
+            sr.Sprite = SpriteCollection.GetSprite(SpriteName(type));
         floating.MoveRight();
         gm.AddToGoDict(floating);
         TutorialTriggers.OnFloatingObjectSpawned(floating);
@@ -156,6 +156,12 @@ public sealed class FloatingObjects
         water.Transform.ScaleTo(Vector3.One, 0.25f);
         MissionManager.Instance?.CheckHaveMission(water, true);
     }
+
+    // The kinds' sprite names (their own names), written once: waves of seeds come all play long.
+    private static readonly string[] SpriteNames = Enum.GetNames<FloatingObjectType>();
+
+    private static string SpriteName(FloatingObjectType type) =>
+        (int)type >= 0 && (int)type < SpriteNames.Length && Enum.IsDefined(type) ? SpriteNames[(int)type] : type.ToString();
 
     // A tenth of the view's width left of its left edge and a fifth of its height up.
     private static Vector3 SpawnOrigin()
