@@ -15,12 +15,14 @@ internal sealed class RealGame : IDisposable
     /// <summary>Where the game is started.</summary>
     public enum Place { Level19, Camp, WorldMap }
 
-    public RealGame(Place place, string? popup = null)
+    /// <param name="dataPath">The player's data folder, kept afterwards; none for a fresh one that goes with the game.</param>
+    /// <param name="deviceId">The device the player's files are enciphered for.</param>
+    public RealGame(Place place, string? popup = null, string? dataPath = null, string deviceId = "bench-device-0001")
     {
         GameStatics.ResetAll();
-        Host = new HeadlessHost(resourceAssemblies: new[] { GameBoot.ResourceAssembly });
+        Host = new HeadlessHost(dataPath, resourceAssemblies: new[] { GameBoot.ResourceAssembly });
         var engine = Host.Engine;
-        engine.Device.UniqueId = "bench-device-0001";
+        engine.Device.UniqueId = deviceId;
         GameBoot.Configure(engine);
         switch (place)
         {

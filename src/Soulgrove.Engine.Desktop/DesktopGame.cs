@@ -34,7 +34,7 @@ internal sealed class DesktopGame : Game
 
     // Allocation of the loop: the main thread's bytes between two drawn frames, over the last frames drawn (the start
     // of a run, painting and loading, falls out of the window).
-    private const int MeasuredWindow = 300;
+    private const int MeasuredWindow = 600;
     private readonly long[] frameBytesRing = new long[MeasuredWindow], loopBytesRing = new long[MeasuredWindow];
     private readonly int[] gen0Ring = new int[MeasuredWindow];
     private long bytesAtLastDraw = -1, ownBytes, windowFrameBytes, windowLoopBytes;

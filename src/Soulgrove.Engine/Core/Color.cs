@@ -44,19 +44,25 @@ public readonly record struct Color(float R, float G, float B, float A = 1f)
     }
 
     /// <summary>Parses "#RRGGBB", "#RRGGBBAA" or a few colour names; false when the text is not a colour.</summary>
-    public static bool TryParse(string text, out Color color)
+    public static bool TryParse(string text, out Color color) => TryParse(text.AsSpan(), out color);
+
+    /// <summary>As <see cref="TryParse(string, out Color)"/>, on a part of a text (a rich-text tag's value), with no new string.</summary>
+    public static bool TryParse(ReadOnlySpan<char> text, out Color color)
     {
         color = White;
-        if (string.IsNullOrEmpty(text)) return false;
+        if (text.IsEmpty) return false;
         if (text[0] == '#')
         {
-            var hex = text.AsSpan(1);
+            var hex = text[1..];
             if ((hex.Length != 6 && hex.Length != 8) || !uint.TryParse(hex, NumberStyles.HexNumber, CultureInfo.InvariantCulture, out var v)) return false;
             if (hex.Length == 6) v = (v << 8) | 0xFF;
             color = FromBytes((byte)(v >> 24), (byte)(v >> 16), (byte)(v >> 8), (byte)v);
             return true;
         }
-        switch (text.ToLowerInvariant())
+        Span<char> lower = stackalloc char[8];
+        if (text.Length > lower.Length) return false;
+        int n = text.ToLowerInvariant(lower);
+        switch (lower[..n])
         {
             case "white": color = White; return true;
             case "black": color = Black; return true;

@@ -7,7 +7,8 @@ public sealed class WaitForSeconds : IYieldInstruction, IStartsWhenYielded
 
     public WaitForSeconds(float seconds) { Seconds = seconds; }
 
-    public float Seconds { get; }
+    /// <summary>The wait of the next yield: a routine that waits often may keep one and set it before each yield.</summary>
+    public float Seconds { get; set; }
 
     void IStartsWhenYielded.OnYielded(GameEngine engine) => resumeAt = engine.Time.TimeAsDouble + Seconds;
 

@@ -62,7 +62,7 @@ public sealed class Scene
         if (!c.awakened)
         {
             c.awakened = true;
-            Guard(c, "Awake", c.Awake);
+            Guard(c, "Awake", static c => c.Awake());
         }
         if (c.Enabled && !c.enableCalled && c.SceneObject.ActiveInHierarchy && !c.destroyed) CallEnable(c);
     }
@@ -72,7 +72,7 @@ public sealed class Scene
         if (c.enableCalled) return;
         c.enableCalled = true;
         if (!c.started) pendingStart.Add(c);
-        Guard(c, "OnEnable", c.OnEnable);
+        Guard(c, "OnEnable", static c => c.OnEnable());
     }
 
     internal void CallDisable(Component c, bool stopRoutines)
@@ -80,7 +80,7 @@ public sealed class Scene
         if (stopRoutines) engine.Routines.StopAll(c);
         if (!c.enableCalled) return;
         c.enableCalled = false;
-        Guard(c, "OnDisable", c.OnDisable);
+        Guard(c, "OnDisable", static c => c.OnDisable());
     }
 
     /// <summary>Step 1 of the frame: make new components take part, and run first-frame hooks.</summary>
@@ -107,7 +107,7 @@ public sealed class Scene
                 if (c.started || c.destroyed) continue;
                 if (!c.IsActiveAndEnabled) { continue; }
                 c.started = true;
-                Guard(c, "Start", c.Start);
+                Guard(c, "Start", static c => c.Start());
             }
         }
     }
@@ -181,7 +181,7 @@ public sealed class Scene
         CallDisable(c, stopRoutines: true);
         c.destroyed = true;
         updatingListDirty = true;
-        if (c.awakened) Guard(c, "OnDestroy", c.OnDestroy);
+        if (c.awakened) Guard(c, "OnDestroy", static c => c.OnDestroy());
         c.SceneObject.RemoveComponentEntry(c);
         ComponentDestroyed?.Invoke(c);
     }
@@ -200,7 +200,7 @@ public sealed class Scene
         foreach (var c in o.Components.ToArray())
         {
             c.destroyed = true;
-            if (c.awakened) Guard(c, "OnDestroy", c.OnDestroy);
+            if (c.awakened) Guard(c, "OnDestroy", static c => c.OnDestroy());
             ComponentDestroyed?.Invoke(c);
         }
         updatingListDirty = true;
@@ -270,10 +270,17 @@ public sealed class Scene
     internal void BroadcastQuit()
     {
         foreach (var c in everyComponent.ToArray())
-            if (!c.destroyed && c.awakened) Guard(c, "OnApplicationQuit", c.OnApplicationQuit);
+            if (!c.destroyed && c.awakened) Guard(c, "OnApplicationQuit", static c => c.OnApplicationQuit());
     }
 
     /// <summary>A hook that throws is logged with its owner and the frame goes on, as in any engine.</summary>
+    // The hooks are static lambdas, made once: showing and hiding pooled objects calls them all the time.
+    private void Guard(Component c, string hook, Action<Component> call)
+    {
+        try { call(c); }
+        catch (Exception e) { LogHookError(c, hook, e); }
+    }
+
     private void Guard(Component c, string hook, Action action)
     {
         try { action(); }

@@ -57,18 +57,46 @@ public sealed class SceneObject
         if (now != wasActive) Propagate(now);
     }
 
+    // The copies Propagate walks, kept for the next show or hide; a hook that shows or hides this same object again
+    // while it is walked gets copies of its own.
+    private List<Component>? propagatedComponents;
+    private List<Transform>? propagatedChildren;
+    private bool propagating;
+
     private void Propagate(bool active)
     {
-        // Copy: hooks may add or remove components while we walk.
-        foreach (var c in components.ToArray())
+        // Copy: hooks may add or remove components and children while we walk.
+        bool own = !propagating;
+        var walked = own ? propagatedComponents ??= new List<Component>(components.Count) : new List<Component>(components.Count);
+        var children = own ? propagatedChildren ??= new List<Transform>() : new List<Transform>();
+        walked.AddRange(components);
+        children.AddRange(Transform.Children);
+        propagating = true;
+        try
         {
-            if (c.destroyed) continue;
-            if (active) Scene.Activate(c);
-            else Scene.CallDisable(c, stopRoutines: true);
+            for (int i = 0; i < walked.Count; i++)
+            {
+                var c = walked[i];
+                if (c.destroyed) continue;
+                if (active) Scene.Activate(c);
+                else Scene.CallDisable(c, stopRoutines: true);
+            }
+            if (!active) Engine.Routines.StopAllOf(this);
+            for (int i = 0; i < children.Count; i++)
+            {
+                var child = children[i];
+                if (child.SceneObject.activeSelf && !child.SceneObject.IsDestroyed) child.SceneObject.Propagate(active);
+            }
         }
-        if (!active) Engine.Routines.StopAllOf(this);
-        foreach (var child in Transform.Children.ToArray())
-            if (child.SceneObject.activeSelf && !child.SceneObject.IsDestroyed) child.SceneObject.Propagate(active);
+        finally
+        {
+            if (own)
+            {
+                propagating = false;
+                walked.Clear();
+                children.Clear();
+            }
+        }
     }
 
     public T AddComponent<T>() where T : Component, new() => (T)AttachComponent(new T());

@@ -358,10 +358,10 @@ public static class RichTextParser
             Span<char> wide = stackalloc char[(value.Length - 1) * 2 + 1];
             wide[0] = '#';
             for (int k = 1; k < value.Length; k++) { wide[2 * k - 1] = value[k]; wide[2 * k] = value[k]; }
-            return Color.TryParse(wide.ToString(), out color);
+            return Color.TryParse(wide, out color);
         }
         if (Is(value, "purple")) { color = Color.FromBytes(160, 32, 240); return true; }
-        return Color.TryParse(value.ToString(), out color);
+        return Color.TryParse(value, out color);
     }
 
     private static ReadOnlySpan<char> Unquote(ReadOnlySpan<char> v) =>

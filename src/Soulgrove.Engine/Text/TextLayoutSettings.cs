@@ -16,5 +16,13 @@ public sealed record TextLayoutSettings
     /// <summary>Distance between tab stops; 0 means four spaces of the base style.</summary>
     public float TabStopWidth { get; init; }
     /// <summary>The style of empty lines and of tab stops.</summary>
-    public RichTextStyle BaseStyle { get; init; } = RichTextStyle.Default();
+    public RichTextStyle BaseStyle { get => baseStyle; init => baseStyle = value; }
+
+    private RichTextStyle baseStyle = RichTextStyle.Default();
+
+    /// <summary>
+    /// For the label that owns these settings: its colour changed (a fade), nothing that places the text did, so the
+    /// settings are kept with the new colour instead of made again every frame of the fade.
+    /// </summary>
+    internal void Recolor(Color color) => baseStyle = baseStyle with { Color = color };
 }

@@ -127,15 +127,8 @@ public sealed class Label : Graphic
     private TextLayoutSettings? widthSettings, heightSettings;
 
     // The settings of a preferred size, kept while they read the same.
-    private TextLayoutSettings Kept(TextLayoutSettings? s, float width, float height, bool wrap, TextOverflow over)
-    {
-        int a = (int)alignment;
-        if (s is not null && s.BoxWidth.Equals(width) && s.BoxHeight.Equals(height) && s.Wrap == wrap
-            && s.Horizontal == (HorizontalAlignment)(a % 3) && s.Vertical == (VerticalAlignment)(a / 3) && s.Overflow == over
-            && s.LineSpacing.Equals(lineSpacing) && s.TabStopWidth.Equals(tabStopWidth) && s.BaseStyle == BaseStyle)
-            return s;
-        return Settings(width, height) with { Wrap = wrap, Overflow = over };
-    }
+    private TextLayoutSettings Kept(TextLayoutSettings? s, float width, float height, bool wrap, TextOverflow over) =>
+        s is not null && Matches(s, width, height, wrap, over) ? s : Recent(width, height, wrap, over);
 
     // Layout groups and fitters ask for the preferred sizes on every pass: each is kept until its inputs change.
     private PreferredKey? preferredWidthKey, preferredHeightKey;
@@ -155,26 +148,55 @@ public sealed class Label : Graphic
     // The layout asks for its settings every frame: the last ones are kept while nothing in them changes.
     private TextLayoutSettings BoxSettings(float width, float height)
     {
-        int a = (int)alignment;
         var s = boxSettings;
-        if (s is not null && s.BoxWidth.Equals(width) && s.BoxHeight.Equals(height) && s.Wrap == wrapping
-            && s.Horizontal == (HorizontalAlignment)(a % 3) && s.Vertical == (VerticalAlignment)(a / 3) && s.Overflow == overflow
-            && s.LineSpacing.Equals(lineSpacing) && s.TabStopWidth.Equals(tabStopWidth) && s.BaseStyle == BaseStyle)
-            return s;
-        return boxSettings = Settings(width, height);
+        if (s is not null && Matches(s, width, height, wrapping, overflow)) return s;
+        return boxSettings = Recent(width, height, wrapping, overflow);
     }
 
-    private TextLayoutSettings Settings(float width, float height)
+    // The last few settings the label was laid out in: a rectangle that goes back and forth between a few sizes (a
+    // pooled message fitted to each of its texts) finds its earlier settings again instead of making new ones.
+    private readonly TextLayoutSettings?[] recentSettings = new TextLayoutSettings?[4];
+    private int nextRecent;
+
+    private TextLayoutSettings Recent(float width, float height, bool wrap, TextOverflow over)
+    {
+        for (int i = 0; i < recentSettings.Length; i++)
+            if (recentSettings[i] is { } kept && Matches(kept, width, height, wrap, over)) return kept;
+        var made = Settings(width, height, wrap, over);
+        recentSettings[nextRecent] = made;
+        nextRecent = (nextRecent + 1) % recentSettings.Length;
+        return made;
+    }
+
+    private bool Matches(TextLayoutSettings s, float width, float height, bool wrap, TextOverflow over)
+    {
+        int a = (int)alignment;
+        return s.BoxWidth.Equals(width) && s.BoxHeight.Equals(height) && s.Wrap == wrap
+            && s.Horizontal == (HorizontalAlignment)(a % 3) && s.Vertical == (VerticalAlignment)(a / 3) && s.Overflow == over
+            && s.LineSpacing.Equals(lineSpacing) && s.TabStopWidth.Equals(tabStopWidth) && SameButColor(s);
+    }
+
+    // A fade changes only the colour: the label's own settings take it in place.
+    private bool SameButColor(TextLayoutSettings s)
+    {
+        var style = BaseStyle;
+        if (s.BaseStyle == style) return true;
+        if (s.BaseStyle != style with { Color = s.BaseStyle.Color }) return false;
+        s.Recolor(style.Color);
+        return true;
+    }
+
+    private TextLayoutSettings Settings(float width, float height, bool wrap, TextOverflow over)
     {
         int a = (int)alignment;
         return new TextLayoutSettings
         {
             BoxWidth = width,
             BoxHeight = height,
-            Wrap = wrapping,
+            Wrap = wrap,
             Horizontal = (HorizontalAlignment)(a % 3),
             Vertical = (VerticalAlignment)(a / 3),
-            Overflow = overflow,
+            Overflow = over,
             LineSpacing = lineSpacing,
             TabStopWidth = tabStopWidth,
             BaseStyle = BaseStyle,

@@ -52,6 +52,11 @@ public abstract class DragonBase : GameObjectBase
     private Animator? eggIdleAnimator;
     /// <summary>The sleep marker shown while stamina is spent.</summary>
     public SceneObject? zzz;
+    private bool strolling;
+    private Vector3 wanderDest;
+    private int wanderStepFrame = -1;
+    // A guardian's jobs wait one wait at a time (work, the pause after a harvest, a full camp): one kept wait serves them.
+    private readonly WaitForSeconds jobWait = new(0f);
 
     /// <summary>The guardian's record; none for an egg, which stands on a cell with a grid record.</summary>
     public DragonData? guardianData => data as DragonData;
@@ -129,7 +134,7 @@ public abstract class DragonBase : GameObjectBase
     {
         base.OnCreate();
         if (level == 0) return;
-        StopAllRoutines();
+        StopWork();
         harvestTarget = null;
         harvestTargetCache = null;
         currentTargetHarvestCount = 0;
@@ -167,7 +172,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Back to the pool: a carried item, the beams and the sleep marker go back too, and the guardian faces right.</summary>
     public override void GoPool(bool withAnimation)
     {
-        StopAllRoutines();
+        StopWork();
         if (hand is not null)
         {
             var item = hand;
@@ -308,7 +313,7 @@ public abstract class DragonBase : GameObjectBase
         float workTime = GetHarvestTime(target);
         StartProgress(workTime, "Harvesting...", "sfx_harvesting");
         SetAnimator(ANIMATOR_PARAM.HARVEST);
-        yield return new WaitForSeconds(workTime);
+        yield return Wait(workTime);
 
         SetAnimator(ANIMATOR_PARAM.IDLE);
         StopProgress();
@@ -337,7 +342,7 @@ public abstract class DragonBase : GameObjectBase
         target.OnCompleteHarvest(this);
         forcedMove = false;
         if (InCamp) SpendStamina(1);
-        yield return new WaitForSeconds(2f);
+        yield return Wait(2f);
 
         if (hand is null)
         {
@@ -367,7 +372,7 @@ public abstract class DragonBase : GameObjectBase
                 if (!ChooseCarryCell(gm))
                 {
                     gm.ShowTooltip(Transform.Position, GameMessageType.NoSpace);
-                    yield return new WaitForSeconds(random.Range(5f, 15f));
+                    yield return Wait(random.Range(5f, 15f));
                 }
                 continue;
             }
@@ -486,7 +491,7 @@ public abstract class DragonBase : GameObjectBase
         float time = GetBuildTime(site);
         StartProgress(time, "Building...", "sfx_building");
         SetAnimator(ANIMATOR_PARAM.HARVEST);
-        yield return new WaitForSeconds(time);
+        yield return Wait(time);
 
         SetAnimator(ANIMATOR_PARAM.IDLE);
         StopProgress();
@@ -572,22 +577,53 @@ public abstract class DragonBase : GameObjectBase
         if (gm is null) return;
         var goal = GuardianScheduler.PickRandomGridObject(gm, Engine.Random);
         if (goal is null) return;
-        StopAllRoutines();
+        StopWork();
         wandering = true;
-        StartRoutine(CoWander(goal.Transform.Position));
+        // The stroll is a step of the per-frame hook rather than a routine of its own, since guardians stroll often;
+        // like a routine it takes its first step at once and then one a frame.
+        wanderDest = goal.Transform.Position;
+        strolling = true;
+        WanderStep();
     }
 
-    private IEnumerator CoWander(Vector3 dest)
+    /// <summary>Each frame: a step of the stroll, when one is under way.</summary>
+    protected override void Update()
     {
-        while (!MoveStep(dest, walkSpeed)) yield return null;
+        if (strolling && wanderStepFrame != Engine.Time.FrameCount) WanderStep();
+    }
+
+    protected override void OnDisable()
+    {
+        strolling = false;
+        base.OnDisable();
+    }
+
+    private void WanderStep()
+    {
+        wanderStepFrame = Engine.Time.FrameCount;
+        if (!MoveStep(wanderDest, walkSpeed)) return;
+        strolling = false;
         wandering = false;
         idleTimer = Now;
+    }
+
+    private WaitForSeconds Wait(float seconds)
+    {
+        jobWait.Seconds = seconds;
+        return jobWait;
+    }
+
+    // Every job stops here: its routines, and a stroll under way.
+    private void StopWork()
+    {
+        StopAllRoutines();
+        strolling = false;
     }
 
     /// <summary>Walks into <paramref name="home"/> and falls asleep there, leaving the board.</summary>
     public void GoHome(DragonHome home)
     {
-        StopAllRoutines();
+        StopWork();
         moving = true;
         StartRoutine(CoGoHome(home));
     }
@@ -623,7 +659,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Gives up the harvest: routines stop, a carried item is put down, the bar goes and the target hears of it.</summary>
     public void CancelHarvest()
     {
-        StopAllRoutines();
+        StopWork();
         if (hand is not null) ForcePlaceHandObject();
         StopProgress();
         var target = harvestTarget;
@@ -641,7 +677,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Gives up the attack: routines stop and beams still charging go back.</summary>
     public void CancelAttack()
     {
-        StopAllRoutines();
+        StopWork();
         GiveBackBeams();
         attackTarget = null;
         Engine.Tweens.Kill(MoveTweenId);
@@ -651,7 +687,7 @@ public abstract class DragonBase : GameObjectBase
     /// <summary>Gives up the build: routines stop, the bar goes and the site hears of it.</summary>
     public void CancelBuild()
     {
-        StopAllRoutines();
+        StopWork();
         StopProgress();
         var site = buildTarget;
         buildTarget = null;

@@ -26,19 +26,9 @@ public partial class GameManager
         var size = new Vector2(label.PreferredWidth, label.FontSize * 1.3f);
         if (CameraHandler.cam is { } cam) t.Position = ViewFit.Inside(cam, t.Position, size, rise: 1.3f);
         t.SetParent(parent, worldPositionStays: true);
-
-        var tweens = Engine.Tweens;
-        var seq = tweens.Sequence().SetTarget(t);
-        seq.Append(t.MoveLocalBy(new Vector3(0, 0.8f, 0), 1f));
-        seq.Join(tweens.To(() => label.Alpha, a => label.Alpha = a, 1f, 0.5f));
-        seq.AppendInterval(interval);
-        seq.Append(t.MoveLocalBy(new Vector3(0, 0.5f, 0), 0.25f));
-        seq.Join(tweens.To(() => label.Alpha, a => label.Alpha = a, 0f, 0.25f));
-        seq.AppendCallback(() => SimplePool.Abandon(label.SceneObject));
-        seq.OnUpdate(() =>
-        {
-            if (CameraHandler.cam is { } view) t.Position = ViewFit.Inside(view, t.Position, size);
-        });
+        // The rise lives on the pooled label, so a message shown again makes no new tweens.
+        var rise = label.GetComponent<MessageRise>() ?? label.SceneObject.AddComponent<MessageRise>();
+        rise.Begin(label, interval, size);
     }
 
     /// <summary>A red message half a unit above <paramref name="pos"/>.</summary>

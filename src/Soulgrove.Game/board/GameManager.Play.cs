@@ -216,11 +216,11 @@ public partial class GameManager
     }
 
     // The clock's texts from 0 s up to the longest shown, made when that first shows (a step starts at its longest),
-    // so the running clock makes no new string each second.
+    // so the running clock (and a guardian home's count-down) makes no new string each second.
     private static string[] timerTexts = Array.Empty<string>();
     private const int MaxTabledTimerSeconds = 2 * 60 * 60;
 
-    private static string TimerText(int secs)
+    internal static string TimerText(int secs)
     {
         // The last frame of a run-out clock, or a limit past any table worth keeping: written as it comes.
         if (secs < 0 || secs > MaxTabledTimerSeconds) return $"{secs / 60}m {secs % 60}s";

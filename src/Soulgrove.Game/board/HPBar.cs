@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
@@ -67,11 +66,14 @@ public class HPBar : Component
         SimplePool.Abandon(SceneObject);
     }
 
-    /// <summary>Runs when the bar is taken from the pool: the timeout starts.</summary>
+    /// <summary>Runs when the bar is taken from the pool: the timeout starts, its first step at once.</summary>
     protected override void OnEnable()
     {
         base.OnEnable();
-        StartRoutine(CoAbandon());
+        // The timeout is a step of the per-frame hook rather than a routine, since a tile under fire shows a bar often.
+        timing = true;
+        remain = ShowSeconds;
+        TimeoutStep();
     }
 
     /// <summary>Runs when the bar goes back to the pool: its timeout stops.</summary>
@@ -79,16 +81,27 @@ public class HPBar : Component
     {
         base.OnDisable();
         StopAllRoutines();
+        timing = false;
     }
 
-    private IEnumerator CoAbandon()
+    /// <summary>Each frame while shown: a step of the timeout.</summary>
+    protected override void Update()
     {
-        remain = ShowSeconds;
-        while (remain > 0)
+        if (timing && stepFrame != Engine.Time.FrameCount) TimeoutStep();
+    }
+
+    private bool timing;
+    private int stepFrame = -1;
+
+    private void TimeoutStep()
+    {
+        stepFrame = Engine.Time.FrameCount;
+        if (remain > 0)
         {
             remain -= Engine.Time.DeltaTime;
-            yield return null;
+            return;
         }
+        timing = false;
         var callback = onAbandon;
         onAbandon = null;
         callback?.Invoke();

@@ -7,15 +7,17 @@ namespace Soulgrove.Game.Tests.Screens;
 /// <summary>
 /// The frame path of the real game allocates nothing once warm: the engine frame and the draw list the window draws
 /// from, on a level in play with its HUD, a challenge level with its clock running (five changes of its text in the
-/// measured frames), the camp, the world map, and a level with a popup open. A change that brings a per-frame
-/// allocation back (a LINQ walk, a boxed enumerator, a closure, a new string) fails here.
+/// measured frames), the camp, the world map, and a level with a popup open; and while the board lives: the camp with
+/// 40 guardians at work (harvesting, carrying, building, wandering, going home to sleep and waking). A change that
+/// brings a per-frame allocation back (a LINQ walk, a boxed enumerator, a closure, a new string, a tween or routine
+/// made for each job) fails here.
 /// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class FrameAllocationTests
 {
     private const int WarmFrames = 600, MeasuredFrames = 300;
 
-    public enum Place { Level, ChallengeLevel, Camp, WorldMap }
+    public enum Place { Level, ChallengeLevel, Camp, WorldMap, CampAtWork }
 
     [Theory]
     [InlineData(Place.Level, null)]
@@ -24,9 +26,23 @@ public class FrameAllocationTests
     [InlineData(Place.Camp, null)]
     [InlineData(Place.WorldMap, null)]
     [InlineData(Place.WorldMap, "SettingPopup")]
+    [InlineData(Place.CampAtWork, null)]
     public void Warm_frames_allocate_nothing_in_the_tick_and_the_draw_list(Place place, string? popup)
     {
-        using var game = TestGame.Screens();
+        string? folder = place == Place.CampAtWork ? CampAtWork.Write() : null;
+        try
+        {
+            Measure(place, popup, folder);
+        }
+        finally
+        {
+            if (folder is not null) Directory.Delete(folder, recursive: true);
+        }
+    }
+
+    private static void Measure(Place place, string? popup, string? folder)
+    {
+        using var game = TestGame.Screens(dataPath: folder);
         var engine = game.Engine;
 
         // Step 1: start the game as the executable does, on a level resumed as interrupted, the camp, or the world map.
@@ -41,6 +57,9 @@ public class FrameAllocationTests
                 game.Prefs.SetInt("InstanceLevelIndex", 19);
                 break;
             case Place.Camp:
+            case Place.CampAtWork:
+                // Resumed as interrupted: a first run would start the first level instead.
+                game.Prefs.SetInt("LastPlayedLevel", 0);
                 game.Prefs.SetInt("InstanceLevelIndex", -1);
                 break;
             case Place.WorldMap:
@@ -66,11 +85,20 @@ public class FrameAllocationTests
         }
 
         // Step 3: warm frames, then measured ones.
-        for (int i = 0; i < WarmFrames; i++) Frame(engine);
+        for (int i = 0; i < (place == Place.CampAtWork ? CampAtWork.WarmFrames : WarmFrames); i++) Frame(engine);
         game.Host.ThrowOnUnexpectedErrors();
-        long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int i = 0; i < MeasuredFrames; i++) Frame(engine);
-        long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+        var work = place == Place.CampAtWork ? new CampAtWork(game) : null;
+        long allocated = 0;
+        for (int i = 0; i < MeasuredFrames; i++)
+        {
+            int objects = work?.ObjectCount() ?? 0;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            Frame(engine);
+            long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
+            // A new object on the board (a spring's water, a tree's fruit) may allocate: that is the board changing, not the frame.
+            if (work is null || !work.Watch(objects)) allocated += bytes;
+        }
+        work?.AssertBusy(MeasuredFrames);
 
         game.Host.ThrowOnUnexpectedErrors();
         Assert.True(engine.DrawList.Count > 0, "nothing was drawn");

@@ -41,11 +41,23 @@ public sealed class FloatingObjects
         if (gm.GoDict.TryGetValue(GameObjectType.Bubble, out var bubbles))
             for (int i = 0; i < bubbles.Count; i++)
                 if (bubbles[i].indicator is not null) return;
-        int grown = 0;
-        foreach (var _ in gm.Guardians)
-            if (++grown > 1) break;
+        int grown = GrownGuardiansUpTo(2);
         float chance = grown <= 1 ? 2f : 1f;
         if (random.Range(0f, 20f) < chance) SpawnFloatingObject(FloatingObjectType.LifeFlowerSeed, SpawnSpot(origin, random));
+    }
+
+    // Counted over the registry's own lists, up to limit: this runs every second.
+    private int GrownGuardiansUpTo(int limit)
+    {
+        int n = 0;
+        // The guardian kinds' range, walked as numbers (the kinds' list is an iterator).
+        for (var kind = GameObjectType.ForestGuardian; kind <= GameObjectType.SpottedGuardian; kind++)
+        {
+            if (!gm.GoDict.TryGetValue(kind, out var list)) continue;
+            for (int i = 0; i < list.Count && n < limit; i++)
+                if (list[i] is DragonBase { IsEgg: false }) n++;
+        }
+        return n;
     }
 
     /// <summary>A new drifting object of <paramref name="type"/> at <paramref name="pos"/>, registered and on its way right.</summary>
@@ -54,7 +66,7 @@ public sealed class FloatingObjects
         var record = new GameObjectData(pos, GameObjectType.FloatingObject, (int)type);
         if (GameObjectBase.Create(record, gm.objectContainer, false) is not FloatingObject floating) return null;
         if (type != FloatingObjectType.RainCloud && floating.Sprite is { } sr)
-            sr.Sprite = SpriteCollection.GetSprite(type.ToString());
+            sr.Sprite = SpriteCollection.GetSprite(SpriteName(type));
         floating.MoveRight();
         gm.AddToGoDict(floating);
         TutorialTriggers.OnFloatingObjectSpawned(floating);
@@ -144,6 +156,12 @@ public sealed class FloatingObjects
         water.Transform.ScaleTo(Vector3.One, 0.25f);
         MissionManager.Instance?.CheckHaveMission(water, true);
     }
+
+    // The kinds' sprite names (their own names), written once: waves of seeds come all play long.
+    private static readonly string[] SpriteNames = Enum.GetNames<FloatingObjectType>();
+
+    private static string SpriteName(FloatingObjectType type) =>
+        (int)type >= 0 && (int)type < SpriteNames.Length && Enum.IsDefined(type) ? SpriteNames[(int)type] : type.ToString();
 
     // A tenth of the view's width left of its left edge and a fifth of its height up.
     private static Vector3 SpawnOrigin()

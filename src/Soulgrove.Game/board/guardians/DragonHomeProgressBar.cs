@@ -27,6 +27,7 @@ public class DragonHomeProgressBar : Component
     public static string TimeLeftText(float value, float max)
     {
         int left = (int)Math.Round((double)max - value, MidpointRounding.ToEven);
-        return string.Format("{0}m {1}s", left / 60, left % 60);
+        // The challenge clock's table of texts: a home's bar counts down every second.
+        return GameManager.TimerText(left);
     }
 }
