@@ -143,7 +143,7 @@ read_message() {
 start_game 1
 read_message
 wait_board
-tome="$(sed -n 's/^board: object TomeOfWisdom level [0-9]* cell [-0-9,]* size 1x1 at \([0-9]*\),\([0-9]*\)$/\1 \2/p' "$log" | head -n 1)"
+tome="$(sed -n 's/^board: object TomeOfWisdom level [0-9]* cell [-0-9,]* size 1x1 at \([0-9]*\),\([0-9]*\)\( ground .*\)\{0,1\}$/\1 \2/p' "$log" | head -n 1)"
 [ -n "$tome" ] || fail "the level has no book of wisdom"
 read -r tx ty <<<"$tome"
 click_at "$tx" "$ty"
@@ -162,6 +162,8 @@ echo "help: the replayed message paged and closed; \"?\" stays"
 plan="$(awk '
     /^board: object / && $3 != "TomeOfWisdom" {
         n++; key[n] = $3 " " $5; split($7, c, ","); ax[n] = c[1]; ay[n] = c[2]; split($11, s, ","); sx[n] = s[1]; sy[n] = s[2]
+        # The press lands on the picture, above the object'"'"'s ground point; the object keeps that offset under the finger.
+        split($13, g, ","); lx[n] = s[1] - g[1]; ly[n] = s[2] - g[2]
         one[n] = ($9 == "1x1")
     }
     /^board: empty cell / { m++; split($4, c, ","); ex[m] = c[1]; ey[m] = c[2]; split($6, s, ","); esx[m] = s[1]; esy[m] = s[2] }
@@ -172,7 +174,7 @@ plan="$(awk '
                 if (key[b] != key[a] || !one[b] || (ex[e] - ax[b]) ^ 2 + (ey[e] - ay[b]) ^ 2 != 1) continue
                 for (t = 1; t <= n; t++) {
                     if (t == a || t == b || key[t] != key[a] || !one[t]) continue
-                    print key[a], sx[t], sy[t], esx[e], esy[e]; exit
+                    print key[a], sx[t], sy[t], esx[e] + lx[t], esy[e] + ly[t]; exit
                 }
             }
         }
