@@ -132,7 +132,7 @@ public sealed class GuardianScheduler
     /// <summary>Guardians carrying a harvested item put it down and end the job, so a snapshot taken now holds the item.</summary>
     public void PutDownCarriedItems()
     {
-        foreach (var kind in GameManager.GuardianTypes)
+        foreach (var kind in KindCatalog.GuardianTypes)
         {
             if (!board.GoDict.TryGetValue(kind, out var list)) continue;
             for (int i = list.Count - 1; i >= 0; i--)
@@ -143,7 +143,7 @@ public sealed class GuardianScheduler
     /// <summary>True when a grown guardian stands on the board.</summary>
     public static bool AnyGuardian(GameManager gm)
     {
-        foreach (var kind in GameManager.GuardianTypes)
+        foreach (var kind in KindCatalog.GuardianTypes)
         {
             if (!gm.GoDict.TryGetValue(kind, out var list)) continue;
             for (int i = 0; i < list.Count; i++)
