@@ -50,7 +50,7 @@ public sealed class GuardianDrag
         var here = new Vector2(pointer.X, pointer.Y);
         if (Vector2.Distance(here, lastUpdateCheckPosition) <= RegroupStep) return;
         lastUpdateCheckPosition = here;
-        board.draggingObjectCellChanged = true;
+        board.Drag.draggingObjectCellChanged = true;
         Regroup(dragon, here);
     }
 
@@ -61,7 +61,7 @@ public sealed class GuardianDrag
 
         var group = new List<DragonBase>();
         var kind = dragon.GOD.type;
-        foreach (var other in board.Guardians)
+        foreach (var other in board.Registry.Guardians)
         {
             if (other.GOD.type != kind || other.level != dragon.level) continue;
             var p = other.Transform.Position;
@@ -166,7 +166,7 @@ public sealed class GuardianDrag
         {
             var o = GameObjectBase.Create(r, board.objectContainer, true);
             if (o is null) continue;
-            board.AddToGoDict(o);
+            board.Registry.AddToGoDict(o);
             if (o.data is DragonData dd && board.CurrentLevelData is { } level && !level.dragons.Contains(dd)) level.dragons.Add(dd);
             o.Transform.Position = pos;
             o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f);
