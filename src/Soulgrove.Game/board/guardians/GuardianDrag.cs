@@ -131,9 +131,7 @@ public sealed class GuardianDrag
 
         foreach (var member in targets) member.OnBeginMerge();
 
-        MissionManager.Instance?.CheckMergeMission(target);
-        if (nObject > 4) MissionManager.Instance?.CheckMerge5Mission(target);
-        bool isMerge5 = nObject % 5 == 0;
+        bool isMerge5 = MergeOutcome.Begin(target, nObject);
 
         board.StartRoutine(CoMergeObjects(targets, pos, nObject, result, isMerge5));
     }
@@ -157,8 +155,7 @@ public sealed class GuardianDrag
         foreach (var member in targets) board.GoPool(member, false);
         targets.Clear();
 
-        MergeEffect.Play(pos);
-        if (isMerge5) board.ShowTooltip(pos, GameMessageType.Bonus);
+        MergeOutcome.Meet(board, pos, isMerge5);
 
         var random = board.Engine.Random;
         bool camp = board.CurrentLevelData is HarborData;
@@ -173,9 +170,7 @@ public sealed class GuardianDrag
             CreateEffect.Show(o.Transform, 0.5f);
             if (camp && GameManager.GameObjectDict[r.type] is DragonDefinition god)
                 BoardItemGet.Show(o.Transform.Position, CurrencyType.Power, god.GetPower(r.level));
-            MissionManager.Instance?.CheckCreateMission(o);
-            MissionManager.Instance?.CheckHaveMission(o, true);
-            o.OnCompleteMerge(nObject);
+            MergeOutcome.Settle(o, nObject);
             board.CheckTutorialOnMerged(o);
         }
         if (camp) GameManager.OnCampGuardianChanged?.Invoke();

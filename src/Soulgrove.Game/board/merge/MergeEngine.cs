@@ -136,9 +136,7 @@ public sealed class MergeEngine
             }
         }
 
-        MissionManager.Instance?.CheckMergeMission(first);
-        if (nObject > 4) MissionManager.Instance?.CheckMerge5Mission(first);
-        bool isMerge5 = nObject % 5 == 0;
+        bool isMerge5 = MergeOutcome.Begin(first, nObject);
 
         ReserveResults(first, result, pos);
         gm.StartRoutine(CoMergeObjects(targets, pos, targetLevel, nObject, result, isMerge5));
@@ -233,8 +231,7 @@ public sealed class MergeEngine
             flyingMembers.Remove(member);
             gm.GoPool(member, false);
         }
-        MergeEffect.Play(dst);
-        if (isMerge5) gm.ShowTooltip(dst, GameMessageType.Bonus);
+        MergeOutcome.Meet(gm, dst, isMerge5);
 
         var newCreated = new List<GameObjectBase>();
         foreach (var record in result)
@@ -308,13 +305,9 @@ public sealed class MergeEngine
         }
         yield return new WaitForSeconds(MergeSettleSeconds);
 
-        // Stage 3: goals, score, tutorial, then the chain.
-        foreach (var o in newCreated)
-        {
-            MissionManager.Instance?.CheckCreateMission(o);
-            o.OnCompleteMerge(nObject);
-            MissionManager.Instance?.CheckHaveMission(o, true);
-        }
+        // Stage 3: each result's goals and score (MergeOutcome.Settle; the score is the result's OnCompleteMerge),
+        // the tutorial, then the chain.
+        foreach (var o in newCreated) MergeOutcome.Settle(o, nObject);
         // A random egg puts its leftover eggs first, so the hatched guardian is looked for before the first object.
         gm.CheckTutorialOnMerged(newCreated.Find(o => o is DragonBase { IsEgg: false }) ?? (newCreated.Count > 0 ? newCreated[0] : null));
 
