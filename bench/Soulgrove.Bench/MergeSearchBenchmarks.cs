@@ -87,5 +87,5 @@ public class MergeSearchBenchmarks
     public int Search() => board.GetConnectedSameTypes(start, start.PT).Count;
 
     // The catalog takes stand-in kinds for runs outside the game itself.
-    private static void StandIn(GameObjectDefinition definition) => GameManager.StandInDefinition(definition);
+    private static void StandIn(GameObjectDefinition definition) => KindCatalog.StandInDefinition(definition);
 }

@@ -30,7 +30,7 @@ internal sealed partial class TestGame
         Type? component = null)
     {
         var definition = new TestKindDefinition(kind, levels, new Vector3Int(width, height, 0), createScore);
-        GameManager.StandInDefinition(definition);
+        KindCatalog.StandInDefinition(definition);
         ObjectTemplates.RegisterBody(Engine, kind.ToString(), component ?? typeof(TestKind), definition.GetSpriteName(0));
         return definition;
     }

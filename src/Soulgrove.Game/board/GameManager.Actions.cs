@@ -36,7 +36,7 @@ public partial class GameManager
         }
 
         if (SelectedObject == GO) SelectedObject = null;
-        RemoveFromGoDict(GO);
+        Registry.RemoveFromGoDict(GO);
         GO.GoPool(withAnimation);
     }
 
@@ -81,7 +81,7 @@ public partial class GameManager
             var go = GameObjectBase.Create(record, objectContainer, true);
             if (go is null) continue;
             go.Transform.Position = position;
-            MoveObjectNearEmptyCell(go, cell);
+            Registry.MoveObjectNearEmptyCell(go, cell);
         }
         GoPool(chest, true);
     }
@@ -101,7 +101,7 @@ public partial class GameManager
         for (int i = 0; i < count; i++)
         {
             var stone = GameObjectBase.Create(GameObjectType.StoneBrick, cell, 1, objectContainer);
-            if (stone is not null) MoveObjectNearEmptyCell(stone, stone.PT);
+            if (stone is not null) Registry.MoveObjectNearEmptyCell(stone, stone.PT);
         }
     }
 
@@ -112,11 +112,11 @@ public partial class GameManager
     public void ChangeObjectTo(GameObjectBase GO, ObjectData to)
     {
         MissionManager.Instance?.CheckTurnIntoMission(GO);
-        RemoveFromGoDict(GO);
+        Registry.RemoveFromGoDict(GO);
         var record = new GridObjectData(GO.PT, to.type, to.level);
         var created = GameObjectBase.Create(record, objectContainer, true);
         if (created is null) return;
-        SetCoord(created, created.PT, positionStays: false);
+        Registry.SetCoord(created, created.PT, positionStays: false);
         MissionManager.Instance?.CheckHaveMission(created, true);
         MissionManager.Instance?.CheckCreateMission(created);
         if (IsCamp && created is HouseHoldBase building) MissionManager.Instance?.CheckBuildMission(building);
@@ -136,12 +136,12 @@ public partial class GameManager
     {
         created = null;
         var size = GameObjectDict[data.type].GetGridSize(data.level);
-        if (GetEmptyCellCount() > 2 && GetNearEmptyTile(from.PT, size, out var tile, 0) && tile is not null)
+        if (Registry.GetEmptyCellCount() > 2 && Registry.GetNearEmptyTile(from.PT, size, out var tile, 0) && tile is not null)
         {
             var go = GameObjectBase.Create(data, objectContainer, true);
             if (go is null) return false;
             go.Transform.Position = from.Transform.Position;
-            SetCoord(go, tile.cell, positionStays: true);
+            Registry.SetCoord(go, tile.cell, positionStays: true);
             go.SetDead(DeadType.Purified);
             MissionManager.Instance?.CheckHaveMission(go, true);
             MissionManager.Instance?.CheckCreateMission(go);
@@ -159,9 +159,9 @@ public partial class GameManager
     {
         var go = GameObjectBase.Create(data, objectContainer, true);
         if (go is null) return false;
-        if (GetEmptyCellCount() > 2 && GetNearEmptyTile(cell, go.GetGridSize(), out var tile, 0) && tile is not null)
+        if (Registry.GetEmptyCellCount() > 2 && Registry.GetNearEmptyTile(cell, go.GetGridSize(), out var tile, 0) && tile is not null)
         {
-            SetCoord(go, tile.cell, positionStays: false);
+            Registry.SetCoord(go, tile.cell, positionStays: false);
             go.SetDead(DeadType.Purified);
             go.Transform.LocalScale = System.Numerics.Vector3.Zero;
             go.Transform.ScaleTo(System.Numerics.Vector3.One, 0.25f);
@@ -180,10 +180,10 @@ public partial class GameManager
         if (GO is not ISpawnable spawner) return false;
         var spawn = spawner.GetSpawnObject();
         var god = GameObjectDict[spawn.type];
-        if (!GetNearEmptyTile(GO.PT, god.GetGridSize(spawn.level), out var tile, 4) || tile is null) return false;
+        if (!Registry.GetNearEmptyTile(GO.PT, god.GetGridSize(spawn.level), out var tile, 4) || tile is null) return false;
         var go = GameObjectBase.Create(god, GO.PT, spawn.level, objectContainer);
         if (go is null) return false;
-        SetCoord(go, tile.cell, positionStays: true);
+        Registry.SetCoord(go, tile.cell, positionStays: true);
         go.MoveToCellCenter(0.2f, Ease.Flash, false);
         MissionManager.Instance?.CheckHaveMission(GO, true);
         return true;

@@ -32,7 +32,7 @@ public partial class GameManager
 
     private void RiseIntoView(Bubble bubble, BubbleData data)
     {
-        AddToGoDict(bubble);
+        Registry.AddToGoDict(bubble);
         bubble.Transform.MoveBy(new Vector3(0, 1, 0), 0.25f);
         CurrentLevelData?.bubbles.Add(data);
     }
@@ -73,7 +73,7 @@ public partial class GameManager
             }
             // Registered only when not yet listed: the placement above may have registered it already.
             objects.Remove(o);
-            AddToGoDict(mold);
+            Registry.AddToGoDict(mold);
         }
     }
 }

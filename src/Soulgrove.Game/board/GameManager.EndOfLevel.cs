@@ -34,7 +34,7 @@ public partial class GameManager
         Scheduler.PutDownCarriedItems();
         // The free objects' records are made afresh: ghosts and drifting floating objects as they are now.
         level.gameObjects.Clear();
-        foreach (var go in GameObjects)
+        foreach (var go in Registry.GameObjects)
         {
             if (go.data is not GameObjectData free) continue;
             free.pos = go.Transform.Position;

@@ -94,25 +94,25 @@ public partial class GameManager
         }
         else if (input.GetMouseButtonUp(0) && n <= 1)
         {
-            if (draggingObject is null)
+            if (Drag.draggingObject is null)
             {
                 if (Now - lastDown < TapSeconds) ClickTile(cell);
             }
             else
             {
-                var released = draggingObject;
+                var released = Drag.draggingObject;
                 released.MouseUpEvent();
                 MouseUpEvent(released);
                 draggingObject = null;
             }
         }
-        else if (input.GetMouseButton(0) && n <= 1 && draggingObject is { } dragged)
+        else if (input.GetMouseButton(0) && n <= 1 && Drag.draggingObject is { } dragged)
         {
             dragged.MouseDragEvent();
             MouseDragEvent(dragged);
         }
 
-        if (n <= 1 && !locked && draggingObject is null && handler is not null)
+        if (n <= 1 && !locked && Drag.draggingObject is null && handler is not null)
         {
             if (Define.IsEngineEditor) handler.HandleMouse();
             else handler.HandleMove();
@@ -139,7 +139,7 @@ public partial class GameManager
         }
         else if (tm.IsSuperDeadLand(cell)) ClickSuperDeadLand(cell);
         else if (tm.IsDeadLand(cell)) ClickDeadLand(cell);
-        else if (IsEmptyTile(cell)) ClickEmptyTile(cell);
+        else if (Registry.IsEmptyTile(cell)) ClickEmptyTile(cell);
     }
 
     /// <summary>A press on an object: a double tap on harvestables and build sites, otherwise the selection and the start of a drag.</summary>
@@ -195,11 +195,11 @@ public partial class GameManager
     {
         if (GO != SelectedObject) return;
         float held = Now - lastDownObjectTime;
-        if (held < TapSeconds && !draggingObjectCellChanged)
+        if (held < TapSeconds && !Drag.draggingObjectCellChanged)
         {
             MouseClickEvent(GO);
         }
-        else if (held > HoldSeconds && !draggingObjectCellChanged)
+        else if (held > HoldSeconds && !Drag.draggingObjectCellChanged)
         {
             lastClickObject = GO;
         }
@@ -212,7 +212,7 @@ public partial class GameManager
             }
             else if (GO.data is not GameObjectData)
             {
-                MouseUpNormalObject(GO);
+                Drag.MouseUpNormalObject(GO);
             }
         }
         Drag.ForgetGroup();
@@ -271,13 +271,13 @@ public partial class GameManager
             if (!others.Contains(o)) others.Add(o);
         }
 
-        SetCoord(obj, cell, positionStays: true);
-        foreach (var o in others) MoveObjectNearEmptyCell(o, cell);
+        Registry.SetCoord(obj, cell, positionStays: true);
+        foreach (var o in others) Registry.MoveObjectNearEmptyCell(o, cell);
         obj.MoveToCellCenter(0.2f, Ease.Flash, false).AppendCallback(() =>
         {
             if (!IsOnBoard(obj) || !obj.IsPossibleToMerge) return;
-            var group = GetConnectedSameTypes(obj, obj.PT);
-            if (group.Count >= 3) MergeNormalObjects(group, obj.PT);
+            var group = Merger.GetConnectedSameTypes(obj, obj.PT);
+            if (group.Count >= 3) Merger.MergeNormalObjects(group, obj.PT);
         });
     }
 
@@ -400,15 +400,15 @@ public partial class GameManager
     /// <summary>Ends a drag in progress as if the finger were lifted (a board button opening a popup); the object's own release hook is not called.</summary>
     public void CancelInput()
     {
-        if (draggingObject is null) return;
-        MouseUpEvent(draggingObject);
+        if (Drag.draggingObject is null) return;
+        MouseUpEvent(Drag.draggingObject);
         draggingObject = null;
     }
 
     /// <summary>Drops the dragged object where it is, keeping it as the dragged object.</summary>
     public void ForcePlaceDraggingObject()
     {
-        if (draggingObject is not null) MouseUpEvent(draggingObject);
+        if (Drag.draggingObject is not null) MouseUpEvent(Drag.draggingObject);
     }
 
     private bool AnyTouchOverUI()

@@ -53,7 +53,7 @@ public partial class GameManager
     {
         ForgetCampLog();
         Merger.ReturnFlyingMembers();
-        foreach (var list in GoDict.Values)
+        foreach (var list in Registry.GoDict.Values)
         {
             // An object's own pooling step may reach back into the board, so the list is walked as a copy.
             foreach (var go in list.ToArray()) go.GoPool(false);
@@ -118,7 +118,7 @@ public partial class GameManager
         {
             DrawChallengeTimer(stage);
             var random = Engine.Random;
-            foreach (var nest in GoDict[GameObjectType.DragonNest])
+            foreach (var nest in Registry.GoDict[GameObjectType.DragonNest])
                 if (nest.data is DurableObjectData durable) durable.durability = random.Range(3, 7);
         }
         else
@@ -126,7 +126,7 @@ public partial class GameManager
             challengeTimerRoot?.SetActive(false);
         }
 
-        if (level is HarborData camp) DrawHarbor(camp);
+        if (level is HarborData camp) Fogs.DrawHarbor(camp);
 
         tm.SetDebugMode(PlayScene.IsDebugMode);
 
@@ -207,11 +207,11 @@ public partial class GameManager
                 // A grown guardian is a free object: its new record joins the guardians instead of the grid records.
                 go.Transform.Position = GridManager.CellToWorld(record.cell);
                 grown.Add(guardian);
-                AddToGoDict(go);
+                Registry.AddToGoDict(go);
                 continue;
             }
             // Placing it lists its record (the upgraded one, when making the object gave it a new record).
-            SetCoord(go, record.cell, positionStays: false);
+            Registry.SetCoord(go, record.cell, positionStays: false);
             go.SetDead(go.ContainsSuperDeadLand ? DeadType.SuperDead : go.ContainsDeadLand ? DeadType.Dead : DeadType.Purified);
 
             if (go.data is LootOrbData orbData && go is Bubble orb && !go.ContainsDeadLand)
@@ -241,7 +241,7 @@ public partial class GameManager
         int open = 0;
         foreach (var tile in tm.GetAllTiles())
             if (!tile.IsLocked) open++;
-        int spheres = GoDict.TryGetValue(GameObjectType.Bubble, out var drawn) ? drawn.Count : 0;
+        int spheres = Registry.GoDict.TryGetValue(GameObjectType.Bubble, out var drawn) ? drawn.Count : 0;
         return Math.Max(0, open - spheres);
     }
 
@@ -268,7 +268,7 @@ public partial class GameManager
             }
             room--;
             level.bubbles.Add(record);
-            AddToGoDict(sphere);
+            Registry.AddToGoDict(sphere);
         }
         if (dropped > 0)
             GameConsole.LogWarning($"GameManager.LoadLevel: {dropped} loot spheres of \"{level.displayName}\" were past what the board has room for; they were dropped.");
@@ -291,7 +291,7 @@ public partial class GameManager
         {
             if (record is null) continue;
             var guardian = GameObjectBase.Create(record, objectContainer, false);
-            if (guardian is not null) AddToGoDict(guardian);
+            if (guardian is not null) Registry.AddToGoDict(guardian);
         }
     }
 
@@ -304,7 +304,7 @@ public partial class GameManager
             if (record.level < 0 || record.level > god.nSprite) continue;
             var go = GameObjectBase.Create(record, objectContainer, false);
             if (go is null) continue;
-            AddToGoDict(go);
+            Registry.AddToGoDict(go);
             if (go is FloatingObject floating) floating.MoveRight();
         }
     }

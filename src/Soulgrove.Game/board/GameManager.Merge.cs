@@ -31,7 +31,7 @@ public partial class GameManager
     /// <summary>True while the object is registered on the board (not merged away, pooled or packed since).</summary>
     internal bool IsOnBoard(GameObjectBase GO) =>
         GO.IsAlive && !GO.Destroying && GO.data is not null
-        && GoDict.TryGetValue(GO.data.type, out var list) && list.Contains(GO);
+        && Registry.GoDict.TryGetValue(GO.data.type, out var list) && list.Contains(GO);
 
     /// <summary>Tells the tutorial of a merge, with the guardian it hatched or else the first object it made (none when it made nothing).</summary>
     public void CheckTutorialOnMerged(GameObjectBase? created) => RunMergeTutorial(created);

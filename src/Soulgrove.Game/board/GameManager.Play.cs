@@ -143,12 +143,12 @@ public partial class GameManager
                 if (now - lastFloatingCheck > FloatingCheckSeconds)
                 {
                     lastFloatingCheck = now;
-                    CheckFloatingObject();
+                    Floating.CheckFloatingObject();
                 }
                 if (now - lastDragonCheck > DragonCheckSeconds)
                 {
                     lastDragonCheck = now;
-                    UpdateDragons();
+                    Scheduler.UpdateDragons();
                 }
                 if (now - lastObjectCheck > ObjectCheckSeconds)
                 {
@@ -158,7 +158,7 @@ public partial class GameManager
                 if (now - lastZomblinCheck > ZomblinCheckSeconds)
                 {
                     lastZomblinCheck = now;
-                    UpdateZomblins();
+                    Ghosts.UpdateZomblins();
                 }
                 UpdateInput();
             }
@@ -182,7 +182,7 @@ public partial class GameManager
                 ProcessChallengeCount(() => isPlaying = true);
                 return;
             }
-            ProcessEndGame(GAME_OVER_TYPE.TimeOver, () =>
+            EndOfLevel.ProcessEndGame(GAME_OVER_TYPE.TimeOver, () =>
             {
                 var record = CurrentLevelData;
                 if (record is not null && record.HasInstanceData) record.RemoveInstance();
@@ -243,7 +243,7 @@ public partial class GameManager
         // A kept list for the snapshot: the check runs every second of play.
         var snapshot = timerSnapshot;
         snapshot.Clear();
-        var lists = GoDict;
+        var lists = Registry.GoDict;
         for (int k = 0; k < lists.Count; k++)
         {
             var list = lists.GetAt(k).Value;

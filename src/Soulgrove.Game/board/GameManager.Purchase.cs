@@ -25,7 +25,7 @@ public partial class GameManager
             var record = new DragonData(dragon.GetMaxStamina(data.level) + 3, Vector3.Zero, data.type, data.level);
             go = GameObjectBase.Create(record, objectContainer, false);
             if (go is null) return;
-            AddToGoDict(go);
+            Registry.AddToGoDict(go);
             CurrentLevelData?.dragons.Add(record);
             OnCampGuardianChanged?.Invoke();
         }
@@ -36,7 +36,7 @@ public partial class GameManager
             go = GameObjectBase.Create(record, objectContainer, false);
             if (go is null) return;
             go.Transform.Position = GridManager.CellToWorld(cell);
-            if (MoveObjectNearEmptyCell(go, cell) is null) return;
+            if (Registry.MoveObjectNearEmptyCell(go, cell) is null) return;
             if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();
         }
         go.SetDead(DeadType.Purified);

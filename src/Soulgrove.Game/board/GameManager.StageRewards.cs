@@ -17,11 +17,11 @@ public partial class GameManager
 
         // The next level is looked up when the map opens, after this clear has raised the highest cleared level;
         // past the last level the map stays on the last one.
-        ProcessEndGame(GAME_OVER_TYPE.Clear, () => SimpleSceneManager.ChangeTo("WorldScene", WorldScene.ListedLevel(UserData.HighClearLevel + 1)));
+        EndOfLevel.ProcessEndGame(GAME_OVER_TYPE.Clear, () => SimpleSceneManager.ChangeTo("WorldScene", WorldScene.ListedLevel(UserData.HighClearLevel + 1)));
 
         if (CurrentLevelData is StageData { mainMission: { } goal } && goal.missionType is MISSION_TYPE.Create or MISSION_TYPE.Have)
         {
-            foreach (var go in GridObjects.ToList())
+            foreach (var go in Registry.GridObjects.ToList())
             {
                 var god = go.GOD;
                 if (god is DragonDefinition || god.type != goal.targetObjectType) continue;
@@ -65,9 +65,9 @@ public partial class GameManager
         if (star is null) return;
         SimpleSound.Play("sfx_soulstar_shooting1", false, 0.02f);
 
-        if (GetNearEmptyTile(Vector3Int.Zero, star.GetGridSize(), out var tile, 0) && tile is not null)
+        if (Registry.GetNearEmptyTile(Vector3Int.Zero, star.GetGridSize(), out var tile, 0) && tile is not null)
         {
-            SetCoord(star, tile.cell, positionStays: true);
+            Registry.SetCoord(star, tile.cell, positionStays: true);
             star.MoveToCellCenter(0.2f, Ease.Flash, false).AppendCallback(() =>
                 CameraHandler.cam?.Transform.ShakePosition(0.25f, 0.5f, vibrato: 4, randomness: 90f, snapping: false, fadeOut: true));
             CreateEffect.Show(star.Transform, 0f);

@@ -10,7 +10,7 @@ public partial class GameManager
     public bool TryTapFallenStar(FallenStar star)
     {
         var loot = ((FallenStarDefinition)star.GOD).TapResult(star.level);
-        if (GetEmptyCellCount() < loot.Count + 1)
+        if (Registry.GetEmptyCellCount() < loot.Count + 1)
         {
             ShowTooltip(star.Transform.Position, GameMessageType.NoSpace);
             return false;
@@ -24,7 +24,7 @@ public partial class GameManager
             var go = GameObjectBase.Create(record, objectContainer, true);
             if (go is null) continue;
             go.Transform.Position = position;
-            MoveObjectNearEmptyCell(go, cell);
+            Registry.MoveObjectNearEmptyCell(go, cell);
         }
         return true;
     }

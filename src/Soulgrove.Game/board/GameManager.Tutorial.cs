@@ -78,7 +78,7 @@ public partial class GameManager
         TutorialMessageQueue.Show(message, _ =>
         {
             var level = CurrentLevelData;
-            ProcessEndGame(GAME_OVER_TYPE.Clear, () =>
+            EndOfLevel.ProcessEndGame(GAME_OVER_TYPE.Clear, () =>
             {
                 int next = (level?.levelIndex ?? -1) + 1;
                 SimpleSceneManager.ChangeTo("WorldScene", DataFileManager.Stages.Find(s => s.levelIndex == next));
@@ -100,7 +100,7 @@ public partial class GameManager
         }
         if (entry is null || entry.completed) return;
         // A double-tap pointer asks for a guardian to send, so it waits until one has hatched.
-        if (entry.action == RequireAction.DoubleTap && !Guardians.Any()) return;
+        if (entry.action == RequireAction.DoubleTap && !Registry.Guardians.Any()) return;
         float height = GO.Sprite?.Sprite?.LocalBounds.Size.Y ?? 0f;
         TutorialIndicator.Show(GO.Transform, entry, GO, height + 0.8f);
     }

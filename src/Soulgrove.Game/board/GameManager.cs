@@ -25,7 +25,6 @@ public partial class GameManager : Component
             OnGainReward = null;
             OnCampGuardianChanged = null;
             OnGainedCampEgg = null;
-            ForgetStandIns();
         });
     }
 
@@ -40,6 +39,13 @@ public partial class GameManager : Component
             return instance;
         }
     }
+
+    /// <summary>Each kind's definition (<see cref="KindCatalog.GameObjectDict"/>).</summary>
+    public static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> GameObjectDict => KindCatalog.GameObjectDict;
+    /// <summary>The object book's categories (<see cref="KindCatalog.CategoryDict"/>).</summary>
+    public static readonly IReadOnlyDictionary<GameObjectCategory, CategoryDefinition> CategoryDict = KindCatalog.CategoryDict;
+    /// <summary>The guardian kinds, 1000 to 1006.</summary>
+    public static IEnumerable<GameObjectType> GuardianTypes => KindCatalog.GuardianTypes;
 
     /// <summary>Set while the end sequence of a cleared level runs.</summary>
     public static bool ProcessingEndGame

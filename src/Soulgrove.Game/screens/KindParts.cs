@@ -3,7 +3,7 @@ using Soulgrove.Game.Content;
 
 /// <summary>
 /// The parts every kind of the catalog is made of, checked once at start-up: its place in
-/// <see cref="GameManager.CatalogOrder"/>, its definition class "{Kind}Definition", its body class "{Kind}" (a
+/// <see cref="KindCatalog.CatalogOrder"/>, its definition class "{Kind}Definition", its body class "{Kind}" (a
 /// <see cref="DragonBase"/> for a guardian), its pictures and its sketch character. The catalog and the factory find
 /// the classes by name, so a misspelt or missing one would otherwise leave the kind silently out of the game.
 /// </summary>
@@ -34,7 +34,7 @@ public static class KindParts
 
     private static readonly Lazy<bool> Checked = new(() =>
     {
-        var problems = Problems(GameManager.CatalogOrder, GameManager.GameObjectDict, typeof(KindParts).Assembly.GetTypes(),
+        var problems = Problems(KindCatalog.CatalogOrder, GameManager.GameObjectDict, typeof(KindParts).Assembly.GetTypes(),
             name => SpriteCatalog.TryGet(name, out _), kind => SketchLegend.Objects.Values.Any(e => e.Kind == kind));
         if (problems.Count > 0)
             throw new InvalidOperationException("Object kinds are missing parts:\n  " + string.Join("\n  ", problems));
@@ -65,7 +65,7 @@ public static class KindParts
             if (!Enum.TryParse<GameObjectType>(kindName, out var kind) || kind.ToString() != kindName)
                 problems.Add($"{name} names no kind: name it \"{{Kind}}Definition\" after a member of {nameof(GameObjectType)}.");
             else if (!catalog.Contains(kind) && Array.IndexOf(OutsideCatalog, kind) < 0)
-                problems.Add($"{kind} has {name} but no place in the catalog: add it to {nameof(GameManager)}.{nameof(GameManager.CatalogOrder)}.");
+                problems.Add($"{kind} has {name} but no place in the catalog: add it to {nameof(KindCatalog)}.{nameof(KindCatalog.CatalogOrder)}.");
         }
 
         foreach (var kind in catalog)

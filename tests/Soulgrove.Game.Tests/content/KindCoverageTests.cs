@@ -35,7 +35,7 @@ public class KindCoverageTests
             if (board is StageData { floatingObjectData.Count: > 0 }) shown.Add(GameObjectType.FloatingObject);
         }
 
-        var missing = GameManager.CatalogOrder
+        var missing = KindCatalog.CatalogOrder
             .Where(k => !StillToBeBuilt.Contains(k) && !MadeInPlay.Contains(k) && !shown.Contains(k))
             .ToList();
 
@@ -119,6 +119,6 @@ public class KindCoverageTests
 
         Assert.True(built.Count == 0, "Built now, so put them on a board and off the list: " + string.Join(", ", built));
         Assert.Empty(StillToBeBuilt.Intersect(MadeInPlay));
-        Assert.All(StillToBeBuilt.Concat(MadeInPlay), k => Assert.Contains(k, GameManager.CatalogOrder));
+        Assert.All(StillToBeBuilt.Concat(MadeInPlay), k => Assert.Contains(k, KindCatalog.CatalogOrder));
     }
 }

@@ -46,7 +46,7 @@ public sealed class CampFogs
             for (int i = 0; i < reward.howMany; i++) objects.Add(new ObjectData(reward.type, reward.level));
             var record = new BubbleData(pos, objects, BubbleType.Pink);
             data.bubbles.Add(record);
-            if (GameObjectBase.Create(record, container, false) is Bubble bubble) gm.AddToGoDict(bubble);
+            if (GameObjectBase.Create(record, container, false) is Bubble bubble) gm.Registry.AddToGoDict(bubble);
         }
         data.stageRewards.Clear();
 
@@ -238,7 +238,7 @@ public sealed class CampFogs
         }
         if (record is null || GameObjectBase.Create(record, gm.objectContainer, false) is not { } go) return;
         KeepUpgradedRecord(camp, record, go);
-        gm.SetCoord(go, go.PT, positionStays: false);
+        gm.Registry.SetCoord(go, go.PT, positionStays: false);
         go.SetDead(go.ContainsDeadLand ? DeadType.Dead : DeadType.Purified);
         go.Transform.LocalScale = Vector3.Zero;
         go.Transform.ScaleTo(Vector3.One, 0.25f);

@@ -137,11 +137,11 @@ public sealed class BoardDrag
             bool allEmpty = true;
             foreach (var c in area)
             {
-                if (gm.IsEmptyTile(c)) continue;
+                if (gm.Registry.IsEmptyTile(c)) continue;
                 allEmpty = false;
                 break;
             }
-            if (allEmpty) gm.SetCoord(GO, cur, positionStays: true);
+            if (allEmpty) gm.Registry.SetCoord(GO, cur, positionStays: true);
 
             if (IsDroppable(area))
             {
@@ -158,7 +158,7 @@ public sealed class BoardDrag
                 }
                 if (GO.IsPossibleToMerge)
                 {
-                    var group = gm.GetConnectedSameTypes(GO, cur);
+                    var group = gm.Merger.GetConnectedSameTypes(GO, cur);
                     if (group.Count >= 3)
                     {
                         connectedObjects = group;
@@ -204,7 +204,7 @@ public sealed class BoardDrag
         var tm = gm.TM;
         var target = lastDroppablePos;
         var area = GameManager.Area(target, GO.GetGridSize());
-        var group = gm.GetConnectedSameTypes(GO, target);
+        var group = gm.Merger.GetConnectedSameTypes(GO, target);
 
         bool refused = false;
         if (tm is not null)
@@ -224,7 +224,7 @@ public sealed class BoardDrag
         {
             foreach (var o in connectedObjects)
                 if (o != GO) o.UnmarkMergeTarget();
-            gm.MoveObjectNearEmptyCell(GO, target);
+            gm.Registry.MoveObjectNearEmptyCell(GO, target);
         }
         else
         {
@@ -236,18 +236,18 @@ public sealed class BoardDrag
                     if (o is not null && o != GO && !group.Contains(o) && !overlappedObjects.Contains(o)) overlappedObjects.Add(o);
                 }
             }
-            gm.SetCoord(GO, target, positionStays: true);
+            gm.Registry.SetCoord(GO, target, positionStays: true);
             bool willMerge = draggingObjectCellChanged && group.Count > 2 && GO.IsPossibleToMerge && !GO.ContainsDeadLand;
 
             // The pushes come first, so the pushed objects hold their new cells when the merge looks for room.
             foreach (var o in overlappedObjects)
             {
                 o.Bounce();
-                var slide = gm.MoveObjectNearEmptyCell(o, target);
+                var slide = gm.Registry.MoveObjectNearEmptyCell(o, target);
                 if (slide is not null && willMerge && UserData.IsOnMergeChain && o.IsPossibleToMerge)
                 {
                     var pushed = o;
-                    slide.AppendCallback(() => gm.CheckAndMerge(pushed));
+                    slide.AppendCallback(() => gm.Merger.CheckAndMerge(pushed));
                 }
             }
 
@@ -257,7 +257,7 @@ public sealed class BoardDrag
                 foreach (var o in connectedObjects)
                     if (o != GO && !group.Contains(o)) o.UnmarkMergeTarget();
                 gm.Merger.ResetCombo();
-                gm.MergeNormalObjects(group, target);
+                gm.Merger.MergeNormalObjects(group, target);
             }
             else
             {

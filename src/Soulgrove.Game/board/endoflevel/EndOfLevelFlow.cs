@@ -200,7 +200,7 @@ public sealed class EndOfLevelFlow
         if (!GameManager.GameObjectDict.ContainsKey(record.type)) return false;
         var go = GameObjectBase.Create(record, gm.objectContainer, false);
         if (go is null) return false;
-        gm.SetCoord(go, record.cell, positionStays: false);
+        gm.Registry.SetCoord(go, record.cell, positionStays: false);
         CreateEffect.Show(go.Transform, 0f);
         go.Transform.LocalScale = Vector3.Zero;
         go.Transform.ScaleTo(Vector3.One, 0.25f);
@@ -276,11 +276,11 @@ public sealed class EndOfLevelFlow
             GameConsole.LogError("Camp Log data is null!!");
             return;
         }
-        int eggs = gm.Eggs.Count(egg => !egg.ContainsDeadLand);
+        int eggs = gm.Registry.Eggs.Count(egg => !egg.ContainsDeadLand);
         int sleepers = 0;
         foreach (var record in harbor.gridObjects)
             if (record is DragonHomeData home) sleepers += home.dragons.Count;
-        int guardians = gm.Guardians.Count();
+        int guardians = gm.Registry.Guardians.Count();
         int power = harbor.DragonPower;
         int emptyNow = gm.PurifiedLands.Count(t => t.GO is null);
         int purifiedNow = gm.PurifiedLands.Count;
@@ -295,7 +295,7 @@ public sealed class EndOfLevelFlow
             Text("{0}@{1}@{2}", log.buildGuardianHome, log.buildCoinStorage, log.buildStoneStorage),
             Text("{0}/{1}@{2}/{3}@{4}/{5}", log.eggMergeCount, eggs, log.guardianMergeCount, guardians + sleepers, log.sleepGuardian, sleepers),
             Text("{0}/{1}@{2}/{3}@{4}/{5}", log.questClear[0], Cursor(0), log.questClear[1], Cursor(1), log.questClear[2], Cursor(2)),
-            Text("{0}/{1}", log.openRewardBubble, gm.GoDict[GameObjectType.Bubble].Count(b => b.level == 1)),
+            Text("{0}/{1}", log.openRewardBubble, gm.Registry.GoDict[GameObjectType.Bubble].Count(b => b.level == 1)),
             Text("{0}@{1}@{2}", UserData.HighClearLevel, Currency.Heart, LevelDataBase.GainStarCount),
             Text("{0}/{1}/{2}@{3}", log.rubyUse, log.rubyGain, Currency.Ruby, PlayScene.CampVisitCount));
     }

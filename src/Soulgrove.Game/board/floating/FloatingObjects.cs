@@ -38,7 +38,7 @@ public sealed class FloatingObjects
             return;
         }
         if (PlayScene.CampVisitCount < 2) return;
-        if (gm.GoDict.TryGetValue(GameObjectType.Bubble, out var bubbles))
+        if (gm.Registry.GoDict.TryGetValue(GameObjectType.Bubble, out var bubbles))
             for (int i = 0; i < bubbles.Count; i++)
                 if (bubbles[i].indicator is not null) return;
         int grown = GrownGuardiansUpTo(2);
@@ -53,7 +53,7 @@ public sealed class FloatingObjects
         // The guardian kinds' range, walked as numbers (the kinds' list is an iterator).
         for (var kind = GameObjectType.ForestGuardian; kind <= GameObjectType.SpottedGuardian; kind++)
         {
-            if (!gm.GoDict.TryGetValue(kind, out var list)) continue;
+            if (!gm.Registry.GoDict.TryGetValue(kind, out var list)) continue;
             for (int i = 0; i < list.Count && n < limit; i++)
                 if (list[i] is DragonBase { IsEgg: false }) n++;
         }
@@ -68,7 +68,7 @@ public sealed class FloatingObjects
         if (type != FloatingObjectType.RainCloud && floating.Sprite is { } sr)
             sr.Sprite = SpriteCollection.GetSprite(SpriteName(type));
         floating.MoveRight();
-        gm.AddToGoDict(floating);
+        gm.Registry.AddToGoDict(floating);
         TutorialTriggers.OnFloatingObjectSpawned(floating);
         return floating;
     }
@@ -81,7 +81,7 @@ public sealed class FloatingObjects
     {
         int n = gm.Engine.Random.Range(1, 2);
         var at = GO.Transform.Position;
-        if (gm.GetEmptyCellCount() < 3)
+        if (gm.Registry.GetEmptyCellCount() < 3)
         {
             gm.ShowTooltip(at, GameMessageType.NoSpace);
             return false;
@@ -94,7 +94,7 @@ public sealed class FloatingObjects
             var landed = GameObjectBase.Create(new GridObjectData(Vector3Int.Zero, GameObjectType.FloatingObject, GO.level), gm.objectContainer, false);
             if (landed is null) continue;
             landed.Transform.Position = at;
-            gm.MoveObjectNearEmptyCell(landed, cell);
+            gm.Registry.MoveObjectNearEmptyCell(landed, cell);
         }
         // The burst object leaves the registry with the board, not only its pool.
         gm.GoPool(GO, true);
@@ -148,10 +148,10 @@ public sealed class FloatingObjects
     private void SpawnWaterFromCloud(FloatingObject cloud)
     {
         var cell = GridManager.WorldToCell(cloud.Transform.Position + new Vector3(0f, -1.5f, 0f));
-        if (!gm.GetNearEmptyTile(cell, new Vector3Int(1, 1, 1), out var tile, RainRings) || tile is null) return;
+        if (!gm.Registry.GetNearEmptyTile(cell, new Vector3Int(1, 1, 1), out var tile, RainRings) || tile is null) return;
         var water = GameObjectBase.Create(GameObjectType.Water, tile.cell, 0, gm.objectContainer);
         if (water is null) return;
-        gm.SetCoord(water, tile.cell, positionStays: false);
+        gm.Registry.SetCoord(water, tile.cell, positionStays: false);
         water.Transform.LocalScale = Vector3.Zero;
         water.Transform.ScaleTo(Vector3.One, 0.25f);
         MissionManager.Instance?.CheckHaveMission(water, true);

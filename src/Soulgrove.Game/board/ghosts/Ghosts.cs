@@ -13,7 +13,7 @@ public sealed class Ghosts
     /// </summary>
     public void UpdateZomblins()
     {
-        if (!gm.GoDict.TryGetValue(GameObjectType.Zomblin, out var ghosts)) return;
+        if (!gm.Registry.GoDict.TryGetValue(GameObjectType.Zomblin, out var ghosts)) return;
         var lands = gm.PurifiedLands;
         if (lands.Count == 0) return;
         var random = gm.Engine.Random;
@@ -29,7 +29,7 @@ public sealed class Ghosts
     {
         _ = pos;
         ret = null;
-        if (!gm.GoDict.TryGetValue(GameObjectType.Zomblin, out var ghosts)) return false;
+        if (!gm.Registry.GoDict.TryGetValue(GameObjectType.Zomblin, out var ghosts)) return false;
         for (int i = 0; i < ghosts.Count; i++)
         {
             if (ghosts[i] is Zomblin ghost && ghost.IsPossibleToAttack())
@@ -48,7 +48,7 @@ public sealed class Ghosts
         var spawn = spawner.GetSpawnObject();
         var go = GameObjectBase.Create(GameManager.GameObjectDict[spawn.type], from.Transform.Position with { Z = 0f }, spawn.level, gm.objectContainer);
         if (go is null) return null;
-        gm.AddToGoDict(go);
+        gm.Registry.AddToGoDict(go);
         return go;
     }
 }

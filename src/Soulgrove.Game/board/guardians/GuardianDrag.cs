@@ -50,7 +50,7 @@ public sealed class GuardianDrag
         var here = new Vector2(pointer.X, pointer.Y);
         if (Vector2.Distance(here, lastUpdateCheckPosition) <= RegroupStep) return;
         lastUpdateCheckPosition = here;
-        board.draggingObjectCellChanged = true;
+        board.Drag.draggingObjectCellChanged = true;
         Regroup(dragon, here);
     }
 
@@ -61,7 +61,7 @@ public sealed class GuardianDrag
 
         var group = new List<DragonBase>();
         var kind = dragon.GOD.type;
-        foreach (var other in board.Guardians)
+        foreach (var other in board.Registry.Guardians)
         {
             if (other.GOD.type != kind || other.level != dragon.level) continue;
             var p = other.Transform.Position;
@@ -131,9 +131,7 @@ public sealed class GuardianDrag
 
         foreach (var member in targets) member.OnBeginMerge();
 
-        MissionManager.Instance?.CheckMergeMission(target);
-        if (nObject > 4) MissionManager.Instance?.CheckMerge5Mission(target);
-        bool isMerge5 = nObject % 5 == 0;
+        bool isMerge5 = MergeOutcome.Begin(target, nObject);
 
         board.StartRoutine(CoMergeObjects(targets, pos, nObject, result, isMerge5));
     }
@@ -157,8 +155,7 @@ public sealed class GuardianDrag
         foreach (var member in targets) board.GoPool(member, false);
         targets.Clear();
 
-        MergeEffect.Play(pos);
-        if (isMerge5) board.ShowTooltip(pos, GameMessageType.Bonus);
+        MergeOutcome.Meet(board, pos, isMerge5);
 
         var random = board.Engine.Random;
         bool camp = board.CurrentLevelData is HarborData;
@@ -166,16 +163,14 @@ public sealed class GuardianDrag
         {
             var o = GameObjectBase.Create(r, board.objectContainer, true);
             if (o is null) continue;
-            board.AddToGoDict(o);
+            board.Registry.AddToGoDict(o);
             if (o.data is DragonData dd && board.CurrentLevelData is { } level && !level.dragons.Contains(dd)) level.dragons.Add(dd);
             o.Transform.Position = pos;
             o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f);
             CreateEffect.Show(o.Transform, 0.5f);
             if (camp && GameManager.GameObjectDict[r.type] is DragonDefinition god)
                 BoardItemGet.Show(o.Transform.Position, CurrencyType.Power, god.GetPower(r.level));
-            MissionManager.Instance?.CheckCreateMission(o);
-            MissionManager.Instance?.CheckHaveMission(o, true);
-            o.OnCompleteMerge(nObject);
+            MergeOutcome.Settle(o, nObject);
             board.CheckTutorialOnMerged(o);
         }
         if (camp) GameManager.OnCampGuardianChanged?.Invoke();

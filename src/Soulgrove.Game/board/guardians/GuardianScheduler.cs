@@ -39,7 +39,7 @@ public sealed class GuardianScheduler
         var random = board.Engine.Random;
 
         idle.Clear();
-        var dict = board.GoDict;
+        var dict = board.Registry.GoDict;
         for (int k = 0; k < dict.Count; k++)
         {
             var list = dict.GetAt(k).Value;
@@ -75,7 +75,7 @@ public sealed class GuardianScheduler
     private void ChooseJob(DragonBase dragon, GameRandom random)
     {
         var cache = dragon.harvestTargetCache;
-        var dict = board.GoDict;
+        var dict = board.Registry.GoDict;
         for (int k = 0; k < dict.Count; k++)
         {
             var list = dict.GetAt(k).Value;
@@ -101,7 +101,7 @@ public sealed class GuardianScheduler
     {
         if (homes.Count == 0)
         {
-            var list = board.GoDict[GameObjectType.DragonHome];
+            var list = board.Registry.GoDict[GameObjectType.DragonHome];
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is DragonHome { data: GridObjectData } home) homes.Add(home);
         }
@@ -118,7 +118,7 @@ public sealed class GuardianScheduler
         if (GameObjectBase.Create(data, board.objectContainer, false) is not DragonBase dragon) return null;
         var t = dragon.Transform;
         t.MoveLocalBy(t.Right * random.Range(-0.5f, 0.5f) + t.Up * random.Range(-0.5f, 0.5f), 0.25f);
-        board.AddToGoDict(dragon);
+        board.Registry.AddToGoDict(dragon);
         if (board.CurrentLevelData is { } level && !level.dragons.Contains(data)) level.dragons.Add(data);
         return dragon;
     }
@@ -132,9 +132,9 @@ public sealed class GuardianScheduler
     /// <summary>Guardians carrying a harvested item put it down and end the job, so a snapshot taken now holds the item.</summary>
     public void PutDownCarriedItems()
     {
-        foreach (var kind in GameManager.GuardianTypes)
+        foreach (var kind in KindCatalog.GuardianTypes)
         {
-            if (!board.GoDict.TryGetValue(kind, out var list)) continue;
+            if (!board.Registry.GoDict.TryGetValue(kind, out var list)) continue;
             for (int i = list.Count - 1; i >= 0; i--)
                 if (i < list.Count && list[i] is DragonBase { hand: not null } dragon) dragon.CancelHarvest();
         }
@@ -143,9 +143,9 @@ public sealed class GuardianScheduler
     /// <summary>True when a grown guardian stands on the board.</summary>
     public static bool AnyGuardian(GameManager gm)
     {
-        foreach (var kind in GameManager.GuardianTypes)
+        foreach (var kind in KindCatalog.GuardianTypes)
         {
-            if (!gm.GoDict.TryGetValue(kind, out var list)) continue;
+            if (!gm.Registry.GoDict.TryGetValue(kind, out var list)) continue;
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is DragonBase { IsEgg: false }) return true;
         }
@@ -155,7 +155,7 @@ public sealed class GuardianScheduler
     /// <summary>One of the board's grid objects chosen uniformly, or none when there is none.</summary>
     public static GameObjectBase? PickRandomGridObject(GameManager gm, GameRandom random)
     {
-        var dict = gm.GoDict;
+        var dict = gm.Registry.GoDict;
         int count = 0;
         for (int k = 0; k < dict.Count; k++)
         {

@@ -119,7 +119,7 @@ public sealed class MergeEngine
             // a tap-to-move must not bring it back as the selection.
             m.busy = true;
             if (gm.SelectedObject == m) gm.SelectedObject = null;
-            gm.RemoveFromGoDict(m);
+            gm.Registry.RemoveFromGoDict(m);
             if (m.data is GridObjectData grid) level?.gridObjects.Remove(grid);
             m.OnBeginMerge();
             if (tm is null) continue;
@@ -136,9 +136,7 @@ public sealed class MergeEngine
             }
         }
 
-        MissionManager.Instance?.CheckMergeMission(first);
-        if (nObject > 4) MissionManager.Instance?.CheckMerge5Mission(first);
-        bool isMerge5 = nObject % 5 == 0;
+        bool isMerge5 = MergeOutcome.Begin(first, nObject);
 
         ReserveResults(first, result, pos);
         gm.StartRoutine(CoMergeObjects(targets, pos, targetLevel, nObject, result, isMerge5));
@@ -173,7 +171,7 @@ public sealed class MergeEngine
             if (record is not GridObjectData grid || record.type == GameObjectType.Zomblin) continue;
             var size = god.GetGridSize(record.level);
             grid.cell = pos;
-            if (gm.TM is { } tm && gm.GetNearEmptyTile(pos, size, out var tile, 0) && tile is not null)
+            if (gm.TM is { } tm && gm.Registry.GetNearEmptyTile(pos, size, out var tile, 0) && tile is not null)
             {
                 grid.cell = tile.cell;
                 foreach (var c in GameManager.Area(tile.cell, size))
@@ -233,8 +231,7 @@ public sealed class MergeEngine
             flyingMembers.Remove(member);
             gm.GoPool(member, false);
         }
-        MergeEffect.Play(dst);
-        if (isMerge5) gm.ShowTooltip(dst, GameMessageType.Bonus);
+        MergeOutcome.Meet(gm, dst, isMerge5);
 
         var newCreated = new List<GameObjectBase>();
         foreach (var record in result)
@@ -271,9 +268,9 @@ public sealed class MergeEngine
             }
             else
             {
-                if (gm.GetNearEmptyTile(pos, o.GetGridSize(), out var tile, 0) && tile is not null)
+                if (gm.Registry.GetNearEmptyTile(pos, o.GetGridSize(), out var tile, 0) && tile is not null)
                 {
-                    gm.SetCoord(o, tile.cell, positionStays: true);
+                    gm.Registry.SetCoord(o, tile.cell, positionStays: true);
                     var slide = o.MoveToCellCenter(0.2f, Ease.Flash, false);
                     slide.Insert(0f, o.Transform.PunchScale(new Vector3(0.3f, 0.3f, 0.3f), 1f, 4, 1f));
                 }
@@ -296,7 +293,7 @@ public sealed class MergeEngine
                     stoneCapUp = true;
                 }
             }
-            if (!packed) gm.AddToGoDict(o);
+            if (!packed) gm.Registry.AddToGoDict(o);
         }
 
         if (coinCapUp) Currency.UpdateMaxValue(CurrencyType.Coin);
@@ -308,13 +305,9 @@ public sealed class MergeEngine
         }
         yield return new WaitForSeconds(MergeSettleSeconds);
 
-        // Stage 3: goals, score, tutorial, then the chain.
-        foreach (var o in newCreated)
-        {
-            MissionManager.Instance?.CheckCreateMission(o);
-            o.OnCompleteMerge(nObject);
-            MissionManager.Instance?.CheckHaveMission(o, true);
-        }
+        // Stage 3: each result's goals and score (MergeOutcome.Settle; the score is the result's OnCompleteMerge),
+        // the tutorial, then the chain.
+        foreach (var o in newCreated) MergeOutcome.Settle(o, nObject);
         // A random egg puts its leftover eggs first, so the hatched guardian is looked for before the first object.
         gm.CheckTutorialOnMerged(newCreated.Find(o => o is DragonBase { IsEgg: false }) ?? (newCreated.Count > 0 ? newCreated[0] : null));
 
@@ -369,7 +362,7 @@ public sealed class MergeEngine
         var record = new BubbleData(position, combo);
         gm.CurrentLevelData?.bubbles.Add(record);
         if (GameObjectBase.Create(record, gm.objectContainer, false) is not Bubble bubble) return null;
-        gm.AddToGoDict(bubble);
+        gm.Registry.AddToGoDict(bubble);
         var random = gm.Engine.Random;
         bubble.Transform.MoveLocalBy(new Vector3(random.Range(0.5f, 1f), random.Range(0.2f, 0.5f), 0f), 0.25f);
         return bubble;

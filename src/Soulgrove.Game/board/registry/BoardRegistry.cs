@@ -27,7 +27,7 @@ public sealed class BoardRegistry
             if (goDict is null)
             {
                 goDict = new OrderedDictionary<GameObjectType, List<GameObjectBase>>();
-                foreach (var kind in GameManager.CatalogOrder) goDict.Add(kind, new List<GameObjectBase>());
+                foreach (var kind in KindCatalog.CatalogOrder) goDict.Add(kind, new List<GameObjectBase>());
             }
             return goDict;
         }
@@ -87,7 +87,7 @@ public sealed class BoardRegistry
     {
         get
         {
-            foreach (var kind in GameManager.GuardianTypes)
+            foreach (var kind in KindCatalog.GuardianTypes)
             {
                 if (!GoDict.TryGetValue(kind, out var list)) continue;
                 foreach (var go in list)
@@ -106,7 +106,7 @@ public sealed class BoardRegistry
 
     private IEnumerable<DragonBase> AllDragons()
     {
-        foreach (var kind in GameManager.GuardianTypes)
+        foreach (var kind in KindCatalog.GuardianTypes)
         {
             if (!GoDict.TryGetValue(kind, out var list)) continue;
             foreach (var go in list) if (go is DragonBase dragon) yield return dragon;

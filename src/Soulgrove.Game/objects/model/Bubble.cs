@@ -21,7 +21,7 @@ public class Bubble : GameObjectBase, ITappable
     /// <summary>The packed record now shown; kept when the body is reused.</summary>
     public int displayObjectIndex;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Bubble];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Bubble];
 
     public override bool HasLevel => false;
 
@@ -95,7 +95,7 @@ public class Bubble : GameObjectBase, ITappable
         if (packed is null || packed.Count == 0 || objectSprite is null) return;
         displayObjectIndex = (displayObjectIndex + 1) % packed.Count;
         var record = packed[displayObjectIndex];
-        GameManager.GameObjectDict.TryGetValue(record.type, out var god);
+        KindCatalog.GameObjectDict.TryGetValue(record.type, out var god);
 
         bool grey = data is LootOrbData && ContainsDeadLand;
         if (god is not null) objectSprite.Sprite = grey ? god.GetDeadLandSprite(record.level) : god.GetSprite(record.level);

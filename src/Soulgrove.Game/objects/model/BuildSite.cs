@@ -13,7 +13,7 @@ public class BuildSite : GameObjectBase
     /// <summary>The pooled dust shown during work, kept and hidden between jobs.</summary>
     public SceneObject? dust;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.BuildSite];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.BuildSite];
 
     public override bool HasLevel => false;
 

@@ -12,7 +12,7 @@ public abstract partial class GameObjectBase
     public static GameObjectBase? Create(ObjectData data, Transform? parent, bool bookCheck)
     {
         ArgumentNullException.ThrowIfNull(data);
-        if (!GameManager.GameObjectDict.TryGetValue(data.type, out var god))
+        if (!KindCatalog.GameObjectDict.TryGetValue(data.type, out var god))
         {
             GameConsole.LogError($"GameObjectBase.Create: {data.type} has no definition, so no object of it can be made.");
             return null;
@@ -246,7 +246,7 @@ public abstract partial class GameObjectBase
     // Step of the factory that runs only on the play screen: the object book and the tap hint.
     private void OnCreatedInPlay(GameObjectDefinition god, bool bookCheck)
     {
-        if (GameManager.CategoryDict.ContainsKey(god.Category) && !UserData.BookData.DiscoveredObject(data.type, data.level))
+        if (KindCatalog.CategoryDict.ContainsKey(god.Category) && !UserData.BookData.DiscoveredObject(data.type, data.level))
         {
             UserData.BookData.DiscoverObject(data.type, data.level);
             if (bookCheck)

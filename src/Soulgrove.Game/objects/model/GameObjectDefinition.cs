@@ -2,7 +2,7 @@ using Soulgrove.Engine;
 
 /// <summary>
 /// The stateless description of one object kind: everything that depends only on kind and level. One instance per
-/// kind lives in <see cref="GameManager.GameObjectDict"/>; per-level tables are indexed by level from 0.
+/// kind lives in <see cref="KindCatalog.GameObjectDict"/>; per-level tables are indexed by level from 0.
 /// </summary>
 public abstract class GameObjectDefinition
 {

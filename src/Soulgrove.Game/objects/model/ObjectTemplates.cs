@@ -25,7 +25,7 @@ public static class ObjectTemplates
     private static void RegisterBodies(GameEngine engine)
     {
         var assembly = typeof(GameObjectBase).Assembly;
-        foreach (var (kind, god) in GameManager.GameObjectDict)
+        foreach (var (kind, god) in KindCatalog.GameObjectDict)
         {
             if (god is DragonDefinition) continue; // guardian bodies are named by level and get their class from the factory
             var cls = assembly.GetType(kind.ToString(), throwOnError: false);

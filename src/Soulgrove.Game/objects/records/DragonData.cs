@@ -37,5 +37,5 @@ public class DragonData : GameObjectData
     }
 
     private DragonDefinition? Guardian =>
-        GameManager.GameObjectDict.TryGetValue(type, out var definition) ? definition as DragonDefinition : null;
+        KindCatalog.GameObjectDict.TryGetValue(type, out var definition) ? definition as DragonDefinition : null;
 }

@@ -45,7 +45,7 @@ public class HarborData : LevelDataBase
     {
         get
         {
-            var definitions = GameManager.GameObjectDict;
+            var definitions = KindCatalog.GameObjectDict;
             int power = 0;
             foreach (var dragon in dragons)
             {

@@ -20,7 +20,7 @@ public class ObjectData
     public override string ToString() => $"{GetType().Name}({type}, {level})";
 
     internal static GameObjectDefinition DefinitionOf(GameObjectType type) =>
-        GameManager.GameObjectDict.TryGetValue(type, out var definition)
+        KindCatalog.GameObjectDict.TryGetValue(type, out var definition)
             ? definition
             : throw new KeyNotFoundException($"{type} has no object definition (dormant kinds have none); check the kind before reading its definition.");
 }

@@ -182,7 +182,7 @@ public class UserData : ILimitedRecord
 
         /// <summary>Discovered levels of a kind (below its level count) whose book reward is not taken.</summary>
         public int GetRewardCount(GameObjectType type) =>
-            GameManager.GameObjectDict.TryGetValue(type, out var definition) ? CountUntakenRewards(type, definition.nSprite) : 0;
+            KindCatalog.GameObjectDict.TryGetValue(type, out var definition) ? CountUntakenRewards(type, definition.nSprite) : 0;
 
         /// <summary>Untaken book rewards over the book's kinds of one category.</summary>
         public int GetRewardCount(GameObjectCategory category)
@@ -190,7 +190,7 @@ public class UserData : ILimitedRecord
             int count = 0;
             foreach (var (type, _) in dict)
             {
-                if (GameManager.GameObjectDict.TryGetValue(type, out var definition) && definition.Category == category)
+                if (KindCatalog.GameObjectDict.TryGetValue(type, out var definition) && definition.Category == category)
                     count += CountUntakenRewards(type, definition.nSprite);
             }
             return count;
@@ -200,7 +200,7 @@ public class UserData : ILimitedRecord
         public int GetRewardCount()
         {
             int count = 0;
-            foreach (var category in GameManager.CategoryDict.Keys) count += GetRewardCount(category);
+            foreach (var category in KindCatalog.CategoryDict.Keys) count += GetRewardCount(category);
             return count;
         }
 

@@ -13,7 +13,7 @@ public class RegistryTests
 
         var dict = board.GM.GoDict;
 
-        Assert.Equal(GameManager.CatalogOrder, dict.Keys);
+        Assert.Equal(KindCatalog.CatalogOrder, dict.Keys);
         Assert.All(dict.Values, Assert.Empty);
         Assert.Equal(GameObjectType.PlainsGrass, dict.Keys.First());
         Assert.Equal(GameObjectType.AnyDragon, dict.Keys.Last());

@@ -13,7 +13,7 @@ public class MergeOutcomeTests
     {
         using var board = TestGame.Board();
         board.UseTestKind(MushroomKind);
-        GameManager.StandInDefinition(new GrowingKindDefinition(GrassKind));
+        KindCatalog.StandInDefinition(new GrowingKindDefinition(GrassKind));
         ObjectTemplates.RegisterBody(board.Engine, GrassKind.ToString(), typeof(TestKind), "PlainsGrass0");
         // 3 x 3: grass at (0, 0) and (0, 1), one more at (2, 2) to drag to (0, 2); mushrooms fill the middle and
         // right columns, so no 2 x 2 block frees up for the level-1 grass.

@@ -16,7 +16,7 @@ public sealed class CatalogTests
     {
         var kinds = GameManager.GameObjectDict.Keys.ToList();
 
-        Assert.Equal(GameManager.CatalogOrder.Where(kinds.Contains), kinds);
+        Assert.Equal(KindCatalog.CatalogOrder.Where(kinds.Contains), kinds);
         Assert.Contains(GameObjectType.Bubble, kinds);
         Assert.Contains(GameObjectType.BuildSite, kinds);
         Assert.All(GameManager.GameObjectDict, e => Assert.Equal(e.Key, e.Value.type));

@@ -20,7 +20,7 @@ public sealed class KindPartsTests
     [Theory]
     [InlineData("definition", "PlainsGrass has no definition: add a class PlainsGrassDefinition : GameObjectDefinition")]
     [InlineData("misspelt definition", "PlainGrassDefinition names no kind")]
-    [InlineData("catalog place", "PlainsGrass has PlainsGrassDefinition but no place in the catalog: add it to GameManager.CatalogOrder")]
+    [InlineData("catalog place", "PlainsGrass has PlainsGrassDefinition but no place in the catalog: add it to KindCatalog.CatalogOrder")]
     [InlineData("body", "PlainsGrass has no body: add a class PlainsGrass : GameObjectBase")]
     [InlineData("guardian body", "FireGuardian has no body: add a class FireGuardian : DragonBase")]
     [InlineData("picture", "PlainsGrass level 0 has no picture \"TanzanitePlainsGrass\": add the kind to KindArt's table")]
@@ -63,7 +63,7 @@ public sealed class KindPartsTests
 
     private sealed class Parts
     {
-        public readonly List<GameObjectType> Catalog = GameManager.CatalogOrder.ToList();
+        public readonly List<GameObjectType> Catalog = KindCatalog.CatalogOrder.ToList();
         public readonly Dictionary<GameObjectType, GameObjectDefinition> Definitions = GameManager.GameObjectDict.ToDictionary();
         public readonly List<Type> Classes = typeof(GameManager).Assembly.GetTypes().ToList();
         public readonly HashSet<string> Sprites = SpriteCatalog.Names.ToHashSet(StringComparer.Ordinal);

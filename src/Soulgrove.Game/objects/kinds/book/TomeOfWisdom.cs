@@ -10,7 +10,7 @@ public class TomeOfWisdom : GameObjectBase, ITappable
     /// <summary>Marks a book not yet opened.</summary>
     public SceneObject? seenMark;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.TomeOfWisdom];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.TomeOfWisdom];
 
     public override bool HasLevel => false;
 

@@ -1,7 +1,7 @@
 /// <summary>The coin vault: holds one coin that a tap puts on the board; its level raises the coin cap.</summary>
 public class CoinStorage : CurrencyStorage
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.CoinStorage];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.CoinStorage];
 
     /// <summary>The waiting coin over the vault.</summary>
     public Soulgrove.Engine.SceneObject? chargedCoin => charged;

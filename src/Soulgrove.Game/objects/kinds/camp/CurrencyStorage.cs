@@ -24,7 +24,7 @@ public abstract class CurrencyStorage : HouseHoldBase, IRechargeable, ITappable
     {
         base.OnCreate();
         if (charged?.GetComponent<SpriteRenderer>() is { } sr)
-            sr.Sprite = GameManager.GameObjectDict.TryGetValue(ItemType, out var god) ? god.GetSprite(ItemLevel(level)) : null;
+            sr.Sprite = KindCatalog.GameObjectDict.TryGetValue(ItemType, out var god) ? god.GetSprite(ItemLevel(level)) : null;
         UpdateCharged();
     }
 

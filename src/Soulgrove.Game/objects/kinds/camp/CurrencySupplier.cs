@@ -6,7 +6,7 @@ using System.Numerics;
 /// </summary>
 public class CurrencySupplier : GameObjectBase, ITappable
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.CurrencySupplier];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.CurrencySupplier];
 
     public override bool HasLevel => false;
 

@@ -1,7 +1,7 @@
 /// <summary>The stone yard: holds one stone brick that a tap puts on the board; its level raises the stone cap.</summary>
 public class StoneStorage : CurrencyStorage
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.StoneStorage];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.StoneStorage];
 
     /// <summary>The waiting stone over the yard.</summary>
     public Soulgrove.Engine.SceneObject? chargedStone => charged;

@@ -53,7 +53,7 @@ internal static class ChestLoot
 
     private static void Add(List<GridObjectData> loot, GameObjectType kind, int n, int level)
     {
-        int made = GameManager.GameObjectDict.TryGetValue(kind, out var god) ? god.ClampToTopLevel(level) : level;
+        int made = KindCatalog.GameObjectDict.TryGetValue(kind, out var god) ? god.ClampToTopLevel(level) : level;
         for (int i = 0; i < n; i++) loot.Add(new GridObjectData(Vector3Int.Zero, kind, made));
     }
 }

@@ -1,7 +1,7 @@
 /// <summary>A chest that a tap opens: its loot spills onto the cells around it and the chest leaves the board.</summary>
 public class TreasureChest : GameObjectBase, ITappable
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.TreasureChest];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.TreasureChest];
 
     public bool IsPossibleToTap() => !ContainsDeadLand && !Destroying;
 

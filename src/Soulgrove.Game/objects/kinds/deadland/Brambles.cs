@@ -5,7 +5,7 @@ public class Brambles : WornDeadThing
 {
     private const float PointerHeight = 1.5f;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Brambles];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Brambles];
 
     public override bool IsPossibleToMerge => false;
 

@@ -1,5 +1,5 @@
 /// <summary>A grave: it stays until merged.</summary>
 public class Grave : GameObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Grave];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Grave];
 }

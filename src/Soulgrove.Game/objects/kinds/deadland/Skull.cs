@@ -3,7 +3,7 @@ using Soulgrove.Engine;
 /// <summary>A rib cage: harvested once for a fruit tree seed (now and then a chest); merged into skeletons or bones, often with a seed.</summary>
 public class Skull : HarvestableObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Skull];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Skull];
 
     public override bool IsPossibleToMerge => true;
 

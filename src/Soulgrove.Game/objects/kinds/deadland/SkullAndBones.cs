@@ -3,7 +3,7 @@ using Soulgrove.Engine;
 /// <summary>A skeleton: harvested three or four times for seeds, flowers or a chest; merged into seeds, giant skeletons or chests.</summary>
 public class SkullAndBones : WornDeadThing
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.SkullAndBones];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.SkullAndBones];
 
     public override bool IsPossibleToMerge => true;
 

@@ -9,7 +9,7 @@ public class SpookyTree : WornDeadThing, ISpawnable
     /// <summary>Seconds to the next grass; drawn anew whenever the tree is created.</summary>
     public float RemainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.SpookyTree];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.SpookyTree];
 
     public override bool IsPossibleToMerge => level == 0;
 

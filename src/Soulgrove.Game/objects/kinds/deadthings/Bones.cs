@@ -12,7 +12,7 @@ public class Bones : HarvestableObjectBase, ITappable
     /// <summary>Harvests left of a skeleton; not saved, so a redrawn skeleton has two again.</summary>
     public int durability;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Bones];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Bones];
 
     public override bool HasLevel => false;
 

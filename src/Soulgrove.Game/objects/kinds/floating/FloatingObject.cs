@@ -26,7 +26,7 @@ public class FloatingObject : GameObjectBase, ITappable, IChangeable
     private float speed;
     private float rise;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.FloatingObject];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.FloatingObject];
 
     public FloatingObjectType type => (FloatingObjectType)level;
 

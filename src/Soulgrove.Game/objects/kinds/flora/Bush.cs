@@ -9,7 +9,7 @@ public class Bush : HarvestableObjectBase, ITappable, ISpawnable, IRechargeable
     /// <summary>Seconds to the next grown magic mushroom; drawn again at every creation.</summary>
     public float RemainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Bush];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Bush];
 
     public RechargeableObjectData? ChargeData => data as RechargeableObjectData;
 

@@ -1,7 +1,7 @@
 /// <summary>Fruit: harvested by a guardian or merged, it turns into a soul orb or a magic coin and is gone.</summary>
 public class Fruit : HarvestableObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Fruit];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Fruit];
 
     public override bool HasLevel => false;
 

@@ -19,7 +19,7 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
     /// <summary>Seconds before a camp seed grows into a sapling.</summary>
     public float changeTimer;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.FruitTree];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.FruitTree];
 
     public RechargeableObjectData? ChargeData => data as RechargeableObjectData;
 

@@ -1,7 +1,7 @@
 /// <summary>Grass: guardians harvest it from level 1 for living stones; it stays.</summary>
 public class Grass : HarvestableObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Grass];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Grass];
 
     public override bool IsPossibleToHarvest() => base.IsPossibleToHarvest() && level >= 1;
 

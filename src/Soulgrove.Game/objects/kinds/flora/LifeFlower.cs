@@ -4,7 +4,7 @@
 /// </summary>
 public class LifeFlower : HarvestableObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.LifeFlower];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.LifeFlower];
 
     /// <summary>One guardian at a time below level 3, two at once from level 3.</summary>
     public override int MultiHarvestCount => level < 3 ? 1 : 2;

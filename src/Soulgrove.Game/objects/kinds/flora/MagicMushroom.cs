@@ -1,7 +1,7 @@
 /// <summary>The magic mushroom: from level 4 guardians harvest it for magic mushroom caps; it stays.</summary>
 public class MagicMushroom : HarvestableObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.MagicMushroom];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.MagicMushroom];
 
     public override bool IsPossibleToHarvest() => base.IsPossibleToHarvest() && level >= 4;
 

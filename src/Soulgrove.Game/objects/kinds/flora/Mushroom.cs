@@ -4,7 +4,7 @@ public class Mushroom : HarvestableObjectBase
     /// <summary>Game time of the last completed harvest since creation.</summary>
     public float lastHarvest;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Mushroom];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Mushroom];
 
     /// <summary>Seconds of rest after a harvest: shorter for larger mushrooms.</summary>
     public float HarvestInterval => level < 5 ? 120f : level == 5 ? 110f : 100f;

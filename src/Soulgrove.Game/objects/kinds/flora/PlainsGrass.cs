@@ -1,7 +1,7 @@
 /// <summary>Plains grass: merges at every variant, with grass of the same variant, into soul flower sprouts.</summary>
 public class PlainsGrass : GameObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.PlainsGrass];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.PlainsGrass];
 
     public override bool IsPossibleToMerge => true;
 

@@ -1,7 +1,7 @@
 /// <summary>A petrified ghost: merges at every level, and a merge frees live ghosts of its level instead of a higher statue.</summary>
 public class PetrifiedZomblin : GameObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.PetrifiedZomblin];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.PetrifiedZomblin];
 
     public override bool HasLevel => false;
 

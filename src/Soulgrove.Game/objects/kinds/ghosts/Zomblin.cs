@@ -28,7 +28,7 @@ public class Zomblin : DestroyableObjectBase
     private bool charged;
     private float chargeTime;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Zomblin];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Zomblin];
 
     /// <summary>The tile under attack, or none.</summary>
     public Tile? AttackTarget

@@ -18,7 +18,7 @@ public class ZomblinCave : DestroyableObjectBase, ISpawnable
 
     private float remainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.ZomblinCave];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.ZomblinCave];
 
     /// <summary>Seconds to the next timed release.</summary>
     public float RemainTimeToSpawn

@@ -14,5 +14,5 @@ public sealed class AnyDragonDefinition : GameObjectDefinition
     public override string GetDescription(int index) => "";
 
     /// <summary>The fire guardian's picture of the level, so sprites, grey sprites and thumbnail all follow it.</summary>
-    public override string GetSpriteName(int level) => GameManager.GameObjectDict[GameObjectType.FireGuardian].GetSpriteName(level);
+    public override string GetSpriteName(int level) => KindCatalog.GameObjectDict[GameObjectType.FireGuardian].GetSpriteName(level);
 }

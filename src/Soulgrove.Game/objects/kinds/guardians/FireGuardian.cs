@@ -1,5 +1,5 @@
 /// <summary>The fire guardian: a guardian whose kind only names its definition.</summary>
 public class FireGuardian : DragonBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.FireGuardian];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.FireGuardian];
 }

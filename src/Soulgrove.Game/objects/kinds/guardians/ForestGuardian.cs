@@ -1,5 +1,5 @@
 /// <summary>The forest guardian: a guardian whose kind only names its definition.</summary>
 public class ForestGuardian : DragonBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.ForestGuardian];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.ForestGuardian];
 }

@@ -1,5 +1,5 @@
 /// <summary>The rock guardian: a guardian whose kind only names its definition.</summary>
 public class RockGuardian : DragonBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.RockGuardian];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.RockGuardian];
 }

@@ -1,5 +1,5 @@
 /// <summary>The sheild guardian: a guardian whose kind only names its definition.</summary>
 public class SheildGuardian : DragonBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.SheildGuardian];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.SheildGuardian];
 }

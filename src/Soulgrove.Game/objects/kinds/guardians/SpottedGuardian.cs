@@ -1,5 +1,5 @@
 /// <summary>The spotted guardian: a guardian whose kind only names its definition.</summary>
 public class SpottedGuardian : DragonBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.SpottedGuardian];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.SpottedGuardian];
 }

@@ -4,7 +4,7 @@
 /// </summary>
 public class Hill : HarvestableObjectBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Hill];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Hill];
 
     public override bool IsPossibleToHarvest() => base.IsPossibleToHarvest() && level >= 2;
 

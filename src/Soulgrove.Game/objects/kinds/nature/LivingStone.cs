@@ -10,7 +10,7 @@ public class LivingStone : HarvestableObjectBase, ISpawnable
     /// <summary>Seconds to the next leaf; counts below 0.</summary>
     public float remainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.LivingStone];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.LivingStone];
 
     public override int MultiHarvestCount => 2;
 

@@ -14,7 +14,7 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
     /// <summary>The parked clouds, oldest first.</summary>
     public readonly List<GameObjectBase> clouds = new();
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.MistyMountain];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.MistyMountain];
 
     public RechargeableObjectData? ChargeData => data as RechargeableObjectData;
 

@@ -10,7 +10,7 @@ public class Water : GameObjectBase, IChangeable, ISpawnable
     /// <summary>Seconds to the next grass tuft; counts below 0.</summary>
     public float RemainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Water];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Water];
 
     public override void OnCreate()
     {

@@ -10,7 +10,7 @@ public class Wood : GameObjectBase, ITappable, ISpawnable
     /// <summary>Seconds to the next shrub; creation leaves it as it is, so a fresh body tries at once.</summary>
     public float RemainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Wood];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Wood];
 
     public DurableObjectData? durableData => data as DurableObjectData;
 

@@ -1,7 +1,7 @@
 /// <summary>A decayed log: destroyed, it leaves elderwood, a second piece half the time.</summary>
 public class DecayedLog : ObstacleBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.DecayedLog];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.DecayedLog];
 
     public override bool HasLevel => false;
 

@@ -1,7 +1,7 @@
 /// <summary>A demon gate: destroyed, it turns into a psyche statue on its own cell (level 1 from a supreme gate, else level 0).</summary>
 public class DemonGate : ObstacleBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.DemonGate];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.DemonGate];
 
     public override bool IsPossibleToMove => false;
 

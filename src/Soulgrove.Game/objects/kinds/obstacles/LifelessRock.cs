@@ -3,7 +3,7 @@ using Soulgrove.Engine;
 /// <summary>A soulless rock: destroyed, a rock of level L leaves L + 1 stones, each a living stone one time in five, else a stone brick.</summary>
 public class LifelessRock : ObstacleBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.LifelessRock];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.LifelessRock];
 
     public override bool IsPossibleToMove => false;
 

@@ -24,7 +24,7 @@ public abstract class ObstacleBase : DestroyableObjectBase
     protected void Leave(GameObjectType kind, int objectLevel)
     {
         // Elderwood and living stones come with the camp's kinds; until the catalog has a kind, it is left out.
-        if (!GameManager.GameObjectDict.ContainsKey(kind))
+        if (!KindCatalog.GameObjectDict.ContainsKey(kind))
         {
             GameConsole.LogWarning($"{GOD.type}: {kind} is not in the catalog yet, so the destroyed obstacle leaves none.");
             return;

@@ -11,7 +11,7 @@ public class CurrencyLeftover : GameObjectBase, ITappable
     /// <summary>The count shown on the pile.</summary>
     public Label? countText;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.CurrencyLeftover];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.CurrencyLeftover];
 
     public override bool HasLevel => false;
 

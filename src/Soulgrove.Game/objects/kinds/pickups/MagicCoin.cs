@@ -1,7 +1,7 @@
 /// <summary>A coin on the board: a tap collects its worth in coins; coins merge into richer coins.</summary>
 public class MagicCoin : GameObjectBase, ITappable
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.MagicCoin];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.MagicCoin];
 
     /// <summary>The coins one tap gives.</summary>
     public int Worth => MagicCoinDefinition.Worth(level);

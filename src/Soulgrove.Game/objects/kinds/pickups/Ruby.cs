@@ -1,7 +1,7 @@
 /// <summary>A ruby on the board: a tap always collects it, since rubies have no cap.</summary>
 public class Ruby : GameObjectBase, ITappable
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.Ruby];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Ruby];
 
     /// <summary>The rubies one tap gives.</summary>
     public int Worth => RubyDefinition.Worth(level);

@@ -1,7 +1,7 @@
 /// <summary>A stone brick on the board: a tap collects its worth in stones; bricks merge into bigger blocks.</summary>
 public class StoneBrick : GameObjectBase, ITappable
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.StoneBrick];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.StoneBrick];
 
     /// <summary>The stones one tap gives.</summary>
     public int Worth => StoneBrickDefinition.Worth(level);

@@ -15,7 +15,7 @@ public class HealExtender : GameObjectBase, ITappable
     /// <summary>Set once the extender has been set off.</summary>
     private bool tapped;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.HealExtender];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.HealExtender];
 
     public override bool HasLevel => false;
 

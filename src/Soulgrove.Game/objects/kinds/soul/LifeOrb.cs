@@ -10,7 +10,7 @@ public class LifeOrb : GameObjectBase, ITappable
     /// <summary>The sphere's flare; its logic never touches it.</summary>
     public SceneObject? flare;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.LifeOrb];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.LifeOrb];
 
     public override Type ColliderType => typeof(CircleCollider2D);
 

@@ -6,7 +6,7 @@ public class FallenStar : GameObjectBase, ITappable
     /// <summary>The glow the star shows while it waits.</summary>
     public SceneObject? idleEffect;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.FallenStar];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.FallenStar];
 
     public DurableObjectData? durableData => data as DurableObjectData;
 

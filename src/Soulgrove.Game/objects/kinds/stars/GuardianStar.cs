@@ -6,7 +6,7 @@ public class GuardianStar : GameObjectBase, ITappable
     /// <summary>The glow the star shows while it waits.</summary>
     public SceneObject? idleEffect;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.GuardianStar];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.GuardianStar];
 
     public DurableObjectData? durableData => data as DurableObjectData;
 

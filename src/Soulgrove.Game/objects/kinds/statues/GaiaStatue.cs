@@ -12,7 +12,7 @@ public class GaiaStatue : GameObjectBase, ISpawnable
     /// <summary>Seconds to the next growth; not saved, and 0 on a new object.</summary>
     public float RemainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.GaiaStatue];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.GaiaStatue];
 
     /// <summary>The record with the growths left.</summary>
     public DurableObjectData? durableData => data as DurableObjectData;

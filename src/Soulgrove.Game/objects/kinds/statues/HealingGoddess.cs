@@ -15,7 +15,7 @@ public class HealingGoddess : GameObjectBase, ISpawnable
 
     private float remainTimeToSpawn;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.HealingGoddess];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.HealingGoddess];
 
     /// <summary>Seconds to the next orb; writing it refreshes the bar.</summary>
     public float RemainTimeToSpawn

@@ -3,7 +3,7 @@ using Soulgrove.Engine;
 /// <summary>A guardian nest: each tap gives one egg of its guardian kind (kind 1000 + the nest's level).</summary>
 public class DragonNest : EggNestBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.DragonNest];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.DragonNest];
 
     /// <summary>The guardian kind of the eggs: 1000 + level.</summary>
     public GameObjectType DragonType => (GameObjectType)(1000 + level);
@@ -14,7 +14,7 @@ public class DragonNest : EggNestBase
 
     protected override Sprite? EggSprite(bool purified)
     {
-        if (!GameManager.GameObjectDict.TryGetValue(DragonType, out var kind)) return null;
+        if (!KindCatalog.GameObjectDict.TryGetValue(DragonType, out var kind)) return null;
         return purified ? kind.GetSprite(0) : kind.GetDeadLandSprite(0);
     }
 

@@ -24,5 +24,5 @@ public sealed class DragonNestDefinition : GameObjectDefinition
 
     // A level past the seven kinds reads the last kind's names rather than failing.
     private string EggName(int level) =>
-        GameManager.GameObjectDict[GetDragonTypeFromIndex(Math.Clamp(level, 0, nSprite - 1))].GetDisplayName(0);
+        KindCatalog.GameObjectDict[GetDragonTypeFromIndex(Math.Clamp(level, 0, nSprite - 1))].GetDisplayName(0);
 }

@@ -8,7 +8,7 @@ public class RandomEgg : GameObjectBase
     public ParticleSystem? eggIdleEffect;
     public Animator? eggIdleAnimator;
 
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.RandomEgg];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.RandomEgg];
 
     public override Type ColliderType => typeof(CircleCollider2D);
 

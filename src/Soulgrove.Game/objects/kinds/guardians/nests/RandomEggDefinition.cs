@@ -40,7 +40,7 @@ public sealed class RandomEggDefinition : GameObjectDefinition
         var kinds = LevelTable.At(candidateTable, index);
         for (int i = 0; i < kinds.Count; i++)
         {
-            var name = GameManager.GameObjectDict.TryGetValue(kinds[i], out var god) ? god.TypeName : kinds[i].ToString();
+            var name = KindCatalog.GameObjectDict.TryGetValue(kinds[i], out var god) ? god.TypeName : kinds[i].ToString();
             text.Append("<color=orange>").Append(name).Append("</color>");
             if (i < kinds.Count - 1) text.Append(", ");
         }

@@ -3,7 +3,7 @@ using Soulgrove.Engine;
 /// <summary>A riddle nest: each tap gives one random guardian egg of the nest's level.</summary>
 public class RandomEggNest : EggNestBase
 {
-    public override GameObjectDefinition GOD => GameManager.GameObjectDict[GameObjectType.RandomEggNest];
+    public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.RandomEggNest];
 
     protected override (GameObjectType type, int level) EggKind => (GameObjectType.RandomEgg, level);
 
@@ -11,7 +11,7 @@ public class RandomEggNest : EggNestBase
 
     protected override Sprite? EggSprite(bool purified)
     {
-        var egg = GameManager.GameObjectDict[GameObjectType.RandomEgg];
+        var egg = KindCatalog.GameObjectDict[GameObjectType.RandomEgg];
         return purified ? egg.GetSprite(level) : egg.GetDeadLandSprite(level);
     }
 

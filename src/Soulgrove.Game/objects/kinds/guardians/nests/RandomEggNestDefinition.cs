@@ -12,7 +12,7 @@ public sealed class RandomEggNestDefinition : GameObjectDefinition
     public override string GetDisplayName(int index) => "Riddle Nest";
 
     public override string GetDescription(int index) =>
-        "<color=#22EA00>Tap</color> to receive " + GameManager.GameObjectDict[GameObjectType.RandomEgg].GetDisplayName(index) + "s";
+        "<color=#22EA00>Tap</color> to receive " + KindCatalog.GameObjectDict[GameObjectType.RandomEgg].GetDisplayName(index) + "s";
 
     public override Rarity GetRarity(int level) => Rarity.Uncommon;
 }

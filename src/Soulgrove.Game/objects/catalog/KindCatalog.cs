@@ -2,8 +2,15 @@ using System.Reflection;
 using System.Runtime.CompilerServices;
 using Soulgrove.Engine;
 
-public partial class GameManager
+/// <summary>
+/// The catalog of object kinds: each kind's one definition in the catalog's order, the object book's categories and
+/// the guardian kinds. Object kinds read it here; the board answers the same tables by the names the game gives them.
+/// </summary>
+public static class KindCatalog
 {
+    // Its stand-ins belong to one engine's run, so the game's reset between runs forgets them.
+    static KindCatalog() => GameStatics.Register(ForgetStandIns);
+
     /// <summary>The kinds of the definition table, in the order the table is made and walked.</summary>
     internal static readonly GameObjectType[] CatalogOrder =
     {
@@ -94,7 +101,7 @@ public partial class GameManager
     private static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> BuildGameObjectDict()
     {
         var table = new OrderedDictionary<GameObjectType, GameObjectDefinition>();
-        var assembly = typeof(GameManager).Assembly;
+        var assembly = typeof(KindCatalog).Assembly;
         foreach (var kind in CatalogOrder)
         {
             var cls = assembly.GetType(kind + "Definition", throwOnError: false);
