@@ -8,9 +8,8 @@ namespace Soulgrove.Bench;
 /// The start as a player meets it, process by process: from launching the executable to its first frame on the screen
 /// (the loading screen's backdrop, presented as soon as the window is up), to its first full frame (the loading screen
 /// with its art and text), and to the first screen the player can use (after the loading bar and the fade), beside a
-/// bare MonoGame window of the
-/// same size launched the same way in the same run. Each iteration is one new process with a new data folder (a first
-/// run). It needs a display (under Xvfb: xvfb-run), and builds the game and the bare window with the benchmarks.
+/// bare MonoGame window of the same size launched the same way in the same run. Each iteration is one new process
+/// with a new data folder (a first run), after a launch of the other program. It needs a display (under Xvfb: xvfb-run), and builds the game and the bare window with the benchmarks.
 /// </summary>
 [SimpleJob(RunStrategy.Monitoring, launchCount: 1, warmupCount: 2, iterationCount: 15)]
 public class StartBenchmarks
@@ -31,8 +30,24 @@ public class StartBenchmarks
         Directory.CreateDirectory(dataRoot);
     }
 
-    [IterationSetup]
     public void NewPlayer() => dataPath = Path.Combine(dataRoot, Guid.NewGuid().ToString("N"));
+
+    // Before each measured launch the other program is launched and closed, untimed, so every launch follows one of
+    // the other (as they do in turn in a player's and the pairs' runs), not a run of its own kind whose files and
+    // window-system state a second launch finds warm.
+    [IterationSetup(Target = nameof(BareWindowFirstFrame))]
+    public void GameBefore()
+    {
+        NewPlayer();
+        Stop(Start(gameDll, ["--data-dir", dataPath, "--frames", "100000"], ["first-full-frame"], new double[1]));
+    }
+
+    [IterationSetup(Targets = [nameof(GameFirstFrame), nameof(GameFirstFullFrame), nameof(GameFirstInteractive)])]
+    public void BareBefore()
+    {
+        Stop(Start(bareDll, ["100000"], ["first-frame"], new double[1]));
+        NewPlayer();
+    }
 
     [Benchmark(Baseline = true, Description = "bare MonoGame window: first frame")]
     public void BareWindowFirstFrame() => Launch(bareDll, "first-frame", "100000");
