@@ -14,14 +14,15 @@ internal sealed class DesktopGame : Game
     private const float FrameSeconds = 1f / 60f, LongestFrameSeconds = 0.1f;
     private static readonly XnaColor BarColor = new(18, 16, 26);
 
-    private readonly GameEngine engine;
+    private Task<GameEngine>? making;
+    private GameEngine engine = null!;
     private readonly DesktopHostOptions options;
-    private readonly Task<DesktopFonts> fontsLoading;
+    private readonly Func<Task<DesktopFonts>> fontsLoading;
     private DesktopFonts fonts = null!;
-    private readonly Task<MonoGameAudioBackend> audioLoading;
+    private readonly Func<Task<MonoGameAudioBackend>> audioLoading;
     private MonoGameAudioBackend? audio;
     private readonly GraphicsDeviceManager graphics;
-    private readonly InputMapper input;
+    private InputMapper? input;
     private GpuAtlas? atlas;
     private SceneRenderer? renderer;
     private Rectangle viewport;
@@ -44,19 +45,20 @@ internal sealed class DesktopGame : Game
     private Action? afterFirstFrame;
     private readonly Func<IReadOnlyDictionary<Sprite, byte[]>?> paintedAhead;
 
-    /// <param name="fonts">The fonts, read on a worker thread; the window's content waits for them.</param>
+    /// <param name="making">The engine, made on a worker thread while the window opens; the window's first draw waits for it.</param>
+    /// <param name="fonts">The fonts, read on a worker thread once the engine is made; the window's content waits for them.</param>
     /// <param name="building">The game being built while the window opens; the backdrop takes its colour once it is done.</param>
     /// <param name="warming">The game's first layout after it is built; the first frame waits for it.</param>
     /// <param name="paintedAhead">The first frame's sprites painted while warming, once <paramref name="warming"/> is done.</param>
     /// <param name="afterFirstFrame">Run once the first full frame is on the screen.</param>
-    public DesktopGame(GameEngine engine, DesktopHostOptions options, Task<DesktopFonts> fonts, Task<MonoGameAudioBackend> audio, Task building, Task warming,
+    public DesktopGame(Task<GameEngine> making, DesktopHostOptions options, Func<Task<DesktopFonts>> fonts, Func<Task<MonoGameAudioBackend>> audio, Task building, Task warming,
         Func<IReadOnlyDictionary<Sprite, byte[]>?> paintedAhead, Action? afterFirstFrame = null)
     {
         this.paintedAhead = paintedAhead;
         this.afterFirstFrame = afterFirstFrame;
         this.building = building;
         this.warming = warming;
-        this.engine = engine;
+        this.making = making;
         this.options = options;
         fontsLoading = fonts;
         audioLoading = audio;
@@ -69,7 +71,6 @@ internal sealed class DesktopGame : Game
             SynchronizeWithVerticalRetrace = scriptedFrames is null,
             GraphicsProfile = GraphicsProfile.HiDef,
         };
-        input = new InputMapper(engine.Input);
         IsMouseVisible = true;
         Window.Title = options.Title;
         Window.AllowUserResizing = options.AllowResizing;
@@ -77,9 +78,9 @@ internal sealed class DesktopGame : Game
         IsFixedTimeStep = scriptedFrames is null;
         TargetElapsedTime = TimeSpan.FromSeconds(FrameSeconds);
         Window.ClientSizeChanged += (_, _) => OnResize();
-        Window.TextInput += (_, e) => input.OnTextInput(e.Character);
-        Window.KeyDown += (_, e) => input.OnKeyDown(e.Key);
-        Window.KeyUp += (_, e) => input.OnKeyUp(e.Key);
+        Window.TextInput += (_, e) => input?.OnTextInput(e.Character);
+        Window.KeyDown += (_, e) => input?.OnKeyDown(e.Key);
+        Window.KeyUp += (_, e) => input?.OnKeyUp(e.Key);
         Activated += (_, _) => SetPaused(false);
         Deactivated += (_, _) => SetPaused(true);
         Exiting += (_, _) => QuitEngine();
@@ -102,7 +103,14 @@ internal sealed class DesktopGame : Game
             graphics.PreferredBackBufferWidth = Math.Max(64, (int)(graphics.PreferredBackBufferWidth * k));
         }
         graphics.ApplyChanges();
+        // The window is open; the engine was made meanwhile (it usually is by now).
+        if (!TakeEngine())
+        {
+            base.Initialize();
+            return;
+        }
         UpdateViewport();
+        input = new InputMapper(engine.Input);
         input.Attach(Window.Handle, engine.Log);
         // The window is up: a backdrop goes on the screen at once, before the art, the fonts and the first frame's
         // drawing are made ready; the loading screen's own colour when the game is built by now (it usually is), the
@@ -112,6 +120,26 @@ internal sealed class DesktopGame : Game
         building = null;
         if (PrepareError is null) PresentBackdrop(built);
         base.Initialize();
+    }
+
+    private bool TakeEngine()
+    {
+        try
+        {
+            engine = making!.GetAwaiter().GetResult();
+            engine.MakeCurrent();
+            return true;
+        }
+        catch (Exception e)
+        {
+            PrepareError = e;
+            Exit();
+            return false;
+        }
+        finally
+        {
+            making = null;
+        }
     }
 
     private void WaitFor(ref Task? work)
@@ -141,7 +169,8 @@ internal sealed class DesktopGame : Game
     protected override void LoadContent()
     {
         // No font found: the window closes before its first frame and the host says what to install.
-        try { fonts = fontsLoading.GetAwaiter().GetResult(); }
+        if (PrepareError is not null) return;
+        try { fonts = fontsLoading().GetAwaiter().GetResult(); }
         catch (Exception e)
         {
             PrepareError ??= e;
@@ -164,7 +193,7 @@ internal sealed class DesktopGame : Game
             // The game's build set it as the engine's backend before building; the sounds are swept from here on.
             if (PrepareError is null)
             {
-                audio = audioLoading.GetAwaiter().GetResult();
+                audio = audioLoading().GetAwaiter().GetResult();
                 atlas?.UsePainted(paintedAhead());
             }
         }
@@ -174,11 +203,10 @@ internal sealed class DesktopGame : Game
             ? Math.Clamp((float)gameTime.ElapsedGameTime.TotalSeconds, 0f, LongestFrameSeconds)
             : FrameSeconds;
         UpdateViewport();
-        input.Poll(viewport, IsActive);
+        input!.Poll(viewport, IsActive);
         try
         {
-            engine.Tick(dt);
-        }
+            engine.Tick(dt);         }
         catch (Exception e)
         {
             engine.Log.Once(LogLevel.Error, "desktop-frame:" + e.GetType().Name + e.Message, $"A frame failed and was skipped: {e}");
@@ -239,6 +267,7 @@ internal sealed class DesktopGame : Game
     protected override void EndDraw()
     {
         base.EndDraw();
+        if (options.ReportStartMarks) ReportStartMarks();
         if (afterFirstFrame is { } later)
         {
             afterFirstFrame = null;
@@ -249,8 +278,11 @@ internal sealed class DesktopGame : Game
                 Exit();
             }
         }
-        if (!options.ReportStartMarks) return;
-        // After the present: the frame is on the screen.
+    }
+
+    // After the present, the frame is on the screen: said before the work that waited for it.
+    private void ReportStartMarks()
+    {
         if (!firstFrameMarked)
         {
             firstFrameMarked = true;
@@ -324,15 +356,17 @@ internal sealed class DesktopGame : Game
         var pp = GraphicsDevice?.PresentationParameters;
         int w = pp?.BackBufferWidth ?? graphics.PreferredBackBufferWidth, h = pp?.BackBufferHeight ?? graphics.PreferredBackBufferHeight;
         viewport = GameViewport.Fit(w, h);
+        if (engine is null) return; // not yet taken: it is given the size once it is
         engine.Device.ScreenWidth = viewport.Width;
         engine.Device.ScreenHeight = viewport.Height;
     }
 
     private void SetPaused(bool value)
     {
-        if (paused == value || quitDone) return;
+        // Before the engine is taken there is nothing to pause.
+        if (paused == value || quitDone || engine is null) return;
         paused = value;
-        if (value) input.Forget();
+        if (value) input?.Forget();
         engine.SetPaused(value);
     }
 
@@ -340,12 +374,12 @@ internal sealed class DesktopGame : Game
     {
         if (quitDone) return;
         quitDone = true;
-        engine.Quit();
+        engine?.Quit();
     }
 
     protected override void UnloadContent()
     {
-        input.Dispose();
+        input?.Dispose();
         renderer?.Dispose();
         atlas?.Dispose();
         clearClip.Dispose();

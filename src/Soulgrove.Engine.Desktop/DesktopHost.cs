@@ -3,9 +3,9 @@ using Soulgrove.Engine.UI;
 namespace Soulgrove.Engine.Desktop;
 
 /// <summary>
-/// Runs an engine in a desktop window. Make it once the engine exists; <see cref="Run"/> opens the window and returns
-/// when it closes. The audio device (silent, with one log line, when the machine has none) and the real font metrics
-/// are made ready on worker threads from the constructor on, and are the engine's before the game given to
+/// Runs an engine in a desktop window. <see cref="Run"/> opens the window and returns when it closes; the engine is
+/// made on a worker thread meanwhile, and then the audio device (silent, with one log line, when the machine has none)
+/// and the real font metrics are made ready on workers too, and are the engine's before the game given to
 /// <see cref="Run"/> is built, so its first sounds and its first layout use them.
 /// Sprites are drawn from <see cref="Sprite.BackendData"/>, a <see cref="SpritePixelPainter"/> (or a <c>Func&lt;byte[]&gt;</c>) that paints straight RGBA
 /// pixels (rows from the top); anything else draws as a magenta placeholder.
@@ -15,28 +15,39 @@ public sealed class DesktopHost : IDisposable
     /// <summary>Exit codes of <see cref="Run"/>.</summary>
     public const int ExitOk = 0, ExitGameFailed = 1, ExitScreenshotFailed = 2, ExitWindowFailed = 3;
 
-    private readonly GameEngine engine;
+    private readonly Func<GameEngine> makeEngine;
+    private GameEngine engine = null!;
     private readonly DesktopHostOptions options;
-    private readonly Task<DesktopFonts> fontsLoading;
+    private Task<DesktopFonts>? fontsLoading;
     private DesktopFonts? fonts;
-    private readonly Task<MonoGameAudioBackend> audioLoading;
+    private Task<MonoGameAudioBackend>? audioLoading;
 
+    /// <param name="makeEngine">Makes the engine (or hands over one already made); called once, on a worker thread,
+    /// while the window opens.</param>
     /// <remarks>When no font can be found, <see cref="Run"/> says so (what to install) and returns <see cref="ExitGameFailed"/>.</remarks>
-    public DesktopHost(GameEngine engine, DesktopHostOptions? options = null)
+    public DesktopHost(Func<GameEngine> makeEngine, DesktopHostOptions? options = null)
     {
-        ArgumentNullException.ThrowIfNull(engine);
-        this.engine = engine;
+        ArgumentNullException.ThrowIfNull(makeEngine);
+        this.makeEngine = makeEngine;
         this.options = options ?? new DesktopHostOptions();
+    }
+
+    // On the worker, before anything else touches the engine.
+    private GameEngine MakeEngine()
+    {
+        engine = makeEngine();
+        engine.MakeCurrent();
         engine.Log.WriteToConsole = true;
         // The font files are found and their shapes read on a worker thread (the window opens meanwhile); text is laid
         // out with them from the game's build on.
-        fontsLoading = DesktopFonts.LoadSoon(engine, this.options);
+        fontsLoading = DesktopFonts.LoadSoon(engine, options);
         // Opening the audio device takes a while: it runs beside the window's opening too.
         audioLoading = Task.Run(() => new MonoGameAudioBackend(engine.Log));
-        var first = GameViewport.Fit(this.options.WindowWidth, this.options.WindowHeight);
+        var first = GameViewport.Fit(options.WindowWidth, options.WindowHeight);
         engine.Device.ScreenWidth = first.Width;
         engine.Device.ScreenHeight = first.Height;
         if (DisplayDensity.Read() is { } dpi) engine.Device.Dpi = dpi;
+        return engine;
     }
 
     /// <summary>The last drawn frame's draw calls and quads.</summary>
@@ -48,23 +59,25 @@ public sealed class DesktopHost : IDisposable
     /// <summary>
     /// Opens the window and runs the engine until the window closes or the game quits; returns an exit code. Call it once
     /// per process (the window system allows one game loop). <paramref name="buildGame"/>, when given, builds the game
-    /// (starts it) on a worker thread while the window and its graphics open, which take most of a start; the first
-    /// frame waits for it, and nothing else touches the engine until then. <paramref name="prepareGame"/>, when given,
-    /// runs on that worker first, while the audio device and the fonts are still being made ready: work that needs
+    /// (starts it) on a worker thread, once the engine is made there, while the window and its graphics open, which
+    /// take most of a start; the first frame waits for it, and nothing else touches the engine until then.
+    /// <paramref name="prepareGame"/>, when given, runs on that worker first, while the audio device and the fonts are still being made ready: work that needs
     /// neither (registering what the game is made of), so it is not queued behind them. <paramref name="afterFirstFrame"/>,
     /// when given, runs on the main thread once the first full frame is on the screen, between two frames: work the
     /// first screen does not need.
     /// </summary>
-    public int Run(Action? buildGame = null, Action? prepareGame = null, Action? afterFirstFrame = null)
+    public int Run(Action<GameEngine>? buildGame = null, Action<GameEngine>? prepareGame = null, Action? afterFirstFrame = null)
     {
         DesktopGame game;
-        var building = Task.Run(() =>
+        var making = Task.Run(MakeEngine);
+        var building = making.ContinueWith(made =>
         {
-            prepareGame?.Invoke();
-            engine.Audio.SetBackend(audioLoading.GetAwaiter().GetResult());
+            var engine = made.GetAwaiter().GetResult();
+            prepareGame?.Invoke(engine);
+            engine.Audio.SetBackend(audioLoading!.GetAwaiter().GetResult());
             UseFonts();
-            buildGame?.Invoke();
-        });
+            buildGame?.Invoke(engine);
+        }, TaskScheduler.Default);
         // Then the first screen is laid out with the real fonts, and its sprites painted, while the window is still opening.
         var warming = building.ContinueWith(built =>
         {
@@ -76,7 +89,7 @@ public sealed class DesktopHost : IDisposable
         }, TaskScheduler.Default);
         try
         {
-            game = new DesktopGame(engine, options, fontsLoading, audioLoading, building, warming, () => paintedAhead, afterFirstFrame);
+            game = new DesktopGame(making, options, () => fontsLoading!, () => audioLoading!, building, warming, () => paintedAhead, afterFirstFrame);
         }
         catch (Exception e)
         {
@@ -142,13 +155,13 @@ public sealed class DesktopHost : IDisposable
     private DesktopFonts UseFonts()
     {
         if (fonts is not null) return fonts;
-        fonts = fontsLoading.GetAwaiter().GetResult();
+        fonts = fontsLoading!.GetAwaiter().GetResult();
         UiSystem.Of(engine).TextMeasurer = fonts;
         return fonts;
     }
 
     public void Dispose()
     {
-        if (fontsLoading.IsCompletedSuccessfully) fontsLoading.Result.Dispose();
+        if (fontsLoading?.IsCompletedSuccessfully == true) fontsLoading.Result.Dispose();
     }
 }

@@ -28,28 +28,51 @@ catch (Exception e) when (e is IOException or UnauthorizedAccessException or Arg
     return 73;
 }
 
-using var engine = new GameEngine(new EngineOptions
+// The engine is made, with the developer switches applied, on a worker while the window opens (which takes most of a
+// start), or first on the main thread when there is no window or a switch may refuse to start.
+GameEngine? made = null;
+try
+{
+    if (options.Level is int wanted)
+    {
+        // The level is checked against the level data before anything opens.
+        made = NewEngine();
+        if (DeveloperSwitches.CheckLevel(made, wanted) is { } levelError)
+        {
+            Console.Error.WriteLine(levelError);
+            return DeveloperSwitches.UsageError;
+        }
+    }
+    return options.Headless ? RunHeadless(MakeEngine()) : RunInWindow();
+}
+finally
+{
+    made?.Dispose();
+}
+
+GameEngine NewEngine() => new(new EngineOptions
 {
     DataPath = dataDir,
     RandomSeed = options.Seed,
     ResourceAssemblies = new[] { GameBoot.ResourceAssembly },
 });
-stopSignals.Attach(engine);
-if (options.Level is int wanted && DeveloperSwitches.CheckLevel(engine, wanted) is { } levelError)
+
+GameEngine MakeEngine()
 {
-    Console.Error.WriteLine(levelError);
-    return DeveloperSwitches.UsageError;
-}
-engine.Log.WriteToConsole = true;
-if (options.Editor) LevelEditor.StartInEditor(options.Level ?? 0);
-else if (options.Level is int level)
-{
-    // Developer switch: start as if that level (or the camp, -1) had been interrupted, so the director resumes it.
-    engine.Preferences.SetInt("LastPlayedLevel", Math.Max(level, 0));
-    engine.Preferences.SetInt("InstanceLevelIndex", level);
+    var engine = made ??= NewEngine();
+    stopSignals.Attach(engine);
+    engine.Log.WriteToConsole = true;
+    if (options.Editor) LevelEditor.StartInEditor(options.Level ?? 0);
+    else if (options.Level is int level)
+    {
+        // Developer switch: start as if that level (or the camp, -1) had been interrupted, so the director resumes it.
+        engine.Preferences.SetInt("LastPlayedLevel", Math.Max(level, 0));
+        engine.Preferences.SetInt("InstanceLevelIndex", level);
+    }
+    return engine;
 }
 
-if (options.Headless)
+int RunHeadless(GameEngine engine)
 {
     GameBoot.Configure(engine);
     GameBoot.Start(engine);
@@ -61,25 +84,28 @@ if (options.Headless)
     return 0;
 }
 
-using var host = new DesktopHost(engine, new DesktopHostOptions
+int RunInWindow()
 {
-    Frames = options.Frames,
-    ScreenshotPath = options.Screenshot,
-    IsInteractive = () => SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging,
-});
-// The game is built once the host exists, so early music reaches the audio device, and while the window opens; its
-// registrations need neither the audio device nor the fonts and go first, and those the loading screen does not use
-// wait until its first frame is on the screen.
-Action? registerRest = null;
-return host.Run(
-    prepareGame: () => registerRest = GameBoot.ConfigureLoadingFirst(engine),
-    buildGame: () =>
+    using var host = new DesktopHost(MakeEngine, new DesktopHostOptions
     {
-        GameBoot.Start(engine);
-        StartAutomation(engine, options);
-        if (options.ReportBoard) BoardReport.Start(engine);
-    },
-    afterFirstFrame: () => registerRest?.Invoke());
+        Frames = options.Frames,
+        ScreenshotPath = options.Screenshot,
+        IsInteractive = () => SimpleSceneManager.CurrentScene != "" && SimpleSceneManager.isStable && !SimpleSceneManager.IsChanging,
+    });
+    // The game is built on the host's worker while the window opens, once the engine exists and the audio device and
+    // the fonts are its, so early music reaches the device; its registrations need neither and go first, and those the
+    // loading screen does not use wait until its first frame is on the screen.
+    Action? registerRest = null;
+    return host.Run(
+        prepareGame: engine => registerRest = GameBoot.ConfigureLoadingFirst(engine),
+        buildGame: engine =>
+        {
+            GameBoot.Start(engine);
+            StartAutomation(engine, options);
+            if (options.ReportBoard) BoardReport.Start(engine);
+        },
+        afterFirstFrame: () => registerRest?.Invoke());
+}
 
 // Developer switch --automation: the automation server, kept across scene changes; true when it was asked for.
 static bool StartAutomation(GameEngine engine, CommandLine options)
