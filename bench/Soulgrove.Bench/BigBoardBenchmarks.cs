@@ -13,7 +13,7 @@ namespace Soulgrove.Bench;
 /// under 2 ms a frame with the list built.
 /// </summary>
 [MemoryDiagnoser]
-public class BigBoardBenchmarks
+public class BigBoardBenchmarks : PlayedBoardBenchmark
 {
     public enum Board { Level80x80, StressCamp }
 
@@ -28,28 +28,11 @@ public class BigBoardBenchmarks
         (GameObjectType.PlainsGrass, 3), (GameObjectType.LifeFlower, 4), (GameObjectType.LifeOrb, 4), (GameObjectType.MagicCoin, 3),
     };
 
-    private HeadlessHost host = null!;
-
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
-        host = new HeadlessHost(seed: 7, resourceAssemblies: new[] { typeof(GameManager).Assembly });
+        var gm = MakeBoard();
         var engine = host.Engine;
-        engine.MakeCurrent();
-        engine.Device.UniqueId = "bench-device-0123456789";
-        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
-        GameRegistry.Register(engine);
-
-        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, GameRegistry.CameraZ);
-        camera.AddComponent<Camera>();
-        camera.AddComponent<CameraHandler>();
-        var board = new SceneObject("GameManager", engine);
-        var gm = board.AddComponent<GameManager>();
-        gm.objectContainer = new SceneObject("Objects", engine).Transform;
-        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
-        host.Step();
 
         LevelDataBase level = Which == Board.Level80x80 ? MakeLevel(engine.Random) : MakeCamp();
         gm.LoadLevel(level);
@@ -92,27 +75,5 @@ public class BigBoardBenchmarks
         var middle = GridManager.CellToWorld(new Vector3Int(30, 30, 0));
         camp.cameraPos = new Vector2(middle.X, middle.Y);
         return camp;
-    }
-
-    [Benchmark]
-    public float Frame()
-    {
-        host.Engine.Tick(HeadlessHost.FrameSeconds);
-        return host.Engine.Time.Time;
-    }
-
-    [Benchmark]
-    public int FrameWithDrawList()
-    {
-        host.Engine.Tick(HeadlessHost.FrameSeconds);
-        host.Engine.DrawList.Build();
-        return host.Engine.DrawList.Count;
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        GameStatics.ResetAll();
     }
 }

@@ -14,7 +14,7 @@ namespace Soulgrove.Bench;
 /// goal is under 2 ms a frame.
 /// </summary>
 [MemoryDiagnoser]
-public class BoardFrameBenchmarks
+public class BoardFrameBenchmarks : PlayedBoardBenchmark
 {
     private const int Size = 40;
     private const int ObjectCount = 600;
@@ -30,32 +30,16 @@ public class BoardFrameBenchmarks
         (GameObjectType.PlainsGrass, 3), (GameObjectType.LifeFlower, 4), (GameObjectType.LifeOrb, 4), (GameObjectType.MagicCoin, 3),
     };
 
-    private HeadlessHost host = null!;
-
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
-        host = new HeadlessHost(seed: 7, resourceAssemblies: new[] { typeof(GameManager).Assembly });
+        var gm = MakeBoard();
         var engine = host.Engine;
-        engine.MakeCurrent();
-        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
-        GameRegistry.Register(engine);
         if (Weather)
         {
             // The seeds' first-tap pointer is a tutorial's, not the board's work.
             TutorialManager.SetTapTutorialCompleted(GameObjectType.FloatingObject, (int)FloatingObjectType.LifeFlowerSeed);
         }
-
-        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10f);
-        camera.AddComponent<Camera>();
-        camera.AddComponent<CameraHandler>();
-        var board = new SceneObject("GameManager", engine);
-        var gm = board.AddComponent<GameManager>();
-        gm.objectContainer = new SceneObject("Objects", engine).Transform;
-        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
-        host.Step();
 
         gm.LoadLevel(MakeLevel(engine.Random));
         gm.StartLevel();
@@ -103,27 +87,5 @@ public class BoardFrameBenchmarks
             };
         }
         return level;
-    }
-
-    [Benchmark]
-    public float Frame()
-    {
-        host.Engine.Tick(HeadlessHost.FrameSeconds);
-        return host.Engine.Time.Time;
-    }
-
-    [Benchmark]
-    public int FrameWithDrawList()
-    {
-        host.Engine.Tick(HeadlessHost.FrameSeconds);
-        host.Engine.DrawList.Build();
-        return host.Engine.DrawList.Count;
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        GameStatics.ResetAll();
     }
 }
