@@ -8,7 +8,8 @@ namespace Soulgrove.Game.Tests.Screens;
 /// The frame path of the real game allocates nothing once warm: the engine frame and the draw list the window draws
 /// from, on a level in play with its HUD, a challenge level with its clock running (five changes of its text in the
 /// measured frames), the camp, the world map, and a level with a popup open; and while the board lives: the camp with
-/// 40 guardians at work (harvesting, carrying, building, wandering, going home to sleep and waking). A change that
+/// 40 guardians at work (harvesting, carrying, building, wandering, going home to sleep and waking), and sending them
+/// all home at once. A change that
 /// brings a per-frame allocation back (a LINQ walk, a boxed enumerator, a closure, a new string, a tween or routine
 /// made for each job) fails here.
 /// </summary>
@@ -105,6 +106,49 @@ public class FrameAllocationTests
         if (place == Place.ChallengeLevel)
             Assert.True(clockAtStart - ChallengeRemain(game) > 14f, "the challenge clock did not run");
         Assert.Equal(0L, allocated);
+    }
+
+    [Fact]
+    public void Sending_tired_guardians_home_allocates_nothing_and_they_walk_in_to_sleep()
+    {
+        var folder = CampAtWork.Write();
+        try
+        {
+            using var game = TestGame.Screens(dataPath: folder);
+            game.Prefs.SetInt("LastPlayedLevel", 0);
+            game.Prefs.SetInt("InstanceLevelIndex", -1);
+            game.BootAndTapMessagesAway(onBoard: true);
+            var engine = game.Engine;
+            for (int i = 0; i < WarmFrames; i++) Frame(engine);
+            var home = Assert.IsType<DragonHome>(game.GM.GoDict[GameObjectType.DragonHome][0]);
+            var record = Assert.IsType<DragonHomeData>(home.data);
+
+            // Step 1: every guardian sets down what it carries, and the items settle on their cells.
+            var guardians = new List<DragonBase>(game.GM.Guardians);
+            foreach (var guardian in guardians) guardian.CancelAction();
+            for (int i = 0; i < 60; i++) Frame(engine);
+
+            // Step 2: all of them are sent home from three units away; sending one is a step of its frame hook, as
+            // its stroll is, so sending a camp's worth allocates nothing.
+            int sleepersBefore = record.dragons.Count;
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var guardian in guardians)
+            {
+                guardian.Transform.Position = home.Transform.Position + new Vector3(3f, 0f, 0f);
+                guardian.GoHome(home);
+            }
+            long allocated = GC.GetAllocatedBytesForCurrentThread() - before;
+            Assert.Equal(0L, allocated);
+
+            // Step 3: they walk the three units at walking pace and fall asleep in the home.
+            game.Host.RunUntil("every guardian is asleep", () => record.dragons.Count == sleepersBefore + guardians.Count, 60 * 10);
+            Assert.True(guardians.TrueForAll(g => !g.moving), "a guardian is still walking");
+            game.Host.ThrowOnUnexpectedErrors();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
     }
 
     private static void HoldStatues(TestGame game)

@@ -123,6 +123,11 @@ public class DragonHome : HouseHoldBase
         zzz?.SetActive(n > 0);
     }
 
+    // Made once per home: the button pops in and out as guardians come and go.
+    private Action? videoButtonHidden;
+
+    private void HideVideoButton() => videoButton?.SceneObject.SetActive(false);
+
     /// <summary>Pops the video button in or out.</summary>
     public void SetVideoButton(bool show)
     {
@@ -140,7 +145,7 @@ public class DragonHome : HouseHoldBase
         }
         else if (button.SceneObject.ActiveSelf)
         {
-            t.ScaleTo(Vector3.Zero, 0.5f).SetId(button.ID).OnComplete(() => button.SceneObject.SetActive(false));
+            t.ScaleTo(Vector3.Zero, 0.5f).SetId(button.ID).OnComplete(videoButtonHidden ??= HideVideoButton);
         }
     }
 

@@ -187,7 +187,7 @@ public sealed class BoardRegistry
         }
 
         // The fallback tests the whole footprint, as a drop does, so an object never lands across other objects.
-        var best = NearestTo(pt, gm.PurifiedLands, tile => tile.GO is null && IsAreaEmpty(tile.cell, size));
+        var best = NearestTo(pt, gm.PurifiedLands, size);
         if (best is null) return false;
         ret = best;
         if (maxDistance <= 0) return true;
@@ -195,11 +195,32 @@ public sealed class BoardRegistry
     }
 
     /// <summary>The cells at Chebyshev distance exactly <paramref name="i"/> from <paramref name="pt"/>, x-major.</summary>
-    private static IEnumerable<Vector3Int> Ring(Vector3Int pt, int i)
+    private static RingCells Ring(Vector3Int pt, int i) => new(pt, i);
+
+    // A struct walk, since guardians look for a free cell every few seconds while they carry.
+    private struct RingCells(Vector3Int pt, int ring)
     {
-        for (int x = pt.X - i; x <= pt.X + i; x++)
-            for (int y = pt.Y - i; y <= pt.Y + i; y++)
-                if (Math.Max(Math.Abs(x - pt.X), Math.Abs(y - pt.Y)) == i) yield return new Vector3Int(x, y, 0);
+        private int x = pt.X - ring, y = pt.Y - ring - 1;
+
+        public readonly RingCells GetEnumerator() => this;
+
+        public readonly Vector3Int Current => new(x, y, 0);
+
+        public bool MoveNext()
+        {
+            while (x <= pt.X + ring)
+            {
+                // Inner columns hold only their two ends; the outer two hold every cell.
+                bool edgeColumn = x == pt.X - ring || x == pt.X + ring;
+                if (y < pt.Y - ring) y = pt.Y - ring;
+                else if (edgeColumn || y == pt.Y + ring) y++;
+                else y = pt.Y + ring;
+                if (y <= pt.Y + ring) return true;
+                x++;
+                y = pt.Y - ring - 1;
+            }
+            return false;
+        }
     }
 
     /// <summary>
@@ -271,13 +292,14 @@ public sealed class BoardRegistry
     }
 
     // The tile of the list nearest to pt (Euclidean distance between cells); the earlier one wins a tie.
-    private static Tile? NearestTo(Vector3Int pt, List<Tile> tiles, Func<Tile, bool>? accept)
+    // With a footprint only a free tile whose whole footprint is empty counts.
+    private Tile? NearestTo(Vector3Int pt, List<Tile> tiles, Vector3Int? emptyFootprint)
     {
         Tile? best = null;
         long bestSquare = long.MaxValue;
         foreach (var tile in tiles)
         {
-            if (accept is not null && !accept(tile)) continue;
+            if (emptyFootprint is { } size && (tile.GO is not null || !IsAreaEmpty(tile.cell, size))) continue;
             long dx = tile.cell.X - pt.X, dy = tile.cell.Y - pt.Y;
             long square = dx * dx + dy * dy;
             if (square < bestSquare)

@@ -144,17 +144,22 @@ public abstract partial class GameObjectBase : Component
         }
         if (withAnimation)
         {
-            Transform.ScaleTo(Vector3.Zero, 0.25f).OnComplete(() =>
-            {
-                SimplePool.Abandon(SceneObject);
-                destroying = false;
-            });
+            Transform.ScaleTo(Vector3.Zero, 0.25f).OnComplete(shrunk ??= Shrunk);
         }
         else
         {
             SimplePool.Abandon(SceneObject);
             destroying = false;
         }
+    }
+
+    // Made once per body, since pooled bodies leave the board over and over.
+    private Action? shrunk;
+
+    private void Shrunk()
+    {
+        SimplePool.Abandon(SceneObject);
+        destroying = false;
     }
 
     /// <summary>The land under the object was healed: a grid object wholly on living land takes its purified look.</summary>

@@ -158,8 +158,9 @@ public class UserData : ILimitedRecord
         public void DiscoverObject(GameObjectType type, int level)
         {
             if (!IsBookLevel(level, nameof(DiscoverObject), type)) return;
-            if (!dict.ContainsKey(type)) DiscoverObject(type);
-            dict[type].discovered[level] = true;
+            // One save below serves the new kind and its level: a save writes the whole player file.
+            if (!dict.TryGetValue(type, out var discovery)) dict[type] = discovery = new DiscoveryData(type);
+            discovery.discovered[level] = true;
             GameManager.OnDiscovery?.Invoke(type, level);
             Instance.Save();
             LastDiscoverObject = (int)type;

@@ -54,7 +54,10 @@ public abstract class DragonBase : GameObjectBase
     public SceneObject? zzz;
     private bool strolling;
     private Vector3 wanderDest;
-    private int wanderStepFrame = -1;
+    // The home being walked to, and where it stood when the walk began.
+    private DragonHome? homeward;
+    private Vector3 homeDest;
+    private int stepFrame = -1;
     // A guardian's jobs wait one wait at a time (work, the pause after a harvest, a full camp): one kept wait serves them.
     private readonly WaitForSeconds jobWait = new(0f);
 
@@ -586,21 +589,24 @@ public abstract class DragonBase : GameObjectBase
         WanderStep();
     }
 
-    /// <summary>Each frame: a step of the stroll, when one is under way.</summary>
+    /// <summary>Each frame: a step of the walk home or of the stroll, when one is under way.</summary>
     protected override void Update()
     {
-        if (strolling && wanderStepFrame != Engine.Time.FrameCount) WanderStep();
+        if (stepFrame == Engine.Time.FrameCount) return;
+        if (homeward is not null) HomewardStep();
+        else if (strolling) WanderStep();
     }
 
     protected override void OnDisable()
     {
         strolling = false;
+        homeward = null;
         base.OnDisable();
     }
 
     private void WanderStep()
     {
-        wanderStepFrame = Engine.Time.FrameCount;
+        stepFrame = Engine.Time.FrameCount;
         if (!MoveStep(wanderDest, walkSpeed)) return;
         strolling = false;
         wandering = false;
@@ -613,11 +619,12 @@ public abstract class DragonBase : GameObjectBase
         return jobWait;
     }
 
-    // Every job stops here: its routines, and a stroll under way.
+    // Every job stops here: its routines, and a stroll or a walk home under way.
     private void StopWork()
     {
         StopAllRoutines();
         strolling = false;
+        homeward = null;
     }
 
     /// <summary>Walks into <paramref name="home"/> and falls asleep there, leaving the board.</summary>
@@ -625,20 +632,25 @@ public abstract class DragonBase : GameObjectBase
     {
         StopWork();
         moving = true;
-        StartRoutine(CoGoHome(home));
+        // A step of the per-frame hook, as the stroll is (every tired guardian walks home): the first step at once.
+        homeward = home;
+        homeDest = home.Transform.Position;
+        HomewardStep();
     }
 
-    private IEnumerator CoGoHome(DragonHome home)
+    private void HomewardStep()
     {
-        var dest = home.Transform.Position;
-        while (!MoveStep(dest, walkSpeed)) yield return null;
+        stepFrame = Engine.Time.FrameCount;
+        var home = homeward!;
+        if (!MoveStep(homeDest, walkSpeed)) return;
+        homeward = null;
         var gm = GM;
         // The home may have been merged or sold on the way: the guardian then waits for the next order.
         if (gm is null || !IsOnBoard(home))
         {
             moving = false;
             idleTimer = Now;
-            yield break;
+            return;
         }
         home.SleepDragon(this);
         gm.GoPool(this, true);
