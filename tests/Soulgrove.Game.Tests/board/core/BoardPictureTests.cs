@@ -38,4 +38,25 @@ public sealed class BoardPictureTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void A_tree_of_every_level_hangs_its_fruit_on_what_is_drawn_of_it()
+    {
+        using var board = TestGame.LoadedBoard(3, 3);
+        var faults = new List<string>();
+        for (int level = 0; level < GameManager.GameObjectDict[GameObjectType.FruitTree].nSprite; level++)
+        {
+            var tree = board.Place<FruitTree>(GameObjectType.FruitTree, 1, 1, level);
+            tree.ChargeData!.nCharged = tree.fruits.Length;
+            tree.UpdateFruit();
+            foreach (var fruit in tree.fruits)
+            {
+                var at = fruit.Transform.Position;
+                if (!tree.Col2D!.OverlapPoint(new Vector2(at.X, at.Y))) faults.Add($"a level-{level} tree's {fruit.Name} hangs off its picture at {at.X:0.00},{at.Y:0.00}");
+            }
+            board.Remove(tree);
+            board.Step();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
