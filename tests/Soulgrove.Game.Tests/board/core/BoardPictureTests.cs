@@ -59,4 +59,17 @@ public sealed class BoardPictureTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void The_book_of_wisdoms_new_mark_is_a_small_badge_on_its_corner()
+    {
+        using var board = TestGame.LoadedBoard(3, 3);
+        var book = board.Place<TomeOfWisdom>(GameObjectType.TomeOfWisdom, 1, 1);
+        var drawn = book.Sprite!.Bounds;
+        var mark = book.seenMark!.GetComponent<SpriteRenderer>()!.Bounds;
+
+        Assert.True(mark.Size.X < 0.5f * drawn.Size.X, $"the mark is {mark.Size.X:0.00} wide on a book {drawn.Size.X:0.00} wide");
+        Assert.True(mark.Center.X > drawn.Center.X && mark.Center.Y > drawn.Center.Y && drawn.Contains(new Vector2(mark.Center.X, mark.Center.Y)),
+            $"the mark's middle {mark.Center} is not on the book's top right ({drawn.Min} .. {drawn.Max})");
+    }
 }
