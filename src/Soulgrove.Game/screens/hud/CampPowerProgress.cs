@@ -1,3 +1,4 @@
+using System.Numerics;
 using Soulgrove.Engine;
 
 /// <summary>
@@ -17,6 +18,11 @@ public sealed class CampPowerProgress : Component, IPointerDownHandler, IPointer
     /// <summary>Game time (seconds) of the last press.</summary>
     public float lastDown = float.NegativeInfinity;
 
+    // Where the bar stands over its area; it slides from there to stay whole on the screen.
+    private Vector3 home;
+    private bool homed;
+    private BoxCollider2D? box;
+
     /// <summary>The guardian power the area needs.</summary>
     public int requirePower { get; private set; }
 
@@ -25,6 +31,34 @@ public sealed class CampPowerProgress : Component, IPointerDownHandler, IPointer
     {
         this.requirePower = requirePower;
         progressBar?.SetFillAmount(currentPower, requirePower);
+    }
+
+    /// <summary>
+    /// Stands the bar at <paramref name="world"/> (its area's middle). While that spot is on the screen the bar stays
+    /// whole on it: an area at the screen's edge had its count cut in half there.
+    /// </summary>
+    public void StandAt(Vector3 world)
+    {
+        home = world;
+        homed = true;
+        Transform.Position = world;
+    }
+
+    /// <summary>The bar's own spot over its area, wherever it has slid to.</summary>
+    public Vector3 Home => homed ? home : Transform.Position;
+
+    /// <summary>After the camera has moved for the frame: slides the bar inside the view's sides while its spot is in view.</summary>
+    protected override void LateUpdate()
+    {
+        if (!homed || CameraHandler.cam is not { } cam) return;
+        box ??= GetComponent<BoxCollider2D>();
+        float half = (box?.Size.X ?? 0f) * Math.Abs(Transform.LossyScale.X) / 2f;
+        var view = cam.ViewBounds;
+        float x = home.X;
+        if (x >= view.Min.X && x <= view.Max.X && view.Max.X - view.Min.X > 2f * half)
+            x = Math.Clamp(x, view.Min.X + half, view.Max.X - half);
+        var p = Transform.Position;
+        if (p.X != x || p.Y != home.Y) Transform.Position = new Vector3(x, home.Y, home.Z);
     }
 
     public void OnPointerDown(PointerEventData eventData) => lastDown = Engine.Time.Time;
