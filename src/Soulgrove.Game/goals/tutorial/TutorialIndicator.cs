@@ -253,12 +253,13 @@ public sealed class TutorialIndicator : Component
         return foot * sprite.Size.Y * ArrowScale * scale;
     }
 
-    // Any corner or the middle of the box under a button or panel of the HUD.
+    // Any corner, side's middle or the middle of the box under a button or panel of the HUD: a label whose corners
+    // fell just past the top bar's ends still read half hidden behind it.
     private static bool UnderInterface(GameEngine engine, Camera camera, Vector2 min, Vector2 max)
     {
         var input = engine.Input;
         var mid = (min + max) / 2f;
-        for (int k = 0; k < 5; k++)
+        for (int k = 0; k < 9; k++)
         {
             var world = k switch
             {
@@ -266,6 +267,10 @@ public sealed class TutorialIndicator : Component
                 1 => new Vector3(max.X, min.Y, 0f),
                 2 => new Vector3(min.X, max.Y, 0f),
                 3 => new Vector3(max.X, max.Y, 0f),
+                4 => new Vector3(min.X, mid.Y, 0f),
+                5 => new Vector3(max.X, mid.Y, 0f),
+                6 => new Vector3(mid.X, min.Y, 0f),
+                7 => new Vector3(mid.X, max.Y, 0f),
                 _ => new Vector3(mid, 0f),
             };
             var screen = camera.WorldToScreen(world);
