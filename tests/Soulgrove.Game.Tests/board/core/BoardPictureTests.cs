@@ -72,4 +72,23 @@ public sealed class BoardPictureTests
         Assert.True(mark.Center.X > drawn.Center.X && mark.Center.Y > drawn.Center.Y && drawn.Contains(new Vector2(mark.Center.X, mark.Center.Y)),
             $"the mark's middle {mark.Center} is not on the book's top right ({drawn.Min} .. {drawn.Max})");
     }
+
+    [Fact]
+    public void A_guardian_of_every_level_carries_its_work_bar_just_over_its_head_and_its_sleep_mark_on_it()
+    {
+        using var board = TestGame.LoadedBoard(3, 3);
+        var faults = new List<string>();
+        for (int level = 1; level < GameManager.GameObjectDict[GameObjectType.ForestGuardian].nSprite; level++)
+        {
+            var guardian = (DragonBase)GameObjectBase.Create(new DragonData(5, GridManager.CellToWorld(new Vector3Int(1, 1, 0)), GameObjectType.ForestGuardian, level), board.GM.objectContainer, false)!;
+            var drawn = guardian.Sprite!.Bounds;
+            var bar = guardian.ProgressPosition.Position;
+            if (bar.Y < drawn.Max.Y - 0.3f || bar.Y > drawn.Max.Y + 0.4f || bar.X < drawn.Min.X || bar.X > drawn.Max.X)
+                faults.Add($"level {level}: the work bar stands at {bar.X:0.00},{bar.Y:0.00} over a picture {drawn.Min.X:0.00}..{drawn.Max.X:0.00} up to {drawn.Max.Y:0.00}");
+            var sleep = guardian.Transform.Find("sleepPosition")!.Position;
+            if (!drawn.Contains(new Vector2(sleep.X, sleep.Y))) faults.Add($"level {level}: the sleep mark stands off the picture at {sleep.X:0.00},{sleep.Y:0.00}");
+            SimplePool.Abandon(guardian.SceneObject);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }
