@@ -35,7 +35,7 @@ public sealed class CampPowerProgress : Component, IPointerDownHandler, IPointer
 
     /// <summary>
     /// Stands the bar at <paramref name="world"/> (its area's middle). While that spot is on the screen the bar stays
-    /// whole on it: an area at the screen's edge had its count cut in half there.
+    /// whole on it, and it leaves by its side as the spot goes: an area at the screen's edge had its count cut in half there.
     /// </summary>
     public void StandAt(Vector3 world)
     {
@@ -55,8 +55,9 @@ public sealed class CampPowerProgress : Component, IPointerDownHandler, IPointer
         float half = (box?.Size.X ?? 0f) * Math.Abs(Transform.LossyScale.X) / 2f;
         var view = cam.ViewBounds;
         float x = home.X;
-        if (x >= view.Min.X && x <= view.Max.X && view.Max.X - view.Min.X > 2f * half)
-            x = Math.Clamp(x, view.Min.X + half, view.Max.X - half);
+        // Past the side it trails its spot by half its width, so it leaves the screen as smoothly as it stayed on it.
+        if (view.Max.X - view.Min.X > 2f * half)
+            x = x < view.Min.X ? x + half : x > view.Max.X ? x - half : Math.Clamp(x, view.Min.X + half, view.Max.X - half);
         var p = Transform.Position;
         if (p.X != x || p.Y != home.Y) Transform.Position = new Vector3(x, home.Y, home.Z);
     }
