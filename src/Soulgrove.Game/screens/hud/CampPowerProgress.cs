@@ -34,8 +34,9 @@ public sealed class CampPowerProgress : Component, IPointerDownHandler, IPointer
     }
 
     /// <summary>
-    /// Stands the bar at <paramref name="world"/> (its area's middle). While that spot is on the screen the bar stays
-    /// whole on it, and it leaves by its side as the spot goes: an area at the screen's edge had its count cut in half there.
+    /// Stands the bar at <paramref name="world"/> (its area's middle). While any of the bar would show there it stays
+    /// whole on the screen, and it leaves by its side as the spot goes: an area at the screen's edge had its count cut in
+    /// half there.
     /// </summary>
     public void StandAt(Vector3 world)
     {
@@ -47,7 +48,7 @@ public sealed class CampPowerProgress : Component, IPointerDownHandler, IPointer
     /// <summary>The bar's own spot over its area, wherever it has slid to.</summary>
     public Vector3 Home => homed ? home : Transform.Position;
 
-    /// <summary>After the camera has moved for the frame: slides the bar inside the view's sides while its spot is in view.</summary>
+    /// <summary>After the camera has moved for the frame: slides the bar inside the view's sides while it would show at its spot.</summary>
     protected override void LateUpdate()
     {
         if (!homed || CameraHandler.cam is not { } cam) return;
@@ -55,9 +56,10 @@ public sealed class CampPowerProgress : Component, IPointerDownHandler, IPointer
         float half = (box?.Size.X ?? 0f) * Math.Abs(Transform.LossyScale.X) / 2f;
         var view = cam.ViewBounds;
         float x = home.X;
-        // Past the side it trails its spot by half its width, so it leaves the screen as smoothly as it stayed on it.
+        // Whole while any of it would show at its spot; further out it trails its spot by its width, so it leaves the
+        // screen as smoothly as it stayed on it.
         if (view.Max.X - view.Min.X > 2f * half)
-            x = x < view.Min.X ? x + half : x > view.Max.X ? x - half : Math.Clamp(x, view.Min.X + half, view.Max.X - half);
+            x = x < view.Min.X - half ? x + 2f * half : x > view.Max.X + half ? x - 2f * half : Math.Clamp(x, view.Min.X + half, view.Max.X - half);
         var p = Transform.Position;
         if (p.X != x || p.Y != home.Y) Transform.Position = new Vector3(x, home.Y, home.Z);
     }

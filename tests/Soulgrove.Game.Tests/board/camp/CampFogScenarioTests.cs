@@ -68,9 +68,11 @@ public class CampFogScenarioTests
     }
 
     [Theory]
-    [InlineData(-1f)]
-    [InlineData(1f)]
-    public void A_power_bar_whose_area_stands_at_the_screen_s_side_stays_whole_on_the_screen(float side)
+    // which side; how far the bar's spot lies past it (less than half the bar's width: some of it would show there)
+    [InlineData(-1f, -0.2f)]
+    [InlineData(1f, -0.2f)]
+    [InlineData(1f, 0.5f)]
+    public void A_power_bar_whose_area_stands_at_the_screen_s_side_stays_whole_on_the_screen(float side, float past)
     {
         using var camp = new CampGame();
         camp.Enter(h => FogCamp.Fill(h, FogCamp.Fogs(20, 5, 12), 2));
@@ -78,10 +80,10 @@ public class CampFogScenarioTests
         var bar = camp.Board.CampStatues.Values.First(v => v.GetComponent<CampPowerProgress>() is not null);
         var home = bar.GetComponent<CampPowerProgress>()!.Home;
 
-        // Step 1: the camera puts the bar's spot just inside the screen's side: the bar slides in and reads whole.
+        // Step 1: the camera puts the bar's spot at the screen's side: the bar slides in and reads whole.
         var cam = CameraHandler.cam!;
         float halfView = cam.ViewBounds.Size.X / 2f;
-        cam.Transform.Position = new Vector3(home.X - side * (halfView - 0.2f), home.Y, cam.Transform.Position.Z);
+        cam.Transform.Position = new Vector3(home.X - side * (halfView + past), home.Y, cam.Transform.Position.Z);
         camp.Host.Step(1);
         var view = cam.ViewBounds;
         var half = bar.GetComponent<BoxCollider2D>()!.Size.X / 2f;
