@@ -85,8 +85,9 @@ public partial class GameManager
         canvas.SortingOrder = DrawOrders.HudBanner;
         root.SceneObject.AddComponent<CanvasScaler>();
         var band = RectTransform.New("ribbon", root, Engine);
-        band.AnchorMin = new Vector2(0f, 0.55f);
-        band.AnchorMax = new Vector2(1f, 0.55f);
+        // Below the goal box, which shows "Level Complete!" when the merge that purifies the last land wins the level.
+        band.AnchorMin = new Vector2(0f, 0.42f);
+        band.AnchorMax = new Vector2(1f, 0.42f);
         band.SizeDelta = new Vector2(0f, 140f);
         var group = band.SceneObject.AddComponent<CanvasGroup>();
         group.BlocksRaycasts = false;

@@ -35,7 +35,7 @@ public static class GoalTemplates
         banner.title = Text(engine, box, "title", new Vector2(0f, 105f), new Vector2(480f, 50f), 34f);
         // One row inside the panel's border: the picture, the count beside it, then the name, which wraps rather than
         // running into the count or out to the edge.
-        var picture = Rect(engine, box, "objectImage", new Vector2(-170f, 5f), new Vector2(110f, 110f));
+        var picture = Rect(engine, box, "objectImage", new Vector2(-170f, 5f), new Vector2(MainMissionMessageBox.PictureSlot, MainMissionMessageBox.PictureSlot));
         banner.objectImage = picture.SceneObject.AddComponent<Image>();
         banner.objectImage.PreserveAspect = true;
         banner.howMany = Text(engine, box, "howMany", new Vector2(-60f, 5f), new Vector2(110f, 50f), 30f);

@@ -103,7 +103,7 @@ public sealed class CampFogs
                 }
                 else if (view.GetComponent<FogClearButton>() is null)
                 {
-                    var pos = view.Transform.Position;
+                    var pos = view.GetComponent<CampPowerProgress>() is { } bar ? bar.Home : view.Transform.Position;
                     SimplePool.Abandon(view);
                     var button = CreateUnlockButton(pos, fog);
                     if (button is not null)
@@ -129,8 +129,12 @@ public sealed class CampFogs
                         centre, gm.Transform, true);
                     if (made is not null)
                     {
-                        made.GetComponent<CampPowerProgress>()?.Setup(power, fog.requirePower);
                         made.Transform.LocalPosition += new Vector3(0f, 0f, -1f);
+                        if (made.GetComponent<CampPowerProgress>() is { } bar)
+                        {
+                            bar.Setup(power, fog.requirePower);
+                            bar.StandAt(made.Transform.Position);
+                        }
                     }
                 }
                 else

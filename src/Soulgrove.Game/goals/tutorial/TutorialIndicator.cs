@@ -153,7 +153,7 @@ public sealed class TutorialIndicator : Component
         var camera = CameraHandler.cam;
         if (camera is null) return;
         taken.Clear();
-        KeepOffPowerBars();
+        KeepOffBoardLabels();
         // The pictures pointed at stay clear of the other pointers, so each pointer reads as its object's.
         for (int i = 0; i < shown.Count; i++)
         {
@@ -176,8 +176,9 @@ public sealed class TutorialIndicator : Component
         }
     }
 
-    // The camp's power bars over locked areas count as taken spots: a label over one hid its "1/15".
-    private static void KeepOffPowerBars()
+    // The board's own labels count as taken spots: the camp's power bars over locked areas (a label over one hid its
+    // "1/15") and the spheres' captions ("Bonus!" read under a "Tap").
+    private static void KeepOffBoardLabels()
     {
         if (GameManager.Instance is not { } gm) return;
         foreach (var view in gm.CampStatues.Values)
@@ -186,6 +187,15 @@ public sealed class TutorialIndicator : Component
             var p = view.Transform.Position;
             var half = box.Size / 2f;
             taken.Add((new Vector2(p.X - half.X, p.Y - half.Y), new Vector2(p.X + half.X, p.Y + half.Y), null));
+        }
+        if (!gm.GoDict.TryGetValue(GameObjectType.Bubble, out var spheres)) return;
+        for (int i = 0; i < spheres.Count; i++)
+        {
+            if (spheres[i] is not Bubble { IsAlive: true } sphere || sphere.message is not { } caption || !caption.SceneObject.ActiveInHierarchy || caption.Text.Length == 0) continue;
+            var p = caption.Transform.Position;
+            var s = caption.Transform.LossyScale;
+            float w = caption.PreferredWidth * Math.Abs(s.X) / 2f, h = caption.PreferredHeight * Math.Abs(s.Y) / 2f;
+            taken.Add((new Vector2(p.X - w, p.Y - h), new Vector2(p.X + w, p.Y + h), null));
         }
     }
 
@@ -243,12 +253,13 @@ public sealed class TutorialIndicator : Component
         return foot * sprite.Size.Y * ArrowScale * scale;
     }
 
-    // Any corner or the middle of the box under a button or panel of the HUD.
+    // Any corner, side's middle or the middle of the box under a button or panel of the HUD: a label whose corners
+    // fell just past the top bar's ends still read half hidden behind it.
     private static bool UnderInterface(GameEngine engine, Camera camera, Vector2 min, Vector2 max)
     {
         var input = engine.Input;
         var mid = (min + max) / 2f;
-        for (int k = 0; k < 5; k++)
+        for (int k = 0; k < 9; k++)
         {
             var world = k switch
             {
@@ -256,6 +267,10 @@ public sealed class TutorialIndicator : Component
                 1 => new Vector3(max.X, min.Y, 0f),
                 2 => new Vector3(min.X, max.Y, 0f),
                 3 => new Vector3(max.X, max.Y, 0f),
+                4 => new Vector3(min.X, mid.Y, 0f),
+                5 => new Vector3(max.X, mid.Y, 0f),
+                6 => new Vector3(mid.X, min.Y, 0f),
+                7 => new Vector3(mid.X, max.Y, 0f),
                 _ => new Vector3(mid, 0f),
             };
             var screen = camera.WorldToScreen(world);

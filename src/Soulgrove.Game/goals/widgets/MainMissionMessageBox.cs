@@ -11,6 +11,8 @@ public sealed class MainMissionMessageBox : Component
 {
     private const string CompleteTitle = "<font=Title><color=#22EA00>Level Complete!</color></font>";
     private const float AutoHideSeconds = 3f;
+    /// <summary>The side of the square the goal's picture stands in, beside its count.</summary>
+    public const float PictureSlot = 110f;
 
     public Label? title;
     public Label? objectName;
@@ -42,6 +44,10 @@ public sealed class MainMissionMessageBox : Component
         {
             objectImage.Sprite = data.MD?.GetGoalSprite(data);
             objectImage.SetNativeSize();
+            // A picture bigger than its slot (a guardian's) is drawn down to it, so it stays clear of the count beside it.
+            var size = objectImage.RectTransform.SizeDelta;
+            float fit = MathF.Min(1f, MathF.Min(PictureSlot / MathF.Max(size.X, 1f), PictureSlot / MathF.Max(size.Y, 1f)));
+            if (fit < 1f) objectImage.RectTransform.SizeDelta = size * fit;
         }
         if (progressImage is not null) progressImage.FillAmount = data.howMany > 0 ? (float)data.progress / data.howMany : 1f;
 

@@ -78,6 +78,22 @@ public sealed class BoardPicture : Component
     }
 
     /// <summary>
+    /// A point on what <paramref name="picture"/> (the picture of <paramref name="body"/>) paints, at fractions <paramref name="across"/> and <paramref name="up"/>
+    /// of its painted box from its bottom left, in its body's local units as it is drawn now: where a part that must sit
+    /// on the picture (a tree's fruit) goes, whatever the picture's scale and margins.
+    /// </summary>
+    public static Vector3 OnPainted(GameObjectBase body, SpriteRenderer picture, float across, float up, float z)
+    {
+        var sprite = picture.Sprite;
+        if (sprite is null) return new Vector3(0f, 0f, z);
+        var (min, max) = PaintedBox(sprite);
+        var p = (min + (max - min) * new Vector2(across, up)) * picture.PictureScale;
+        // The picture sits on the body itself or on a child of it.
+        var at = picture.Transform == body.Transform ? Vector3.Zero : picture.Transform.LocalPosition;
+        return new Vector3(at.X + p.X, at.Y + p.Y, z);
+    }
+
+    /// <summary>
     /// Sets <paramref name="collider"/> to what <paramref name="sprite"/> paints, drawn at <paramref name="scale"/>: a
     /// polygon takes its outline, a circle rounds its painted box (the whole canvas when the picture does not say).
     /// </summary>

@@ -67,6 +67,35 @@ public class CampFogScenarioTests
         }
     }
 
+    [Theory]
+    // which side; how far the bar's spot lies past it (less than half the bar's width: some of it would show there)
+    [InlineData(-1f, -0.2f)]
+    [InlineData(1f, -0.2f)]
+    [InlineData(1f, 0.5f)]
+    public void A_power_bar_whose_area_stands_at_the_screen_s_side_stays_whole_on_the_screen(float side, float past)
+    {
+        using var camp = new CampGame();
+        camp.Enter(h => FogCamp.Fill(h, FogCamp.Fogs(20, 5, 12), 2));
+        while (SimplePopupManager.OpenedPopupCount > 0) camp.CloseTutorialMessage();
+        var bar = camp.Board.CampStatues.Values.First(v => v.GetComponent<CampPowerProgress>() is not null);
+        var home = bar.GetComponent<CampPowerProgress>()!.Home;
+
+        // Step 1: the camera puts the bar's spot at the screen's side: the bar slides in and reads whole.
+        var cam = CameraHandler.cam!;
+        float halfView = cam.ViewBounds.Size.X / 2f;
+        cam.Transform.Position = new Vector3(home.X - side * (halfView + past), home.Y, cam.Transform.Position.Z);
+        camp.Host.Step(1);
+        var view = cam.ViewBounds;
+        var half = bar.GetComponent<BoxCollider2D>()!.Size.X / 2f;
+        Assert.InRange(bar.Transform.Position.X, view.Min.X + half - 0.01f, view.Max.X - half + 0.01f);
+        Assert.Equal(home.Y, bar.Transform.Position.Y, 3);
+
+        // Step 2: back in the middle, the bar stands on its spot again.
+        cam.Transform.Position = new Vector3(home.X, home.Y, cam.Transform.Position.Z);
+        camp.Host.Step(1);
+        Assert.Equal(home.X, bar.Transform.Position.X, 3);
+    }
+
     [Fact]
     public void An_area_opened_by_its_button_purifies_cell_by_cell_and_brings_out_the_objects_recorded_on_its_cells()
     {

@@ -38,4 +38,57 @@ public sealed class BoardPictureTests
         }
         Assert.True(faults.Count == 0, string.Join("\n", faults));
     }
+
+    [Fact]
+    public void A_tree_of_every_level_hangs_its_fruit_on_what_is_drawn_of_it()
+    {
+        using var board = TestGame.LoadedBoard(3, 3);
+        var faults = new List<string>();
+        for (int level = 0; level < GameManager.GameObjectDict[GameObjectType.FruitTree].nSprite; level++)
+        {
+            var tree = board.Place<FruitTree>(GameObjectType.FruitTree, 1, 1, level);
+            tree.ChargeData!.nCharged = tree.fruits.Length;
+            tree.UpdateFruit();
+            foreach (var fruit in tree.fruits)
+            {
+                var at = fruit.Transform.Position;
+                if (!tree.Col2D!.OverlapPoint(new Vector2(at.X, at.Y))) faults.Add($"a level-{level} tree's {fruit.Name} hangs off its picture at {at.X:0.00},{at.Y:0.00}");
+            }
+            board.Remove(tree);
+            board.Step();
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
+
+    [Fact]
+    public void The_book_of_wisdoms_new_mark_is_a_small_badge_on_its_corner()
+    {
+        using var board = TestGame.LoadedBoard(3, 3);
+        var book = board.Place<TomeOfWisdom>(GameObjectType.TomeOfWisdom, 1, 1);
+        var drawn = book.Sprite!.Bounds;
+        var mark = book.seenMark!.GetComponent<SpriteRenderer>()!.Bounds;
+
+        Assert.True(mark.Size.X < 0.5f * drawn.Size.X, $"the mark is {mark.Size.X:0.00} wide on a book {drawn.Size.X:0.00} wide");
+        Assert.True(mark.Center.X > drawn.Center.X && mark.Center.Y > drawn.Center.Y && drawn.Contains(new Vector2(mark.Center.X, mark.Center.Y)),
+            $"the mark's middle {mark.Center} is not on the book's top right ({drawn.Min} .. {drawn.Max})");
+    }
+
+    [Fact]
+    public void A_guardian_of_every_level_carries_its_work_bar_just_over_its_head_and_its_sleep_mark_on_it()
+    {
+        using var board = TestGame.LoadedBoard(3, 3);
+        var faults = new List<string>();
+        for (int level = 1; level < GameManager.GameObjectDict[GameObjectType.ForestGuardian].nSprite; level++)
+        {
+            var guardian = (DragonBase)GameObjectBase.Create(new DragonData(5, GridManager.CellToWorld(new Vector3Int(1, 1, 0)), GameObjectType.ForestGuardian, level), board.GM.objectContainer, false)!;
+            var drawn = guardian.Sprite!.Bounds;
+            var bar = guardian.ProgressPosition.Position;
+            if (bar.Y < drawn.Max.Y - 0.3f || bar.Y > drawn.Max.Y + 0.4f || bar.X < drawn.Min.X || bar.X > drawn.Max.X)
+                faults.Add($"level {level}: the work bar stands at {bar.X:0.00},{bar.Y:0.00} over a picture {drawn.Min.X:0.00}..{drawn.Max.X:0.00} up to {drawn.Max.Y:0.00}");
+            var sleep = guardian.Transform.Find("sleepPosition")!.Position;
+            if (!drawn.Contains(new Vector2(sleep.X, sleep.Y))) faults.Add($"level {level}: the sleep mark stands off the picture at {sleep.X:0.00},{sleep.Y:0.00}");
+            SimplePool.Abandon(guardian.SceneObject);
+        }
+        Assert.True(faults.Count == 0, string.Join("\n", faults));
+    }
 }

@@ -1,4 +1,6 @@
+using System.Numerics;
 using Soulgrove.Engine;
+using Soulgrove.Engine.UI;
 using Soulgrove.Game.Tests.Board;
 using Soulgrove.Game.Tests.Framework;
 
@@ -66,6 +68,43 @@ public class TutorialIndicatorTests
         var arrow = shown[0].arrow!;
         Assert.True((layers.IndexOf(arrow.SortingLayerName), arrow.SortingOrder).CompareTo((layers.IndexOf(flower.SortingLayerName), flower.SortingOrder)) > 0,
             "the pointer is drawn under the objects");
+    }
+
+    [Theory]
+    // where the sphere's caption hangs against the spot over the coin its pointer takes when nothing is in the way
+    [InlineData(0f)]
+    [InlineData(0.3f)]
+    [InlineData(-0.3f)]
+    public void A_tap_pointer_keeps_off_a_spheres_caption(float captionAcross)
+    {
+        using var board = TestGame.LoadedBoard(4, 3);
+        board.Start();
+        var coin = GameObjectBase.Create(GameObjectType.MagicCoin, new Vector3Int(1, 0, 0), 0, board.GM.objectContainer)!;
+        var sphere = (Bubble)GameObjectBase.Create(new BubbleData(new Vector3(40f, 40f, 0f), new List<ObjectData>(), BubbleType.Bonus), board.GM.objectContainer, false)!;
+        board.GM.AddToGoDict(sphere);
+        // The sphere floats behind the coin so that its "Bonus!" lies where the coin's "Tap" goes (found with the sphere away).
+        TutorialIndicator.Show(coin.Transform, new IndicateData(null, RequireAction.Tap), coin, 1.5f);
+        board.Step(2);
+        var usual = TutorialIndicator.indicators.Single(i => i.TargetObject == coin).messageText!.Transform.Position;
+        var hang = sphere.message!.Transform.Position - sphere.Transform.Position;
+        sphere.Transform.Position = new Vector3(usual.X + captionAcross - hang.X, usual.Y - hang.Y, sphere.Transform.Position.Z);
+        board.Step(2);
+
+        var pointer = Assert.Single(TutorialIndicator.indicators, i => i.TargetObject == coin);
+        Assert.True(pointer.messageText!.SceneObject.ActiveInHierarchy, "the coin's pointer found no spot");
+        var caption = sphere.message!;
+        Assert.Equal("Bonus!", caption.Text);
+        Assert.False(Overlap(Box(pointer.messageText), Box(caption)), $"the coin's \"Tap\" covers the sphere's \"{caption.Text}\"");
+
+        static (float MinX, float MaxX, float MinY, float MaxY) Box(Label label)
+        {
+            var p = label.Transform.Position;
+            var s = label.Transform.LossyScale;
+            float w = label.PreferredWidth * Math.Abs(s.X) / 2f, h = label.PreferredHeight * Math.Abs(s.Y) / 2f;
+            return (p.X - w, p.X + w, p.Y - h, p.Y + h);
+        }
+        static bool Overlap((float MinX, float MaxX, float MinY, float MaxY) a, (float MinX, float MaxX, float MinY, float MaxY) b) =>
+            a.MinX < b.MaxX && b.MinX < a.MaxX && a.MinY < b.MaxY && b.MinY < a.MaxY;
     }
 
     [Fact]

@@ -23,7 +23,7 @@ public sealed class TextFitTests
         new(panel.ScreenRect.X + border, panel.ScreenRect.Y + border, panel.ScreenRect.Width - 2 * border, panel.ScreenRect.Height - 2 * border);
 
     [Fact]
-    public void The_goal_box_shows_every_kind_s_every_level_and_count_apart_and_inside_its_border()
+    public void The_goal_box_shows_every_kind_s_every_level_picture_and_count_apart_and_inside_its_border()
     {
         using var board = TestGame.GoalBoard(Level(Goal(0, MISSION_TYPE.Score, 1)));
         RealFonts.Use(board.Engine);
@@ -44,6 +44,9 @@ public sealed class TextFitTests
                     }
                     if (ScreenRects.Overlap(banner.howMany!.RectTransform.ScreenRect, banner.objectName!.RectTransform.ScreenRect))
                         faults.Add($"{kind} {level}: the count runs into the name");
+                    var picture = banner.objectImage!.RectTransform.ScreenRect;
+                    if (ScreenRects.Overlap(picture, banner.howMany.RectTransform.ScreenRect)) faults.Add($"{kind} {level}: the picture covers the count's \"\u00D7\"");
+                    if (!ScreenRects.Inside(picture, panel)) faults.Add($"{kind} {level}: the picture reaches the border");
                 }
         Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(20)));
     }

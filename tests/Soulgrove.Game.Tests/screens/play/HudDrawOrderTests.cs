@@ -54,6 +54,24 @@ public class HudDrawOrderTests
         }
     }
 
+    [Fact]
+    public void The_land_s_ribbon_and_the_level_complete_goal_box_show_together_without_covering_each_other()
+    {
+        // The last merge purifies the last land and reaches the goal in one go: both banners come up at once.
+        using var game = TestGame.ShippedLevel(5);
+        game.RunUntilNoPopup();
+        game.GM.ShowRibbonMessage("All Land Purified!");
+        game.ReachMainGoal();
+        var box = game.Screen.mainMissionMessageBox!;
+        game.RunUntil("the goal box shows \"Level Complete!\"", () => TestGame.Shown(box) && box.title!.Text.Contains("Level Complete!"), 240);
+        game.Step(30);
+
+        var ribbon = game.GM.SceneObject.Transform.Find("AllPurifyMessage")!.Find("ribbon")!.SceneObject.GetComponent<RectTransform>()!;
+        Assert.True(ribbon.SceneObject.ActiveInHierarchy, "the ribbon is not showing");
+        var panel = box.GetComponent<RectTransform>()!.ScreenRect;
+        Assert.False(ScreenRects.Overlap(ribbon.ScreenRect, panel), $"the ribbon {ribbon.ScreenRect} lies across the goal box {panel}");
+    }
+
     // Where the canvas's first item draws, and the last thing of the board drawn (world sprites, particles and
     // world-space texts; the currency icons flying to the bar draw on the overlay layer by design).
     private static (int at, (int at, string name) lastBoard) Order(TestGame game, Canvas canvas)

@@ -19,6 +19,7 @@ public class TomeOfWisdom : GameObjectBase, ITappable
     public override void OnCreate()
     {
         base.OnCreate();
+        if (seenMark is not null && Sprite is { } book) PinMark(seenMark, book);
         seenMark?.SetActive(true);
     }
 
@@ -33,6 +34,17 @@ public class TomeOfWisdom : GameObjectBase, ITappable
             TutorialTriggers.TryOpenLevelTip(current.levelIndex, () => gm.GoPool(this, true));
         MissionManager.Instance?.CheckTapMission(this);
         return true;
+    }
+
+    // The mark sits on the book's top right corner at about a third of the book's width, however big the board draws
+    // the book: grown with the picture it covered half of it and the pointer that shows where to tap.
+    private void PinMark(SceneObject mark, SpriteRenderer book)
+    {
+        var low = BoardPicture.OnPainted(this, book, 0f, 0f, 0f);
+        var high = BoardPicture.OnPainted(this, book, 1f, 1f, 0f);
+        mark.Transform.LocalPosition = BoardPicture.OnPainted(this, book, 0.92f, 0.9f, -0.1f);
+        var badge = mark.GetComponent<SpriteRenderer>();
+        if (badge?.Sprite is { Size.X: > 0f } picture) badge.PictureScale = 0.35f * (high.X - low.X) / picture.Size.X;
     }
 
     protected internal override void BuildTemplate()

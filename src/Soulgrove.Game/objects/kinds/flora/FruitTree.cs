@@ -26,6 +26,7 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
     public override void OnCreate()
     {
         base.OnCreate();
+        PlaceFruit();
         RemainTimeToSpawn = GetNextCoolTime();
         UpdateFruit();
         changeTimer = 60f;
@@ -132,6 +133,18 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
         for (int i = 0; i < fruits.Length; i++) fruits[i].SetActive(i < n);
     }
 
+    // Where each fruit hangs on the painted picture (fractions of its box from the bottom left): a sapling's leaves and
+    // a big tree's crown alike, at whatever size the board draws the tree.
+    private static readonly Vector2[] FruitSpots = { new(0.3f, 0.78f), new(0.72f, 0.66f) };
+
+    private void PlaceFruit()
+    {
+        var picture = Sprite;
+        if (picture is null) return;
+        for (int i = 0; i < fruits.Length; i++)
+            fruits[i].Transform.LocalPosition = BoardPicture.OnPainted(this, picture, FruitSpots[i].X, FruitSpots[i].Y, -0.05f);
+    }
+
     protected internal override void BuildTemplate()
     {
         fruits = new SceneObject[2];
@@ -139,8 +152,7 @@ public class FruitTree : HarvestableObjectBase, ITappable, ISpawnable, IRecharge
         {
             var fruit = new SceneObject("fruit" + i, Engine);
             fruit.Transform.SetParent(Transform, worldPositionStays: false);
-            fruit.Transform.LocalPosition = new Vector3(i == 0 ? -0.22f : 0.24f, i == 0 ? 0.55f : 0.4f, -0.05f);
-            fruit.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
+                        fruit.Transform.LocalScale = new Vector3(0.35f, 0.35f, 1f);
             var sr = fruit.AddComponent<SpriteRenderer>();
             sr.SetSprite("Fruit" + i);
             sr.SortingOrder = 1;

@@ -132,10 +132,20 @@ public abstract class DragonBase : GameObjectBase
 
     // ---- Creation and pooling ----
 
+    // The work bar just over the head and the sleep mark by it, on the picture as the board draws it: placed for the
+    // art's own size they floated a tile above a guardian drawn to fill its cell.
+    private void PlaceMarks()
+    {
+        if (Sprite is not { } picture) return;
+        if (Transform.Find("progressPosition") is { } bar) bar.LocalPosition = BoardPicture.OnPainted(this, picture, 0.5f, 1f, 0f) + new Vector3(0f, 0.2f, 0f);
+        if (Transform.Find("sleepPosition") is { } sleep) sleep.LocalPosition = BoardPicture.OnPainted(this, picture, 0.8f, 0.85f, 0f);
+    }
+
     /// <summary>Called by the factory once the body is placed: a grown guardian starts idle, facing left, with nothing in hand.</summary>
     public override void OnCreate()
     {
         base.OnCreate();
+        PlaceMarks();
         if (level == 0) return;
         StopWork();
         harvestTarget = null;
