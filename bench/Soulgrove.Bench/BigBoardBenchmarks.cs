@@ -23,11 +23,6 @@ public class BigBoardBenchmarks : PlayedBoardBenchmark
     private const int Side = 80;
     private const int ObjectCount = 4800;
 
-    private static readonly (GameObjectType Kind, int Levels)[] Kinds =
-    {
-        (GameObjectType.PlainsGrass, 3), (GameObjectType.LifeFlower, 4), (GameObjectType.LifeOrb, 4), (GameObjectType.MagicCoin, 3),
-    };
-
     [GlobalSetup]
     public void Setup()
     {
@@ -44,30 +39,7 @@ public class BigBoardBenchmarks : PlayedBoardBenchmark
         Console.WriteLine($"// {Which}: {engine.DrawList.RendererCount} sprite renderers, {engine.DrawList.CulledCount} of them out of a view of {view.ViewSize.X:0.#} x {view.ViewSize.Y:0.#} world units; {engine.DrawList.Count} entries drawn");
     }
 
-    private static StageData MakeLevel(GameRandom random)
-    {
-        var level = new StageData { displayName = "Bench", levelIndex = 20, orthographicSize = 8f };
-        for (int x = 0; x < Side; x++)
-            for (int y = 0; y < Side; y++)
-                level.tiles.Add(new TileData(new Vector3Int(x, y, 0), y < Side / 4 ? 3 : 0, TileType.Basic));
-        var middle = GridManager.CellToWorld(new Vector3Int(Side / 2, Side / 2, 0));
-        level.cameraPos = new Vector2(middle.X, middle.Y);
-        var cells = new List<Vector3Int>();
-        for (int x = 0; x < Side; x++)
-            for (int y = 0; y < Side; y++)
-                cells.Add(new Vector3Int(x, y, 0));
-        for (int i = cells.Count - 1; i > 0; i--)
-        {
-            int j = random.Range(0, i);
-            (cells[i], cells[j]) = (cells[j], cells[i]);
-        }
-        for (int i = 0; i < ObjectCount; i++)
-        {
-            var (kind, levels) = Kinds[i % Kinds.Length];
-            level.gridObjects.Add(new GridObjectData(cells[i], kind, random.Range(0, levels - 1)));
-        }
-        return level;
-    }
+    private static StageData MakeLevel(GameRandom random) => MakeSquareLevel(Side, ObjectCount, random, out _);
 
     private static HarborData MakeCamp()
     {

@@ -25,11 +25,6 @@ public class BoardFrameBenchmarks : PlayedBoardBenchmark
     [Params(false, true)]
     public bool Weather { get; set; }
 
-    private static readonly (GameObjectType Kind, int Levels)[] Kinds =
-    {
-        (GameObjectType.PlainsGrass, 3), (GameObjectType.LifeFlower, 4), (GameObjectType.LifeOrb, 4), (GameObjectType.MagicCoin, 3),
-    };
-
     [GlobalSetup]
     public void Setup()
     {
@@ -56,27 +51,7 @@ public class BoardFrameBenchmarks : PlayedBoardBenchmark
 
     private StageData MakeLevel(GameRandom random)
     {
-        var level = new StageData { displayName = "Bench", levelIndex = 20, orthographicSize = 8f };
-        for (int x = 0; x < Size; x++)
-            for (int y = 0; y < Size; y++)
-                level.tiles.Add(new TileData(new Vector3Int(x, y, 0), y < Size / 4 ? 3 : 0, TileType.Basic));
-        var middle = GridManager.CellToWorld(new Vector3Int(Size / 2, Size / 2, 0));
-        level.cameraPos = new Vector2(middle.X, middle.Y);
-
-        var cells = new List<Vector3Int>();
-        for (int x = 0; x < Size; x++)
-            for (int y = 0; y < Size; y++)
-                cells.Add(new Vector3Int(x, y, 0));
-        for (int i = cells.Count - 1; i > 0; i--)
-        {
-            int j = random.Range(0, i);
-            (cells[i], cells[j]) = (cells[j], cells[i]);
-        }
-        for (int i = 0; i < ObjectCount; i++)
-        {
-            var (kind, levels) = Kinds[i % Kinds.Length];
-            level.gridObjects.Add(new GridObjectData(cells[i], kind, random.Range(0, levels - 1)));
-        }
+        var level = MakeSquareLevel(Size, ObjectCount, random, out var cells);
         if (Weather)
         {
             for (int i = 0; i < GhostCount; i++)

@@ -38,6 +38,42 @@ public abstract class PlayedBoardBenchmark
         return gm;
     }
 
+    private static readonly (GameObjectType Kind, int Levels)[] Kinds =
+    {
+        (GameObjectType.PlainsGrass, 3), (GameObjectType.LifeFlower, 4), (GameObjectType.LifeOrb, 4), (GameObjectType.MagicCoin, 3),
+    };
+
+    /// <summary>
+    /// A square level of <paramref name="side"/> cells (its lowest quarter dead land), the camera at its middle, with
+    /// <paramref name="objectCount"/> objects of the first levels' kinds on shuffled cells; <paramref name="cells"/> is
+    /// that shuffled order, the cells past the objects free.
+    /// </summary>
+    protected static StageData MakeSquareLevel(int side, int objectCount, GameRandom random, out List<Vector3Int> cells)
+    {
+        var level = new StageData { displayName = "Bench", levelIndex = 20, orthographicSize = 8f };
+        for (int x = 0; x < side; x++)
+            for (int y = 0; y < side; y++)
+                level.tiles.Add(new TileData(new Vector3Int(x, y, 0), y < side / 4 ? 3 : 0, TileType.Basic));
+        var middle = GridManager.CellToWorld(new Vector3Int(side / 2, side / 2, 0));
+        level.cameraPos = new Vector2(middle.X, middle.Y);
+
+        cells = new List<Vector3Int>();
+        for (int x = 0; x < side; x++)
+            for (int y = 0; y < side; y++)
+                cells.Add(new Vector3Int(x, y, 0));
+        for (int i = cells.Count - 1; i > 0; i--)
+        {
+            int j = random.Range(0, i);
+            (cells[i], cells[j]) = (cells[j], cells[i]);
+        }
+        for (int i = 0; i < objectCount; i++)
+        {
+            var (kind, levels) = Kinds[i % Kinds.Length];
+            level.gridObjects.Add(new GridObjectData(cells[i], kind, random.Range(0, levels - 1)));
+        }
+        return level;
+    }
+
     [Benchmark]
     public float Frame()
     {
