@@ -27,10 +27,10 @@ public partial class GameManager
         }
     }
 
+    /// <summary>A tile is bound to be purified; a tile counted already (life orbs on their way, then a merge) counts once.</summary>
     public void OnWillPurified(Tile tile)
     {
-        willPurifiedLandCount++;
-        willPurified.Add(tile);
+        if (willPurified.Add(tile)) willPurifiedLandCount++;
         deadLands.Remove(tile);
     }
 

@@ -108,6 +108,24 @@ public class LandTests
     }
 
     [Fact]
+    public void A_merge_that_heals_the_last_land_while_life_orbs_count_it_up_still_brings_the_ribbon()
+    {
+        // The winning merge often lands on a tile whose life orbs are still counting: the ribbon must come all the same.
+        using var board = TestGame.Board();
+        var level = TestLevels.Stage(3, 1);
+        TestLevels.SetDead(level, 0, 0, 1);
+        board.Load(level);
+        var tile = board.Tile(0, 0);
+        tile.OnWillHeal(1);
+        tile.ProcessHeal();
+
+        tile.HealImmediately();
+
+        Assert.Equal("All Land Purified!", Ribbon(board));
+        Assert.Equal(0, board.GM.WillPurifiedLandCount);
+    }
+
+    [Fact]
     public void Gradual_healing_counts_up_on_the_counter_and_lands_when_the_count_arrives()
     {
         using var board = TestGame.Board();
