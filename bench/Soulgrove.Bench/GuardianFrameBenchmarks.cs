@@ -12,35 +12,20 @@ namespace Soulgrove.Bench;
 /// under 2 ms a frame; the scheduler step allocates nothing, since its target lists are made once and reused.
 /// </summary>
 [MemoryDiagnoser]
-public class GuardianFrameBenchmarks
+public class GuardianFrameBenchmarks : PlayedBoardBenchmark
 {
     private const int Size = 40;
     private const int GuardianCount = 40;
     private const int FlowerCount = 80;
     private const int OtherCount = 400;
 
-    private HeadlessHost host = null!;
     private GameManager gm = null!;
 
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
-        host = new HeadlessHost(seed: 11, resourceAssemblies: new[] { typeof(GameManager).Assembly });
+        gm = MakeBoard(seed: 11);
         var engine = host.Engine;
-        engine.MakeCurrent();
-        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
-        GameRegistry.Register(engine);
-
-        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10f);
-        camera.AddComponent<Camera>();
-        camera.AddComponent<CameraHandler>();
-        var board = new SceneObject("GameManager", engine);
-        gm = board.AddComponent<GameManager>();
-        gm.objectContainer = new SceneObject("Objects", engine).Transform;
-        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
-        host.Step();
 
         gm.LoadLevel(MakeLevel(engine.Random));
         gm.StartLevel();
@@ -81,23 +66,9 @@ public class GuardianFrameBenchmarks
     }
 
     [Benchmark]
-    public float Frame()
-    {
-        host.Engine.Tick(HeadlessHost.FrameSeconds);
-        return host.Engine.Time.Time;
-    }
-
-    [Benchmark]
     public int SchedulerStep()
     {
         gm.Scheduler.UpdateDragons();
         return gm.Scheduler.harvestTargets.Count;
-    }
-
-    [GlobalCleanup]
-    public void Cleanup()
-    {
-        host.Dispose();
-        GameStatics.ResetAll();
     }
 }

@@ -16,27 +16,7 @@ public abstract class PlayedBoardBenchmark
     protected HeadlessHost host = null!;
 
     /// <summary>Makes the host, the camera and the board; the caller loads its level into the board returned.</summary>
-    protected GameManager MakeBoard()
-    {
-        GameStatics.ResetAll();
-        host = new HeadlessHost(seed: 7, resourceAssemblies: new[] { typeof(GameManager).Assembly });
-        var engine = host.Engine;
-        engine.MakeCurrent();
-        engine.Device.UniqueId = "bench-device-0123456789";
-        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
-        GameRegistry.Register(engine);
-
-        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, GameRegistry.CameraZ);
-        camera.AddComponent<Camera>();
-        camera.AddComponent<CameraHandler>();
-        var board = new SceneObject("GameManager", engine);
-        var gm = board.AddComponent<GameManager>();
-        gm.objectContainer = new SceneObject("Objects", engine).Transform;
-        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
-        host.Step();
-        return gm;
-    }
+    protected GameManager MakeBoard(int seed = 7) => BenchBoard.Make(seed, out host);
 
     private static readonly (GameObjectType Kind, int Levels)[] Kinds =
     {

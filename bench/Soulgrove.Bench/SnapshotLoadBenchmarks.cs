@@ -29,22 +29,7 @@ public class SnapshotLoadBenchmarks
     [GlobalSetup]
     public void Setup()
     {
-        GameStatics.ResetAll();
-        host = new HeadlessHost(seed: 7, resourceAssemblies: new[] { typeof(GameManager).Assembly });
-        var engine = host.Engine;
-        engine.MakeCurrent();
-        engine.Device.UniqueId = "bench-device-0123456789";
-        engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
-        GameRegistry.Register(engine);
-        var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };
-        camera.Transform.Position = new Vector3(0, 0, -10f);
-        camera.AddComponent<Camera>();
-        camera.AddComponent<CameraHandler>();
-        var board = new SceneObject("GameManager", engine);
-        gm = board.AddComponent<GameManager>();
-        gm.objectContainer = new SceneObject("Objects", engine).Transform;
-        gm.tileContainer = new SceneObject("Tiles", engine).Transform;
-        host.Step();
+        gm = BenchBoard.Make(7, out host);
 
         real = DataFileManager.DeepCopy(DataFileManager.HarborData!);
         if (real.tiles.Count != 228) throw new InvalidOperationException($"The shipped camp has {real.tiles.Count} tiles; the figures are for 228.");
