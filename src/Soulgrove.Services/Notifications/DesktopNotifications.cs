@@ -133,13 +133,9 @@ public sealed class DesktopNotifications : INotificationService
 
     private string SetAside()
     {
-        var stamp = utcNow().ToUniversalTime().ToString("yyyyMMdd'T'HHmmss'Z'", System.Globalization.CultureInfo.InvariantCulture);
-        var aside = FilePath + ".unreadable-" + stamp;
-        for (int n = 1; File.Exists(aside); n++) aside = FilePath + ".unreadable-" + stamp + "-" + n;
         try
         {
-            File.Move(FilePath, aside);
-            return aside;
+            return TextFiles.SetAside(FilePath, utcNow());
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
