@@ -8,27 +8,36 @@ namespace Soulgrove.Engine;
 /// </summary>
 internal sealed class PathTweener : Tweener
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
-    private readonly Vector3[] points;
-    private readonly PathType pathType;
-    private readonly int resolution;
+    private Vector3Access access;
+    private Vector3[] points = Array.Empty<Vector3>();
+    private PathType pathType;
+    private int resolution;
     private PathCurve? curve;
 
-    public PathTweener(TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> points, float seconds,
-        PathType pathType, int resolution) : base(manager, seconds)
+    public PathTweener(TweenManager manager) : base(manager) { }
+
+    public PathTweener Begin(Vector3Access access, IReadOnlyList<Vector3> points, float seconds, PathType pathType, int resolution)
     {
-        this.getter = getter;
-        this.setter = setter;
+        Begin(seconds);
+        this.access = access;
         this.points = new Vector3[points.Count];
         for (int i = 0; i < this.points.Length; i++) this.points[i] = points[i];
         this.pathType = pathType;
         this.resolution = resolution;
+        curve = null;
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        access = default;
+        curve = null;
     }
 
     private protected override void CaptureStart()
     {
-        var start = getter();
+        var start = access.Get();
         var nodes = new Vector3[points.Length + 1];
         nodes[0] = start;
         for (int i = 0; i < points.Length; i++) nodes[i + 1] = relative ? start + points[i] : points[i];
@@ -37,5 +46,5 @@ internal sealed class PathTweener : Tweener
 
     private protected override double Distance() => curve!.Length;
 
-    private protected override void Apply(float t) => setter(curve!.At(t));
+    private protected override void Apply(float t) => access.Set(curve!.At(t));
 }

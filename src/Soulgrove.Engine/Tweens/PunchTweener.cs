@@ -9,31 +9,38 @@ namespace Soulgrove.Engine;
 /// </summary>
 internal sealed class PunchTweener : Tweener
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
-    private readonly Vector3 punch;
-    private readonly int halfSwings;
-    private readonly float elasticity;
+    private Vector3Access access;
+    private Vector3 punch;
+    private int halfSwings;
+    private float elasticity;
     private Vector3 origin;
 
-    public PunchTweener(TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float seconds, int vibrato, float elasticity)
-        : base(manager, seconds)
+    public PunchTweener(TweenManager manager) : base(manager) { }
+
+    public PunchTweener Begin(Vector3Access access, Vector3 punch, float seconds, int vibrato, float elasticity)
     {
-        this.getter = getter;
-        this.setter = setter;
+        Begin(seconds);
+        this.access = access;
         this.punch = punch;
         halfSwings = 2 * Math.Max(1, vibrato);
         this.elasticity = float.IsFinite(elasticity) ? Math.Clamp(elasticity, 0f, 1f) : 1f;
+        return this;
     }
 
-    private protected override void CaptureStart() => origin = getter();
+    internal override void Clear()
+    {
+        base.Clear();
+        access = default;
+    }
+
+    private protected override void CaptureStart() => origin = access.Get();
 
     private protected override double Distance() => double.NaN;
 
     private protected override void Apply(float t)
     {
-        if (!(t > 0f) || t >= 1f) { setter(origin); return; }
-        setter(origin + punch * Offset(t, halfSwings, elasticity));
+        if (!(t > 0f) || t >= 1f) { access.Set(origin); return; }
+        access.Set(origin + punch * Offset(t, halfSwings, elasticity));
     }
 
     /// <summary>The punch's share at progress t: half-swing i spans [i/H, (i+1)/H] as a sine arch of amplitude (1 − i/H).</summary>

@@ -17,7 +17,27 @@ public sealed class Sequence : Tween
     private long renderedLoop = -1;
     private double renderedLocal = -1;
 
-    internal Sequence(TweenManager manager) : base(manager, Ease.Linear) { }
+    internal Sequence(TweenManager manager) : base(manager) { }
+
+    /// <summary>Readies the sequence for a new use (new, or out of the pool): an empty timeline that starts this frame.</summary>
+    internal Sequence Begin()
+    {
+        Begin(Ease.Linear);
+        entries.Clear();
+        intervalEnd = 0;
+        lastTweenStart = 0;
+        renderedLoop = -1;
+        renderedLocal = -1;
+        return this;
+    }
+
+    /// <summary>Recycles every tween on the timeline of this sequence, which is going back to its pool.</summary>
+    internal void ReleaseEntries()
+    {
+        for (int i = 0; i < entries.Count; i++)
+            if (entries[i].Tween is { } child) Manager.Release(child);
+        entries.Clear();
+    }
 
     /// <summary>Adds <paramref name="tween"/> at the end of the timeline.</summary>
     public Sequence Append(Tween tween) => Add(duration, tween);
@@ -51,16 +71,26 @@ public sealed class Sequence : Tween
     }
 
     /// <summary>Adds a callback at the end.</summary>
-    public Sequence AppendCallback(Action callback) => AddCallback(duration, callback);
+    public Sequence AppendCallback(Action callback) => AddCallback(duration, TweenCallback.Of(NotNull(callback)));
+
+    /// <summary>Adds a callback at the end, called with <paramref name="state"/>: a delegate made once needs no closure.</summary>
+    public Sequence AppendCallback<TState>(Action<TState> callback, TState state) where TState : class =>
+        AddCallback(duration, TweenCallback.Of(NotNull(callback), state));
 
     /// <summary>Adds a callback at <paramref name="atSeconds"/> from the start.</summary>
-    public Sequence InsertCallback(float atSeconds, Action callback) => AddCallback(ClampTime(atSeconds), callback);
+    public Sequence InsertCallback(float atSeconds, Action callback) => AddCallback(ClampTime(atSeconds), TweenCallback.Of(NotNull(callback)));
+
+    /// <summary>Adds a callback at <paramref name="atSeconds"/> from the start, called with <paramref name="state"/>.</summary>
+    public Sequence InsertCallback<TState>(float atSeconds, Action<TState> callback, TState state) where TState : class =>
+        AddCallback(ClampTime(atSeconds), TweenCallback.Of(NotNull(callback), state));
 
     private Sequence Add(double at, Tween tween)
     {
         ArgumentNullException.ThrowIfNull(tween);
         if (tween.Manager != Manager) throw new InvalidOperationException("The tween belongs to another engine; build sequences from tweens of the same engine.");
         if (tween.parent is not null) throw new InvalidOperationException($"{tween} is already in a sequence; a tween can belong to one sequence only.");
+        if (tween.recyclable)
+            throw new InvalidOperationException($"{tween} was handed over with {nameof(Recyclable)}; add tweens to a sequence before, and make the sequence recyclable instead.");
         for (Tween? s = this; s is not null; s = s.parent)
             if (s == tween) throw new InvalidOperationException("A sequence cannot contain itself.");
         if (!alive)
@@ -78,9 +108,11 @@ public sealed class Sequence : Tween
         return this;
     }
 
-    private Sequence AddCallback(double at, Action callback)
+    private static T NotNull<T>(T value, [System.Runtime.CompilerServices.CallerArgumentExpression(nameof(value))] string? name = null) where T : class =>
+        value ?? throw new ArgumentNullException(name);
+
+    private Sequence AddCallback(double at, TweenCallback callback)
     {
-        ArgumentNullException.ThrowIfNull(callback);
         if (!CanChange()) return this;
         InsertSorted(new SequenceEntry { Start = at, Callback = callback });
         Recalculate();
@@ -102,8 +134,9 @@ public sealed class Sequence : Tween
     internal void Recalculate()
     {
         double end = intervalEnd;
-        foreach (var e in entries)
+        for (int i = 0; i < entries.Count; i++)
         {
+            var e = entries[i];
             double stop = e.Start + (e.Tween?.Span ?? 0);
             if (stop > end) end = stop;
         }
@@ -184,6 +217,12 @@ public sealed class Sequence : Tween
             // Back at the start: a later forward pass runs the callbacks at 0 again.
             renderedLocal = to <= eps ? -1 : to;
         }
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        entries.Clear();
     }
 
     internal override void Die()

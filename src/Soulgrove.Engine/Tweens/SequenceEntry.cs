@@ -5,5 +5,5 @@ internal struct SequenceEntry
 {
     public double Start;
     public Tween? Tween;
-    public Action? Callback;
+    public TweenCallback Callback;
 }

@@ -9,34 +9,43 @@ namespace Soulgrove.Engine;
 /// </summary>
 internal sealed class ShakeTweener : Tweener
 {
-    private readonly Func<Vector3> getter;
-    private readonly Action<Vector3> setter;
-    private readonly Vector3 strength;
-    private readonly int shakes;
-    private readonly float randomness;
-    private readonly bool snapping;
-    private readonly bool fadeOut;
+    private Vector3Access access;
+    private Vector3 strength;
+    private int shakes;
+    private float randomness;
+    private bool snapping;
+    private bool fadeOut;
     private Vector3 origin;
+    // Kept between uses of a pooled shake and grown when a shake needs more.
     private Vector3[] offsets = Array.Empty<Vector3>();
 
-    public ShakeTweener(TweenManager manager, Func<Vector3> getter, Action<Vector3> setter, float seconds, Vector3 strength,
-        int vibrato, float randomness, bool snapping, bool fadeOut) : base(manager, seconds)
+    public ShakeTweener(TweenManager manager) : base(manager) { }
+
+    public ShakeTweener Begin(Vector3Access access, float seconds, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut)
     {
-        this.getter = getter;
-        this.setter = setter;
+        Begin(seconds);
+        this.access = access;
         this.strength = strength;
         shakes = Math.Max(1, vibrato);
         this.randomness = float.IsFinite(randomness) ? Math.Clamp(randomness, 0f, 180f) : 90f;
         this.snapping = snapping;
         this.fadeOut = fadeOut;
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        access = default;
     }
 
     private protected override void CaptureStart()
     {
-        origin = getter();
+        origin = access.Get();
         var random = Manager.Random;
         // offsets[0] and offsets[shakes + 1] stay zero: the shake leaves from and comes back to the start.
-        offsets = new Vector3[shakes + 2];
+        if (offsets.Length < shakes + 2) offsets = new Vector3[shakes + 2];
+        offsets[0] = offsets[shakes + 1] = Vector3.Zero;
         float angle = random.Range(0f, 360f);
         for (int i = 1; i <= shakes; i++)
         {
@@ -54,11 +63,11 @@ internal sealed class ShakeTweener : Tweener
 
     private protected override void Apply(float t)
     {
-        if (!(t > 0f) || t >= 1f) { setter(origin); return; }
+        if (!(t > 0f) || t >= 1f) { access.Set(origin); return; }
         float x = t * (shakes + 1);
         int i = (int)x;
         var value = origin + Vector3.Lerp(offsets[i], offsets[i + 1], x - i);
         if (snapping) value = new Vector3(MathF.Round(value.X), MathF.Round(value.Y), MathF.Round(value.Z));
-        setter(value);
+        access.Set(value);
     }
 }

@@ -7,27 +7,42 @@ namespace Soulgrove.Engine;
 /// </summary>
 internal sealed class TextTweener : Tweener
 {
-    private readonly Func<string?> getter;
-    private readonly Action<string> setter;
-    private readonly string textArgument;
-    private readonly bool richText;
+    private Func<string?>? getter;
+    private Action<string>? setter;
+    private string textArgument = "";
+    private bool richText;
     private string before = "";
     private string text = "";
     private int visibleCount;
     private int shown = -1;
 
-    public TextTweener(TweenManager manager, Func<string?> getter, Action<string> setter, string text, float seconds, bool richText)
-        : base(manager, seconds)
+    public TextTweener(TweenManager manager) : base(manager) { }
+
+    public TextTweener Begin(Func<string?> getter, Action<string> setter, string text, float seconds, bool richText)
     {
+        Begin(seconds);
         this.getter = getter;
         this.setter = setter;
         textArgument = text;
         this.richText = richText;
+        before = "";
+        this.text = "";
+        visibleCount = 0;
+        shown = -1;
+        return this;
+    }
+
+    internal override void Clear()
+    {
+        base.Clear();
+        getter = null;
+        setter = null;
+        textArgument = before = text = "";
     }
 
     private protected override void CaptureStart()
     {
-        before = relative ? getter() ?? "" : "";
+        before = relative ? getter!() ?? "" : "";
         text = textArgument;
         visibleCount = RichTextTyping.CountVisible(text, richText);
     }
@@ -43,6 +58,6 @@ internal sealed class TextTweener : Tweener
         if (n == shown) return;
         shown = n;
         string typed = n >= visibleCount ? text : RichTextTyping.Prefix(text, n, richText);
-        setter(before.Length == 0 ? typed : before + typed);
+        setter!(before.Length == 0 ? typed : before + typed);
     }
 }

@@ -23,7 +23,7 @@ public abstract class Tween
     internal float easePeriod = float.NaN;
     internal bool autoKill = true;
     internal bool ignoreTimeScale;
-    internal Action? onComplete, onUpdate, onStart, onKill;
+    internal TweenCallback onComplete, onUpdate, onStart, onKill;
 
     // State.
     internal Sequence? parent;
@@ -39,12 +39,52 @@ public abstract class Tween
     internal bool evaluating;
     internal bool pendingComplete, pendingKill, pendingRestart;
 
-    private protected Tween(TweenManager manager, Ease ease)
+    // Recycling: a recyclable tween goes back to its manager's pool when it dies and is reused by a later tween of the
+    // same kind; the version counts its uses, so a handle to an earlier use knows it is stale.
+    internal bool recyclable;
+    internal bool pooled;
+    internal int version;
+
+    private protected Tween(TweenManager manager) => Manager = manager;
+
+    /// <summary>Readies the tween for a new use (new, or out of the pool): every setting and state back to its default, started this frame.</summary>
+    internal void Begin(Ease ease)
     {
-        Manager = manager;
+        id = default;
+        target = null;
+        delay = 0;
+        duration = 0;
+        loops = 1;
+        loopType = LoopType.Restart;
         this.ease = ease;
-        startClock = manager.Now(false);
-        manager.Register(this);
+        easeAmplitude = float.NaN;
+        easePeriod = float.NaN;
+        autoKill = true;
+        ignoreTimeScale = false;
+        onComplete = onUpdate = onStart = onKill = default;
+        parent = null;
+        alive = true;
+        playing = true;
+        started = false;
+        complete = false;
+        completions = 0;
+        loopIndex = 0;
+        pausedElapsed = 0;
+        evaluating = false;
+        pendingComplete = pendingKill = pendingRestart = false;
+        recyclable = false;
+        pooled = false;
+        startClock = Manager.Now(false);
+        Manager.Register(this);
+    }
+
+    /// <summary>Drops what the last use referenced (target, callbacks, getters), so a pooled tween keeps nothing alive.</summary>
+    internal virtual void Clear()
+    {
+        target = null;
+        id = default;
+        onComplete = onUpdate = onStart = onKill = default;
+        parent = null;
     }
 
     internal TweenManager Manager { get; }
@@ -96,7 +136,21 @@ public abstract class Tween
     public void Restart() => Manager.RestartTween(this);
 
     /// <summary>A wait for a routine: it resumes at the first routine step after this tween completes or dies.</summary>
-    public IYieldInstruction WaitForCompletion() => new TweenCompletionWait(this);
+    public IYieldInstruction WaitForCompletion() => new TweenCompletionWait(this, version);
+
+    /// <summary>
+    /// Hands the tween to its manager for good: it goes back to the manager's pool when it dies (completed, killed, or
+    /// its target destroyed) and a later tween reuses it. Call it last, after the settings; from then on keep only the
+    /// returned handle, whose controls do nothing once the tween has been recycled. A sequence takes its tweens with
+    /// it, so call it on the sequence, not on a tween inside one.
+    /// </summary>
+    public TweenHandle Recyclable()
+    {
+        if (parent is not null)
+            throw new InvalidOperationException($"{this} belongs to a sequence, which recycles it: call {nameof(Recyclable)} on the sequence.");
+        recyclable = true;
+        return new TweenHandle(this, version);
+    }
 
     /// <summary>Brings the tween to <paramref name="position"/> seconds after its start (delay included), or to its end.</summary>
     internal void GoTo(double position, bool play, bool forceEnd = false)
@@ -186,10 +240,10 @@ public abstract class Tween
     }
 
     /// <summary>Runs a callback; one that fails is logged and the tween goes on.</summary>
-    internal void Raise(Action? callback, string what)
+    internal void Raise(TweenCallback callback, string what)
     {
-        if (callback is null) return;
-        try { callback(); }
+        if (!callback.IsSet) return;
+        try { callback.Invoke(); }
         catch (Exception e) { Manager.LogFailure(this, what, e); }
     }
 

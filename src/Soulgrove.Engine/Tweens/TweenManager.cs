@@ -29,6 +29,8 @@ public sealed class TweenManager
 {
     private readonly GameEngine engine;
     private readonly List<Tween> active = new();
+    // Dead recyclable tweens by their concrete type, waiting to be reused.
+    private readonly Dictionary<Type, Stack<Tween>> pools = new();
     private bool dirty;
 
     internal TweenManager(GameEngine engine)
@@ -52,6 +54,17 @@ public sealed class TweenManager
         }
     }
 
+    /// <summary>Recycled tweens waiting in the pools to be reused.</summary>
+    public int PooledCount
+    {
+        get
+        {
+            int n = 0;
+            foreach (var pool in pools.Values) n += pool.Count;
+            return n;
+        }
+    }
+
     internal GameRandom Random => engine.Random;
 
     internal double Now(bool ignoreTimeScale) => ignoreTimeScale ? engine.Time.UnscaledTimeAsDouble : engine.Time.TimeAsDouble;
@@ -59,44 +72,72 @@ public sealed class TweenManager
     // ----- making tweens -----
 
     public Tweener To(Func<float> getter, Action<float> setter, float endValue, float seconds) =>
-        new ValueTweener<float, FloatMath>(this, NotNull(getter), NotNull(setter), endValue, seconds);
+        (Reuse<ValueTweener<float, FloatMath>>() ?? new(this)).Begin(NotNull(getter), NotNull(setter), endValue, seconds);
 
     /// <summary>An integer tween: the value moves evenly and is rounded when written (a counter, "{0:n0}").</summary>
     public Tweener To(Func<int> getter, Action<int> setter, int endValue, float seconds) =>
-        new ValueTweener<int, IntMath>(this, NotNull(getter), NotNull(setter), endValue, seconds);
+        (Reuse<ValueTweener<int, IntMath>>() ?? new(this)).Begin(NotNull(getter), NotNull(setter), endValue, seconds);
 
     public Tweener To(Func<Vector2> getter, Action<Vector2> setter, Vector2 endValue, float seconds) =>
-        new ValueTweener<Vector2, Vector2Math>(this, NotNull(getter), NotNull(setter), endValue, seconds);
+        (Reuse<ValueTweener<Vector2, Vector2Math>>() ?? new(this)).Begin(NotNull(getter), NotNull(setter), endValue, seconds);
 
     public Tweener To(Func<Vector3> getter, Action<Vector3> setter, Vector3 endValue, float seconds) =>
-        new ValueTweener<Vector3, Vector3Math>(this, NotNull(getter), NotNull(setter), endValue, seconds);
+        Vector3(Vector3Access.Of(NotNull(getter), NotNull(setter)), endValue, seconds);
 
     public Tweener To(Func<Color> getter, Action<Color> setter, Color endValue, float seconds) =>
-        new ValueTweener<Color, ColorMath>(this, NotNull(getter), NotNull(setter), endValue, seconds);
+        (Reuse<ValueTweener<Color, ColorMath>>() ?? new(this)).Begin(NotNull(getter), NotNull(setter), endValue, seconds);
+
+    /// <summary>
+    /// A tween of a value of <paramref name="state"/>, read and written by delegates that take it: with static lambdas
+    /// (<c>To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, 0f, 0.2f)</c>) the tween needs no closure.
+    /// </summary>
+    public Tweener To<TState>(TState state, Func<TState, float> getter, Action<TState, float> setter, float endValue, float seconds)
+        where TState : class =>
+        (Reuse<StateTweener<TState, float, FloatMath>>() ?? new(this)).Begin(NotNull(state), NotNull(getter), NotNull(setter), endValue, seconds);
+
+    public Tweener To<TState>(TState state, Func<TState, Vector2> getter, Action<TState, Vector2> setter, Vector2 endValue, float seconds)
+        where TState : class =>
+        (Reuse<StateTweener<TState, Vector2, Vector2Math>>() ?? new(this)).Begin(NotNull(state), NotNull(getter), NotNull(setter), endValue, seconds);
+
+    public Tweener To<TState>(TState state, Func<TState, Color> getter, Action<TState, Color> setter, Color endValue, float seconds)
+        where TState : class =>
+        (Reuse<StateTweener<TState, Color, ColorMath>>() ?? new(this)).Begin(NotNull(state), NotNull(getter), NotNull(setter), endValue, seconds);
 
     /// <summary>
     /// Types <paramref name="text"/> in over the duration, never cutting inside a rich-text tag (with <paramref name="richText"/>).
     /// The setter gets the typed part; relative, it gets the text read at the start followed by the typed part.
     /// </summary>
     public Tweener TypeText(Func<string?> getter, Action<string> setter, string text, float seconds, bool richText = true) =>
-        new TextTweener(this, NotNull(getter), NotNull(setter), text ?? "", seconds, richText);
+        (Reuse<TextTweener>() ?? new(this)).Begin(NotNull(getter), NotNull(setter), text ?? "", seconds, richText);
 
     /// <summary>A damped punch of a vector: out by <paramref name="punch"/> and back, <paramref name="vibrato"/> times, ending where it began.</summary>
     public Tweener Punch(Func<Vector3> getter, Action<Vector3> setter, Vector3 punch, float seconds, int vibrato = 10, float elasticity = 1f) =>
-        new PunchTweener(this, NotNull(getter), NotNull(setter), punch, seconds, vibrato, elasticity);
+        Punch(Vector3Access.Of(NotNull(getter), NotNull(setter)), punch, seconds, vibrato, elasticity);
 
     /// <summary>A random shake of a vector by up to <paramref name="strength"/> per axis, ending where it began.</summary>
     public Tweener Shake(Func<Vector3> getter, Action<Vector3> setter, float seconds, Vector3 strength, int vibrato = 10,
         float randomness = 90f, bool snapping = false, bool fadeOut = true) =>
-        new ShakeTweener(this, NotNull(getter), NotNull(setter), seconds, strength, vibrato, randomness, snapping, fadeOut);
+        Shake(Vector3Access.Of(NotNull(getter), NotNull(setter)), seconds, strength, vibrato, randomness, snapping, fadeOut);
 
     /// <summary>A move from the value at the start through <paramref name="points"/>; <paramref name="resolution"/> samples per curved segment.</summary>
     public Tweener Path(Func<Vector3> getter, Action<Vector3> setter, IReadOnlyList<Vector3> points, float seconds,
         PathType pathType = PathType.Linear, int resolution = 10) =>
-        new PathTweener(this, NotNull(getter), NotNull(setter), NotNull(points), seconds, pathType, resolution);
+        Path(Vector3Access.Of(NotNull(getter), NotNull(setter)), points, seconds, pathType, resolution);
 
     /// <summary>An empty sequence that starts this frame; fill it in the same frame.</summary>
-    public Sequence Sequence() => new(this);
+    public Sequence Sequence() => (Reuse<Sequence>() ?? new(this)).Begin();
+
+    internal Tweener Vector3(Vector3Access access, Vector3 endValue, float seconds) =>
+        (Reuse<Vector3Tweener>() ?? new(this)).Begin(access, endValue, seconds);
+
+    internal Tweener Punch(Vector3Access access, Vector3 punch, float seconds, int vibrato, float elasticity) =>
+        (Reuse<PunchTweener>() ?? new(this)).Begin(access, punch, seconds, vibrato, elasticity);
+
+    internal Tweener Shake(Vector3Access access, float seconds, Vector3 strength, int vibrato, float randomness, bool snapping, bool fadeOut) =>
+        (Reuse<ShakeTweener>() ?? new(this)).Begin(access, seconds, strength, vibrato, randomness, snapping, fadeOut);
+
+    internal Tweener Path(Vector3Access access, IReadOnlyList<Vector3> points, float seconds, PathType pathType, int resolution) =>
+        (Reuse<PathTweener>() ?? new(this)).Begin(access, NotNull(points), seconds, pathType, resolution);
 
     /// <summary>The length of a path through <paramref name="points"/>, measured as a path tween measures it.</summary>
     public static float PathLength(IReadOnlyList<Vector3> points, PathType pathType = PathType.Linear, int resolution = 10) =>
@@ -249,6 +290,8 @@ public sealed class TweenManager
     /// <summary>The tween now belongs to a sequence; it leaves the list at the next compaction.</summary>
     internal void Detach() => dirty = true;
 
+    // Dead tweens leave the list here, after every callback of the pass has run, so a recyclable tween is never
+    // reused while something in this pass may still be looking at it.
     private void Compact()
     {
         if (!dirty) return;
@@ -257,10 +300,29 @@ public sealed class TweenManager
         {
             var t = active[read];
             if (t.alive && t.parent is null) active[write++] = t;
+            else if (!t.alive && t.parent is null && t.recyclable) Release(t);
         }
         active.RemoveRange(write, active.Count - write);
         dirty = false;
     }
+
+    /// <summary>Puts a dead tween (and, for a sequence, every tween on its timeline) back in its pool.</summary>
+    internal void Release(Tween t)
+    {
+        if (t.pooled) return;
+        t.pooled = true;
+        t.alive = false;
+        // Handles to the use that ends here go stale.
+        t.version++;
+        if (t is Sequence s) s.ReleaseEntries();
+        t.Clear();
+        var type = t.GetType();
+        if (!pools.TryGetValue(type, out var pool)) pools[type] = pool = new Stack<Tween>();
+        pool.Push(t);
+    }
+
+    private T? Reuse<T>() where T : Tween =>
+        pools.TryGetValue(typeof(T), out var pool) && pool.Count > 0 ? (T)pool.Pop() : null;
 
     // ----- controls of one tween -----
 

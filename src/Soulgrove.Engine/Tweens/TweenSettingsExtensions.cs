@@ -97,28 +97,60 @@ public static class TweenSettingsExtensions
     /// <summary>Runs when the tween reaches its end (never when it is killed).</summary>
     public static T OnComplete<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.onComplete = callback;
+        tween.onComplete = TweenCallback.Of(callback);
+        return tween;
+    }
+
+    /// <summary>Runs when the tween reaches its end (never when it is killed), called with <paramref name="state"/>: pass a delegate made once (a static lambda) and nothing is allocated.</summary>
+    public static T OnComplete<T, TState>(this T tween, Action<TState> callback, TState state) where T : Tween where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        tween.onComplete = TweenCallback.Of(callback, state);
         return tween;
     }
 
     /// <summary>Runs after every update that moved the tween, once its delay is over.</summary>
     public static T OnUpdate<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.onUpdate = callback;
+        tween.onUpdate = TweenCallback.Of(callback);
+        return tween;
+    }
+
+    /// <summary>Runs after every update that moved the tween, once its delay is over, called with <paramref name="state"/>: pass a delegate made once (a static lambda) and nothing is allocated.</summary>
+    public static T OnUpdate<T, TState>(this T tween, Action<TState> callback, TState state) where T : Tween where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        tween.onUpdate = TweenCallback.Of(callback, state);
         return tween;
     }
 
     /// <summary>Runs once, when the delay is over and the start values have been read.</summary>
     public static T OnStart<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.onStart = callback;
+        tween.onStart = TweenCallback.Of(callback);
+        return tween;
+    }
+
+    /// <summary>Runs once, when the delay is over and the start values have been read, called with <paramref name="state"/>: pass a delegate made once (a static lambda) and nothing is allocated.</summary>
+    public static T OnStart<T, TState>(this T tween, Action<TState> callback, TState state) where T : Tween where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        tween.onStart = TweenCallback.Of(callback, state);
         return tween;
     }
 
     /// <summary>Runs when the tween dies for any reason: completed (after its completion), killed, or its target destroyed.</summary>
     public static T OnKill<T>(this T tween, Action? callback) where T : Tween
     {
-        tween.onKill = callback;
+        tween.onKill = TweenCallback.Of(callback);
+        return tween;
+    }
+
+    /// <summary>Runs when the tween dies for any reason: completed (after its completion), killed, or its target destroyed, called with <paramref name="state"/>: pass a delegate made once (a static lambda) and nothing is allocated.</summary>
+    public static T OnKill<T, TState>(this T tween, Action<TState> callback, TState state) where T : Tween where TState : class
+    {
+        ArgumentNullException.ThrowIfNull(callback);
+        tween.onKill = TweenCallback.Of(callback, state);
         return tween;
     }
 }

@@ -9,9 +9,15 @@ public abstract class Tweener : Tween
     internal bool relative;
     internal bool speedBased;
 
-    private protected Tweener(TweenManager manager, float seconds) : base(manager, manager.DefaultEase)
+    private protected Tweener(TweenManager manager) : base(manager) { }
+
+    /// <summary>Readies the tweener for a new use of <paramref name="seconds"/> (or units per second, once speed-based).</summary>
+    private protected void Begin(float seconds)
     {
+        Begin(Manager.DefaultEase);
         duration = float.IsFinite(seconds) && seconds > 0 ? seconds : 0;
+        relative = false;
+        speedBased = false;
     }
 
     /// <summary>True when the end value is an offset from the start value.</summary>

@@ -1,28 +1,29 @@
 namespace Soulgrove.Engine;
 
 /// <summary>A tween of a value read and written through a getter and a setter.</summary>
-internal sealed class ValueTweener<T, TMath> : Tweener where TMath : struct, IValueMath<T>
+internal sealed class ValueTweener<T, TMath> : LerpTweener<T, TMath> where TMath : struct, IValueMath<T>
 {
-    private readonly Func<T> getter;
-    private readonly Action<T> setter;
-    private readonly T endArgument;
-    private T from = default!;
-    private T to = default!;
+    private Func<T>? getter;
+    private Action<T>? setter;
 
-    public ValueTweener(TweenManager manager, Func<T> getter, Action<T> setter, T endValue, float seconds) : base(manager, seconds)
+    public ValueTweener(TweenManager manager) : base(manager) { }
+
+    public ValueTweener<T, TMath> Begin(Func<T> getter, Action<T> setter, T endValue, float seconds)
     {
         this.getter = getter;
         this.setter = setter;
-        endArgument = endValue;
+        Begin(endValue, seconds);
+        return this;
     }
 
-    private protected override void CaptureStart()
+    private protected override T Read() => getter!();
+
+    private protected override void Write(T value) => setter!(value);
+
+    internal override void Clear()
     {
-        from = getter();
-        to = relative ? TMath.Add(from, endArgument) : endArgument;
+        base.Clear();
+        getter = null;
+        setter = null;
     }
-
-    private protected override double Distance() => TMath.Distance(from, to);
-
-    private protected override void Apply(float t) => setter(t == 1f ? to : TMath.Lerp(from, to, t));
 }

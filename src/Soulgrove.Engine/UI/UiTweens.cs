@@ -6,38 +6,39 @@ namespace Soulgrove.Engine.UI;
 
 /// <summary>
 /// Tweens of UI components on the engine's tween library. Each has its component as target, so destroying the object
-/// (or the component) kills it without completion.
+/// (or the component) kills it without completion. Fades, colours, fills and moves take the component as state with
+/// static delegates, so they make no closure.
 /// </summary>
 public static class UiTweens
 {
     /// <summary>Fades the group's alpha (and so everything under it).</summary>
     public static Tweener FadeTo(this CanvasGroup group, float alpha, float seconds) =>
-        group.Engine.Tweens.To(() => group.Alpha, a => group.Alpha = a, alpha, seconds).SetTarget(group);
+        group.Engine.Tweens.To(group, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, seconds).SetTarget(group);
 
     /// <summary>Fades the graphic's colour alpha (an image, a raw image or a label, whose tagged colours fade with it).</summary>
     public static Tweener FadeTo(this Graphic graphic, float alpha, float seconds) =>
-        graphic.Engine.Tweens.To(() => graphic.Alpha, a => graphic.Alpha = a, alpha, seconds).SetTarget(graphic);
+        graphic.Engine.Tweens.To(graphic, static g => g.Alpha, static (g, a) => g.Alpha = a, alpha, seconds).SetTarget(graphic);
 
     /// <summary>Turns the graphic's colour (alpha included) to <paramref name="color"/>.</summary>
     public static Tweener ColorTo(this Graphic graphic, Color color, float seconds) =>
-        graphic.Engine.Tweens.To(() => graphic.Color, c => graphic.Color = c, color, seconds).SetTarget(graphic);
+        graphic.Engine.Tweens.To(graphic, static g => g.Color, static (g, c) => g.Color = c, color, seconds).SetTarget(graphic);
 
     /// <summary>Moves a filled image's fill amount to <paramref name="amount"/> (0..1).</summary>
     public static Tweener FillTo(this Image image, float amount, float seconds) =>
-        image.Engine.Tweens.To(() => image.FillAmount, a => image.FillAmount = a, amount, seconds).SetTarget(image);
+        image.Engine.Tweens.To(image, static i => i.FillAmount, static (i, a) => i.FillAmount = a, amount, seconds).SetTarget(image);
 
     public static Tweener AnchorPosTo(this RectTransform rect, Vector2 position, float seconds) =>
-        rect.Engine.Tweens.To(() => rect.AnchoredPosition, p => rect.AnchoredPosition = p, position, seconds).SetTarget(rect);
+        rect.Engine.Tweens.To(rect, static r => r.AnchoredPosition, static (r, p) => r.AnchoredPosition = p, position, seconds).SetTarget(rect);
 
     /// <summary>Moves only the anchored x, leaving y to whatever else moves it.</summary>
     public static Tweener AnchorPosXTo(this RectTransform rect, float x, float seconds) =>
-        rect.Engine.Tweens.To(() => rect.AnchoredPosition.X, v => rect.AnchoredPosition = rect.AnchoredPosition with { X = v }, x, seconds).SetTarget(rect);
+        rect.Engine.Tweens.To(rect, static r => r.AnchoredPosition.X, static (r, v) => r.AnchoredPosition = r.AnchoredPosition with { X = v }, x, seconds).SetTarget(rect);
 
     public static Tweener AnchorPosYTo(this RectTransform rect, float y, float seconds) =>
-        rect.Engine.Tweens.To(() => rect.AnchoredPosition.Y, v => rect.AnchoredPosition = rect.AnchoredPosition with { Y = v }, y, seconds).SetTarget(rect);
+        rect.Engine.Tweens.To(rect, static r => r.AnchoredPosition.Y, static (r, v) => r.AnchoredPosition = r.AnchoredPosition with { Y = v }, y, seconds).SetTarget(rect);
 
     public static Tweener SizeDeltaTo(this RectTransform rect, Vector2 size, float seconds) =>
-        rect.Engine.Tweens.To(() => rect.SizeDelta, s => rect.SizeDelta = s, size, seconds).SetTarget(rect);
+        rect.Engine.Tweens.To(rect, static r => r.SizeDelta, static (r, s) => r.SizeDelta = s, size, seconds).SetTarget(rect);
 
     /// <summary>
     /// Types <paramref name="text"/> into the label, one shown character after another (tags count for nothing and are
