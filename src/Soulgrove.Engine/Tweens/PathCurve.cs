@@ -8,22 +8,31 @@ namespace Soulgrove.Engine;
 /// </summary>
 internal sealed class PathCurve
 {
-    private readonly Vector3[] nodes;
-    private readonly PathType type;
-    private readonly int resolution;
+    // Kept and grown between uses, so a pooled path tween measures its next path without allocating.
+    private Vector3[] nodes = Array.Empty<Vector3>();
+    private int nodeCount;
+    private PathType type;
+    private int resolution;
     // Distance from the start at each sample; sample j sits at curve parameter j / resolution (one per node when straight).
-    private readonly double[] distances;
+    private double[] distances = new double[1];
+    private int sampleCount = 1;
 
-    public PathCurve(IReadOnlyList<Vector3> points, PathType type, int resolution)
+    public PathCurve(IReadOnlyList<Vector3> points, PathType type, int resolution) => Measure(points, type, resolution);
+
+    /// <summary>Becomes the path through <paramref name="points"/> and measures it.</summary>
+    public void Measure(IReadOnlyList<Vector3> points, PathType type, int resolution)
     {
-        nodes = new Vector3[points.Count];
-        for (int i = 0; i < nodes.Length; i++) nodes[i] = points[i];
+        nodeCount = points.Count;
+        if (nodes.Length < nodeCount) nodes = new Vector3[nodeCount];
+        for (int i = 0; i < nodeCount; i++) nodes[i] = points[i];
         this.type = type;
         this.resolution = type == PathType.Linear ? 1 : Math.Max(1, resolution);
-        int segments = Math.Max(0, nodes.Length - 1);
-        distances = new double[segments * this.resolution + 1];
-        var previous = nodes.Length > 0 ? nodes[0] : Vector3.Zero;
-        for (int j = 1; j < distances.Length; j++)
+        int segments = Math.Max(0, nodeCount - 1);
+        sampleCount = segments * this.resolution + 1;
+        if (distances.Length < sampleCount) distances = new double[sampleCount];
+        distances[0] = 0;
+        var previous = nodeCount > 0 ? nodes[0] : Vector3.Zero;
+        for (int j = 1; j < sampleCount; j++)
         {
             var p = AtParameter((double)j / this.resolution);
             distances[j] = distances[j - 1] + Vector3.Distance(previous, p);
@@ -31,16 +40,16 @@ internal sealed class PathCurve
         }
     }
 
-    public double Length => distances[^1];
+    public double Length => distances[sampleCount - 1];
 
     /// <summary>The point at <paramref name="t"/> of the way along (0..1, clamped).</summary>
     public Vector3 At(float t)
     {
-        if (nodes.Length == 0) return Vector3.Zero;
-        if (nodes.Length == 1 || !(t > 0f)) return nodes[0];
-        if (t >= 1f) return nodes[^1];
+        if (nodeCount == 0) return Vector3.Zero;
+        if (nodeCount == 1 || !(t > 0f)) return nodes[0];
+        if (t >= 1f) return nodes[nodeCount - 1];
         double target = t * Length;
-        int lo = 0, hi = distances.Length - 1;
+        int lo = 0, hi = sampleCount - 1;
         while (hi - lo > 1)
         {
             int mid = (lo + hi) >> 1;
@@ -54,8 +63,8 @@ internal sealed class PathCurve
     /// <summary>The point at curve parameter u: segment floor(u), fraction u − floor(u).</summary>
     private Vector3 AtParameter(double u)
     {
-        int last = nodes.Length - 1;
-        if (last <= 0) return nodes.Length == 0 ? Vector3.Zero : nodes[0];
+        int last = nodeCount - 1;
+        if (last <= 0) return nodeCount == 0 ? Vector3.Zero : nodes[0];
         int i = (int)Math.Floor(u);
         if (i >= last) return nodes[last];
         if (i < 0) return nodes[0];

@@ -9,7 +9,10 @@ namespace Soulgrove.Engine;
 internal sealed class PathTweener : Tweener
 {
     private Vector3Access access;
+    // The points, the path's nodes and its curve are kept between uses of a pooled path tween and grown when needed.
     private Vector3[] points = Array.Empty<Vector3>();
+    private int pointCount;
+    private readonly List<Vector3> nodes = new();
     private PathType pathType;
     private int resolution;
     private PathCurve? curve;
@@ -20,11 +23,11 @@ internal sealed class PathTweener : Tweener
     {
         Begin(seconds);
         this.access = access;
-        this.points = new Vector3[points.Count];
-        for (int i = 0; i < this.points.Length; i++) this.points[i] = points[i];
+        pointCount = points.Count;
+        if (this.points.Length < pointCount) this.points = new Vector3[pointCount];
+        for (int i = 0; i < pointCount; i++) this.points[i] = points[i];
         this.pathType = pathType;
         this.resolution = resolution;
-        curve = null;
         return this;
     }
 
@@ -32,16 +35,16 @@ internal sealed class PathTweener : Tweener
     {
         base.Clear();
         access = default;
-        curve = null;
     }
 
     private protected override void CaptureStart()
     {
         var start = access.Get();
-        var nodes = new Vector3[points.Length + 1];
-        nodes[0] = start;
-        for (int i = 0; i < points.Length; i++) nodes[i + 1] = relative ? start + points[i] : points[i];
-        curve = new PathCurve(nodes, pathType, resolution);
+        nodes.Clear();
+        nodes.Add(start);
+        for (int i = 0; i < pointCount; i++) nodes.Add(relative ? start + points[i] : points[i]);
+        if (curve is null) curve = new PathCurve(nodes, pathType, resolution);
+        else curve.Measure(nodes, pathType, resolution);
     }
 
     private protected override double Distance() => curve!.Length;

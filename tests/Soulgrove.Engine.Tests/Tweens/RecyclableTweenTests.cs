@@ -211,13 +211,14 @@ public sealed class RecyclableTweenTests
     }
 
     [Fact]
-    public void Once_warm_making_and_running_moves_scales_and_sequences_with_callbacks_allocates_nothing()
+    public void Once_warm_making_and_running_moves_scales_paths_and_sequences_with_callbacks_allocates_nothing()
     {
         using var host = new HeadlessHost();
         var engine = host.Engine;
         var pieces = new Transform[20];
         for (int i = 0; i < pieces.Length; i++) pieces[i] = new SceneObject("piece " + i).Transform;
         var counter = new Counter();
+        var path = new[] { new Vector3(0f, 2f, 0f), new Vector3(1f, 3f, 0f), new Vector3(2f, 2f, 0f) };
 
         // Step 1: the make-and-run cycle twice to warm the pools, then measured five times.
         Cycle();
@@ -231,7 +232,7 @@ public sealed class RecyclableTweenTests
 
         void Cycle()
         {
-            // Each piece pops (a scale in a sequence with a callback), slides (a move with a completion) and shrinks.
+            // Each piece pops (a scale in a sequence with a callback), slides (a move with a completion), shakes and flies a path.
             for (int i = 0; i < pieces.Length; i++)
             {
                 var t = pieces[i];
@@ -242,6 +243,7 @@ public sealed class RecyclableTweenTests
                     .AppendCallback(Counter.Count, counter)
                     .Recyclable();
                 t.ShakePosition(0.1f, 0.1f, 2).OnKill(Counter.Count, counter).Recyclable();
+                t.MoveLocalAlongPath(path, 0.2f, PathType.CatmullRom).Recyclable();
             }
             for (int f = 0; f < 20; f++) engine.Tick(HeadlessHost.FrameSeconds);
             for (int i = 0; i < pieces.Length; i++) pieces[i].Position = Vector3.Zero;
