@@ -1,8 +1,9 @@
 using System.Numerics;
 
 /// <summary>
-/// The isometric grid transform: cell (x, y) lies at x * gap_x + y * gap_y in the world, with depth 0.5 * world y so
-/// that what stands lower on the screen is drawn in front. Back from the world, each coordinate is the nearest lattice line.
+/// The cell geometry that objects and the board share, with no state of its own. The isometric grid transform: cell
+/// (x, y) lies at x * gap_x + y * gap_y in the world, with depth 0.5 * world y so that what stands lower on the screen
+/// is drawn in front. Back from the world, each coordinate is the nearest lattice line. Footprints are rectangles of cells.
 /// </summary>
 public static class GridManager
 {
@@ -29,4 +30,21 @@ public static class GridManager
         int y = (int)MathF.Floor((pos.Y - yline_gradiant * pos.X + 0.389274f) / yline_intercept);
         return new Vector3Int(x, y, 0);
     }
+
+    /// <summary>The cells (x, y, 0) with start.x &lt;= x &lt; end.x (outer) and start.y &lt;= y &lt; end.y (inner).</summary>
+    public static List<Vector3Int> RangeCells(Vector3Int start, Vector3Int end)
+    {
+        var cells = new List<Vector3Int>();
+        for (int x = start.X; x < end.X; x++)
+            for (int y = start.Y; y < end.Y; y++)
+                cells.Add(new Vector3Int(x, y, 0));
+        return cells;
+    }
+
+    /// <summary>The footprint of <paramref name="size"/> anchored at its lowest cell, x-major.</summary>
+    public static List<Vector3Int> Area(Vector3Int cell, Vector3Int size) => RangeCells(cell, cell + size);
+
+    /// <summary>The midpoint of the world positions of the footprint's lowest and highest cells.</summary>
+    public static Vector3 AreaCenterPos(Vector3Int cell, Vector3Int size) =>
+        (CellToWorld(cell) + CellToWorld(cell + size - new Vector3Int(1, 1, 0))) * 0.5f;
 }
