@@ -9,6 +9,8 @@ public partial class GameManager : IBoard
 {
     Transform? IBoard.objectContainer => objectContainer;
 
+    IReadOnlyDictionary<GameObjectType, List<GameObjectBase>> IBoard.GoDict => GoDict;
+
     bool IBoard.IsPlaying => isPlaying;
 
     bool IBoard.ProcessingEndGame => ProcessingEndGame;

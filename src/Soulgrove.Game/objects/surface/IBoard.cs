@@ -44,8 +44,8 @@ public interface IBoard
     /// <summary>True while the end sequence of a cleared level runs.</summary>
     bool ProcessingEndGame { get; }
 
-    /// <summary>The live objects by kind.</summary>
-    OrderedDictionary<GameObjectType, List<GameObjectBase>> GoDict { get; }
+    /// <summary>The live objects by kind, to read.</summary>
+    IReadOnlyDictionary<GameObjectType, List<GameObjectBase>> GoDict { get; }
 
     /// <summary>The object the player has selected or holds, or none.</summary>
     GameObjectBase? SelectedObject { get; }
