@@ -5,7 +5,7 @@ using Soulgrove.Engine.UI;
 
 /// <summary>
 /// The pooled effects of the board's merges, scores and healing, as the engine's templates: "MergeEffect",
-/// "CreateEffect", "HealEffect", "BoardItemGet" and "ScoreAnimation". Registered once per engine before the first
+/// "CreateEffect", "HealEffect", "BoardItemGet", "ScoreAnimation" and the flying life orb "GainedLifeOrb". Registered once per engine before the first
 /// effect is taken; a template of the same name registered earlier (a richer scene's own) is kept.
 /// </summary>
 public static class BoardEffectTemplates
@@ -22,6 +22,15 @@ public static class BoardEffectTemplates
         engine.Templates.RegisterIfAbsent("HealEffect", BuildHealEffect);
         engine.Templates.RegisterIfAbsent("BoardItemGet", BuildBoardItemGet);
         engine.Templates.RegisterIfAbsent("ScoreAnimation", BuildScoreAnimation);
+        engine.Templates.RegisterIfAbsent("GainedLifeOrb", BuildGainedLifeOrb);
+    }
+
+    private static SceneObject BuildGainedLifeOrb(GameEngine engine)
+    {
+        var o = new SceneObject("GainedLifeOrb", engine);
+        o.AddComponent<SpriteRenderer>();
+        o.AddComponent<GainedLifeOrb>();
+        return o;
     }
 
     private static SceneObject BuildMergeEffect(GameEngine engine)

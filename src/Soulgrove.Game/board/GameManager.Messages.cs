@@ -5,7 +5,7 @@ using Soulgrove.Engine.UI;
 public partial class GameManager
 {
     /// <summary>The sorting order of a floating board message: over every board object (a guardian sorts at 10 on "Default").</summary>
-    public const int MessageOrder = 100;
+    public const int MessageOrder = DrawOrders.BoardMessage;
 
     /// <summary>
     /// Floats a text up from <paramref name="startPos"/> (raised by <paramref name="offset"/>): it rises 0.8 while

@@ -1,26 +1,6 @@
 /// <summary>The goal-kind table of the board manager.</summary>
 public partial class GameManager
 {
-    private static readonly Lazy<IReadOnlyDictionary<MISSION_TYPE, MissionDefinition>> missionDict = new(BuildMissionDict);
-
-    /// <summary>
-    /// One stateless definition per goal kind, made on first read and kept for the program's life; WarpDragons has none.
-    /// Walked in the order the table is made.
-    /// </summary>
-    public static IReadOnlyDictionary<MISSION_TYPE, MissionDefinition> MissionDict => missionDict.Value;
-
-    private static IReadOnlyDictionary<MISSION_TYPE, MissionDefinition> BuildMissionDict()
-    {
-        var table = new OrderedDictionary<MISSION_TYPE, MissionDefinition>();
-        foreach (var kind in new MissionDefinition[]
-                 {
-                     new ScoreMission(), new CreateMission(), new TapMission(), new TapFloatingObjectMission(),
-                     new MergeMission(), new Merge5Mission(), new MergeOnDeadLandMission(), new DeadLandMission(),
-                     new SuperDeadLandMission(), new HaveMission(), new HarvestMission(), new DestroyMission(),
-                     new DropDragonsMission(), new BuildMission(), new TurnIntoMission(),
-                     new ActivateHealExtenderMission(), new PurifiedLandMission(),
-                 })
-            table.Add(kind.Type, kind);
-        return table;
-    }
+    /// <summary>One stateless definition per goal kind (<see cref="MissionKinds.Table"/>).</summary>
+    public static IReadOnlyDictionary<MISSION_TYPE, MissionDefinition> MissionDict => MissionKinds.Table;
 }

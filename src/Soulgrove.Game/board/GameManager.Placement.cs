@@ -4,24 +4,16 @@ using Soulgrove.Engine;
 public partial class GameManager
 {
     /// <summary>The cells (x, y, 0) with start.x &lt;= x &lt; end.x (outer) and start.y &lt;= y &lt; end.y (inner).</summary>
-    public static List<Vector3Int> RangeCells(Vector3Int start, Vector3Int end)
-    {
-        var cells = new List<Vector3Int>();
-        for (int x = start.X; x < end.X; x++)
-            for (int y = start.Y; y < end.Y; y++)
-                cells.Add(new Vector3Int(x, y, 0));
-        return cells;
-    }
+    public static List<Vector3Int> RangeCells(Vector3Int start, Vector3Int end) => GridManager.RangeCells(start, end);
 
     /// <summary>The same rectangle as <see cref="RangeCells"/>.</summary>
     public static List<Vector3Int> RangeVector3Int(Vector3Int start, Vector3Int end) => RangeCells(start, end);
 
     /// <summary>The footprint of <paramref name="size"/> anchored at its lowest cell, x-major.</summary>
-    public static List<Vector3Int> Area(Vector3Int cell, Vector3Int size) => RangeCells(cell, cell + size);
+    public static List<Vector3Int> Area(Vector3Int cell, Vector3Int size) => GridManager.Area(cell, size);
 
     /// <summary>The midpoint of the world positions of the footprint's lowest and highest cells.</summary>
-    public static Vector3 AreaCenterPos(Vector3Int cell, Vector3Int size) =>
-        (GridManager.CellToWorld(cell) + GridManager.CellToWorld(cell + size - new Vector3Int(1, 1, 0))) * 0.5f;
+    public static Vector3 AreaCenterPos(Vector3Int cell, Vector3Int size) => GridManager.AreaCenterPos(cell, size);
 
     /// <summary>Left, up, right, down.</summary>
     public static IEnumerable<Vector3Int> Directions()

@@ -8,37 +8,24 @@ using Soulgrove.Engine.UI;
 /// </summary>
 public partial class GameManager : Component
 {
-    private static GameManager? instance;
-
     static GameManager()
     {
         GameStatics.Register(() =>
         {
-            instance = null;
             isPlaying = false;
             OnLoadLevel = null;
             onLoadCamp = null;
             OnClearLevel = null;
             OnEraseLevel = null;
             OnStarCountChanged = null;
-            OnDiscovery = null;
             OnGainReward = null;
             OnCampGuardianChanged = null;
             OnGainedCampEgg = null;
         });
     }
 
-    /// <summary>The scene's board manager: the cached one, else the first found among all loaded objects, inactive ones included.</summary>
-    public static GameManager? Instance
-    {
-        get
-        {
-            var engine = GameEngine.Current;
-            if (instance is not null && instance.IsAlive && instance.Engine == engine) return instance;
-            instance = engine?.Scene.FindObjectOfType<GameManager>(includeInactive: true);
-            return instance;
-        }
-    }
+    /// <summary>The scene's board manager (<see cref="IBoard.Current"/>, which this class alone implements).</summary>
+    public static GameManager? Instance => IBoard.Current as GameManager;
 
     /// <summary>Each kind's definition (<see cref="KindCatalog.GameObjectDict"/>).</summary>
     public static IReadOnlyDictionary<GameObjectType, GameObjectDefinition> GameObjectDict => KindCatalog.GameObjectDict;
@@ -61,8 +48,12 @@ public partial class GameManager : Component
     public static Action? OnClearLevel;
     public static Action? OnEraseLevel;
     public static Action<int>? OnStarCountChanged;
-    /// <summary>Raised by the object book when a level of a kind is discovered.</summary>
-    public static Action<GameObjectType, int>? OnDiscovery;
+    /// <summary>Raised by the object book when a level of a kind is discovered (<see cref="UserData.ObjectBookData.OnDiscovery"/>).</summary>
+    public static Action<GameObjectType, int>? OnDiscovery
+    {
+        get => UserData.ObjectBookData.OnDiscovery;
+        set => UserData.ObjectBookData.OnDiscovery = value;
+    }
     public static Action<GameObjectType, int>? OnGainReward;
     public static Action? OnCampGuardianChanged;
     public static Action? OnGainedCampEgg;

@@ -7,7 +7,7 @@ using Soulgrove.Engine.UI;
 /// the ground sprite with its border edges in the colour of its land state, the object standing on it, its hit points
 /// against ghost shots and its healing. A plain class that owns pooled scene objects.
 /// </summary>
-public class Tile
+public class Tile : IBoardTile
 {
     public enum DIRECTION
     {
@@ -33,6 +33,9 @@ public class Tile
 
     /// <summary>The ground sprite, a pooled "Tile" object.</summary>
     public SpriteRenderer? SR;
+
+    SpriteRenderer? IBoardTile.SR => SR;
+
     /// <summary>Border sprites by direction L, U, R, D; a slot is empty where a neighbouring tile exists.</summary>
     public readonly SpriteRenderer?[] edges = new SpriteRenderer?[4];
     /// <summary>The debug label, only while debug mode is on.</summary>

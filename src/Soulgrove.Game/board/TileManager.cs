@@ -4,7 +4,7 @@ using Soulgrove.Engine;
 /// The tiles of the loaded board in a dense array over their bounding box (the level editor keeps a list instead).
 /// A cell outside the box or in a hole has no tile, and every per-cell question answers false for it.
 /// </summary>
-public class TileManager
+public class TileManager : ITileMap
 {
     /// <summary>The minimum corner of the box that holds all tiles.</summary>
     public Vector3Int centerOffset;
@@ -70,6 +70,8 @@ public class TileManager
         foreach (var tile in tileList!) if (tile.cell == cell) return tile;
         return null;
     }
+
+    IBoardTile? ITileMap.GetTile(Vector3Int cell) => GetTile(cell);
 
     public bool HasTile(Vector3Int cell) => GetTile(cell) is not null;
 

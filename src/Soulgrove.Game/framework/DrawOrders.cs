@@ -5,6 +5,9 @@
 /// </summary>
 public static class DrawOrders
 {
+    /// <summary>The board's floating messages: over every board object and guardian, under the tutorial's pointers.</summary>
+    public const int BoardMessage = 100;
+
     /// <summary>The tutorial's pointers: over every board object and floating message.</summary>
     public const int BoardPointer = 200;
 

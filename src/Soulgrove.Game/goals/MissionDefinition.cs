@@ -2,7 +2,7 @@ using Soulgrove.Engine;
 
 /// <summary>
 /// What one goal kind shows: its title, its sentence and its picture. One stateless instance per kind lives in
-/// <see cref="GameManager.MissionDict"/>; every operation reads the goal record it is given and keeps nothing.
+/// <see cref="MissionKinds.Table"/>; every operation reads the goal record it is given and keeps nothing.
 /// </summary>
 public abstract class MissionDefinition
 {

@@ -6,10 +6,15 @@ using Soulgrove.Engine;
 /// record waits in the home's record; once a second the home measures real time since its last wake and gives back
 /// its first sleeper, with fresh stamina, each time a sleep period has passed.
 /// </summary>
-public class DragonHome : HouseHoldBase
+public class DragonHome : HouseHoldBase, IGuardianHome
 {
     /// <summary>The sleep bar over the home.</summary>
     public DragonHomeProgressBar? bar;
+
+    GameObjectBase IGuardianHome.Building => this;
+
+    /// <summary>The board itself: a home is the board's own, so it holds the board's class rather than the objects' view of it.</summary>
+    public new GameManager? GM => GameManager.Instance;
     /// <summary>The sleep marker, shown while anyone sleeps here.</summary>
     public SceneObject? zzz;
     /// <summary>The button that wakes the strongest sleeper for a rewarded video.</summary>

@@ -7,7 +7,7 @@ using Soulgrove.Engine;
 /// harvest, any harvest) with a wander when there is nothing to do. It also puts sleepers back on the board and reacts
 /// when every camp guardian sleeps. Its lists are made once and reused, so a step allocates nothing.
 /// </summary>
-public sealed class GuardianScheduler
+public sealed class GuardianScheduler : IGuardianScheduler
 {
     private readonly GameManager board;
     private readonly List<DestroyableObjectBase> attackTargetList = new();
@@ -20,6 +20,10 @@ public sealed class GuardianScheduler
     {
         this.board = board ?? throw new ArgumentNullException(nameof(board));
     }
+
+    bool IGuardianScheduler.AnyGuardian() => AnyGuardian(board);
+
+    GameObjectBase? IGuardianScheduler.PickRandomGridObject(GameRandom random) => PickRandomGridObject(board, random);
 
     /// <summary>Grid objects that can be attacked now; filled for one guardian at a time, empty between steps.</summary>
     public IReadOnlyList<DestroyableObjectBase> attackTargets => attackTargetList;

@@ -11,8 +11,8 @@ using Soulgrove.Engine.UI;
 /// </summary>
 public static class GuardianTemplates
 {
-    public const string SleepEffect = "SleepEffect";
-    public const string CrashRing = "Crash_ring";
+    public const string SleepEffect = DragonBase.SleepEffectTemplate;
+    public const string CrashRing = DragonBase.CrashRingTemplate;
 
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 

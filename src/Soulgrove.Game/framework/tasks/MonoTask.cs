@@ -43,7 +43,7 @@ public sealed class MonoTask : Component
             }
             if (action is null)
             {
-                Varnel.Diagnostics.Debugger.LogWarning("MonoTask.Update executeOnMainThreadQueue action is null");
+                Q3TModule.DependencyResolver.FrameworkLog.LogWarning("MonoTask.Update executeOnMainThreadQueue action is null");
                 continue;
             }
             // Outside the lock: an action may queue more work, which runs in this same drain.

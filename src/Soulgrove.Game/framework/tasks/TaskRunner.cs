@@ -89,7 +89,7 @@ public sealed class TaskRunner
     {
         var runner = _runner;
         bool exists = runner is not null && runner.IsAlive;
-        Varnel.Diagnostics.Debugger.Assert(exists, "TaskRunner.ExecuteOnMainThread runner is missing");
+        Q3TModule.DependencyResolver.FrameworkLog.Assert(exists, "TaskRunner.ExecuteOnMainThread runner is missing");
         if (exists) runner!.ExecuteOnMainThread(act);
     }
 }

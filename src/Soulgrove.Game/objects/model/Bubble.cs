@@ -141,7 +141,7 @@ public class Bubble : GameObjectBase, ITappable
         if (sphere.objects is null)
         {
             int orbs = sphere.combo * 2 + 2;
-            for (int i = 0; i < orbs; i++) GainedLifeOrb.Create(Transform.Position, 1);
+            for (int i = 0; i < orbs; i++) GM?.CreateLifeOrb(Transform.Position, 1);
             gm.GoPool(this, true);
             return true;
         }
@@ -196,7 +196,7 @@ public class Bubble : GameObjectBase, ITappable
         var captionCanvas = caption.AddComponent<Canvas>();
         captionCanvas.RenderMode = CanvasRenderMode.WorldSpace;
         // Read over the trees and objects standing in front of the sphere, as the board's messages are.
-        captionCanvas.SortingOrder = GameManager.MessageOrder;
+        captionCanvas.SortingOrder = DrawOrders.BoardMessage;
         message = caption.AddComponent<Label>();
         message.Alignment = TextAnchor.MiddleCenter;
         message.FontSize = 0.3f;

@@ -29,21 +29,22 @@ public abstract partial class GameObjectBase : Component
 
     // ---- Derived values ----
 
-    public GameManager? GM => GameManager.Instance;
+    /// <summary>The board the object stands on, through the view the board gives its objects.</summary>
+    public IBoard? GM => IBoard.Current;
 
     public int level => data.level;
 
     public Rarity rarity => GOD.GetRarity(level);
 
     /// <summary>The footprint's cells from <see cref="PT"/>, x outer and y inner.</summary>
-    public List<Vector3Int> Area => GameManager.Area(PT, GetGridSize());
+    public List<Vector3Int> Area => GridManager.Area(PT, GetGridSize());
 
     /// <summary>The board tiles under the footprint (cells without a tile are left out).</summary>
-    public List<Tile> Tiles
+    public List<IBoardTile> Tiles
     {
         get
         {
-            var tiles = new List<Tile>();
+            var tiles = new List<IBoardTile>();
             var tm = GM?.TM;
             if (tm is null) return tiles;
             foreach (var c in Area)
@@ -53,7 +54,7 @@ public abstract partial class GameObjectBase : Component
     }
 
     /// <summary>World position of the footprint centre: the midpoint of its lowest and highest cells.</summary>
-    public Vector3 GridCenterPos => GameManager.AreaCenterPos(PT, GetGridSize());
+    public Vector3 GridCenterPos => GridManager.AreaCenterPos(PT, GetGridSize());
 
     /// <summary>The key of the move and sway tweens; the bounce and the shake have their own, so they never collide.</summary>
     public TweenId MoveTweenId => TweenId.Of(this, 0);

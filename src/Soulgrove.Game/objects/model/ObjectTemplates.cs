@@ -6,7 +6,7 @@ using Soulgrove.Engine.UI;
 /// The bodies of board objects as the engine's templates. Each kind with a definition and a component class named
 /// after it ("Bubble", "BuildSite", ...) gets a template of the kind's name: a scene object with a sprite renderer
 /// showing the kind's level-0 sprite, the kind's component and a collider of the component's collider class. Small
-/// bodies the objects take from the pool (dust, marks, bars, orbs, messages, hit effects) get a plain stand-in unless
+/// bodies the objects take from the pool (dust, marks, bars, messages, hit effects) get a plain stand-in unless
 /// a template of that name is registered already. Registered once per engine, before the factory's first body.
 /// </summary>
 public static class ObjectTemplates
@@ -67,18 +67,13 @@ public static class ObjectTemplates
             label.RaycastTarget = false;
             bar.progressText = label;
         });
-        RegisterStandIn(engine, "GainedLifeOrb", o =>
-        {
-            o.AddComponent<SpriteRenderer>();
-            o.AddComponent<GainedLifeOrb>();
-        });
         RegisterStandIn(engine, "Message", o =>
         {
             var canvas = o.AddComponent<Canvas>();
             canvas.RenderMode = CanvasRenderMode.WorldSpace;
             // Over every board object (sorted among them by depth, a tree in front of its start covered the rising
             // text), yet under the popups' own layer.
-            canvas.SortingOrder = GameManager.MessageOrder;
+            canvas.SortingOrder = DrawOrders.BoardMessage;
             var label = o.AddComponent<Label>();
             label.Alignment = TextAnchor.MiddleCenter;
             label.FontSize = 0.4f;

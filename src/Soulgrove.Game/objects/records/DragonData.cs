@@ -26,7 +26,7 @@ public class DragonData : GameObjectData
         if (guardian is null) return "";
         var role = guardian.GuardianType.ToString();
         int power = guardian.GetPower(level), max = guardian.GetMaxStamina(level);
-        if (GameManager.Instance?.CurrentLevelData is HarborData)
+        if (IBoard.Current?.CurrentLevelData is HarborData)
         {
             if (PlayScene.CampVisitCount <= 1 && stamina > 1) return role;
             return role + string.Format("\t<sprite={0}>  {1}\t\t<sprite={2}>  {3}/{4}",

@@ -7,5 +7,5 @@ public partial class MissionData
 
     /// <summary>The definition of the goal's kind; none for a kind without one (WarpDragons).</summary>
     public MissionDefinition? MD =>
-        GameManager.MissionDict.TryGetValue(missionType, out var definition) ? definition : null;
+        MissionKinds.Table.TryGetValue(missionType, out var definition) ? definition : null;
 }

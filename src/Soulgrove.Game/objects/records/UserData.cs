@@ -134,6 +134,11 @@ public class UserData : ILimitedRecord
     /// <summary>The object book: which kinds and levels were discovered and whose book reward was taken.</summary>
     public class ObjectBookData
     {
+        static ObjectBookData() => GameStatics.Register(() => OnDiscovery = null);
+
+        /// <summary>Raised when a level of a kind is discovered; the board's name for it is <c>GameManager.OnDiscovery</c>.</summary>
+        public static Action<GameObjectType, int>? OnDiscovery;
+
         [JsonProperty] private Dictionary<GameObjectType, DiscoveryData> dict = new();
 
         public bool DiscoveredObject(GameObjectType type) => dict.ContainsKey(type);
@@ -161,7 +166,7 @@ public class UserData : ILimitedRecord
             // One save below serves the new kind and its level: a save writes the whole player file.
             if (!dict.TryGetValue(type, out var discovery)) dict[type] = discovery = new DiscoveryData(type);
             discovery.discovered[level] = true;
-            GameManager.OnDiscovery?.Invoke(type, level);
+            OnDiscovery?.Invoke(type, level);
             Instance.Save();
             LastDiscoverObject = (int)type;
         }

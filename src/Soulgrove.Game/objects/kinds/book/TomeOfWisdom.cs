@@ -27,8 +27,8 @@ public class TomeOfWisdom : GameObjectBase, ITappable
 
     public bool OnTap()
     {
-        if (!GameManager.isPlaying || GameManager.ProcessingEndGame) return false;
         var gm = GM;
+        if (gm is not { IsPlaying: true, ProcessingEndGame: false }) return false;
         seenMark?.SetActive(false);
         if (gm?.CurrentLevelData is { } current)
             TutorialTriggers.TryOpenLevelTip(current.levelIndex, () => gm.GoPool(this, true));

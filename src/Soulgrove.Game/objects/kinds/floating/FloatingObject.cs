@@ -151,7 +151,7 @@ public class FloatingObject : GameObjectBase, ITappable, IChangeable
 
     private void DriftStep()
     {
-        var cam = CameraHandler.cam;
+        var cam = GM?.BoardCamera;
         if (cam is null) return;
         if (cam.WorldToViewport(Transform.Position).X >= 1f)
         {

@@ -21,7 +21,7 @@ public class LifeFlower : HarvestableObjectBase
         base.OnCompleteMerge(howMany);
         int n = EssenceCount(level);
         var pos = Transform.Position;
-        for (int i = 0; i < n; i++) GainedLifeOrb.Create(pos, 1);
+        for (int i = 0; i < n; i++) GM?.CreateLifeOrb(pos, 1);
     }
 
     public override bool IsPossibleToHarvest() => base.IsPossibleToHarvest() && level > 0;

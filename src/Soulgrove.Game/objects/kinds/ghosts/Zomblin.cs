@@ -18,7 +18,7 @@ public class Zomblin : DestroyableObjectBase
     /// <summary>The shot now growing on the ghost, or none.</summary>
     public GhostBullet? beam;
 
-    private Tile? attackTarget;
+    private IBoardTile? attackTarget;
 
     // The attack's own state: it runs every frame from SetAttackTarget until the tile dies or the attack is called off.
     private bool attacking;
@@ -31,7 +31,7 @@ public class Zomblin : DestroyableObjectBase
     public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.Zomblin];
 
     /// <summary>The tile under attack, or none.</summary>
-    public Tile? AttackTarget
+    public IBoardTile? AttackTarget
     {
         get => attackTarget;
         set => attackTarget = value;
@@ -93,7 +93,7 @@ public class Zomblin : DestroyableObjectBase
     }
 
     /// <summary>Takes <paramref name="t"/> as the tile to shoot and starts the attack.</summary>
-    public void SetAttackTarget(Tile t)
+    public void SetAttackTarget(IBoardTile t)
     {
         attackTarget = t;
         attacking = true;
@@ -197,7 +197,7 @@ public class Zomblin : DestroyableObjectBase
     /// <summary>A flying thing's depth: in front of what stands on the cells at its height, as the board's depth rule goes.</summary>
     internal static Vector3 Hover(Vector3 p) => new(p.X, p.Y, 0.5f * p.Y - 1f);
 
-    internal static Vector3 TilePosition(Tile t) => t.SR is { } sr ? sr.Transform.Position : GridManager.CellToWorld(t.cell);
+    internal static Vector3 TilePosition(IBoardTile t) => t.SR is { } sr ? sr.Transform.Position : GridManager.CellToWorld(t.cell);
 
     private SpriteRenderer? body;
 

@@ -44,7 +44,7 @@ public class Beam : Component
     public void Fire(DestroyableObjectBase target)
     {
         this.target = target;
-        Transform.SetParent(GameManager.Instance?.Transform, worldPositionStays: true);
+        Transform.SetParent(IBoard.Current?.Transform, worldPositionStays: true);
         target.OnWillHit(damage);
         StartRoutine(CoFire());
         SimpleSound.Play("sfx_guardian_attack", false, 0.02f);

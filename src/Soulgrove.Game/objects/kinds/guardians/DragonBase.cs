@@ -18,6 +18,10 @@ public abstract class DragonBase : GameObjectBase
     private const float ArriveDistance = 0.1f;
     private const float HoverSpeed = 6f;
 
+    /// <summary>The pooled bodies a guardian takes by name: its sleep marker and the ring of a player's order (the board's guardian templates build them).</summary>
+    public const string SleepEffectTemplate = "SleepEffect";
+    public const string CrashRingTemplate = "Crash_ring";
+
     public enum ANIMATOR_PARAM { IDLE = 0, HARVEST = 1 }
 
     /// <summary>The cell of the current job's target; <see cref="Constants.VECTOR3_INT_INF"/> when none is chosen.</summary>
@@ -55,7 +59,7 @@ public abstract class DragonBase : GameObjectBase
     private bool strolling;
     private Vector3 wanderDest;
     // The home being walked to, and where it stood when the walk began.
-    private DragonHome? homeward;
+    private IGuardianHome? homeward;
     private Vector3 homeDest;
     private int stepFrame = -1;
     // A guardian's jobs wait one wait at a time (work, the pause after a harvest, a full camp): one kept wait serves them.
@@ -408,7 +412,7 @@ public abstract class DragonBase : GameObjectBase
         }
     }
 
-    private bool ChooseCarryCell(GameManager gm)
+    private bool ChooseCarryCell(IBoard gm)
     {
         var item = hand!;
         if (gm.GetEmptyCellCount() < 3) return false;
@@ -588,7 +592,7 @@ public abstract class DragonBase : GameObjectBase
     {
         var gm = GM;
         if (gm is null) return;
-        var goal = GuardianScheduler.PickRandomGridObject(gm, Engine.Random);
+        var goal = gm.Scheduler.PickRandomGridObject(Engine.Random);
         if (goal is null) return;
         StopWork();
         wandering = true;
@@ -638,7 +642,7 @@ public abstract class DragonBase : GameObjectBase
     }
 
     /// <summary>Walks into <paramref name="home"/> and falls asleep there, leaving the board.</summary>
-    public void GoHome(DragonHome home)
+    public void GoHome(IGuardianHome home)
     {
         StopWork();
         moving = true;
@@ -656,7 +660,7 @@ public abstract class DragonBase : GameObjectBase
         homeward = null;
         var gm = GM;
         // The home may have been merged or sold on the way: the guardian then waits for the next order.
-        if (gm is null || !IsOnBoard(home))
+        if (gm is null || !IsOnBoard(home.Building))
         {
             moving = false;
             idleTimer = Now;
@@ -665,7 +669,7 @@ public abstract class DragonBase : GameObjectBase
         home.SleepDragon(this);
         gm.GoPool(this, true);
         moving = false;
-        if (gm.CurrentLevelData is HarborData && !GuardianScheduler.AnyGuardian(gm)) gm.Scheduler.OnAllGuardianSleep();
+        if (gm.CurrentLevelData is HarborData && !gm.Scheduler.AnyGuardian()) gm.Scheduler.OnAllGuardianSleep();
     }
 
     // ---- Cancelling ----
@@ -737,7 +741,7 @@ public abstract class DragonBase : GameObjectBase
         if (guardianData is not { } record || record.stamina > 0) return;
         if (zzz is null)
         {
-            zzz = SimplePool.GetItem(GuardianTemplates.SleepEffect, Body);
+            zzz = SimplePool.GetItem(SleepEffectTemplate, Body);
             if (zzz is null) return;
         }
         var at = Transform.Find("sleepPosition")?.Position ?? Transform.Position;
@@ -871,7 +875,7 @@ public abstract class DragonBase : GameObjectBase
 
     private static void ShowCrashRing(Vector3 at)
     {
-        var ring = SimplePool.GetItem(GuardianTemplates.CrashRing, at);
+        var ring = SimplePool.GetItem(CrashRingTemplate, at);
         if (ring is null) return;
         // The ring's return runs on the task runner, so a cancelled guardian does not leave it behind.
         TaskManager.DoSecondsAfter(() => SimplePool.Abandon(ring), 1f);

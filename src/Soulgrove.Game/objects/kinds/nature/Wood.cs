@@ -52,7 +52,7 @@ public class Wood : GameObjectBase, ITappable, ISpawnable
         if (!ContainsDeadLand) RemainTimeToSpawn -= time;
     }
 
-    private void SpendOne(GameManager gm)
+    private void SpendOne(IBoard gm)
     {
         if (durableData is not { } durable) return;
         durable.durability -= 1;

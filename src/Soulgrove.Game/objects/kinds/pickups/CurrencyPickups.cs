@@ -63,7 +63,7 @@ internal static class CurrencyPickups
         return true;
     }
 
-    private static bool IsFull(GameManager gm, GameObjectBase tapped, PickupCurrency currency)
+    private static bool IsFull(IBoard gm, GameObjectBase tapped, PickupCurrency currency)
     {
         if (Stored(currency) < Cap(currency)) return false;
         gm.ShowWarning(tapped.Transform.Position, currency == PickupCurrency.Coin ? "Coin Storage is full!" : "Stone Storage is full!");
@@ -87,7 +87,7 @@ internal static class CurrencyPickups
 
     // The new pile goes to the free cell nearest the tapped object, which still holds its own cell, or into a loot
     // sphere when the board is full, so nothing over the cap is lost.
-    private static void LeaveRemainder(GameManager gm, GameObjectBase tapped, PickupCurrency currency, int overflow)
+    private static void LeaveRemainder(IBoard gm, GameObjectBase tapped, PickupCurrency currency, int overflow)
     {
         if (overflow <= 0) return;
         var cell = tapped.PT;

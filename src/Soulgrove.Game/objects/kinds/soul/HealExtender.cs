@@ -41,8 +41,8 @@ public class HealExtender : GameObjectBase, ITappable
     public override void SetDead(DeadType dead)
     {
         base.SetDead(dead);
-        if (GameManager.ProcessingEndGame) return;
-        if (dead == DeadType.Purified && GameManager.isPlaying) SetTimer();
+        if (GM is not { } gm || gm.ProcessingEndGame) return;
+        if (dead == DeadType.Purified && gm.IsPlaying) SetTimer();
     }
 
     public bool IsPossibleToTap() => !ContainsDeadLand && !Destroying;

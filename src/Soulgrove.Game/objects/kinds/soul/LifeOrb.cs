@@ -30,11 +30,11 @@ public class LifeOrb : GameObjectBase, ITappable
         long power = LifeOrbDefinition.GetPurifyingPower(level);
         if (power >= 4)
         {
-            for (int i = 0; i < 4; i++) GainedLifeOrb.Create(pos, power / 4);
+            for (int i = 0; i < 4; i++) GM?.CreateLifeOrb(pos, power / 4);
         }
         else
         {
-            GainedLifeOrb.Create(pos, power);
+            GM?.CreateLifeOrb(pos, power);
         }
         gm.GoPool(this, true);
         return true;

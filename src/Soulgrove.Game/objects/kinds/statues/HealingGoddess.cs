@@ -51,7 +51,7 @@ public class HealingGoddess : GameObjectBase, ISpawnable
     public void Spawn()
     {
         long power = GOD is HealingGoddessDefinition god ? god.GetHealingPower(level) : 0;
-        GainedLifeOrb.Create(Transform.Position, power);
+        GM?.CreateLifeOrb(Transform.Position, power);
         float period = GetNextCoolTime();
         coolTime = period;
         RemainTimeToSpawn = period;

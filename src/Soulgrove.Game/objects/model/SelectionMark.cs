@@ -9,7 +9,7 @@ public class SelectionMark : Component
     /// <summary>A frame at a world position, under the board manager's object.</summary>
     public static SelectionMark? Create(Vector3 pos, Vector3Int size, SELECTION_TYPE type)
     {
-        var parent = GameManager.Instance?.Transform;
+        var parent = IBoard.Current?.Transform;
         var mark = SimplePool.GetItem<SelectionMark>("SelectionMark", pos, parent, true);
         mark?.Setup(pos, type, size);
         return mark;

@@ -10,11 +10,11 @@ public class GhostBullet : Component
     public const string TemplateName = "GhostBullet";
 
     public int damage;
-    public Tile? target;
+    public IBoardTile? target;
     private bool flying;
 
     /// <summary>Lets the shot go at <paramref name="target"/>.</summary>
-    public void Fire(Tile target, int damage)
+    public void Fire(IBoardTile target, int damage)
     {
         this.target = target;
         this.damage = damage;

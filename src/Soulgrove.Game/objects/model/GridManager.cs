@@ -1,0 +1,50 @@
+using System.Numerics;
+
+/// <summary>
+/// The cell geometry that objects and the board share, with no state of its own. The isometric grid transform: cell
+/// (x, y) lies at x * gap_x + y * gap_y in the world, with depth 0.5 * world y so that what stands lower on the screen
+/// is drawn in front. Back from the world, each coordinate is the nearest lattice line. Footprints are rectangles of cells.
+/// </summary>
+public static class GridManager
+{
+    public static readonly Vector2 gap_x = new(1.32f, 0.284f);
+    public static readonly Vector2 gap_y = new(-0.551f, 0.66f);
+    /// <summary>Slope of the lines of equal cell x.</summary>
+    public static readonly float xline_gradiant = gap_y.Y / gap_y.X;
+    /// <summary>Slope of the lines of equal cell y.</summary>
+    public static readonly float yline_gradiant = gap_x.Y / gap_x.X;
+    public const float xline_intercept = 1.865125f;
+    public const float yline_intercept = 0.778548f;
+
+    public static Vector3 CellToWorld(Vector3Int cell)
+    {
+        float x = gap_x.X * cell.X + gap_y.X * cell.Y;
+        float y = gap_x.Y * cell.X + gap_y.Y * cell.Y;
+        return new Vector3(x, y, 0.5f * y);
+    }
+
+    /// <summary>The cell under a world position; the world z is ignored. A point halfway between two lines goes to the larger coordinate.</summary>
+    public static Vector3Int WorldToCell(Vector3 pos)
+    {
+        int x = (int)MathF.Floor((pos.Y - xline_gradiant * pos.X + 0.9325625f) / xline_intercept);
+        int y = (int)MathF.Floor((pos.Y - yline_gradiant * pos.X + 0.389274f) / yline_intercept);
+        return new Vector3Int(x, y, 0);
+    }
+
+    /// <summary>The cells (x, y, 0) with start.x &lt;= x &lt; end.x (outer) and start.y &lt;= y &lt; end.y (inner).</summary>
+    public static List<Vector3Int> RangeCells(Vector3Int start, Vector3Int end)
+    {
+        var cells = new List<Vector3Int>();
+        for (int x = start.X; x < end.X; x++)
+            for (int y = start.Y; y < end.Y; y++)
+                cells.Add(new Vector3Int(x, y, 0));
+        return cells;
+    }
+
+    /// <summary>The footprint of <paramref name="size"/> anchored at its lowest cell, x-major.</summary>
+    public static List<Vector3Int> Area(Vector3Int cell, Vector3Int size) => RangeCells(cell, cell + size);
+
+    /// <summary>The midpoint of the world positions of the footprint's lowest and highest cells.</summary>
+    public static Vector3 AreaCenterPos(Vector3Int cell, Vector3Int size) =>
+        (CellToWorld(cell) + CellToWorld(cell + size - new Vector3Int(1, 1, 0))) * 0.5f;
+}
