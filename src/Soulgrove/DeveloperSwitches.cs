@@ -20,6 +20,7 @@ public static class DeveloperSwitches
     /// </summary>
     public static int WriteContent(string? path)
     {
+        bool intoTree = path is null;
         path ??= SourceTreeDocumentPath();
         if (path is null)
         {
@@ -35,8 +36,20 @@ public static class DeveloperSwitches
             Console.Error.WriteLine($"--write-content cannot write \"{path}\": {e.Message}");
             return CannotWrite;
         }
-        Console.WriteLine($"Wrote the level-data document to {path}.");
+        // The game reads the copy built into it, so the new levels play only after a build.
+        Console.WriteLine($"Wrote the level-data document to {path}." + (intoTree ? " The game and the tests play it from their next build." : ""));
         return 0;
+    }
+
+    /// <summary>
+    /// A game run from the source tree it was built in logs an error when the tree's level-data document is not the
+    /// one built into it (written since, with no build after), so a developer never plays the old levels unaware. A
+    /// game not built in a source tree checks nothing: it always plays its built-in document.
+    /// </summary>
+    public static void CheckBuiltLevelData(GameEngine engine)
+    {
+        if (SourceTreeDocumentPath() is { } document && LevelAuthoring.StaleBuildMessage(document) is { } stale)
+            engine.Log.Error(stale);
     }
 
     /// <summary>Where the document lives in the source tree above the executable; none when it was not built from one.</summary>

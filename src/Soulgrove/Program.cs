@@ -62,6 +62,7 @@ GameEngine MakeEngine()
     var engine = made ??= NewEngine();
     stopSignals.Attach(engine);
     engine.Log.WriteToConsole = true;
+    DeveloperSwitches.CheckBuiltLevelData(engine);
     if (options.Editor) LevelEditor.StartInEditor(options.Level ?? 0);
     else if (options.Level is int level)
     {

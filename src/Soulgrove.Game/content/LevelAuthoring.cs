@@ -33,6 +33,27 @@ public static class LevelAuthoring
     public static string DocumentText() =>
         DocumentLayout.Format(JsonConvert.SerializeObject(Build(), Formatting.None, DataFileManager.JSS));
 
+    /// <summary>The name the build embeds the document under; the game reads that copy, never the file.</summary>
+    public const string EmbeddedName = "Resources/DataRoot.json";
+
+    /// <summary>
+    /// What to tell a developer whose build holds another document than the file at <paramref name="documentPath"/>
+    /// (none when the two are the same, or there is no file): the game plays the built copy, so after writing the
+    /// document it plays the old levels until the next build.
+    /// </summary>
+    public static string? StaleBuildMessage(string documentPath)
+    {
+        byte[] onDisk;
+        try { onDisk = File.ReadAllBytes(documentPath); }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException) { return null; }
+        using var stream = typeof(LevelAuthoring).Assembly.GetManifestResourceStream(EmbeddedName);
+        using var built = new MemoryStream();
+        stream?.CopyTo(built);
+        if (built.GetBuffer().AsSpan(0, (int)built.Length).SequenceEqual(onDisk)) return null;
+        return $"The level data built into this game is not \"{documentPath}\": the game plays the levels of its last build. " +
+               "Rebuild (dotnet build Soulgrove.sln) to play the document as written.";
+    }
+
     /// <summary>Writes the document to <paramref name="path"/> (through a temporary file, so a failed write leaves the old one).</summary>
     public static void Write(string path)
     {

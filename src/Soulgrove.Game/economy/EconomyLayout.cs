@@ -96,8 +96,6 @@ public static class EconomyLayout
     {
         Title(window, "Daily Rubies");
         popup.closeButton = PopupShell.AddCloseButton(popup, window);
-        // The shell's close button closes by itself; the payout binds its own step to it instead.
-        popup.closeButton.OnClick.RemoveAllListeners();
         popup.mainDesc = HudKit.Text("MainDesc", window, new Vector2(0f, 150f), new Vector2(520f, 150f), "", 30f, HudKit.Ink);
         popup.subDesc = HudKit.Text("SubDesc", window, new Vector2(0f, 40f), new Vector2(520f, 50f), "", 24f, HudKit.SoftInk);
 

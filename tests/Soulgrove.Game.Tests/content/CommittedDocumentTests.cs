@@ -37,6 +37,37 @@ public class CommittedDocumentTests
     }
 
     [Fact]
+    public void The_game_and_these_tests_are_built_with_the_committed_document()
+    {
+        // The game reads the document built into it: after a write with no build since (tests run with --no-build),
+        // every level test would check the old levels, so this one fails and says to rebuild.
+        if (Environment.GetEnvironmentVariable(WriteSwitch) == "1") return;
+        var path = Path.Combine(RepositoryRoot(), LevelAuthoring.DocumentPath);
+        var stale = LevelAuthoring.StaleBuildMessage(path);
+        Assert.True(stale is null, stale);
+    }
+
+    [Fact]
+    public void A_document_written_since_the_build_is_reported_with_how_to_play_it()
+    {
+        var path = Path.Combine(Path.GetTempPath(), "soulgrove-stale-" + Guid.NewGuid().ToString("N") + ".json");
+        try
+        {
+            // The document as the script makes it, then changed: one more level written since the build, say.
+            File.WriteAllText(path, LevelAuthoring.DocumentText() + "\n");
+            var message = LevelAuthoring.StaleBuildMessage(path);
+            Assert.NotNull(message);
+            Assert.Contains(path, message);
+            Assert.Contains("dotnet build", message);
+            Assert.Null(LevelAuthoring.StaleBuildMessage(path + ".missing"));
+        }
+        finally
+        {
+            File.Delete(path);
+        }
+    }
+
+    [Fact]
     public void The_script_makes_the_same_text_every_time()
     {
         Assert.Equal(LevelAuthoring.DocumentText(), LevelAuthoring.DocumentText());

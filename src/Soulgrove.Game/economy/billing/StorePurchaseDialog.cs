@@ -21,9 +21,10 @@ public sealed class StorePurchaseDialog : PopupBase
     /// <summary>What the store is handed to show its sheets.</summary>
     public static IStorePurchaseDialog Sheet { get; } = new Presenter();
 
-    protected override void Start()
+    /// <summary>First shown: the buy and cancel buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         buyButton?.OnClick.AddListener(() => Close(true));
         cancelButton?.OnClick.AddListener(() => Close(false));
     }

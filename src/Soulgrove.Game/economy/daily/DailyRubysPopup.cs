@@ -27,6 +27,15 @@ public sealed class DailyRubysPopup : PopupBase
     public SceneObject? rubyRain;
     public TYPE type;
 
+    /// <summary>First shown: the buy, later and collect buttons are connected (the close button is the shell's).</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        buyButton?.OnClick.AddListener(OnClickBuy);
+        cancelButton?.OnClick.AddListener(OnClickClose);
+        gainButton?.OnClick.AddListener(OnClickGain);
+    }
+
     public override void OnWillEnter(object? param)
     {
         type = param switch
@@ -35,18 +44,7 @@ public sealed class DailyRubysPopup : PopupBase
             int n when n == (int)TYPE.GAIN => TYPE.GAIN,
             _ => TYPE.BUY,
         };
-        buyButton?.OnClick.AddListener(OnClickBuy);
-        cancelButton?.OnClick.AddListener(OnClickClose);
-        gainButton?.OnClick.AddListener(OnClickGain);
-        if (type == TYPE.GAIN)
-        {
-            DailyRubyPayout.GainToday();
-            closeButton?.OnClick.AddListener(OnClickGain);
-        }
-        else
-        {
-            closeButton?.OnClick.AddListener(OnClickClose);
-        }
+        if (type == TYPE.GAIN) DailyRubyPayout.GainToday();
         rubyRain?.SetActive(type == TYPE.GAIN);
         SetUI(type);
     }
@@ -82,13 +80,7 @@ public sealed class DailyRubysPopup : PopupBase
         Currency.GainGemWithAnimation(start, 1.2f * size / 5f, DailyRubyPayout.DAILY_AMOUNT, "iap");
     }
 
-    public override void OnWillLeave()
-    {
-        buyButton?.OnClick.RemoveAllListeners();
-        closeButton?.OnClick.RemoveAllListeners();
-        cancelButton?.OnClick.RemoveAllListeners();
-        gainButton?.OnClick.RemoveAllListeners();
-    }
+    public override void OnWillLeave() { }
 
     public override void OnDidLeave() { }
 
@@ -96,8 +88,17 @@ public sealed class DailyRubysPopup : PopupBase
 
     public void OnClickClose() => Close(false);
 
+    /// <summary>The close button collects in GAIN mode, as the collect button does, and declines in BUY mode; it works while the popup opens.</summary>
+    public override void OnClickCloseButton()
+    {
+        if (type == TYPE.GAIN) OnClickGain();
+        else OnClickClose();
+    }
+
+    /// <summary>Collect: the click, then the popup closes; nothing once its close has started.</summary>
     public void OnClickGain()
     {
+        if (!SimplePopupManager.IsOpened(Name)) return;
         SimpleSound.Play("button", false, 0.02f);
         Close(false);
     }

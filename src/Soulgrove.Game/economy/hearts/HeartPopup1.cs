@@ -23,9 +23,10 @@ public sealed class HeartPopup1 : PopupBase
         set => HeartRefill.UseFreeRefill = value;
     }
 
-    protected override void Start()
+    /// <summary>First shown: the refill and video buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         refillButton?.OnClick.AddListener(OnClickRefill);
         videoButton?.OnClick.AddListener(OnClickVideo);
     }

@@ -18,9 +18,10 @@ public sealed class HeartPopup2 : PopupBase
     public int cost;
     private string? shownTime;
 
-    protected override void Start()
+    /// <summary>First shown: the refill and camp buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         refillButton?.OnClick.AddListener(OnClickRefill);
         campButton?.OnClick.AddListener(OnClickCamp);
     }

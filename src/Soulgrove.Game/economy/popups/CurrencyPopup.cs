@@ -42,9 +42,10 @@ public sealed class CurrencyPopup : PopupBase
     /// <summary>The currency shown; Power before the first set-up.</summary>
     public CurrencyType CurType => curType;
 
-    protected override void Start()
+    /// <summary>First shown: the store, guardian and camp buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         storeButton?.OnClick.AddListener(OnClickStore);
         guardianButton?.OnClick.AddListener(OnClickGuardian);
         campButton?.OnClick.AddListener(OnClickCamp);

@@ -11,9 +11,10 @@ public sealed class NotEnoughPopup : PopupBase
     public Button? yesButton;
     public CurrencyType type;
 
-    protected override void Start()
+    /// <summary>First shown: the no and yes buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         noButton?.OnClick.AddListener(OnClickNo);
         yesButton?.OnClick.AddListener(OnClickYes);
     }

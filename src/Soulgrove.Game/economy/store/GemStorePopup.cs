@@ -40,12 +40,18 @@ public sealed class GemStorePopup : PopupBase
             new() { new(GameObjectType.RandomEggNest, 0, 1), new(GameObjectType.SpottedGuardian, 4, 1), new(GameObjectType.LifeFlower, 7, 2) }),
     };
 
+    /// <summary>First shown: the restore button is connected.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        restoreButton?.OnClick.AddListener(OnClickRestore);
+    }
+
     protected override void Start()
     {
         base.Start();
         restoreButton?.SceneObject.SetActive(Define.IsIOS);
         if (Window?.SceneObject.GetComponent<RectTransform>() is { } window) window.SizeDelta = new Vector2(window.SizeDelta.X, Define.IsIOS ? WindowHeightIOS : WindowHeight);
-        restoreButton?.OnClick.AddListener(OnClickRestore);
     }
 
     protected override void OnEnable()

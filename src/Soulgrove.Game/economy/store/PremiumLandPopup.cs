@@ -21,14 +21,11 @@ public sealed class PremiumLandPopup : PopupBase
     public Label? priceText;
     public Label? description;
 
-    private bool bound;
-
-    protected override void OnEnable()
+    /// <summary>First shown: the buy button is connected.</summary>
+    protected override void Awake()
     {
-        base.OnEnable();
-        if (bound || buyButton is null) return;
-        bound = true;
-        buyButton.OnClick.AddListener(OnClickBuy);
+        base.Awake();
+        buyButton?.OnClick.AddListener(OnClickBuy);
     }
 
     public override void OnWillEnter(object? param)

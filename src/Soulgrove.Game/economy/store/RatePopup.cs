@@ -21,13 +21,11 @@ public sealed class RatePopup : PopupBase
 
     public Button? noButton;
     public Button? yesButton;
-    private bool bound;
 
-    protected override void OnEnable()
+    /// <summary>First shown: the no and yes buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.OnEnable();
-        if (bound) return;
-        bound = true;
+        base.Awake();
         noButton?.OnClick.AddListener(OnClickNo);
         yesButton?.OnClick.AddListener(OnClickYes);
     }

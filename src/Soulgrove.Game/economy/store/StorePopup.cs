@@ -27,7 +27,6 @@ public sealed class StorePopup : PopupBase
     public readonly int[] UnlockableCount = new int[5];
     public int gainStar;
     private bool initialized;
-    private bool buttonsBound;
 
     private static StorePopup? instance;
     private static bool starHooked;
@@ -58,10 +57,15 @@ public sealed class StorePopup : PopupBase
 
     private RectTransform? Content => scrollRect?.Content;
 
-    protected override void Start()
+    /// <summary>First shown: each tab button shows its tab.</summary>
+    protected override void Awake()
     {
-        base.Start();
-        BindCategoryButtons();
+        base.Awake();
+        for (int i = 0; i < categoryButtons.Length; i++)
+        {
+            var category = (StoreItemCategory)i;
+            categoryButtons[i]?.OnClick.AddListener(() => OnClickCategory(category));
+        }
     }
 
     /// <summary>
@@ -86,7 +90,6 @@ public sealed class StorePopup : PopupBase
 
     public override void OnWillEnter(object? param)
     {
-        BindCategoryButtons();
         Initialize();
         Setup(param is StoreItemCategory category ? category : currentCategory);
         if (Canvas is { } canvas)
@@ -335,16 +338,5 @@ public sealed class StorePopup : PopupBase
     {
         for (int i = 0; i < UnlockableCount.Length; i++) UpdateCategoryBadge((StoreItemCategory)i);
         UpdateStoreButtonBadge();
-    }
-
-    private void BindCategoryButtons()
-    {
-        if (buttonsBound) return;
-        buttonsBound = true;
-        for (int i = 0; i < categoryButtons.Length; i++)
-        {
-            var category = (StoreItemCategory)i;
-            categoryButtons[i]?.OnClick.AddListener(() => OnClickCategory(category));
-        }
     }
 }

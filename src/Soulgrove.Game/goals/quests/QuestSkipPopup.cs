@@ -13,14 +13,10 @@ public sealed class QuestSkipPopup : PopupBase
     public Label? costText;
     public int cost;
 
-    private bool bound;
-
-    // Bound at the first frame the object is active, once its parts are all set.
-    protected override void Start()
+    /// <summary>First shown: the skip button is connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
-        if (bound) return;
-        bound = true;
+        base.Awake();
         btn?.OnClick.AddListener(OnClickSkip);
     }
 

@@ -40,14 +40,10 @@ public sealed class TutorialMessage : PopupBase
     /// <summary>One flag per page: shown since the popup opened.</summary>
     public bool[] seen = Array.Empty<bool>();
 
-    private bool connected;
-
-    /// <summary>Runs when the popup is first shown: its buttons are connected once.</summary>
+    /// <summary>First shown: the page buttons are connected.</summary>
     protected override void Awake()
     {
         base.Awake();
-        if (connected) return;
-        connected = true;
         nextButton?.OnClick.AddListener(OnClickNext);
         prevButton?.OnClick.AddListener(OnClickPrev);
         doneButton?.OnClick.AddListener(OnClickDone);

@@ -40,13 +40,11 @@ public static class TutorialTemplates
     private static void FillMessage(TutorialMessage popup, RectTransform window)
     {
         // The title sits a little left of centre so that the longest ones keep clear of the counter in the corner.
-        popup.title = Text(window, "title", new Vector2(-10f, 350f), new Vector2(480f, 64f), 40f, "Title");
+        popup.title = Text(window, "title", new Vector2(-10f, 350f), new Vector2(480f, 64f), 40f, title: true);
         popup.pageText = Text(window, "pageText", new Vector2(272f, 350f), new Vector2(80f, 48f), 26f);
 
-        var picture = UiRoot.Centered("image", window, new Vector2(TutorialMessage.SmallPictureSize, TutorialMessage.SmallPictureSize), new Vector2(0f, 150f));
-        popup.image = picture.SceneObject.AddComponent<Image>();
-        popup.image.PreserveAspect = true;
-        popup.image.RaycastTarget = false;
+        var pictureSize = new Vector2(TutorialMessage.SmallPictureSize, TutorialMessage.SmallPictureSize);
+        popup.image = HudKit.Picture("image", window, new Vector2(0f, 150f), pictureSize, null);
         popup.imageName = Text(window, "imageName", new Vector2(0f, 15f), new Vector2(520f, 44f), 28f);
         popup.imageName.Color = new Color(1f, 0.62f, 0f);
 
@@ -62,37 +60,24 @@ public static class TutorialTemplates
         popup.doneButton = PageButton(window, "doneButton", "OK", "btn_bg_yellow", new Vector2(190f, -340f));
     }
 
-    private static Label Text(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize, string? font = null)
+    private static Label Text(RectTransform parent, string name, Vector2 position, Vector2 size, float fontSize, bool title = false)
     {
-        var label = UiRoot.AddLabel(UiRoot.Centered(name, parent, size, position), "", fontSize, TextColor);
+        var label = HudKit.Text(name, parent, position, size, "", fontSize, TextColor, title: title);
         label.Wrapping = true;
         label.RichText = true;
-        if (font is not null) label.FontName = font;
         return label;
     }
 
     private static SceneObject Icon(RectTransform parent, string name, string sprite)
     {
-        var rt = UiRoot.Centered(name, parent, new Vector2(TutorialMessage.SpritePictureSize, TutorialMessage.SpritePictureSize), new Vector2(0f, 150f));
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.SpriteName = sprite;
-        image.PreserveAspect = true;
-        image.RaycastTarget = false;
-        rt.SceneObject.SetActive(false);
-        return rt.SceneObject;
+        var size = new Vector2(TutorialMessage.SpritePictureSize, TutorialMessage.SpritePictureSize);
+        var icon = HudKit.Picture(name, parent, new Vector2(0f, 150f), size, sprite).SceneObject;
+        icon.SetActive(false);
+        return icon;
     }
 
-    private static Button PageButton(RectTransform parent, string name, string caption, string sprite, Vector2 position)
-    {
-        var rt = UiRoot.Centered(name, parent, new Vector2(200f, 84f), position);
-        var image = rt.SceneObject.AddComponent<Image>();
-        image.SpriteName = sprite;
-        image.Type = ImageType.Sliced;
-        var button = rt.SceneObject.AddComponent<Button>();
-        button.TargetGraphic = image;
-        UiRoot.AddLabel(UiRoot.Stretched("label", rt), caption, 32f, Color.White).FontName = "Title";
-        return button;
-    }
+    private static Button PageButton(RectTransform parent, string name, string caption, string sprite, Vector2 position) =>
+        HudKit.TextButton(name, parent, position, new Vector2(200f, 84f), sprite, caption, 32f).button;
 
     // The arrow hangs over the object's top and the label sits above it, both drawn over the board's objects and
     // floating texts, yet under the play screen's HUD and every popup.

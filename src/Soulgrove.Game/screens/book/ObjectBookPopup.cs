@@ -47,7 +47,6 @@ public sealed class ObjectBookPopup : PopupBase
     private HorizontalLayoutGroup? layoutGroup;
     private CategoryButton? currentCategoryButton;
     private int depth = -1;
-    private bool initialized;
 
     public static ObjectBookPopup? Instance
     {
@@ -90,13 +89,15 @@ public sealed class ObjectBookPopup : PopupBase
         }
     }
 
+    /// <summary>First shown: the back button is connected.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        backButton?.OnClick.AddListener(OnClickBack);
+    }
+
     public override void OnWillEnter(object? param)
     {
-        if (!initialized)
-        {
-            initialized = true;
-            backButton?.OnClick.AddListener(OnClickBack);
-        }
         switch (param)
         {
             case GameObjectCategory category:

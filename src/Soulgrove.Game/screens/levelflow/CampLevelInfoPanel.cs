@@ -28,9 +28,10 @@ public class CampLevelInfoPanel : PopupBase
 
     public override bool UseBlocker => false;
 
-    protected override void Start()
+    /// <summary>First shown: the go-to and close buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         gotoButton?.OnClick.AddListener(OnClickGoTo);
         closeButton?.OnClick.AddListener(OnClickClose);
     }

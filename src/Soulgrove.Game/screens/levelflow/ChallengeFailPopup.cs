@@ -26,9 +26,10 @@ public sealed class ChallengeFailPopup : PopupBase
         set => GameEngine.Current?.Preferences.SetInt("ChallengeContinueCount", value);
     }
 
-    protected override void Start()
+    /// <summary>First shown: the more-time and give-up buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         okButton?.OnClick.AddListener(OnClickOK);
         closeButton?.OnClick.AddListener(OnClickClose);
     }

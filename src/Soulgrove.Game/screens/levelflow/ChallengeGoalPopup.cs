@@ -9,8 +9,16 @@ public sealed class ChallengeGoalPopup : PopupBase
     public Label? timerText;
     /// <summary>The line over the goal: what to do with the object it shows.</summary>
     public Label? headerText;
+    public Button? startButton;
 
     public const string MakeHeader = "Make this in time:";
+
+    /// <summary>First shown: start closes the popup as its close would, which lets the step begin.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        startButton?.OnClick.AddListener(OnClickCloseButton);
+    }
 
     public override void OnWillEnter(object? param)
     {

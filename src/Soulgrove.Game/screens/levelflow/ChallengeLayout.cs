@@ -30,13 +30,7 @@ public static class ChallengeLayout
         UiKit.Picture("Watch", limit, "ui_stopwatch", new Vector2(-150f, 0f), new Vector2(58f, 58f));
         popup.timerText = UiKit.Text("Timer", limit, "0m 0s", new Vector2(30f, 0f), new Vector2(260f, 56f), 36f, Color.White, title: true);
 
-        var ok = UiKit.CaptionButton("StartButton", window, "btn_bg_green", "Start", new Vector2(0f, -226f), new Vector2(300f, 104f), 42f);
-        ok.OnClick.AddListener(() =>
-        {
-            if (!popup.IsStable) return;
-            SimpleSound.Play("button", false, 0.02f);
-            SimplePopupManager.PopPopup(null, popup.Name);
-        });
+        popup.startButton = UiKit.CaptionButton("StartButton", window, "btn_bg_green", "Start", new Vector2(0f, -226f), new Vector2(300f, 104f), 42f);
     }
 
     public static void FillFailPopup(ChallengeFailPopup popup, RectTransform window)

@@ -62,9 +62,10 @@ public sealed class ChallengeStageRewardPopup : PopupBase
     /// <summary>Rubies to double a guardian of <paramref name="level"/>.</summary>
     public static int DoubleCostOf(int level) => DoubleCosts[Math.Clamp(level - 1, 0, DoubleCosts.Length - 1)];
 
-    protected override void Start()
+    /// <summary>First shown: the done and double buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         doneButton?.OnClick.AddListener(OnClickDone);
         doubleButton?.OnClick.AddListener(OnClickDouble);
     }

@@ -19,13 +19,19 @@ public abstract class LevelPanelBase : PopupBase
 
     public override bool UseBlocker => false;
 
-    /// <summary>Before the first frame: the buttons are bound and the heart event hooked, until <see cref="OnDestroy"/>.</summary>
-    protected override void Start()
+    /// <summary>First shown: the play, close and video buttons are connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         playButton?.OnClick.AddListener(OnClickPlay);
         closeButton?.OnClick.AddListener(OnClickClose);
         videoButton?.OnClick.AddListener(OnClickVideo);
+    }
+
+    /// <summary>Before the first frame: the heart event is hooked, until <see cref="OnDestroy"/>.</summary>
+    protected override void Start()
+    {
+        base.Start();
         Currency.OnChangedHeart += OnChangedHeart;
         OnChangedHeart(Currency.Heart);
     }

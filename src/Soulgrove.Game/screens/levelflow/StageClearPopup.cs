@@ -32,9 +32,10 @@ public class StageClearPopup : PopupBase
     /// <summary>The result is read once it is shown; the escape key does nothing here.</summary>
     public override void OnClickEscape() { }
 
-    protected override void Start()
+    /// <summary>First shown: the continue button is connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         continueButton?.OnClick.AddListener(OnClickContinue);
     }
 

@@ -49,9 +49,10 @@ public class StageClearRewardPopup : PopupBase
 
     public override bool UseBlocker => false;
 
-    protected override void Start()
+    /// <summary>First shown: the done button is connected.</summary>
+    protected override void Awake()
     {
-        base.Start();
+        base.Awake();
         doneButton?.OnClick.AddListener(OnClickDone);
     }
 

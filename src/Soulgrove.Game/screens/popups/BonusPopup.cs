@@ -13,30 +13,30 @@ public sealed class BonusPopup : PopupBase
     /// <summary>The sleeper chosen now; kept between openings, every set-up overwrites it.</summary>
     public static DragonData? selected;
 
-    private bool bound;
-
     static BonusPopup() => GameStatics.Register(() => selected = null);
 
     public override bool UseBlocker => false;
 
     public override void OnClickEscape() { }
 
+    /// <summary>First shown: wake closes with the chosen sleeper, no thanks with none.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        selectButton?.OnClick.AddListener(() =>
+        {
+            SimpleSound.Play("button", false, 0.02f);
+            SimplePopupManager.PopPopup(selected, Name);
+        });
+        cancelButton?.OnClick.AddListener(() =>
+        {
+            SimpleSound.Play("button", false, 0.02f);
+            SimplePopupManager.PopPopup(null, Name);
+        });
+    }
+
     public override void OnWillEnter(object? param)
     {
-        if (!bound)
-        {
-            bound = true;
-            selectButton?.OnClick.AddListener(() =>
-            {
-                SimpleSound.Play("button", false, 0.02f);
-                SimplePopupManager.PopPopup(selected, Name);
-            });
-            cancelButton?.OnClick.AddListener(() =>
-            {
-                SimpleSound.Play("button", false, 0.02f);
-                SimplePopupManager.PopPopup(null, Name);
-            });
-        }
         if (param is DragonHomeData home) Setup(home);
     }
 

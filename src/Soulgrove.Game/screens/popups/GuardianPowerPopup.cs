@@ -8,16 +8,16 @@ public sealed class GuardianPowerPopup : PopupBase
     public Button? mergeButton;
     public Button? storeButton;
 
-    private bool bound;
+    /// <summary>First shown: the levels and store buttons are connected.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        mergeButton?.OnClick.AddListener(OnClickLevels);
+        storeButton?.OnClick.AddListener(OnClickStore);
+    }
 
     public override void OnWillEnter(object? param)
     {
-        if (!bound)
-        {
-            bound = true;
-            mergeButton?.OnClick.AddListener(OnClickLevels);
-            storeButton?.OnClick.AddListener(OnClickStore);
-        }
         int need = param is int n ? n : 0;
         int have = GameManager.Instance?.CurrentLevelData is HarborData camp ? camp.DragonPower : 0;
         if (progressImage is not null) progressImage.FillAmount = need > 0 ? (float)have / need : 0f;

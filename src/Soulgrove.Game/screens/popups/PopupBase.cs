@@ -5,6 +5,9 @@ using Soulgrove.Engine.UI;
 /// A dialog of the popup stack (<see cref="SimplePopupManager"/>), opened and closed by its object name, which is its class
 /// name. The stack sorts its canvas above every open popup, puts a blocker just below it when <see cref="UseBlocker"/>
 /// says so, fades its canvas group and punches its "Window" child in and out, and hands its result to the opener.
+/// A popup connects its buttons in <see cref="Component.Awake"/>: the shell builds it inactive, so that runs once, when
+/// it is first shown, after its layout has set its fields and before any press can reach it (its first
+/// <see cref="OnWillEnter"/> runs just before).
 /// </summary>
 public abstract class PopupBase : Component
 {
@@ -53,6 +56,17 @@ public abstract class PopupBase : Component
 
     /// <summary>Called by the Escape (back) key while this popup is on top; by default the same as a press outside.</summary>
     public virtual void OnClickEscape() => OnClickOutside();
+
+    /// <summary>
+    /// Called by the close button of <see cref="PopupShell.AddCloseButton"/>: a stable popup plays "button" and closes
+    /// itself, by its own name, with no result. A popup whose close does more overrides it.
+    /// </summary>
+    public virtual void OnClickCloseButton()
+    {
+        if (!IsStable) return;
+        SimpleSound.Play("button", false, 0.02f);
+        SimplePopupManager.PopPopup(null, Name);
+    }
 
     /// <summary>Runs before the popup is activated; <paramref name="param"/> is what the opener passed.</summary>
     public abstract void OnWillEnter(object? param);

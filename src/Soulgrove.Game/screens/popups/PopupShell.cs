@@ -48,7 +48,7 @@ public static class PopupShell
         layers.SetOrder(order);
     }
 
-    /// <summary>A close button in the window's top-right corner: plays "button" and closes this popup, by its own name, with no result.</summary>
+    /// <summary>A close button in the window's top-right corner; a press calls the popup's <see cref="PopupBase.OnClickCloseButton"/> (by default: "button", and the popup closes with no result).</summary>
     public static Button AddCloseButton(PopupBase popup, RectTransform window)
     {
         ArgumentNullException.ThrowIfNull(popup);
@@ -61,12 +61,7 @@ public static class PopupShell
         image.SpriteName = CloseSprite;
         var button = rt.SceneObject.AddComponent<Button>();
         button.TargetGraphic = image;
-        button.OnClick.AddListener(() =>
-        {
-            if (!popup.IsStable) return;
-            SimpleSound.Play("button", false, 0.02f);
-            SimplePopupManager.PopPopup(null, popup.Name);
-        });
+        button.OnClick.AddListener(popup.OnClickCloseButton);
         return button;
     }
 }

@@ -8,15 +8,15 @@ public sealed class RewardWakePopup : PopupBase
     public Button? btn;
     public HavingGuardian? havingGuardian;
 
-    private bool bound;
+    /// <summary>First shown: the video button is connected.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        btn?.OnClick.AddListener(OnClickVideo);
+    }
 
     public override void OnWillEnter(object? param)
     {
-        if (!bound)
-        {
-            bound = true;
-            btn?.OnClick.AddListener(OnClickVideo);
-        }
         if (param is DragonData sleeper && havingGuardian is not null)
         {
             var canvas = Canvas;

@@ -22,8 +22,6 @@ public sealed class SkipSleepPopup : PopupBase
     public DragonData? bestGuardian { get; private set; }
     public int price = Price;
 
-    private bool bound;
-
     /// <summary>Whether the free skip was used ("UseFreeSkip" is 1).</summary>
     public static bool UseFreeSkip
     {
@@ -31,14 +29,16 @@ public sealed class SkipSleepPopup : PopupBase
         set => GameEngine.Current?.Preferences.SetInt("UseFreeSkip", value ? 1 : 0);
     }
 
+    /// <summary>First shown: the ruby and video buttons are connected.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        rubyButton?.OnClick.AddListener(OnClickRuby);
+        videoButton?.OnClick.AddListener(OnClickVideo);
+    }
+
     public override void OnWillEnter(object? param)
     {
-        if (!bound)
-        {
-            bound = true;
-            rubyButton?.OnClick.AddListener(OnClickRuby);
-            videoButton?.OnClick.AddListener(OnClickVideo);
-        }
         target = param as DragonHome;
         UpdatePopup();
     }

@@ -11,8 +11,6 @@ public sealed class WakeAllPopup : PopupBase
     /// <summary>The rubies this wake costs.</summary>
     public int cost;
 
-    private bool bound;
-
     /// <summary>Wake-alls done so far, paid or free ("WakeAllCount"); only grows.</summary>
     public static int WakeAllCount
     {
@@ -23,13 +21,15 @@ public sealed class WakeAllPopup : PopupBase
     private static Soulgrove.Engine.Preferences Prefs =>
         Soulgrove.Engine.GameEngine.Current?.Preferences ?? throw new InvalidOperationException("WakeAllPopup needs a running engine.");
 
+    /// <summary>First shown: the wake button is connected.</summary>
+    protected override void Awake()
+    {
+        base.Awake();
+        btn?.OnClick.AddListener(OnClickWake);
+    }
+
     public override void OnWillEnter(object? param)
     {
-        if (!bound)
-        {
-            bound = true;
-            btn?.OnClick.AddListener(OnClickWake);
-        }
         if (WakeAllCount <= 0) cost = 0;
         else cost = param is int price ? price : 0;
         if (costText is not null) costText.Text = "<sprite=2> " + (cost <= 0 ? "Free!" : cost.ToString(System.Globalization.CultureInfo.InvariantCulture));

@@ -9,15 +9,15 @@ public sealed class QuitGamePopup : PopupBase
     public Button? quitButton;
     public Button? playOnButton;
 
-    private bool bound;
-
+    /// <summary>First shown: the two buttons are connected.</summary>
     protected override void Awake()
     {
         base.Awake();
-        Bind();
+        quitButton?.OnClick.AddListener(OnClickQuit);
+        playOnButton?.OnClick.AddListener(OnClickPlayOn);
     }
 
-    public override void OnWillEnter(object? param) => Bind();
+    public override void OnWillEnter(object? param) { }
 
     public override void OnDidEnter() { }
 
@@ -38,13 +38,5 @@ public sealed class QuitGamePopup : PopupBase
         if (!IsStable || !SimplePopupManager.IsOpened(Name)) return;
         SimpleSound.Play("button", false, 0.02f);
         SimplePopupManager.PopPopup(null, Name);
-    }
-
-    private void Bind()
-    {
-        if (bound) return;
-        bound = true;
-        quitButton?.OnClick.AddListener(OnClickQuit);
-        playOnButton?.OnClick.AddListener(OnClickPlayOn);
     }
 }

@@ -24,13 +24,14 @@ public sealed class QuitPopup : PopupBase
     /// <summary>Where the choices start below the window's top, the room between them, and the margin under the last one.</summary>
     public const float ChoicesTop = -210f, ChoiceSpacing = 20f, BottomMargin = 70f;
 
-    private bool bound;
-
-    /// <summary>Creation: the three choices are bound and the developer panel is shown only inside the authoring tool.</summary>
+    /// <summary>First shown: the three choices and the developer panel's reset are connected.</summary>
     protected override void Awake()
     {
         base.Awake();
-        Bind();
+        resetDataButton?.OnClick.AddListener(OnClickResetData);
+        worldButton?.OnClick.AddListener(() => Choose(QuitPopupResult.WorldMap));
+        campButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Camp));
+        restartButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Restart));
     }
 
     /// <summary>Before the first frame: the developer panel follows the build (the popup is first shown then).</summary>
@@ -44,7 +45,6 @@ public sealed class QuitPopup : PopupBase
     /// <summary>Opening: the camp button shows once the camp is open to the player.</summary>
     public override void OnWillEnter(object? param)
     {
-        Bind();
         campButton?.SceneObject.SetActive(UserData.HighClearLevel >= Constants.CAMP_OPEN_LEVEL);
         devRoot?.SetActive(Define.IsEngineEditor);
         FitWindow();
@@ -88,15 +88,5 @@ public sealed class QuitPopup : PopupBase
         var prefs = Engine.Preferences;
         prefs.DeleteAll();
         prefs.Save();
-    }
-
-    private void Bind()
-    {
-        if (bound) return;
-        bound = true;
-        resetDataButton?.OnClick.AddListener(OnClickResetData);
-        worldButton?.OnClick.AddListener(() => Choose(QuitPopupResult.WorldMap));
-        campButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Camp));
-        restartButton?.OnClick.AddListener(() => Choose(QuitPopupResult.Restart));
     }
 }

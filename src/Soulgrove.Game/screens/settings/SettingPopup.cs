@@ -44,19 +44,25 @@ public sealed class SettingPopup : PopupBase
     /// <summary>"IsNotchOn": kept for its own accessors; nothing in the game acts on it.</summary>
     public static bool IsNotchOn { get => Read("IsNotchOn"); set => Write("IsNotchOn", value); }
 
-    /// <summary>Opening: the version, the switches' looks, and on the first opening the handlers and the EU-only privacy button.</summary>
-    public override void OnWillEnter(object? param)
+    /// <summary>First shown: the switches and buttons are connected.</summary>
+    protected override void Awake()
     {
-        if (versionText is not null) versionText.Text = TallyHelper.Version;
-        RefreshToggles();
-        if (initialized) return;
-        initialized = true;
+        base.Awake();
         BGMToggle?.OnClick.AddListener(OnClickBgm);
         SFXToggle?.OnClick.AddListener(OnClickSfx);
         NoticeToggle?.OnClick.AddListener(OnClickNotice);
         privacyButton?.OnClick.AddListener(OnClickPrivacy);
         rateButton?.OnClick.AddListener(OnClickRate);
         contactButton?.OnClick.AddListener(OnClickContact);
+    }
+
+    /// <summary>Opening: the version, the switches' looks, and on the first opening the EU-only privacy button.</summary>
+    public override void OnWillEnter(object? param)
+    {
+        if (versionText is not null) versionText.Text = TallyHelper.Version;
+        RefreshToggles();
+        if (initialized) return;
+        initialized = true;
         privacyButton?.SceneObject.SetActive(Varnel.Platform.IsEU());
     }
 
