@@ -47,6 +47,7 @@ public class ComboTextTween : Component
         seq.Insert(0f, label.FadeTo(1f, 0.2f));
         seq.Insert(0f, Transform.PunchScale(new Vector3(punch, punch, punch), 0.25f, 10, 1f));
         seq.Insert(1.2f, label.FadeTo(0f, 0.5f));
-        seq.AppendCallback(() => SceneObject.SetActive(false));
+        seq.AppendCallback(TweenCallbacks.Deactivate, SceneObject);
+        seq.Recyclable();
     }
 }

@@ -34,25 +34,31 @@ public class CreateEffect : Component
         if (halo is not null) halo.Alpha = 0f;
         var tweens = Engine.Tweens;
         var seq = tweens.Sequence().SetTarget(this);
-        seq.AppendCallback(() => anim?.SetBool("appear", true));
+        seq.AppendCallback(appear ??= Appear);
         if (halo is not null) seq.Append(FadeHalo(1f));
         seq.AppendInterval(3f);
-        seq.AppendCallback(() => anim?.SetBool("disappear", true));
+        seq.AppendCallback(disappear ??= Disappear);
         seq.AppendInterval(1f);
         if (halo is not null) seq.Append(FadeHalo(0f));
         else seq.AppendInterval(0.25f);
-        seq.AppendCallback(() =>
-        {
-            if (targetObject is not null && dict.TryGetValue(targetObject, out var shown) && shown == this) dict.Remove(targetObject);
-            SimplePool.Abandon(SceneObject);
-        });
+        seq.AppendCallback(done ??= Done);
+        seq.Recyclable();
     }
 
-    private Tweener FadeHalo(float alpha)
+    // Made once per glow, since pooled glows show over and over.
+    private Action? appear, disappear, done;
+
+    private void Appear() => anim?.SetBool("appear", true);
+
+    private void Disappear() => anim?.SetBool("disappear", true);
+
+    private void Done()
     {
-        var sr = halo!;
-        return Engine.Tweens.To(() => sr.Alpha, a => sr.Alpha = a, alpha, 0.25f).SetTarget(sr);
+        if (targetObject is not null && dict.TryGetValue(targetObject, out var shown) && shown == this) dict.Remove(targetObject);
+        SimplePool.Abandon(SceneObject);
     }
+
+    private Tweener FadeHalo(float alpha) => halo!.FadeTo(alpha, 0.25f);
 
     /// <summary>Runs when the glow goes back to the pool (or its target goes away with it): its entry is freed.</summary>
     protected override void OnDisable()

@@ -113,18 +113,30 @@ public class GainedLifeOrb : Component
         Transform.MoveAlongPath(path, TileSpeed, PathType.CatmullRom)
             .SetSpeedBased()
             .SetId(TweenId.Of(this))
-            .OnComplete(() =>
-            {
-                SimpleSound.Play("sfx_soulsphere_pop", false, Engine.Time.DeltaTime);
-                if (tile.IsSuperDead) tile.ShowImmuneText();
-                else
-                {
-                    MergeEffect.Play(Transform.Position);
-                    tile.ProcessHeal();
-                }
-                ShareOut(rest);
-                Abandon();
-            });
+            .OnComplete(arrived ??= ArrivedAtTile)
+            .Recyclable();
+        flightTile = tile;
+        flightRest = rest;
+    }
+
+    // The tile flight's end, made once per orb; an orb flies once before it goes back to the pool.
+    private Action? arrived;
+    private Tile? flightTile;
+    private long flightRest;
+
+    private void ArrivedAtTile()
+    {
+        var tile = flightTile!;
+        flightTile = null;
+        SimpleSound.Play("sfx_soulsphere_pop", false, Engine.Time.DeltaTime);
+        if (tile.IsSuperDead) tile.ShowImmuneText();
+        else
+        {
+            MergeEffect.Play(Transform.Position);
+            tile.ProcessHeal();
+        }
+        ShareOut(flightRest);
+        Abandon();
     }
 
     // The healing beyond what the target needed flies on in halves, one last orb taking all that is left once more

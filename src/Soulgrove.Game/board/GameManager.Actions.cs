@@ -124,9 +124,15 @@ public partial class GameManager
         created.Transform.LocalScale = System.Numerics.Vector3.Zero;
         var seq = Engine.Tweens.Sequence();
         seq.Append(GO.Transform.ScaleTo(System.Numerics.Vector3.Zero, 0.2f));
-        seq.AppendCallback(() => GoPool(GO, false));
+        seq.AppendCallback(poolAtOnce ??= PoolAtOnce, GO);
         seq.Append(created.Transform.ScaleTo(System.Numerics.Vector3.One, 0.2f));
+        seq.Recyclable();
     }
+
+    // Made once per board: the swap's sequence calls it with the object that shrank away.
+    private Action<GameObjectBase>? poolAtOnce;
+
+    private void PoolAtOnce(GameObjectBase GO) => GoPool(GO, false);
 
     /// <summary>
     /// Places a new object next to <paramref name="from"/>: only with more than two empty cells and a free area for its
@@ -164,7 +170,7 @@ public partial class GameManager
             Registry.SetCoord(go, tile.cell, positionStays: false);
             go.SetDead(DeadType.Purified);
             go.Transform.LocalScale = System.Numerics.Vector3.Zero;
-            go.Transform.ScaleTo(System.Numerics.Vector3.One, 0.25f);
+            go.Transform.ScaleTo(System.Numerics.Vector3.One, 0.25f).Recyclable();
             MissionManager.Instance?.CheckHaveMission(go, true);
             MissionManager.Instance?.CheckCreateMission(go);
             if (IsCamp && go is DragonBase) OnGainedCampEgg?.Invoke();

@@ -33,7 +33,7 @@ public partial class GameManager
     private void RiseIntoView(Bubble bubble, BubbleData data)
     {
         Registry.AddToGoDict(bubble);
-        bubble.Transform.MoveBy(new Vector3(0, 1, 0), 0.25f);
+        bubble.Transform.MoveBy(new Vector3(0, 1, 0), 0.25f).Recyclable();
         CurrentLevelData?.bubbles.Add(data);
     }
 

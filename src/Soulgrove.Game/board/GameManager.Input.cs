@@ -296,13 +296,16 @@ public partial class GameManager
         seq.Append(body.Fade(1f, 0.2f));
         seq.AppendInterval(2f);
         seq.Append(body.Fade(0f, 0.2f));
-        seq.AppendCallback(() =>
-        {
-            // Opaque again before it goes back, while its parts are still active to take the change.
-            body.Fade(1f, 0f);
-            SimplePool.Abandon(body);
-        });
+        seq.AppendCallback(HideHealingCounter, body);
+        seq.Recyclable();
     }
+
+    private static readonly Action<SceneObject> HideHealingCounter = static body =>
+    {
+        // Opaque again before it goes back, while its parts are still active to take the change.
+        body.Fade(1f, 0f);
+        SimplePool.Abandon(body);
+    };
 
     /// <summary>A tap on grim land: its tooltip pops in over the cell and fades out after 3 s.</summary>
     public void ClickSuperDeadLand(Vector3Int cell)
@@ -320,7 +323,8 @@ public partial class GameManager
         seq.Join(t.PunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.25f, 1, 1f));
         seq.AppendInterval(3f);
         seq.Append(tooltip.Fade(0f, 0.25f));
-        seq.AppendCallback(() => tooltip.SetActive(false));
+        seq.AppendCallback(TweenCallbacks.Deactivate, tooltip);
+        seq.Recyclable();
     }
 
     // The scene's grim-land tooltip: a world-space label that floats over the board.

@@ -68,7 +68,9 @@ public partial class GameManager
         seq.Append(banner.FadeTo(1f, 1f));
         seq.AppendInterval(1f);
         seq.Append(banner.FadeTo(0f, 1f));
-        seq.AppendCallback(() => banner.SceneObject.SetActive(false));
+        seq.AppendCallback(TweenCallbacks.Deactivate, banner.SceneObject);
+        // Callers only add to it as they get it; the banner's id finds it while it shows.
+        seq.Recyclable();
         return seq;
     }
 

@@ -41,5 +41,6 @@ public partial class GameManager
         var seq = Engine.Tweens.Sequence();
         seq.Append(cloud.Transform.ScaleTo(1.2f, 0.25f));
         seq.Append(cloud.Transform.ScaleTo(1f, 0.1f));
+        seq.Recyclable();
     }
 }

@@ -29,6 +29,6 @@ public class ObjectMessage : Component
         seq.AppendInterval(0.5f);
         seq.Append(t.MoveLocalBy(new Vector3(0f, 0.5f, 0f), 0.5f));
         if (label is not null) seq.Join(label.FadeTo(0f, 0.5f));
-        seq.OnComplete(() => SceneObject.SetActive(false));
+        seq.OnComplete(TweenCallbacks.Deactivate, SceneObject).Recyclable();
     }
 }

@@ -44,7 +44,7 @@ public class ScoreAnimation : Component
         seq.Insert(0.25f, t.MoveBy(drift, 1.5f));
         if (label is not null) seq.Insert(1.0f, label.FadeTo(0f, 0.5f));
         seq.Insert(1.2f, t.ScaleTo(Vector3.Zero, 0.3f));
-        seq.OnComplete(() => SimplePool.Abandon(figure.SceneObject));
+        seq.OnComplete(TweenCallbacks.ReturnToPool, figure.SceneObject).Recyclable();
         return figure;
     }
 }

@@ -48,9 +48,9 @@ public class WordEffect : Component
         seq.Insert(1.2f, Fade(wordSprite, 0f, 0.3f));
         seq.Insert(1.4f, Fade(comboNumberSprite, 0f, 0.3f));
         if (comboTextSprite is not null) seq.Insert(1.4f, Fade(comboTextSprite, 0f, 0.3f));
-        seq.AppendCallback(() => SceneObject.SetActive(false));
+        seq.AppendCallback(TweenCallbacks.Deactivate, SceneObject);
+        seq.Recyclable();
     }
 
-    private Tweener Fade(SpriteRenderer sr, float alpha, float seconds) =>
-        Engine.Tweens.To(() => sr.Alpha, a => sr.Alpha = a, alpha, seconds).SetTarget(sr);
+    private static Tweener Fade(SpriteRenderer sr, float alpha, float seconds) => sr.FadeTo(alpha, seconds);
 }

@@ -212,7 +212,7 @@ public sealed class CampFogs
             {
                 treePos = tree.Transform.Position;
                 SimpleSound.Play(string.Format("sfx_grimWood{0}", random.Range(0, 1) + 1), false, 0.02f);
-                tree.Transform.ScaleTo(Vector3.Zero, 0.3f).OnComplete(() => SimplePool.Abandon(tree));
+                tree.Transform.ScaleTo(Vector3.Zero, 0.3f).OnComplete(TweenCallbacks.ReturnToPool, tree).Recyclable();
             }
             yield return new WaitForSeconds(0.1f);
             KTUtil.ParticlePlayer.Play(CampTemplates.PurifyDust, treePos);
@@ -245,7 +245,7 @@ public sealed class CampFogs
         gm.Registry.SetCoord(go, go.PT, positionStays: false);
         go.SetDead(go.ContainsDeadLand ? DeadType.Dead : DeadType.Purified);
         go.Transform.LocalScale = Vector3.Zero;
-        go.Transform.ScaleTo(Vector3.One, 0.25f);
+        go.Transform.ScaleTo(Vector3.One, 0.25f).Recyclable();
         CreateEffect.Show(go.Transform, 0f);
     }
 

@@ -154,7 +154,7 @@ public sealed class BoardDrag
                 foreach (var o in overlappedObjects)
                 {
                     if (gm.Engine.Tweens.IsTweening(o.MoveTweenId)) gm.Engine.Tweens.Kill(o.MoveTweenId);
-                    o.Transform.MoveTo(o.GridCenterPos + new Vector3(LeanOffset, 0f, 0f), 0.25f).SetId(o.MoveTweenId);
+                    o.Transform.MoveTo(o.GridCenterPos + new Vector3(LeanOffset, 0f, 0f), 0.25f).SetId(o.MoveTweenId).Recyclable();
                 }
                 if (GO.IsPossibleToMerge)
                 {

@@ -203,7 +203,7 @@ public sealed class EndOfLevelFlow
         gm.Registry.SetCoord(go, record.cell, positionStays: false);
         CreateEffect.Show(go.Transform, 0f);
         go.Transform.LocalScale = Vector3.Zero;
-        go.Transform.ScaleTo(Vector3.One, 0.25f);
+        go.Transform.ScaleTo(Vector3.One, 0.25f).Recyclable();
         return true;
     }
 

@@ -153,7 +153,7 @@ public sealed class FloatingObjects
         if (water is null) return;
         gm.Registry.SetCoord(water, tile.cell, positionStays: false);
         water.Transform.LocalScale = Vector3.Zero;
-        water.Transform.ScaleTo(Vector3.One, 0.25f);
+        water.Transform.ScaleTo(Vector3.One, 0.25f).Recyclable();
         MissionManager.Instance?.CheckHaveMission(water, true);
     }
 

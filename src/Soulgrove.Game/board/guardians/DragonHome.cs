@@ -146,11 +146,11 @@ public class DragonHome : HouseHoldBase, IGuardianHome
             if (button.SceneObject.ActiveSelf && t.LocalScale == Vector3.One) return;
             t.LocalScale = Vector3.Zero;
             button.SceneObject.SetActive(true);
-            t.ScaleTo(Vector3.One, 0.5f).SetId(button.ID);
+            t.ScaleTo(Vector3.One, 0.5f).SetId(button.ID).Recyclable();
         }
         else if (button.SceneObject.ActiveSelf)
         {
-            t.ScaleTo(Vector3.Zero, 0.5f).SetId(button.ID).OnComplete(videoButtonHidden ??= HideVideoButton);
+            t.ScaleTo(Vector3.Zero, 0.5f).SetId(button.ID).OnComplete(videoButtonHidden ??= HideVideoButton).Recyclable();
         }
     }
 

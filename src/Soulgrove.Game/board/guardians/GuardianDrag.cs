@@ -147,6 +147,8 @@ public sealed class GuardianDrag
             seq.Insert(0f, member.Transform.MoveTo(pos, 0.5f).SetEase(Ease.OutQuart));
             seq.Insert(0f, member.Transform.PunchScale(new Vector3(0.3f, 0.3f, 0.3f), 0.5f, 1, 1f));
         }
+        // The wait holds this flight only, so the sequence can go back to the pool when it ends.
+        seq.Recyclable();
         yield return seq.WaitForCompletion();
 
         SimpleSound.Play("sfx_object_merge", false, 0.02f);
@@ -166,7 +168,7 @@ public sealed class GuardianDrag
             board.Registry.AddToGoDict(o);
             if (o.data is DragonData dd && board.CurrentLevelData is { } level && !level.dragons.Contains(dd)) level.dragons.Add(dd);
             o.Transform.Position = pos;
-            o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f);
+            o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f).Recyclable();
             CreateEffect.Show(o.Transform, 0.5f);
             if (camp && GameManager.GameObjectDict[r.type] is DragonDefinition god)
                 BoardItemGet.Show(o.Transform.Position, CurrencyType.Power, god.GetPower(r.level));

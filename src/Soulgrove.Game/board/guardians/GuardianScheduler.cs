@@ -121,7 +121,7 @@ public sealed class GuardianScheduler : IGuardianScheduler
         var random = board.Engine.Random;
         if (GameObjectBase.Create(data, board.objectContainer, false) is not DragonBase dragon) return null;
         var t = dragon.Transform;
-        t.MoveLocalBy(t.Right * random.Range(-0.5f, 0.5f) + t.Up * random.Range(-0.5f, 0.5f), 0.25f);
+        t.MoveLocalBy(t.Right * random.Range(-0.5f, 0.5f) + t.Up * random.Range(-0.5f, 0.5f), 0.25f).Recyclable();
         board.Registry.AddToGoDict(dragon);
         if (board.CurrentLevelData is { } level && !level.dragons.Contains(data)) level.dragons.Add(data);
         return dragon;

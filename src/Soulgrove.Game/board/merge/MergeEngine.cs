@@ -218,10 +218,12 @@ public sealed class MergeEngine
         {
             tweens.Kill(member.MoveTweenId);
             if (member.mark is { } mark)
-                mark.Transform.MoveTo(dst, MergeFlySeconds).SetEase(Ease.OutQuart).SetId(TweenId.Of(mark));
+                mark.Transform.MoveTo(dst, MergeFlySeconds).SetEase(Ease.OutQuart).SetId(TweenId.Of(mark)).Recyclable();
             seq.Insert(0f, member.Transform.MoveTo(dst, MergeFlySeconds).SetEase(Ease.OutQuart));
             seq.Insert(0f, member.Transform.PunchScale(new Vector3(0.3f, 0.3f, 0.3f), MergeFlySeconds, 1, 1f));
         }
+        // The wait holds this flight only, so the sequence can go back to the pool when it ends.
+        seq.Recyclable();
         yield return seq.WaitForCompletion();
 
         // Stage 2: the members go, the results come.
@@ -260,11 +262,11 @@ public sealed class MergeEngine
                     if (o.GOD is DragonDefinition dragonGod)
                         BoardItemGet.Show(o.Transform.Position, CurrencyType.Power, dragonGod.GetPower(o.level));
                 }
-                o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f);
+                o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f).Recyclable();
             }
             else if (o.GOD.type == GameObjectType.Zomblin)
             {
-                o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f);
+                o.Transform.MoveBy(new Vector3(random.Range(-1f, 1f), random.Range(-1f, 1f), 0f), 0.5f).Recyclable();
             }
             else
             {
@@ -364,7 +366,7 @@ public sealed class MergeEngine
         if (GameObjectBase.Create(record, gm.objectContainer, false) is not Bubble bubble) return null;
         gm.Registry.AddToGoDict(bubble);
         var random = gm.Engine.Random;
-        bubble.Transform.MoveLocalBy(new Vector3(random.Range(0.5f, 1f), random.Range(0.2f, 0.5f), 0f), 0.25f);
+        bubble.Transform.MoveLocalBy(new Vector3(random.Range(0.5f, 1f), random.Range(0.2f, 0.5f), 0f), 0.25f).Recyclable();
         return bubble;
     }
 }

@@ -239,8 +239,13 @@ public sealed class Currency : Component
             bar.RefreshCounter(type, true);
             return;
         }
-        flight.AppendCallback(() => bar.OnArrive(type));
+        flight.AppendCallback(bar.Arrival(type));
     }
+
+    // Made once per bar and currency: the flights' landings.
+    private readonly Action?[] arrivals = new Action?[Enum.GetValues<CurrencyType>().Length];
+
+    private Action Arrival(CurrencyType type) => arrivals[(int)type] ??= () => OnArrive(type);
 
     // The icon flies over the board, so it lands where the counter's icon shows on screen, seen through the board camera.
     private static Vector3 LandingPoint(Transform icon)
@@ -427,7 +432,7 @@ public sealed class Currency : Component
     {
         var id = TweenId.Of(gauge, 1);
         gauge.Engine.Tweens.Kill(id);
-        gauge.FillTo(amount, CountSeconds).SetId(id);
+        gauge.FillTo(amount, CountSeconds).SetId(id).Recyclable();
     }
 
     private static void ShowShopArrowWhenFull()

@@ -27,7 +27,9 @@ public sealed class GainedItem : Component
         flight.Append(transform.PunchScale(scale * 0.2f, 0.15f, 1, 1f).SetEase(Ease.InBack));
         flight.AppendInterval(0.25f);
         flight.Append(transform.MoveTo(end, 0.7f).SetEase(Ease.InBack));
-        flight.AppendCallback(() => SimplePool.Abandon(item.SceneObject));
+        flight.AppendCallback(TweenCallbacks.ReturnToPool, item.SceneObject);
+        // The caller only adds its landing to it, so the flight goes back to the pool when it ends.
+        flight.Recyclable();
         return flight;
     }
 }

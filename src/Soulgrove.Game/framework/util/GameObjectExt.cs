@@ -20,18 +20,18 @@ public static class GameObjectExt
         foreach (var group in go.GetComponentsInChildren<CanvasGroup>())
         {
             if (instant) group.Alpha = goal;
-            else sequence.Join(tweens.To(() => group.Alpha, a => group.Alpha = a, goal, time).SetTarget(group));
+            else sequence.Join(group.FadeTo(goal, time));
         }
         foreach (var sprite in go.GetComponentsInChildren<SpriteRenderer>())
         {
             if (instant) sprite.Alpha = goal;
-            else sequence.Join(tweens.To(() => sprite.Alpha, a => sprite.Alpha = a, goal, time).SetTarget(sprite));
+            else sequence.Join(sprite.FadeTo(goal, time));
         }
         foreach (var label in go.GetComponentsInChildren<Label>())
         {
             if (label.Canvas?.EffectiveRenderMode != CanvasRenderMode.WorldSpace) continue;
             if (instant) label.Alpha = goal;
-            else sequence.Join(tweens.To(() => label.Alpha, a => label.Alpha = a, goal, time).SetTarget(label));
+            else sequence.Join(label.FadeTo(goal, time));
         }
         return sequence;
     }

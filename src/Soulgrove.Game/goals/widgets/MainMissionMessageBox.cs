@@ -60,6 +60,7 @@ public sealed class MainMissionMessageBox : Component
         sequence.SetId(TweenId).SetTarget(this);
         sequence.Append(Transform.PunchScale(new Vector3(0.05f), 0.2f, 1, 1f));
         if (canvasGroup is not null) sequence.Join(canvasGroup.FadeTo(1f, 0.2f));
+        sequence.Recyclable();
 
         if (useBlocker) UIBlocker.Setup(InstanceId, Hide, "Board", 30000);
         if (autoHide) StartRoutine(HideLater());
@@ -76,7 +77,8 @@ public sealed class MainMissionMessageBox : Component
         sequence.SetId(TweenId).SetTarget(this);
         sequence.Append(Transform.PunchScale(new Vector3(0.1f), 0.2f, 1, 1f));
         if (canvasGroup is not null) sequence.Join(canvasGroup.FadeTo(0f, 0.2f));
-        sequence.AppendCallback(() => SceneObject.SetActive(false));
+        sequence.AppendCallback(TweenCallbacks.Deactivate, SceneObject);
+        sequence.Recyclable();
     }
 
     // Counts frame time, so the banner stays up for three seconds of play however the frames fall.

@@ -41,7 +41,8 @@ public sealed class MissionAlarm : Component
         sequence.AppendInterval(2f);
         sequence.Append(Transform.PunchScale(punch, 0.2f, 1, 1f));
         if (canvasGroup is not null) sequence.Join(canvasGroup.FadeTo(0f, 0.2f));
-        sequence.AppendCallback(() => SceneObject.SetActive(false));
+        sequence.AppendCallback(TweenCallbacks.Deactivate, SceneObject);
+        sequence.Recyclable();
     }
 
     private void SetProgress(float count, int howMany)

@@ -68,7 +68,7 @@ public abstract class DestroyableObjectBase : GameObjectBase, ITappable
         }
         Engine.Tweens.Kill(ID);
         Transform.LocalScale = Vector3.One;
-        Transform.PunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.25f, 1, 1f).SetId(ID);
+        Transform.PunchScale(new Vector3(0.2f, 0.2f, 0.2f), 0.25f, 1, 1f).SetId(ID).Recyclable();
         if (hpBar is null) SetupHPBar();
         hpBar?.Decrease(damage);
         KTUtil.ParticlePlayer.Play("HitRed", Transform.Position);

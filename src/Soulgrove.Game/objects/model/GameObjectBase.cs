@@ -96,13 +96,13 @@ public abstract partial class GameObjectBase : Component
     {
         Engine.Tweens.Kill(BounceTweenId);
         Transform.LocalScale = Vector3.One;
-        Transform.PunchScale(new Vector3(0.15f, 0.15f, 0.15f), 1f, 4, 1f).SetId(BounceTweenId);
+        Transform.PunchScale(new Vector3(0.15f, 0.15f, 0.15f), 1f, 4, 1f).SetId(BounceTweenId).Recyclable();
     }
 
     public virtual void Shake()
     {
         Engine.Tweens.Kill(ShakeTweenId);
-        Transform.ShakePosition(0.25f, 0.1f, 2, 90f, false, true).SetId(ShakeTweenId);
+        Transform.ShakePosition(0.25f, 0.1f, 2, 90f, false, true).SetId(ShakeTweenId).Recyclable();
     }
 
     /// <summary>Called by the factory once the body is placed: sprite, land look, collider shape and pointer listener.</summary>
@@ -145,7 +145,7 @@ public abstract partial class GameObjectBase : Component
         }
         if (withAnimation)
         {
-            Transform.ScaleTo(Vector3.Zero, 0.25f).OnComplete(shrunk ??= Shrunk);
+            Transform.ScaleTo(Vector3.Zero, 0.25f).OnComplete(shrunk ??= Shrunk).Recyclable();
         }
         else
         {
@@ -198,6 +198,8 @@ public abstract partial class GameObjectBase : Component
         var target = GridCenterPos;
         busy = true;
         var seq = Engine.Tweens.Sequence().SetId(MoveTweenId).SetTarget(Transform);
+        // Callers only add to it as they get it, so it goes back to the pool when it ends.
+        seq.Recyclable();
         if (!curve)
         {
             seq.Append(Transform.MoveTo(target, duration).SetEase(ease));
@@ -270,7 +272,7 @@ public abstract partial class GameObjectBase : Component
         var sway = d.LengthSquared() > 0 ? Vector3.Normalize(d) * 0.4f : Vector3.Zero;
         // An endless tween inside a sequence would play once, so the sway starts on its own when the settle ends.
         MoveToCellCenter(0.2f, Ease.Flash, false)
-            .AppendCallback(() => Transform.MoveLocalBy(sway, 0.5f).SetLoops(-1, LoopType.Yoyo).SetId(MoveTweenId));
+            .AppendCallback(() => Transform.MoveLocalBy(sway, 0.5f).SetLoops(-1, LoopType.Yoyo).SetId(MoveTweenId).Recyclable());
     }
 
     /// <summary>Ends the sway and lets the object settle on its cell; an object not swaying stays where it is.</summary>

@@ -39,18 +39,20 @@ public sealed class ProgressBar : Component
         if (bar is null) return null;
         bar.message?.SceneObject.SetActive(false);
         bar.Engine.Tweens.Kill(bar.TweenKey);
-        float value = start;
         bar.remain = start;
+        bar.countEnd = end;
         bar.SetFillAmount(start, end);
-        bar.Engine.Tweens.To(() => value, v =>
+        bar.Engine.Tweens.To(bar, static b => b.remain, static (b, v) =>
             {
-                value = v;
-                bar.remain = v;
-                bar.SetFillAmount(v, end);
+                b.remain = v;
+                b.SetFillAmount(v, b.countEnd);
             }, end, MathF.Abs(start - end))
-            .SetId(bar.TweenKey).SetTarget(bar);
+            .SetId(bar.TweenKey).SetTarget(bar).Recyclable();
         return bar;
     }
+
+    // Where the running count ends, for its delegates, which are made once.
+    private float countEnd;
 
     /// <summary>Shows <paramref name="value"/> of <paramref name="max"/>: the bar at that fraction and "value/max" in whole numbers.</summary>
     public void SetFillAmount(float value, float max)

@@ -657,7 +657,7 @@ public class PlayScene : SceneBase
         // of zero would make the first press shrink it away for good.
         button.SceneObject.SetActive(true);
         button.LocalScale = Vector3.Zero;
-        button.ScaleTo(Vector3.One, PopSeconds).SetId(TweenId.Of(button.SceneObject, 1));
+        button.ScaleTo(Vector3.One, PopSeconds).SetId(TweenId.Of(button.SceneObject, 1)).Recyclable();
     }
 
     private static void Show(Button? button, bool shown) => button?.SceneObject.SetActive(shown);

@@ -44,7 +44,7 @@ public abstract class CurrencyStorage : HouseHoldBase, IRechargeable, ITappable
         if (!gm.TryCreateGridObject(this, item, out _))
         {
             Engine.Tweens.Kill(MoveTweenId);
-            Transform.ShakePosition(0.25f, 0.2f, 2, 90f, false, true).SetId(MoveTweenId);
+            Transform.ShakePosition(0.25f, 0.2f, 2, 90f, false, true).SetId(MoveTweenId).Recyclable();
             return false;
         }
         charge.nCharged -= 1;

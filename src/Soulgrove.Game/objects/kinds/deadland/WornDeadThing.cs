@@ -32,9 +32,14 @@ public abstract class WornDeadThing : HarvestableObjectBase
         if (data is DurableObjectData d) d.durability--;
         var target = new Vector3(SpriteScale, SpriteScale, SpriteScale);
         var picture = Sprite?.Transform ?? Transform;
-        picture.ScaleTo(target, ShrinkSeconds).OnComplete(() =>
-        {
-            if (durability <= 0 && !Destroying) GM?.GoPool(this, LeavesWithAnimation);
-        });
+        picture.ScaleTo(target, ShrinkSeconds).OnComplete(worn ??= Worn).Recyclable();
+    }
+
+    // Made once per body: the shrink's end, which at no durability sends it away.
+    private Action? worn;
+
+    private void Worn()
+    {
+        if (durability <= 0 && !Destroying) GM?.GoPool(this, LeavesWithAnimation);
     }
 }

@@ -65,10 +65,15 @@ public class Bones : HarvestableObjectBase, ITappable
         durability -= 1;
         float s = 0.25f * durability + 0.5f;
         var target = Sprite?.Transform ?? Transform;
-        target.ScaleTo(new Vector3(s, s, s), 0.25f).OnComplete(() =>
-        {
-            if (durability <= 0 && !Destroying) GM?.GoPool(this, true);
-        });
+        target.ScaleTo(new Vector3(s, s, s), 0.25f).OnComplete(worn ??= Worn).Recyclable();
+    }
+
+    // Made once per body: the shrink's end, which at no durability sends it away.
+    private Action? worn;
+
+    private void Worn()
+    {
+        if (durability <= 0 && !Destroying) GM?.GoPool(this, true);
     }
 
     public bool IsPossibleToTap() => level == 1 && !ContainsDeadLand && !Destroying;

@@ -79,7 +79,7 @@ public class Bush : HarvestableObjectBase, ITappable, ISpawnable, IRechargeable
             return;
         }
         Engine.Tweens.Kill(MoveTweenId);
-        Transform.ShakePosition(0.25f, 0.2f, 2, 90f, false, true).SetId(MoveTweenId);
+        Transform.ShakePosition(0.25f, 0.2f, 2, 90f, false, true).SetId(MoveTweenId).Recyclable();
         RemainTimeToSpawn = 10f;
     }
 

@@ -113,13 +113,13 @@ public class ZomblinCave : DestroyableObjectBase, ISpawnable
         if (portal is not null)
         {
             portal.Transform.LocalScale = Vector3.Zero;
-            portal.Transform.ScaleTo(Vector3.One, 0.25f);
+            portal.Transform.ScaleTo(Vector3.One, 0.25f).Recyclable();
             portal.SetActive(true);
         }
         yield return new WaitForSeconds(2f);
         GM?.Spawn(this);
         yield return new WaitForSeconds(1f);
-        portal?.Transform.ScaleTo(Vector3.Zero, 0.25f);
+        portal?.Transform.ScaleTo(Vector3.Zero, 0.25f).Recyclable();
         yield return null;
         portal?.SetActive(false);
     }

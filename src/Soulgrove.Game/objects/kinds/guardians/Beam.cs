@@ -38,6 +38,7 @@ public class Beam : Component
         Bullet.LocalScale = Vector3.Zero;
         var tween = Bullet.ScaleTo(Vector3.One, chargeTime).SetId(ChargeId);
         if (onCharged is not null) tween.OnComplete(onCharged);
+        tween.Recyclable();
     }
 
     /// <summary>Lets the beam go at <paramref name="target"/>: its blow is announced at once and lands when the beam arrives.</summary>

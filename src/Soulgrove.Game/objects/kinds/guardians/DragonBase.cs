@@ -352,6 +352,7 @@ public abstract class DragonBase : GameObjectBase
             seq.Append(t.MoveLocalBy(new Vector3(0, 0.8f, 0), 0.25f));
             seq.Join(t.ScaleTo(new Vector3(2f * s, 2f * s, 2f * s), 0.25f));
             seq.Append(t.ScaleTo(new Vector3(s, s, s), 0.25f));
+            seq.Recyclable();
             if (item.Col2D is { } col) col.Enabled = false;
             hand = item;
         }
@@ -796,7 +797,7 @@ public abstract class DragonBase : GameObjectBase
         Engine.Tweens.Kill(MoveTweenId);
         MoveToCellCenter(0.2f, Ease.Flash, false)
             .AppendCallback(() => Transform.MoveLocalBy(sway, 0.5f).SetLoops(-1, LoopType.Yoyo).SetId(MoveTweenId)
-                .OnUpdate(() => idleTimer = Now));
+                .OnUpdate(() => idleTimer = Now).Recyclable());
     }
 
     public void UnmarkMergeTargetGuardian()

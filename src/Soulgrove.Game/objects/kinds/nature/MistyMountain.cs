@@ -23,7 +23,7 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
     {
         Engine.Tweens.Kill(BounceTweenId);
         Transform.LocalScale = Vector3.One;
-        Transform.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 1f, 4, 1f).SetId(BounceTweenId);
+        Transform.PunchScale(new Vector3(0.1f, 0.1f, 0.1f), 1f, 4, 1f).SetId(BounceTweenId).Recyclable();
     }
 
     public override void OnCreate()
@@ -76,8 +76,8 @@ public class MistyMountain : HarvestableObjectBase, ITappable, IRechargeable
         var random = Engine.Random;
         cloud.Transform.Position += new Vector3(random.Range(-0.2f, 0.2f), random.Range(-0.2f, 0.2f), 0f);
         cloud.Transform.LocalScale = Vector3.Zero;
-        cloud.Transform.ScaleTo(Vector3.One, 0.15f);
-        cloud.Transform.MoveLocalBy(new Vector3(0f, 1f, 0f), 0.25f);
+        cloud.Transform.ScaleTo(Vector3.One, 0.15f).Recyclable();
+        cloud.Transform.MoveLocalBy(new Vector3(0f, 1f, 0f), 0.25f).Recyclable();
         if (cloud.Sprite is { } sr) sr.SortingOrder = 1;
         if (cloud.Col2D is { } col) col.Enabled = false;
         clouds.Add(cloud);

@@ -23,7 +23,7 @@ public class GuardianStar : GameObjectBase, ITappable
         if (!gm.TryCreateGridObject(this, ruby, out _))
         {
             Engine.Tweens.Kill(MoveTweenId);
-            Transform.ShakePosition(0.25f, 0.2f, 2, 90f, false, true).SetId(MoveTweenId);
+            Transform.ShakePosition(0.25f, 0.2f, 2, 90f, false, true).SetId(MoveTweenId).Recyclable();
             return false;
         }
         durable.durability -= 1;
