@@ -580,11 +580,8 @@ public abstract class DragonBase : GameObjectBase
                 if (beam is null) continue;
                 beams.Add(beam);
                 beam.Transform.LocalPosition = new Vector3(-0.7f, 0.5f, 0f);
-                beam.Charge(charge, () =>
-                {
-                    beams.Remove(beam);
-                    beam.Fire(target);
-                });
+                beam.Aim(this, target);
+                beam.Charge(charge, beam.FireWhenCharged);
             }
         }
     }
