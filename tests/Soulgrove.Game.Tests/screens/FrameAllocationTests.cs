@@ -162,12 +162,12 @@ public class FrameAllocationTests
     /// a puddle, a landed seed, a merge's result) comes from a warm pool; then 300 frames of that play allocate nothing.
     /// </summary>
     [Theory]
-    [InlineData(Living.GhostsAttackingAndDying, Skip = "Still allocates about 90 B a frame (26 KB in 44 of 300 frames): each beam's "
+    [InlineData(Living.GhostsAttackingAndDying, Skip = "Still allocates about 85 B a frame (25 KB in 44 of 300 frames): each beam's "
         + "charge tween (about 300 B), its flight routine and hit (about 1 KB a shot), a guardian's attack routine for each target, "
-        + "a dying ghost's loot records and bodies, and a tap's selection and bounce")]
+        + "a dying ghost's loot records, and a tap's selection and bounce")]
     [InlineData(Living.Rain)]
-    [InlineData(Living.SeedsDriftingAndSpreading, Skip = "Still allocates about 12 B a frame: a tapped seed's landing (about 3.5 KB: "
-        + "the landed copies' new records, their bodies taken from the warm pool and their slides to a free cell)")]
+    [InlineData(Living.SeedsDriftingAndSpreading, Skip = "Still allocates about 10 B a frame: a tapped seed's landing (about 2.8 KB: "
+        + "the landed copies' new records and their slides to a free cell)")]
     [InlineData(Living.SpawnedAndMerged, Skip = "Still allocates about 320 B a frame: each drag step over a new cell (its footprint "
         + "list, the group search's list, the lean tweens; 2-5 KB a step) and each merge's routine and new object (3-5 KB)")]
     public void Warm_frames_of_a_living_board_allocate_nothing(Living scene)
