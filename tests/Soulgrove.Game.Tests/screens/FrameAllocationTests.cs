@@ -11,8 +11,8 @@ namespace Soulgrove.Game.Tests.Screens;
 /// The frame path of the real game allocates nothing once warm: the engine frame and the draw list the window draws
 /// from, on a level in play with its HUD, a challenge level with its clock running (five changes of its text in the
 /// measured frames), the camp, the world map, and a level with a popup open; and while the board lives: the camp with
-/// 40 guardians at work (harvesting, carrying, building, wandering, going home to sleep and waking), and sending them
-/// all home at once. A change that
+/// 40 guardians at work (harvesting, carrying, building, wandering, going home to sleep and waking), sending them
+/// all home at once, and the living board's scenes (ghosts, rain, seeds, merges) played by taps and drags. A change that
 /// brings a per-frame allocation back (a LINQ walk, a boxed enumerator, a closure, a new string, a tween or routine
 /// made for each job) fails here.
 /// </summary>
