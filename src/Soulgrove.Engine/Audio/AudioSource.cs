@@ -106,11 +106,13 @@ public sealed class AudioSource : Component
     /// <summary>Plays the main clip after this many audio seconds; <see cref="IsPlaying"/> is true while it waits.</summary>
     public void PlayDelayed(float delaySeconds)
     {
+        // The voice just stopped is filled in again: sources play over and over (every tap has its sound).
+        var done = main;
         StopMain();
         if (clip is null || !IsActiveAndEnabled) return;
         double delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0;
         Audio.Register(this);
-        main = Audio.NewVoice(clip, Audio.Now + delay, pitch, loop, 1f);
+        main = Audio.NewVoice(done, clip, Audio.Now + delay, pitch, loop, 1f);
         if (delay <= 0) Audio.StartVoice(main, EffectiveVolume(main));
     }
 
@@ -121,7 +123,7 @@ public sealed class AudioSource : Component
         Audio.Register(this);
         PruneOneShots();
         float scale = float.IsFinite(volumeScale) ? Math.Max(0f, volumeScale) : 1f;
-        var v = Audio.NewVoice(oneShot, Audio.Now, pitch, loop: false, scale);
+        var v = Audio.NewVoice(null, oneShot, Audio.Now, pitch, loop: false, scale);
         oneShots.Add(v);
         Audio.StartVoice(v, EffectiveVolume(v));
     }

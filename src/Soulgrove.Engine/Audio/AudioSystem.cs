@@ -125,8 +125,13 @@ public sealed class AudioSystem
     internal void Register(AudioSource source) { if (!sources.Contains(source)) sources.Add(source); }
     internal void Unregister(AudioSource source) => sources.Remove(source);
 
-    internal AudioVoice NewVoice(AudioClip clip, double startAt, float pitch, bool loop, float volumeScale) =>
-        new(nextVoiceId++, clip, startAt, pitch, loop, volumeScale);
+    /// <summary>A voice with a new id; <paramref name="reuse"/>, a voice its source has done with, is filled in again rather than made.</summary>
+    internal AudioVoice NewVoice(AudioVoice? reuse, AudioClip clip, double startAt, float pitch, bool loop, float volumeScale)
+    {
+        if (reuse is null) return new(nextVoiceId++, clip, startAt, pitch, loop, volumeScale);
+        reuse.Begin(nextVoiceId++, clip, startAt, pitch, loop, volumeScale);
+        return reuse;
+    }
 
     /// <summary>Hands a due voice to the backend (or, with no device, notes once that we run silent).</summary>
     internal void StartVoice(AudioVoice voice, float volume)
@@ -138,20 +143,20 @@ public sealed class AudioSystem
             engine.Log.Once(LogLevel.Info, "audio.silent", SilentMessage);
             return;
         }
-        Call(b => b.Play(voice.Id, voice.Clip, volume, voice.Pitch, voice.Loop));
+        Call(static (b, s) => b.Play(s.voice.Id, s.voice.Clip, s.volume, s.voice.Pitch, s.voice.Loop), (voice, volume));
     }
 
     internal void StopVoice(AudioVoice voice)
     {
-        if (voice.Started && Backend.IsAvailable) Call(b => b.Stop(voice.Id));
+        if (voice.Started && Backend.IsAvailable) Call(static (b, id) => b.Stop(id), voice.Id);
     }
 
     internal void UpdateVoice(AudioVoice voice, float? volume = null, bool pitch = false, bool loop = false)
     {
         if (!voice.Started || !Backend.IsAvailable) return;
-        if (volume is { } v) Call(b => b.SetVolume(voice.Id, v));
-        if (pitch) Call(b => b.SetPitch(voice.Id, voice.Pitch));
-        if (loop) Call(b => b.SetLoop(voice.Id, voice.Loop));
+        if (volume is { } v) Call(static (b, s) => b.SetVolume(s.Id, s.v), (voice.Id, v));
+        if (pitch) Call(static (b, s) => b.SetPitch(s.Id, s.Pitch), (voice.Id, voice.Pitch));
+        if (loop) Call(static (b, s) => b.SetLoop(s.Id, s.Loop), (voice.Id, voice.Loop));
     }
 
     /// <summary>Quit: stop every source and release the device; nothing plays afterwards.</summary>
@@ -165,13 +170,22 @@ public sealed class AudioSystem
     }
 
     // A backend that throws (a device lost mid-game) must not take the game down: we go on silent.
+    // Voices are played, stopped and changed all the time: a static callback with its state makes no closure.
+    private void Call<TState>(Action<IAudioBackend, TState> action, TState state)
+    {
+        try { action(Backend, state); }
+        catch (Exception e) { Fail(e); }
+    }
+
     private void Call(Action<IAudioBackend> action)
     {
         try { action(Backend); }
-        catch (Exception e)
-        {
-            engine.Log.Once(LogLevel.Warning, "audio.backend-failed", $"The audio device failed ({e.Message}); running silent.");
-            Backend = new SilentAudioBackend();
-        }
+        catch (Exception e) { Fail(e); }
+    }
+
+    private void Fail(Exception e)
+    {
+        engine.Log.Once(LogLevel.Warning, "audio.backend-failed", $"The audio device failed ({e.Message}); running silent.");
+        Backend = new SilentAudioBackend();
     }
 }

@@ -9,24 +9,30 @@ internal sealed class AudioVoice
     private double markTime;
     private double playedAtMark;
 
-    public AudioVoice(long id, AudioClip clip, double startAt, float pitch, bool loop, float volumeScale)
+    public AudioVoice(long id, AudioClip clip, double startAt, float pitch, bool loop, float volumeScale) =>
+        Begin(id, clip, startAt, pitch, loop, volumeScale);
+
+    /// <summary>Makes the voice a new one (its source plays again): every figure starts over.</summary>
+    public void Begin(long id, AudioClip clip, double startAt, float pitch, bool loop, float volumeScale)
     {
         Id = id;
         Clip = clip;
         StartAt = startAt;
         markTime = startAt;
+        playedAtMark = 0;
         Pitch = pitch;
         Loop = loop;
         VolumeScale = volumeScale;
+        Started = false;
     }
 
-    public long Id { get; }
-    public AudioClip Clip { get; }
+    public long Id { get; private set; }
+    public AudioClip Clip { get; private set; } = null!;
     /// <summary>Audio time at which the voice begins (later than now for a delayed play).</summary>
-    public double StartAt { get; }
+    public double StartAt { get; private set; }
     public float Pitch { get; private set; }
     public bool Loop { get; private set; }
-    public float VolumeScale { get; }
+    public float VolumeScale { get; private set; }
     /// <summary>True once the backend has been told to play it.</summary>
     public bool Started { get; set; }
 

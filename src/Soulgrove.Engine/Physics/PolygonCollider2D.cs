@@ -37,6 +37,7 @@ public sealed class PolygonCollider2D : Collider2D
         }
     }
 
+    /// <summary>The points of one path; the list is the collider's own and changes when that path is set again.</summary>
     public IReadOnlyList<Vector2> GetPath(int index) => paths[index];
 
     /// <summary>Sets outline <paramref name="index"/>, adding empty outlines before it when needed.</summary>
@@ -45,7 +46,10 @@ public sealed class PolygonCollider2D : Collider2D
         ArgumentNullException.ThrowIfNull(points);
         if (index < 0) throw new ArgumentOutOfRangeException(nameof(index));
         while (paths.Count <= index) paths.Add(Array.Empty<Vector2>());
-        paths[index] = points.ToArray();
+        // A path of the same length is written over in place: pooled bodies are fitted again each time they are made.
+        var kept = paths[index];
+        if (kept.Length != points.Count) paths[index] = kept = new Vector2[points.Count];
+        for (int i = 0; i < kept.Length; i++) kept[i] = points[i];
         pathsSet = true;
     }
 

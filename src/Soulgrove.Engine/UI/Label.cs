@@ -154,8 +154,10 @@ public sealed class Label : Graphic
     }
 
     // The last few settings the label was laid out in: a rectangle that goes back and forth between a few sizes (a
-    // pooled message fitted to each of its texts) finds its earlier settings again instead of making new ones.
-    private readonly TextLayoutSettings?[] recentSettings = new TextLayoutSettings?[4];
+    // pooled message fitted to each of its texts) finds its earlier settings again instead of making new ones. Eight,
+    // since a label fitted to its texts (the info panel's name) keeps a box, a width and a height setting for each of
+    // the font sizes it shows them at.
+    private readonly TextLayoutSettings?[] recentSettings = new TextLayoutSettings?[8];
     private int nextRecent;
 
     private TextLayoutSettings Recent(float width, float height, bool wrap, TextOverflow over)

@@ -131,6 +131,8 @@ public partial class GameManager
     {
         while (true)
         {
+            // Rain falls on through a pause, as it did when each cloud rained in a routine of its own.
+            Floating.StepRain();
             if (isPlaying && !paused && TM is not null && CurrentLevelData is { } level)
             {
                 float dt = Engine.Time.DeltaTime;

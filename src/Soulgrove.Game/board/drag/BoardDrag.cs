@@ -18,7 +18,10 @@ public sealed class BoardDrag
     private readonly List<GameObjectBase> overlappedObjects = new();
 
     /// <summary>The dragged object's group at the last droppable cell, marked while it has three or more members.</summary>
-    private List<GameObjectBase> connectedObjects = new();
+    private List<GameObjectBase> connectedObjects = NoGroup;
+
+    // No group: one empty list for every drag, never added to (a group found is a list of its own).
+    private static readonly List<GameObjectBase> NoGroup = new();
 
     private Vector3Int lastPos;
     private Vector3Int lastDroppablePos;
@@ -84,7 +87,7 @@ public sealed class BoardDrag
     }
 
     /// <summary>The release has been handled: the group found during the drag is let go.</summary>
-    public void ForgetGroup() => connectedObjects = new List<GameObjectBase>();
+    public void ForgetGroup() => connectedObjects = NoGroup;
 
     /// <summary>A cell with a tile that is not locked.</summary>
     private bool IsUsableCell(Vector3Int cell) => gm.TM?.GetTile(cell) is { IsLocked: false };
@@ -131,7 +134,7 @@ public sealed class BoardDrag
             overlappedObjects.Clear();
             foreach (var o in connectedObjects)
                 if (o != GO) o.UnmarkMergeTarget();
-            connectedObjects = new List<GameObjectBase>();
+            connectedObjects = NoGroup;
 
             var area = GameManager.Area(cur, size);
             bool allEmpty = true;
@@ -267,7 +270,7 @@ public sealed class BoardDrag
             }
         }
 
-        connectedObjects = new List<GameObjectBase>();
+        connectedObjects = NoGroup;
         overlappedObjects.Clear();
         if (draggingObjectCellChanged) gm.SelectedObject = null;
     }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 
@@ -14,6 +13,15 @@ public sealed class FloatingObjects
     private const int RainRings = 3;
 
     private readonly GameManager gm;
+
+    // The clouds raining now, each stepped once a frame by the board's loop rather than by a routine made for each.
+    private readonly List<Shower> showers = new();
+
+    private struct Shower
+    {
+        public FloatingObject cloud;
+        public float remain, nextDrop;
+    }
 
     public FloatingObjects(GameManager gm) => this.gm = gm;
 
@@ -106,10 +114,11 @@ public sealed class FloatingObjects
     {
         MissionManager.Instance?.CheckTapFloatingObjectMission(GO);
         MissionManager.Instance?.CheckTapMission(GO);
-        gm.StartRoutine(CoRain(GO));
+        StartRain(GO);
     }
 
-    private IEnumerator CoRain(FloatingObject cloud)
+    // The rain begins at once, its first frame counted as the tap's.
+    private void StartRain(FloatingObject cloud)
     {
         var random = gm.Engine.Random;
         if (cloud.rain is not null) SimplePool.Abandon(cloud.rain.SceneObject);
@@ -118,31 +127,46 @@ public sealed class FloatingObjects
         cloud.rain = rain?.Transform;
         SimpleSound.Play("rain", false, 0.02f);
         if (cloud.Sprite is { } sr) sr.Color = new Color(0.6f, 0.6f, 0.65f);
-        float remain = RainSeconds;
-        float nextDrop = random.Range(DropMin, DropMax);
-        bool first = true;
-        while (true)
+        var shower = new Shower { cloud = cloud, remain = RainSeconds, nextDrop = random.Range(DropMin, DropMax) };
+        shower.remain -= gm.Engine.Time.DeltaTime;
+        if (EndRain(shower)) return;
+        showers.Add(shower);
+    }
+
+    /// <summary>Once a frame, from the board's loop: each raining cloud drops a puddle every 1 to 3 s until its 10 s are over.</summary>
+    public void StepRain()
+    {
+        if (showers.Count == 0) return;
+        var random = gm.Engine.Random;
+        float dt = gm.Engine.Time.DeltaTime;
+        for (int i = 0; i < showers.Count; i++)
         {
-            float dt = gm.Engine.Time.DeltaTime;
-            if (!first)
+            var shower = showers[i];
+            shower.nextDrop -= dt;
+            if (shower.nextDrop < 0f)
             {
-                nextDrop -= dt;
-                if (nextDrop < 0f)
-                {
-                    SpawnWaterFromCloud(cloud);
-                    nextDrop = random.Range(DropMin, DropMax);
-                }
+                SpawnWaterFromCloud(shower.cloud);
+                shower.nextDrop = random.Range(DropMin, DropMax);
             }
-            first = false;
-            remain -= dt;
-            if (remain <= 0f || !cloud.IsAlive)
+            shower.remain -= dt;
+            if (EndRain(shower))
             {
-                // The cloud leaves the registry too, so no list keeps a cloud that rained itself away.
-                if (cloud.IsAlive && !cloud.Destroying) gm.GoPool(cloud, true);
-                yield break;
+                showers.RemoveAt(i--);
+                continue;
             }
-            yield return null;
+            showers[i] = shower;
         }
+    }
+
+    private bool EndRain(in Shower shower)
+    {
+        var cloud = shower.cloud;
+        // A cloud already back in its pool (its board cleared) rains no more.
+        if (cloud.IsAlive && !cloud.SceneObject.ActiveInHierarchy) return true;
+        if (shower.remain > 0f && cloud.IsAlive) return false;
+        // The cloud leaves the registry too, so no list keeps a cloud that rained itself away.
+        if (cloud.IsAlive && !cloud.Destroying) gm.GoPool(cloud, true);
+        return true;
     }
 
     private void SpawnWaterFromCloud(FloatingObject cloud)

@@ -161,10 +161,27 @@ public static partial class TutorialManager
     public static void SetFlag(string key, bool value) => Prefs.SetInt(key, value ? 1 : 0);
 
     // The kind and the trigger are written by their member names, the level in plain decimal digits, with no separators.
-    private static string TapKey(GameObjectType type) => string.Format("{0}{1}", "IsTapTutorialCompleted", type);
+    // The flags' names, written once each: every new object and every tap asks for one. A name only ever maps to the
+    // same text, so the table is shared by every game.
+    private static readonly Dictionary<(GameObjectType, int), string> TapKeys = new();
+    private const int NoLevel = int.MinValue;
 
-    private static string TapKey(GameObjectType type, int level) =>
-        string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}", "IsTapTutorialCompleted", type, level);
+    private static string TapKey(GameObjectType type) => TapKeyOf(type, NoLevel);
+
+    private static string TapKey(GameObjectType type, int level) => TapKeyOf(type, level);
+
+    private static string TapKeyOf(GameObjectType type, int level)
+    {
+        lock (TapKeys)
+        {
+            if (TapKeys.TryGetValue((type, level), out var key)) return key;
+            key = level == NoLevel
+                ? string.Format("{0}{1}", "IsTapTutorialCompleted", type)
+                : string.Format(System.Globalization.CultureInfo.InvariantCulture, "{0}{1}{2}", "IsTapTutorialCompleted", type, level);
+            TapKeys[(type, level)] = key;
+            return key;
+        }
+    }
 
     private static string TriggerKey(CommonTutorialTrigger trigger) => string.Format("IsTutorialCompleted_{0}", trigger);
 

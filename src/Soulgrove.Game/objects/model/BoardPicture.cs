@@ -102,7 +102,6 @@ public sealed class BoardPicture : Component
         var outline = Shape;
         if (collider is PolygonCollider2D polygon)
         {
-            polygon.PathCount = 0;
             polygon.PathCount = sprite.PhysicsShapeCount;
             for (int i = 0; i < sprite.PhysicsShapeCount; i++)
             {

@@ -95,18 +95,13 @@ public abstract partial class GameObjectBase
             case GameObjectType.FloatingObject when data is GameObjectData:
                 return lv == 2 ? "RainCloud" : "FloatingSeeds";
             case GameObjectType.FloatingObject:
-                if (Enum.IsDefined(typeof(FloatingObjectType), lv))
-                {
-                    var name = ((FloatingObjectType)lv).ToString();
-                    if (hasTemplate(name)) return name;
-                }
-                return "Seeds";
+                return FloatingObjectDefinition.KindName(lv) is { } name && hasTemplate(name) ? name : "Seeds";
             case GameObjectType.Ruby:
                 return string.Format("Ruby0{0}", lv + 1);
             case GameObjectType.DragonHome:
                 return string.Format("DragonHome{0}", lv);
             default:
-                return god.type.ToString();
+                return god.TemplateName;
         }
     }
 

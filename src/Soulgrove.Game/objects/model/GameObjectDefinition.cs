@@ -34,7 +34,19 @@ public abstract class GameObjectDefinition
     public int ClampToTopLevel(int level) => Math.Clamp(level, 0, Math.Max(0, nSprite - 1));
 
     /// <summary>The kind's member name followed by the level: LifeOrb at level 3 is "LifeOrb3".</summary>
-    public virtual string GetSpriteName(int level) => string.Format("{0}{1}", type, level);
+    public virtual string GetSpriteName(int level)
+    {
+        // Written once a level: every object made asks for its picture's name.
+        if ((uint)level >= (uint)spriteNames.Length) return string.Format("{0}{1}", type, level);
+        return spriteNames[level] ??= string.Format("{0}{1}", type, level);
+    }
+
+    private readonly string?[] spriteNames = new string?[16];
+
+    /// <summary>The kind's own name, which is its pooled body's template name; written once.</summary>
+    internal string TemplateName => templateName ??= type.ToString();
+
+    private string? templateName;
 
     public virtual Sprite? GetSprite(int level) => SpriteCollection.GetSprite(GetSpriteName(level));
 

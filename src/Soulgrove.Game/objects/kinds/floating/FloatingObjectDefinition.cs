@@ -27,6 +27,11 @@ public sealed class FloatingObjectDefinition : GameObjectDefinition
 
     public override string GetDescription(int index) => index == (int)FloatingObjectType.DragonTreeLeaf ? descriptions[(int)FloatingObjectType.MysteriousSeed] : LevelTable.At(descriptions, index);
 
-    public override string GetSpriteName(int level) =>
-        Enum.IsDefined(typeof(FloatingObjectType), level) ? ((FloatingObjectType)level).ToString() : "Seeds";
+    public override string GetSpriteName(int level) => KindName(level) ?? "Seeds";
+
+    /// <summary>The name of a floating kind (its picture's and its landed body's), or none for a level that is no kind.</summary>
+    internal static string? KindName(int level) => (uint)level < (uint)KindNames.Length ? KindNames[level] : null;
+
+    // The kinds are numbered from 0 without gaps; their names are written once.
+    private static readonly string[] KindNames = Enum.GetNames<FloatingObjectType>();
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 
@@ -17,6 +16,14 @@ public class ZomblinCave : DestroyableObjectBase, ISpawnable
     public bool zomblinCreated;
 
     private float remainTimeToSpawn;
+
+    // A release is a step of the frame hook, not a routine made for each ghost: the portal opens, the ghost comes out
+    // 2 s later, the portal closes 1 s after that and is put away the frame after. A release asked for while one is
+    // under way follows it.
+    private enum Release { None, Opening, Out, Closing }
+    private Release release;
+    private int releasesWaiting;
+    private double releaseWaitEnds;
 
     public override GameObjectDefinition GOD => KindCatalog.GameObjectDict[GameObjectType.ZomblinCave];
 
@@ -45,14 +52,16 @@ public class ZomblinCave : DestroyableObjectBase, ISpawnable
         CurrentHP = ((ZomblinCaveDefinition)GOD).GetMaxHP(level);
         remainTimeToSpawn = GetNextCoolTime();
         zomblinCreated = false;
-        StopAllRoutines();
+        release = Release.None;
+        releasesWaiting = 0;
         portal?.SetActive(false);
     }
 
     public override void GoPool(bool withAnimation)
     {
         // A release under way does not finish.
-        StopAllRoutines();
+        release = Release.None;
+        releasesWaiting = 0;
         portal?.SetActive(false);
         base.GoPool(withAnimation);
     }
@@ -92,7 +101,8 @@ public class ZomblinCave : DestroyableObjectBase, ISpawnable
     public void Spawn()
     {
         remainTimeToSpawn = GetNextCoolTime();
-        StartRoutine(CoSpawn());
+        if (release == Release.None) OpenPortal();
+        else releasesWaiting++;
     }
 
     /// <summary>The cave counts down on dead land too.</summary>
@@ -108,7 +118,7 @@ public class ZomblinCave : DestroyableObjectBase, ISpawnable
         _ => random.Range(30f, 600f),
     };
 
-    private IEnumerator CoSpawn()
+    private void OpenPortal()
     {
         if (portal is not null)
         {
@@ -116,13 +126,50 @@ public class ZomblinCave : DestroyableObjectBase, ISpawnable
             portal.Transform.ScaleTo(Vector3.One, 0.25f).Recyclable();
             portal.SetActive(true);
         }
-        yield return new WaitForSeconds(2f);
-        GM?.Spawn(this);
-        yield return new WaitForSeconds(1f);
-        portal?.Transform.ScaleTo(Vector3.Zero, 0.25f).Recyclable();
-        yield return null;
-        portal?.SetActive(false);
+        WaitThen(2f, Release.Opening);
     }
+
+    /// <summary>Each frame: the next step of a release under way.</summary>
+    protected override void Update()
+    {
+        base.Update();
+        switch (release)
+        {
+            case Release.Opening when !ReleaseWaiting():
+                GM?.Spawn(this);
+                WaitThen(1f, Release.Out);
+                break;
+            case Release.Out when !ReleaseWaiting():
+                portal?.Transform.ScaleTo(Vector3.Zero, 0.25f).Recyclable();
+                release = Release.Closing;
+                break;
+            case Release.Closing:
+                portal?.SetActive(false);
+                release = Release.None;
+                if (releasesWaiting > 0)
+                {
+                    releasesWaiting--;
+                    OpenPortal();
+                }
+                break;
+        }
+    }
+
+    protected override void OnDisable()
+    {
+        release = Release.None;
+        releasesWaiting = 0;
+        base.OnDisable();
+    }
+
+    // Counted from this frame as a routine's wait is, with its tolerance.
+    private void WaitThen(float seconds, Release next)
+    {
+        releaseWaitEnds = Engine.Time.TimeAsDouble + seconds;
+        release = next;
+    }
+
+    private bool ReleaseWaiting() => Engine.Time.TimeAsDouble < releaseWaitEnds - 1e-6;
 
     protected internal override void BuildTemplate()
     {

@@ -13,6 +13,10 @@ public class Beam : Component
     public int damage;
     public DestroyableObjectBase? target;
     private Transform? bullet;
+    // Who charges the beam and at what, for its charge's end: set for each charge, so the callback is made once a body.
+    private DragonBase? shooter;
+    private DestroyableObjectBase? aim;
+    private Action? fireWhenCharged;
 
     /// <summary>The child "bullet" that grows while charging; the beam itself when the body has none.</summary>
     public Transform Bullet => bullet ??= Transform.Find("bullet") ?? Transform;
@@ -28,6 +32,8 @@ public class Beam : Component
         o.Transform.LocalPosition = Vector3.Zero;
         beam.damage = damage;
         beam.target = null;
+        beam.shooter = null;
+        beam.aim = null;
         return beam;
     }
 
@@ -39,6 +45,25 @@ public class Beam : Component
         var tween = Bullet.ScaleTo(Vector3.One, chargeTime).SetId(ChargeId);
         if (onCharged is not null) tween.OnComplete(onCharged);
         tween.Recyclable();
+    }
+
+    /// <summary>The guardian charging the beam and the object it will fly at when charged (<see cref="FireWhenCharged"/>).</summary>
+    public void Aim(DragonBase guardian, DestroyableObjectBase target)
+    {
+        shooter = guardian;
+        aim = target;
+    }
+
+    /// <summary>The end of an aimed charge: the beam leaves its guardian's charging beams and flies at its aim.</summary>
+    public Action FireWhenCharged => fireWhenCharged ??= FireAtAim;
+
+    private void FireAtAim()
+    {
+        var target = aim;
+        shooter?.beams.Remove(this);
+        shooter = null;
+        aim = null;
+        if (target is not null) Fire(target);
     }
 
     /// <summary>Lets the beam go at <paramref name="target"/>: its blow is announced at once and lands when the beam arrives.</summary>

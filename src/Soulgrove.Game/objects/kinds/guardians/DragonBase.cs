@@ -62,8 +62,13 @@ public abstract class DragonBase : GameObjectBase
     private IGuardianHome? homeward;
     private Vector3 homeDest;
     private int stepFrame = -1;
-    // A guardian's jobs wait one wait at a time (work, the pause after a harvest, a full camp): one kept wait serves them.
-    private readonly WaitForSeconds jobWait = new(0f);
+    // A harvest (with its carry) or a build is a step of the per-frame hook, as the stroll is, rather than a routine
+    // made for each job: guardians take jobs all day. The step, where it is going, how fast, and when its wait ends.
+    private enum JobStep { None, HarvestWalk, Harvesting, Holding, Carrying, CarryWaiting, BuildWalk, Building }
+    private JobStep job;
+    private Vector3 jobDest;
+    private float jobSpeed;
+    private double jobWaitEnds;
 
     /// <summary>The guardian's record; none for an egg, which stands on a cell with a grid record.</summary>
     public DragonData? guardianData => data as DragonData;
@@ -311,27 +316,28 @@ public abstract class DragonBase : GameObjectBase
         harvestTarget = target;
         harvestTargetCache = target;
         target.OnWillHarvest(this);
-        StartRoutine(CoHarvest(target, forced));
+        StartJob(JobStep.HarvestWalk, target.Transform.Position + target.Transform.Up * 0.5f, forced ? runSpeed : walkSpeed);
     }
 
-    private IEnumerator CoHarvest(HarvestableObjectBase target, bool forced)
+    // The walk has arrived: the work begins, unless the target has gone or has all the workers it takes.
+    private void BeginHarvest(HarvestableObjectBase target)
     {
-        var dest = target.Transform.Position + target.Transform.Up * 0.5f;
-        float speed = forced ? runSpeed : walkSpeed;
-        while (!MoveStep(dest, speed)) yield return null;
-
         if (!IsOnBoard(target) || target.workers.Count >= target.MultiHarvestCount)
         {
             CancelHarvest();
-            yield break;
+            return;
         }
 
         target.OnBeginHarvest(this);
         float workTime = GetHarvestTime(target);
         StartProgress(workTime, "Harvesting...", "sfx_harvesting");
         SetAnimator(ANIMATOR_PARAM.HARVEST);
-        yield return Wait(workTime);
+        WaitThen(workTime, JobStep.Harvesting);
+    }
 
+    // The work is done: the harvest rises from the target into the guardian's hands, held for 2 s before the carry.
+    private void CompleteHarvest(HarvestableObjectBase target)
+    {
         SetAnimator(ANIMATOR_PARAM.IDLE);
         StopProgress();
         var result = target.GetHarvestResult();
@@ -360,57 +366,63 @@ public abstract class DragonBase : GameObjectBase
         target.OnCompleteHarvest(this);
         forcedMove = false;
         if (InCamp) SpendStamina(1);
-        yield return Wait(2f);
+        WaitThen(2f, JobStep.Holding);
+    }
 
+    // The hold is over: nothing in hand ends the job, a rain cloud is let go where it is, anything else is carried.
+    private bool EndHold()
+    {
         if (hand is null)
         {
+            EndJob();
             FinishCarry();
-            yield break;
+            return false;
         }
         if (IsRainCloud(hand))
         {
+            EndJob();
             GM?.PlaceDragonHandObject(hand, Vector3Int.Zero);
             FinishCarry();
-            yield break;
+            return false;
         }
-        yield return CoCarry();
+        targetCell = Constants.VECTOR3_INT_INF;
+        job = JobStep.Carrying;
+        return true;
     }
 
-    // Carrying: choose a cell next to an equal object (or the nearest free one), walk there and put the item down.
-    private IEnumerator CoCarry()
+    // Carrying, once a frame: choose a cell next to an equal object (or the nearest free one), walk there and put the
+    // item down; with no room it waits 5 to 15 s under its "No space available!" and looks again. True to look again
+    // in this frame (a cell was just chosen, or the wait is over).
+    private bool CarryStep()
     {
-        targetCell = Constants.VECTOR3_INT_INF;
-        var random = Engine.Random;
-        while (hand is not null)
+        var gm = GM;
+        if (hand is null || gm is null)
         {
-            var gm = GM;
-            if (gm is null) yield break;
-            if (targetCell == Constants.VECTOR3_INT_INF)
-            {
-                if (!ChooseCarryCell(gm))
-                {
-                    gm.ShowTooltip(Transform.Position, GameMessageType.NoSpace);
-                    yield return Wait(random.Range(5f, 15f));
-                }
-                continue;
-            }
-
-            var dest = GridManager.CellToWorld(targetCell) + new Vector3(0, 0.5f, 0);
-            bool arrived = MoveStep(dest, walkSpeed);
-            if (!gm.IsEmptyTile(targetCell))
-            {
-                targetCell = Constants.VECTOR3_INT_INF;
-                yield return null;
-                continue;
-            }
-            if (arrived)
-            {
-                gm.PlaceDragonHandObject(hand, targetCell);
-                FinishCarry();
-                yield break;
-            }
-            yield return null;
+            EndJob();
+            return false;
         }
+        if (targetCell == Constants.VECTOR3_INT_INF)
+        {
+            if (ChooseCarryCell(gm)) return true;
+            gm.ShowTooltip(Transform.Position, GameMessageType.NoSpace);
+            WaitThen(Engine.Random.Range(5f, 15f), JobStep.CarryWaiting);
+            return false;
+        }
+
+        var dest = GridManager.CellToWorld(targetCell) + new Vector3(0, 0.5f, 0);
+        bool arrived = MoveStep(dest, walkSpeed);
+        if (!gm.IsEmptyTile(targetCell))
+        {
+            targetCell = Constants.VECTOR3_INT_INF;
+            return false;
+        }
+        if (arrived)
+        {
+            EndJob();
+            gm.PlaceDragonHandObject(hand, targetCell);
+            FinishCarry();
+        }
+        return false;
     }
 
     private bool ChooseCarryCell(IBoard gm)
@@ -496,21 +508,21 @@ public abstract class DragonBase : GameObjectBase
         buildTarget = site;
         forcedMove = forced;
         site.OnWillBuild(this);
-        StartRoutine(CoBuild(site, forced));
+        StartJob(JobStep.BuildWalk, site.Transform.Position + site.Transform.Up * 0.5f, forced ? runSpeed : walkSpeed);
     }
 
-    private IEnumerator CoBuild(BuildSite site, bool forced)
+    private void BeginBuild(BuildSite site)
     {
-        var dest = site.Transform.Position + site.Transform.Up * 0.5f;
-        float speed = forced ? runSpeed : walkSpeed;
-        while (!MoveStep(dest, speed)) yield return null;
-
         site.OnBeginBuild(this);
         float time = GetBuildTime(site);
         StartProgress(time, "Building...", "sfx_building");
         SetAnimator(ANIMATOR_PARAM.HARVEST);
-        yield return Wait(time);
+        WaitThen(time, JobStep.Building);
+    }
 
+    private void CompleteBuild(BuildSite site)
+    {
+        EndJob();
         SetAnimator(ANIMATOR_PARAM.IDLE);
         StopProgress();
         site.OnCompleteBuild(this);
@@ -573,11 +585,8 @@ public abstract class DragonBase : GameObjectBase
                 if (beam is null) continue;
                 beams.Add(beam);
                 beam.Transform.LocalPosition = new Vector3(-0.7f, 0.5f, 0f);
-                beam.Charge(charge, () =>
-                {
-                    beams.Remove(beam);
-                    beam.Fire(target);
-                });
+                beam.Aim(this, target);
+                beam.Charge(charge, beam.FireWhenCharged);
             }
         }
     }
@@ -604,20 +613,89 @@ public abstract class DragonBase : GameObjectBase
         WanderStep();
     }
 
-    /// <summary>Each frame: a step of the walk home or of the stroll, when one is under way.</summary>
+    /// <summary>Each frame: a step of the walk home, of the stroll or of a harvest or build, when one is under way.</summary>
     protected override void Update()
     {
         if (stepFrame == Engine.Time.FrameCount) return;
         if (homeward is not null) HomewardStep();
         else if (strolling) WanderStep();
+        else if (job != JobStep.None) StepJob();
     }
 
     protected override void OnDisable()
     {
         strolling = false;
         homeward = null;
+        job = JobStep.None;
         base.OnDisable();
     }
+
+    // Like a routine, a job takes its first step at once and then one a frame.
+    private void StartJob(JobStep first, Vector3 dest, float speed)
+    {
+        jobDest = dest;
+        jobSpeed = speed;
+        job = first;
+        StepJob();
+    }
+
+    // A wait of the job, counted from this frame as a routine's wait is; the job goes on with next once it is over.
+    private void WaitThen(float seconds, JobStep next)
+    {
+        jobWaitEnds = Engine.Time.TimeAsDouble + seconds;
+        job = next;
+    }
+
+    private void EndJob() => job = JobStep.None;
+
+    private void StepJob()
+    {
+        stepFrame = Engine.Time.FrameCount;
+        // A step may lead at once to the next (an arrival, a wait that is over), as a routine goes on to its next yield.
+        for (bool again = true; again && job != JobStep.None;)
+        {
+            again = false;
+            switch (job)
+            {
+                case JobStep.HarvestWalk:
+                case JobStep.BuildWalk:
+                    if (!MoveStep(jobDest, jobSpeed)) return;
+                    if (job == JobStep.HarvestWalk)
+                    {
+                        if (harvestTarget is { } harvestable) BeginHarvest(harvestable);
+                        else EndJob();
+                    }
+                    else if (buildTarget is { } site) BeginBuild(site);
+                    else EndJob();
+                    break;
+                case JobStep.Harvesting:
+                    if (JobWaiting()) return;
+                    if (harvestTarget is { } harvested) CompleteHarvest(harvested);
+                    else EndJob();
+                    break;
+                case JobStep.Holding:
+                    if (JobWaiting()) return;
+                    again = EndHold();
+                    break;
+                case JobStep.Carrying:
+                    again = CarryStep();
+                    break;
+                case JobStep.CarryWaiting:
+                    if (JobWaiting()) return;
+                    job = JobStep.Carrying;
+                    again = true;
+                    break;
+                case JobStep.Building:
+                    if (JobWaiting()) return;
+                    if (buildTarget is { } built) CompleteBuild(built);
+                    else EndJob();
+                    break;
+            }
+        }
+    }
+
+    // A routine's wait tolerance, so fixed steps that add up to the wait do not miss their frame.
+    private bool JobWaiting() => Engine.Time.TimeAsDouble < jobWaitEnds - 1e-6;
 
     private void WanderStep()
     {
@@ -628,18 +706,13 @@ public abstract class DragonBase : GameObjectBase
         idleTimer = Now;
     }
 
-    private WaitForSeconds Wait(float seconds)
-    {
-        jobWait.Seconds = seconds;
-        return jobWait;
-    }
-
-    // Every job stops here: its routines, and a stroll or a walk home under way.
+    // Every job stops here: its routines, and a stroll, a walk home, a harvest or a build under way.
     private void StopWork()
     {
         StopAllRoutines();
         strolling = false;
         homeward = null;
+        job = JobStep.None;
     }
 
     /// <summary>Walks into <paramref name="home"/> and falls asleep there, leaving the board.</summary>
