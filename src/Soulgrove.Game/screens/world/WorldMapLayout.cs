@@ -375,12 +375,13 @@ public static class WorldMapLayout
 
     private static void BuildCampMessage(WorldScene map, RectTransform root)
     {
-        // Under the level path, clear of the episode's ribbon above it.
-        var rt = UiKit.Box("CampMessage", root, new Vector2(0f, -470f), new Vector2(660f, 110f));
+        // In the band between the episodes' ribbons and the highest level of the path, the one strip of the map that no
+        // ribbon, level or name crosses wherever it is scrolled; the button bar below draws over whatever reaches it.
+        var rt = UiKit.Box("CampMessage", root, new Vector2(0f, 301f), new Vector2(660f, 66f));
         map.campMessage = rt.SceneObject.AddComponent<CanvasGroup>();
         map.campMessage.BlocksRaycasts = false;
         UiKit.Picture(rt, "ui_round", new Color(0.18f, 0.14f, 0.28f, 0.8f), sliced: true);
-        map.campMessageText = UiKit.Text("Text", rt, "", Vector2.Zero, new Vector2(620f, 90f), 32f, new Color(1f, 0.86f, 0.4f), title: true);
+        map.campMessageText = UiKit.Text("Text", rt, "", Vector2.Zero, new Vector2(620f, 60f), 32f, new Color(1f, 0.86f, 0.4f), title: true);
         rt.SceneObject.SetActive(false);
     }
 

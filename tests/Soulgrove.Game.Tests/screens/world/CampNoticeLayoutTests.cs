@@ -4,7 +4,10 @@ using Soulgrove.Game.Tests.Framework;
 
 namespace Soulgrove.Game.Tests.Screens.World;
 
-/// <summary>The world map's notice "To Unlock Camp: ..." covers neither an episode's ribbon nor a level's button or name.</summary>
+/// <summary>
+/// The world map's notice "To Unlock Camp: ..." covers neither an episode's ribbon nor a level's button or name, and
+/// stands whole on the screen clear of the button bar, which draws over it.
+/// </summary>
 [Collection(GameStaticsCollection.Name)]
 public class CampNoticeLayoutTests
 {
@@ -31,6 +34,10 @@ public class CampNoticeLayoutTests
         }
         foreach (var button in map.campLayout!.buttons)
             if (ScreenRects.Overlap(notice, button.GetComponent<RectTransform>()!.ScreenRect)) covered.Add(button.SceneObject.Name);
+        var bar = map.campButton!.GetComponent<RectTransform>()!.ParentRect!;
+        if (ScreenRects.Overlap(notice, bar.ScreenRect)) covered.Add("the button bar");
+        if (ScreenRects.Overlap(notice, map.starCount!.RectTransform.ParentRect!.ScreenRect)) covered.Add("the star count");
         Assert.Empty(covered);
+        Assert.True(ScreenRects.Inside(notice, new Rect(0f, 0f, world.Engine.Device.ScreenWidth, world.Engine.Device.ScreenHeight)), $"the camp notice {notice} runs off the screen");
     }
 }
