@@ -88,4 +88,33 @@ public sealed class SavedBytesTests : IDisposable
         Assert.Empty(Directory.GetFiles(Path.GetDirectoryName(level.InstanceDataPath)!, ".*"));
         Assert.Equal("before", Assert.IsType<StageData>(level.LoadInstance()).displayName);
     }
+
+    [Fact]
+    public void A_disk_that_fails_while_later_chunks_are_written_fails_the_save_with_its_own_error()
+    {
+        var disk = new FailingDisk(failOnWrite: 3);
+        var text = new byte[6 * Chunk];
+
+        var thrown = Record.Exception(() =>
+        {
+            using var enciphered = new EncipheringStream(disk, Device);
+            for (int i = 0; i < text.Length; i += 1000) enciphered.Write(text, i, Math.Min(1000, text.Length - i));
+            enciphered.Finish();
+        });
+
+        Assert.IsType<IOException>(thrown);
+        Assert.Equal(3, disk.Writes);
+    }
+
+    // A disk that takes a few chunks, then fails as a full one does, and counts what it was asked to write.
+    private sealed class FailingDisk(int failOnWrite) : MemoryStream
+    {
+        public int Writes { get; private set; }
+
+        public override void Write(byte[] buffer, int offset, int count)
+        {
+            if (++Writes == failOnWrite) throw new IOException("No space left on device");
+            base.Write(buffer, offset, count);
+        }
+    }
 }

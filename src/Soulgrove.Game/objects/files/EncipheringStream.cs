@@ -7,6 +7,8 @@ using System.Security.Cryptography;
 /// first 16 UTF-8 bytes, Base64), a chunk at a time, so a record goes from the serializer to the disk through two
 /// small pooled buffers instead of whole copies of its text. Call <see cref="Finish"/> once the record is written; the
 /// file then holds exactly the bytes <see cref="DataFileManager.Encrypt"/> gives for the whole text.
+/// A text longer than one chunk is enciphered and written on a pool thread, one chunk after another, while the caller
+/// goes on serializing; <see cref="Finish"/> and disposing wait for it, and a failure there is thrown to the caller.
 /// </summary>
 internal sealed class EncipheringStream : Stream
 {
@@ -14,7 +16,14 @@ internal sealed class EncipheringStream : Stream
     // on without padding; small enough that the last one's Base64 (one block more) still fits a 64 KB buffer.
     internal const int ChunkBytes = 48 * 1023;
 
+    // Chunks handed to the pool thread and not yet written, at most; each holds a pooled buffer until it is.
+    private const int MaxInFlight = 3;
+
     private readonly Stream file;
+    private readonly Queue<Task> inFlight = new();
+    // The chunks handed over, in order: each runs after the one before, so only one thread at a time enciphers or writes.
+    private Task chain = Task.CompletedTask;
+    private int chunks;
     private readonly Aes aes;
     private readonly byte[] iv;
     private byte[]? plain;
@@ -43,35 +52,65 @@ internal sealed class EncipheringStream : Stream
 
     public override void Write(ReadOnlySpan<byte> buffer)
     {
-        var chunk = plain ?? throw new ObjectDisposedException(nameof(EncipheringStream));
+        if (plain is null) throw new ObjectDisposedException(nameof(EncipheringStream));
         while (!buffer.IsEmpty)
         {
             int n = Math.Min(ChunkBytes - held, buffer.Length);
-            buffer[..n].CopyTo(chunk.AsSpan(held));
+            // Read the field each time: handing a chunk over gives this stream a new buffer.
+            buffer[..n].CopyTo(plain.AsSpan(held));
             held += n;
             buffer = buffer[n..];
-            if (held == ChunkBytes) WriteChunk(last: false);
+            if (held == ChunkBytes) HandOver();
         }
+    }
+
+    private void HandOver()
+    {
+        var full = plain!;
+        held = 0;
+        // The first chunk is written here, so a small file never waits on another thread.
+        if (chunks++ == 0)
+        {
+            WriteChunk(full, ChunkBytes, last: false);
+            return;
+        }
+        while (inFlight.Count >= MaxInFlight) inFlight.Dequeue().GetAwaiter().GetResult();
+        plain = ArrayPool<byte>.Shared.Rent(ChunkBytes);
+        chain = chain.ContinueWith(static (previous, state) =>
+        {
+            var (self, chunk) = ((EncipheringStream, byte[]))state!;
+            try
+            {
+                // A failed chunk fails every later one, so the first failure reaches the caller.
+                previous.GetAwaiter().GetResult();
+                self.WriteChunk(chunk, ChunkBytes, last: false);
+            }
+            finally
+            {
+                ArrayPool<byte>.Shared.Return(chunk);
+            }
+        }, (this, full), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+        inFlight.Enqueue(chain);
     }
 
     /// <summary>Enciphers what is held with the padding block and writes it: the file is then complete.</summary>
     public void Finish()
     {
         if (plain is null) throw new ObjectDisposedException(nameof(EncipheringStream));
-        WriteChunk(last: true);
+        chain.GetAwaiter().GetResult();
+        WriteChunk(plain, held, last: true);
         Dispose();
     }
 
-    private void WriteChunk(bool last)
+    private void WriteChunk(byte[] chunk, int length, bool last)
     {
         var text = output!;
         // CBC chains each chunk on the previous one's last cipher block, exactly as enciphering the whole text at once.
-        int written = aes.EncryptCbc(plain.AsSpan(0, held), iv, text, last ? PaddingMode.PKCS7 : PaddingMode.None);
+        int written = aes.EncryptCbc(chunk.AsSpan(0, length), iv, text, last ? PaddingMode.PKCS7 : PaddingMode.None);
         if (!last) text.AsSpan(written - 16, 16).CopyTo(iv);
         if (Base64.EncodeToUtf8InPlace(text, written, out int encoded) != OperationStatus.Done)
             throw new CryptographicException("The enciphered text did not fit its Base64 form.");
         file.Write(text, 0, encoded);
-        held = 0;
     }
 
     // Flushing the text writer above must not end the cipher: only Finish pads the last block.
@@ -85,6 +124,15 @@ internal sealed class EncipheringStream : Stream
     {
         if (disposing && plain is not null)
         {
+            // The pool thread may still be writing (the caller failed part way): the file and buffers stay until it stops.
+            try
+            {
+                chain.Wait();
+            }
+            catch (AggregateException)
+            {
+                // Already thrown to the caller by Finish, or superseded by the caller's own failure.
+            }
             aes.Dispose();
             ArrayPool<byte>.Shared.Return(plain);
             ArrayPool<byte>.Shared.Return(output!);
