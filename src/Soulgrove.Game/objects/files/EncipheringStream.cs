@@ -4,7 +4,7 @@ using System.Security.Cryptography;
 
 /// <summary>
 /// Writes what it is given to a file as the player-file cipher does (AES-128-CBC, PKCS #7, key = IV = the key text's
-/// first 16 UTF-8 bytes, Base64), a chunk at a time, so a record goes from the serializer to the disk through two
+/// first 16 UTF-8 bytes, Base64), a chunk at a time, so a record goes from the serializer to the disk through a few
 /// small pooled buffers instead of whole copies of its text. Call <see cref="Finish"/> once the record is written; the
 /// file then holds exactly the bytes <see cref="DataFileManager.Encrypt"/> gives for the whole text.
 /// A text longer than one chunk is enciphered and written on a pool thread, one chunk after another, while the caller
