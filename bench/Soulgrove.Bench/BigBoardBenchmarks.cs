@@ -43,7 +43,7 @@ public class BigBoardBenchmarks : PlayedBoardBenchmark
 
     private static HarborData MakeCamp()
     {
-        var camp = LevelDataBenchmarks.MakeCamp(side: 60);
+        var camp = StressCamp.Make(side: 60);
         var middle = GridManager.CellToWorld(new Vector3Int(30, 30, 0));
         camp.cameraPos = new Vector2(middle.X, middle.Y);
         return camp;

@@ -28,7 +28,7 @@ public class LevelDataBenchmarks
         host = new HeadlessHost(resourceAssemblies: new[] { typeof(DataFileManager).Assembly });
         host.Engine.Device.UniqueId = "bench-device-0123456789";
         documentText = JsonConvert.SerializeObject(MakeDocument(60), Formatting.Indented, DataFileManager.JSS);
-        camp = MakeCamp(side: 60);
+        camp = StressCamp.Make(side: 60);
         camp.SaveInstance();
         shippedCamp = DataFileManager.DeepCopy(DataFileManager.HarborData!);
         if (shippedCamp.tiles.Count != 228) throw new InvalidOperationException($"The shipped camp has {shippedCamp.tiles.Count} tiles; the figures are for 228.");
@@ -123,7 +123,7 @@ public class LevelDataBenchmarks
     private static StageData MakeLevel(int index, int side)
     {
         var level = new StageData { levelIndex = index, displayName = "Level " + index, heart = 1, orthographicSize = 7f, cameraPos = new Vector2(1, 2) };
-        FillBoard(level, side);
+        StressCamp.FillBoard(level, side);
         level.mainMission = new MissionData(0) { missionType = MISSION_TYPE.Create, howMany = 3, targetObjectType = GameObjectType.LifeFlower, targetObjectLevel = 3 };
         level.subMissions = new[] { new MissionData(0) { howMany = 500 }, new MissionData(1) { missionType = MISSION_TYPE.Merge, howMany = 5 }, new MissionData(2) { missionType = MISSION_TYPE.DeadLand, howMany = 10 } };
         level.subRewards = new[] { new RewardData(GameObjectType.LifeOrb, 1, 2), new RewardData(GameObjectType.MagicCoin, 2, 1), new RewardData(GameObjectType.TreasureChest, 0, 1) };
@@ -135,65 +135,5 @@ public class LevelDataBenchmarks
             level.challengeDatas = new[] { new ChallengeData(180, new RewardData(GameObjectType.ForestGuardian, 0, 1)), new ChallengeData(150, null), new ChallengeData(120, null) };
         }
         return level;
-    }
-
-    internal static HarborData MakeCamp(int side)
-    {
-        var camp = new HarborData { levelIndex = -1, displayName = "Camp", orthographicSize = 9f };
-        FillBoard(camp, side);
-        for (int i = 0; i < 40; i++)
-        {
-            var sleepers = new List<DragonData> { new(3, Vector3.Zero, GameObjectType.ForestGuardian + i % 7, 2), new(1, Vector3.Zero, GameObjectType.FireGuardian, 1) };
-            camp.gridObjects.Add(new DragonHomeData(new Vector3Int(i, -20, 0), sleepers, i % 3));
-        }
-        for (int i = 0; i < 60; i++) camp.dragons.Add(new DragonData(4, new Vector3(i * 0.3f, 1, 0.5f), GameObjectType.ForestGuardian + i % 7, i % 5));
-        for (int t = 0; t < 3; t++)
-            for (int q = 0; q < 30; q++) camp.missions[t].Add(new MissionData(t) { missionType = MISSION_TYPE.Have, howMany = q + 1, targetObjectType = GameObjectType.Bush, targetObjectLevel = q % 4 });
-        // Every kind of the camp, ten of each, with the records the board gives them (charges, durability).
-        var kinds = new[]
-        {
-            GameObjectType.CoinStorage, GameObjectType.StoneStorage, GameObjectType.CurrencySupplier, GameObjectType.FruitTree,
-            GameObjectType.Fruit, GameObjectType.Bush, GameObjectType.Grass, GameObjectType.Mushroom, GameObjectType.MagicMushroom,
-            GameObjectType.Hill, GameObjectType.Water, GameObjectType.Wood, GameObjectType.LivingStone, GameObjectType.MistyMountain,
-            GameObjectType.Bones, GameObjectType.FallenStar, GameObjectType.GuardianStar,
-        };
-        for (int k = 0; k < kinds.Length; k++)
-        {
-            for (int i = 0; i < 10; i++)
-            {
-                var cell = new Vector3Int(i * 2, -30 - 2 * k, 0);
-                camp.gridObjects.Add(kinds[k] switch
-                {
-                    GameObjectType.CoinStorage or GameObjectType.StoneStorage or GameObjectType.FruitTree or GameObjectType.Bush or GameObjectType.MistyMountain
-                        => new RechargeableObjectData(cell, kinds[k], i % 2, i % 2, 17.5f * i),
-                    GameObjectType.CurrencySupplier or GameObjectType.Wood or GameObjectType.FallenStar or GameObjectType.GuardianStar
-                        => new DurableObjectData(cell, kinds[k], i % 2, 8 - i % 3),
-                    _ => new GridObjectData(cell, kinds[k], i % 2),
-                });
-            }
-        }
-        for (int f = 0; f < 20; f++)
-            camp.fogs.Add(new EvilFog(f * 3, Enumerable.Range(0, 12).Select(c => new Vector3Int(f, c, 0)).ToList()) { treeTypes = new int[12], cleared = f % 3 == 0, premium = f == 19 });
-        return camp;
-    }
-
-    private static void FillBoard(LevelDataBase board, int side)
-    {
-        for (int x = 0; x < side; x++)
-        {
-            for (int y = 0; y < side; y++)
-            {
-                var cell = new Vector3Int(x, y, 0);
-                board.tiles.Add(new TileData(cell, (x + y) % 5 == 0 ? int.MaxValue : (x * y) % 3, TileType.Basic + (x + y) % 3));
-                switch ((x * 7 + y * 3) % 9)
-                {
-                    case 0: board.gridObjects.Add(new GridObjectData(cell, GameObjectType.LifeFlower, (x + y) % 8)); break;
-                    case 1: board.gridObjects.Add(new DurableObjectData(cell, GameObjectType.SpookyTree, x % 4, 3)); break;
-                    case 2: board.gridObjects.Add(new RechargeableObjectData(cell, GameObjectType.Bush, y % 4, 2, 12.5f)); break;
-                    case 3: board.gridObjects.Add(new LootOrbData(cell, new List<ObjectData> { new(GameObjectType.MagicCoin, 1), new GridObjectData(Vector3Int.Zero, GameObjectType.Grass, 2) })); break;
-                }
-            }
-        }
-        for (int i = 0; i < side; i++) board.bubbles.Add(new BubbleData(new Vector3(i, i * 0.5f, 0), new List<ObjectData> { new(GameObjectType.LifeOrb, i % 4) }, BubbleType.Blue));
     }
 }

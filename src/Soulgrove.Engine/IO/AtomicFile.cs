@@ -67,7 +67,14 @@ public static class AtomicFile
 
     public static void WriteAllText(string path, string text) => WriteAllBytes(path, new UTF8Encoding(false).GetBytes(text));
 
-    public static void WriteAllBytes(string path, byte[] bytes)
+    public static void WriteAllBytes(string path, byte[] bytes) => Write(path, bytes, static (file, b) => file.Write(b, 0, b.Length));
+
+    /// <summary>
+    /// Replaces the file with what <paramref name="write"/> writes to the stream it is given (the temporary file), so a
+    /// large file can be made as it is written, with no copy of it in memory. When <paramref name="write"/> throws, the
+    /// temporary file is removed, the old file stays and the exception goes on.
+    /// </summary>
+    public static void Write<TState>(string path, TState state, Action<Stream, TState> write)
     {
         var full = Path.GetFullPath(path);
         ThrowIfFailing(full);
@@ -78,7 +85,7 @@ public static class AtomicFile
         {
             using (var fs = new FileStream(temp, FileMode.CreateNew, FileAccess.Write, FileShare.None))
             {
-                fs.Write(bytes, 0, bytes.Length);
+                write(fs, state);
                 fs.Flush(flushToDisk: true);
             }
             File.Move(temp, full, overwrite: true);

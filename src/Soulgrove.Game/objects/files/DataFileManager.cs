@@ -343,7 +343,9 @@ public static class DataFileManager
     {
         ContractResolver = new RecordContractResolver(),
         TypeNameHandling = TypeNameHandling.Auto,
-        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Simple,
+        // The binder already names a record "Class, Soulgrove.Game" (no version, no generic arguments), so the full
+        // name is the simple one: Simple would only take each "$type" apart again to strip details it does not have.
+        TypeNameAssemblyFormatHandling = TypeNameAssemblyFormatHandling.Full,
         SerializationBinder = new RecordTypeBinder(),
         MetadataPropertyHandling = MetadataPropertyHandling.Default,
         ObjectCreationHandling = ObjectCreationHandling.Replace,

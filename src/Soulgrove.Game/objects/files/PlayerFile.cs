@@ -18,10 +18,13 @@ internal static class PlayerFile
         try
         {
             SaveTrouble.SweepFolderOf(path);
-            using var plain = new MemoryStream(64 * 1024);
-            DataFileManager.WriteUtf8(plain, record, null, formatting);
-            var file = RecordCipher.Encipher(plain.GetBuffer().AsSpan(0, (int)plain.Length), DataFileManager.Key);
-            AtomicFile.WriteAllBytes(path, file);
+            // Text, cipher and file are made together, a chunk at a time: no whole copy of a large board's text.
+            AtomicFile.Write(path, (record, formatting, key: DataFileManager.Key), static (file, job) =>
+            {
+                using var enciphered = new EncipheringStream(file, job.key);
+                DataFileManager.WriteUtf8(enciphered, job.record, null, job.formatting);
+                enciphered.Finish();
+            });
             SaveTrouble.WriteSucceeded(path);
             return true;
         }

@@ -5,30 +5,10 @@ using System.Security.Cryptography;
 /// <summary>
 /// The player-file cipher over bytes (AES-128-CBC, PKCS #7, key = IV = the key text's first 16 UTF-8 bytes,
 /// Base64): the same bytes as the text form in <see cref="DataFileManager"/>, without building the text twice.
+/// Files are enciphered as they are written, by <see cref="EncipheringStream"/>.
 /// </summary>
 internal static class RecordCipher
 {
-    /// <summary>The file's bytes: <paramref name="plain"/> enciphered, as Base64 ASCII.</summary>
-    public static byte[] Encipher(ReadOnlySpan<byte> plain, string key)
-    {
-        var keyBytes = DataFileManager.KeyBytes(key);
-        using var aes = Aes.Create();
-        aes.Key = keyBytes;
-        var cipher = ArrayPool<byte>.Shared.Rent(aes.GetCiphertextLengthCbc(plain.Length, PaddingMode.PKCS7));
-        try
-        {
-            int written = aes.EncryptCbc(plain, keyBytes, cipher, PaddingMode.PKCS7);
-            var file = GC.AllocateUninitializedArray<byte>(Base64.GetMaxEncodedToUtf8Length(written));
-            if (Base64.EncodeToUtf8(cipher.AsSpan(0, written), file, out _, out int encoded) != OperationStatus.Done || encoded != file.Length)
-                throw new CryptographicException("The enciphered text did not fit its Base64 form.");
-            return file;
-        }
-        finally
-        {
-            ArrayPool<byte>.Shared.Return(cipher);
-        }
-    }
-
     /// <summary>
     /// The deciphered bytes of a file (strict Base64 ASCII, no byte-order mark) in a pooled buffer the caller returns;
     /// false for anything else, which the text form then reads and judges as it always has.

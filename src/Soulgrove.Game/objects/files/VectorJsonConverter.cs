@@ -29,7 +29,8 @@ internal abstract class VectorJsonConverter<T, TAxis> : JsonConverter<T> where T
         writer.WriteStartObject();
         for (int i = 0; i < axes; i++)
         {
-            writer.WritePropertyName(AxisNames[i]);
+            // "x", "y" and "z" need no escaping: skip the writer's scan of each name.
+            writer.WritePropertyName(AxisNames[i], escape: false);
             var v = Get(value!, i);
             if (v is int whole) writer.WriteValue(whole);
             else writer.WriteValue(float.CreateTruncating(v));
