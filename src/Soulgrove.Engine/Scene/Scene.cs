@@ -12,7 +12,9 @@ public sealed class Scene
     private readonly List<SceneObject> all = new();
     private readonly List<SceneObject> roots = new();
     private readonly List<Component> pendingCommit = new();
-    private readonly List<Component> pendingStart = new();
+    private List<Component> pendingStart = new();
+    // The batch being started, swapped with the pending list so that a frame with new components copies nothing.
+    private List<Component> startBatch = new();
     private readonly List<Component> updating = new();
     private readonly List<Component> lateUpdating = new();
     private readonly List<Component> everyComponent = new();
@@ -100,15 +102,21 @@ public sealed class Scene
         // Start may enable further components; those start in the next frame.
         if (pendingStart.Count > 0)
         {
-            var batch = pendingStart.ToArray();
-            pendingStart.Clear();
-            foreach (var c in batch)
+            var batch = pendingStart;
+            pendingStart = startBatch;
+            startBatch = batch;
+            try
             {
-                if (c.started || c.destroyed) continue;
-                if (!c.IsActiveAndEnabled) { continue; }
-                c.started = true;
-                Guard(c, "Start", static c => c.Start());
+                for (int i = 0; i < batch.Count; i++)
+                {
+                    var c = batch[i];
+                    if (c.started || c.destroyed) continue;
+                    if (!c.IsActiveAndEnabled) { continue; }
+                    c.started = true;
+                    Guard(c, "Start", static c => c.Start());
+                }
             }
+            finally { batch.Clear(); }
         }
     }
 

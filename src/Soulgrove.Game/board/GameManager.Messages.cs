@@ -33,7 +33,19 @@ public partial class GameManager
 
     /// <summary>A red message half a unit above <paramref name="pos"/>.</summary>
     public void ShowWarning(Vector3 pos, string msg) =>
-        ShowMessage("<color=#F52B2B>" + msg + "</color>", pos + new Vector3(0, 0.5f, 0), 0.5f, null, 0f);
+        ShowMessage(WarningText(msg), pos + new Vector3(0, 0.5f, 0), 0.5f, null, 0f);
+
+    // The red texts of the warnings shown, each written once: a busy camp repeats the same few many times a minute.
+    private readonly Dictionary<string, string> warningTexts = new(StringComparer.Ordinal);
+    private const int MaxKeptWarnings = 64;
+
+    private string WarningText(string msg)
+    {
+        if (warningTexts.TryGetValue(msg, out var text)) return text;
+        text = "<color=#F52B2B>" + msg + "</color>";
+        if (warningTexts.Count < MaxKeptWarnings) warningTexts[msg] = text;
+        return text;
+    }
 
     public void ShowTooltip(Vector3 pos, GameMessageType msgType)
     {

@@ -6,7 +6,8 @@ namespace Soulgrove.Game.Tests.Screens;
 /// The shipped camp on a returning player's device as <see cref="CampAtWorkRecord"/> fills it. After a minute the guardians have
 /// harvested, built, strolled, slept and woken, and the camp is full: they carry what they harvested, waiting for room
 /// (each "No space available!" floating up), while its tap pointers bob and now and then a spring or a tree adds an
-/// object. What happens while frames run is noted, so that a test can say the measured frames saw it.
+/// object. What happens while frames run is noted, so that a test can say the measured frames saw it and hold each
+/// frame to what it may allocate.
 /// </summary>
 internal sealed class CampAtWork
 {
@@ -14,12 +15,18 @@ internal sealed class CampAtWork
     public const int WarmFrames = 60 * 60;
 
     private readonly TestGame game;
-    // A new object's move onto its cell takes 0.2 s.
-    private const int SettleFrames = 15;
+    // The kinds (type and level) the board has held: a kind's first object makes its first body and enters the book.
+    private readonly HashSet<(GameObjectType, int)> seenKinds = new();
+    // A new object of a kind already seen allocates its record and nothing else.
+    public const long RecordBytes = 128;
 
-    private int carryingFrames, newObjects, settling, leftOut;
+    private int carryingFrames, newObjects, firstOfKind, leftOut, afterFirst;
 
-    public CampAtWork(TestGame game) => this.game = game;
+    public CampAtWork(TestGame game)
+    {
+        this.game = game;
+        NoteKinds();
+    }
 
     /// <summary>Writes the camp's data folder (a first run that reached the camp and saved it) and returns its path.</summary>
     public static string Write()
@@ -46,11 +53,12 @@ internal sealed class CampAtWork
     }
 
     /// <summary>
-    /// Notes what the guardians did in this frame; true when the board gained an object in it (it had
-    /// <paramref name="objectsBefore"/>) or in the quarter second before: a new object's first frame and its move onto
-    /// its cell are the board changing, not the frame.
+    /// Notes what the guardians did in this frame, which allocated <paramref name="bytes"/> with
+    /// <paramref name="objectsBefore"/> objects on the board before it, and returns the bytes the frame path is held to:
+    /// none in the frame where a kind's first object appears and the next (its first body is made and started, and the
+    /// kind enters the player's book); a record's worth less for each other new object; all of them otherwise.
     /// </summary>
-    public bool Watch(int objectsBefore)
+    public long Watch(int objectsBefore, long bytes)
     {
         foreach (var guardian in game.GM.Guardians)
             if (guardian.hand is not null)
@@ -58,21 +66,39 @@ internal sealed class CampAtWork
                 carryingFrames++;
                 break;
             }
-        if (ObjectCount() > objectsBefore)
+        int gained = ObjectCount() - objectsBefore;
+        if (gained > 0) newObjects += gained;
+        if (gained > 0 && NoteKinds())
         {
-            newObjects++;
-            settling = SettleFrames;
+            firstOfKind++;
+            afterFirst = 1;
+            leftOut++;
+            return 0;
         }
-        if (settling == 0) return false;
-        settling--;
-        leftOut++;
-        return true;
+        if (afterFirst > 0)
+        {
+            afterFirst--;
+            leftOut++;
+            return 0;
+        }
+        return gained > 0 ? Math.Max(0, bytes - gained * RecordBytes) : bytes;
     }
 
-    /// <summary>Guardians carried in every frame, and most frames were measured.</summary>
+    // True when the board holds a kind it had not held before.
+    private bool NoteKinds()
+    {
+        bool added = false;
+        var lists = game.GM.GoDict;
+        for (int k = 0; k < lists.Count; k++)
+            foreach (var o in lists.GetAt(k).Value)
+                added |= seenKinds.Add((lists.GetAt(k).Key, o.level));
+        return added;
+    }
+
+    /// <summary>Guardians carried in every frame, and all but a kind's first objects were measured.</summary>
     public void AssertBusy(int frames)
     {
-        Assert.True(carryingFrames == frames && leftOut <= frames / 5,
-            $"guardians carried in {carryingFrames} of {frames} frames; {newObjects} new objects left {leftOut} frames out");
+        Assert.True(carryingFrames == frames && leftOut <= 2 * firstOfKind,
+            $"guardians carried in {carryingFrames} of {frames} frames; {newObjects} new objects ({firstOfKind} of a new kind) left {leftOut} frames out");
     }
 }

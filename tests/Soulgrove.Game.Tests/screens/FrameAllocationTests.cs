@@ -99,8 +99,9 @@ public class FrameAllocationTests
             long before = GC.GetAllocatedBytesForCurrentThread();
             Frame(engine);
             long bytes = GC.GetAllocatedBytesForCurrentThread() - before;
-            // A new object on the board (a spring's water, a tree's fruit) may allocate: that is the board changing, not the frame.
-            if (work is null || !work.Watch(objects)) allocated += bytes;
+            // A kind's first object on the board (a spring's first water) makes its first body and enters the book; any
+            // other new object (a stray seed) makes only its record.
+            allocated += work?.Watch(objects, bytes) ?? bytes;
         }
         work?.AssertBusy(MeasuredFrames);
 

@@ -45,6 +45,8 @@ public class DragonHome : HouseHoldBase, IGuardianHome
             bar?.button?.onClick.AddListener(OnClickWakeAll);
             videoButton?.onClick.AddListener(OnClickVideo);
         }
+        // The bar counts a sleep down from the home's sleep time: its texts are made now, not when the first sleeper walks in.
+        GameManager.TimerText((int)MathF.Ceiling(SleepTime));
         OnDragonCountChanged();
     }
 
@@ -119,7 +121,7 @@ public class DragonHome : HouseHoldBase, IGuardianHome
         int n = record.dragons.Count;
         if (bar is not null)
         {
-            if (bar.dragonCountText is not null) bar.dragonCountText.Text = n.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            if (bar.dragonCountText is not null) bar.dragonCountText.Text = CountTexts.Of(n);
             bar.SceneObject.SetActive(n > 0);
             if (n > 0) bar.SetFillAmount((float)(Now - record.lastWakeTime).TotalSeconds, SleepTime);
         }

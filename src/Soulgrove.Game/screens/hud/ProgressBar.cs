@@ -1,4 +1,3 @@
-using System.Globalization;
 using System.Numerics;
 using Soulgrove.Engine;
 using Soulgrove.Engine.UI;
@@ -68,7 +67,7 @@ public sealed class ProgressBar : Component
             if (v == shownValue && m == shownMax && progressText.Text.Length > 0) return;
             shownValue = v;
             shownMax = m;
-            progressText.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", v, m);
+            progressText.Text = CountTexts.Fraction(v, m);
         }
     }
 
