@@ -200,9 +200,7 @@ public abstract partial class GameObjectBase : Component
         var target = GridCenterPos;
         busy = true;
         var seq = Engine.Tweens.Sequence().SetId(MoveTweenId).SetTarget(Transform);
-        // A slide still under way keeps its own end; a new one is made only then.
-        if (cellSlide is null || cellSlide.handle.IsAlive) cellSlide = new CellSlide(this);
-        slide = cellSlide;
+        slide = FreeSlide();
         slide.target = target;
         // Callers only add to it as they get it, so it goes back to the pool when it ends.
         slide.handle = seq.Recyclable();
@@ -236,7 +234,20 @@ public abstract partial class GameObjectBase : Component
         public CellSlide(GameObjectBase owner) => this.owner = owner;
     }
 
-    private CellSlide? cellSlide;
+    // Kept ends: a slide still under way keeps its own (a mark's slide may start while the unmark's still runs).
+    // Two are made with the body, so its first slides in play make nothing.
+    private readonly List<CellSlide> cellSlides;
+
+    protected GameObjectBase() => cellSlides = new List<CellSlide>(2) { new(this), new(this) };
+
+    private CellSlide FreeSlide()
+    {
+        foreach (var kept in cellSlides)
+            if (!kept.handle.IsAlive) return kept;
+        var slide = new CellSlide(this);
+        cellSlides.Add(slide);
+        return slide;
+    }
 
     private static readonly Action<CellSlide> EndSlide = slide =>
     {
