@@ -170,8 +170,9 @@ public class FrameAllocationTests
         + "a tapped seed's landed copies, which are new objects that stay on the board: a body made for each when the pool is empty "
         + "(about 1.3 KB) and its new record, with the level's lists growing (about 400 B)")]
     [InlineData(Living.SpawnedAndMerged, Skip = "Still allocates about 8 B a frame (2.4 KB in 11 of 300 frames): the pool's idle "
-        + "queue growing as merges leave more bodies idle than ever before (1 KB at a doubling), the results' new records (300 B), "
-        + "the presses' pick sound and selection (370 B), the merges' sound (200 B) and about 440 B not traced")]
+        + "queue growing as merges leave more bodies idle than ever before (1 KB, once at a doubling), each press's pick sound and "
+        + "selection (344 B), each drop's result record (104 B), each merge's sound when its members meet (72 B) and 40 B as it "
+        + "settles (its score and life orb)")]
     public void Warm_frames_of_a_living_board_allocate_nothing(Living scene)
     {
         using var game = LivingBoard(scene);
