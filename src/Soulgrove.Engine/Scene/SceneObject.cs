@@ -58,17 +58,21 @@ public sealed class SceneObject
     }
 
     // The copies Propagate walks, kept for the next show or hide; a hook that shows or hides this same object again
-    // while it is walked gets copies of its own.
-    private List<Component>? propagatedComponents;
-    private List<Transform>? propagatedChildren;
+    // while it is walked gets copies of its own. They are made and sized as the object is built (components added,
+    // children parented), so that even an object's first hide, in play, allocates nothing.
+    private readonly List<Component> propagatedComponents = new();
+    private readonly List<Transform> propagatedChildren = new();
+
+    /// <summary>Sizes the walk's copy of the children for <paramref name="count"/> of them.</summary>
+    internal void ReserveChildWalk(int count) => propagatedChildren.EnsureCapacity(count);
     private bool propagating;
 
     private void Propagate(bool active)
     {
         // Copy: hooks may add or remove components and children while we walk.
         bool own = !propagating;
-        var walked = own ? propagatedComponents ??= new List<Component>(components.Count) : new List<Component>(components.Count);
-        var children = own ? propagatedChildren ??= new List<Transform>() : new List<Transform>();
+        var walked = own ? propagatedComponents : new List<Component>(components.Count);
+        var children = own ? propagatedChildren : new List<Transform>();
         walked.AddRange(components);
         children.AddRange(Transform.Children);
         propagating = true;
@@ -115,6 +119,7 @@ public sealed class SceneObject
         component.SceneObject = this;
         component.InstanceId = Engine.NextInstanceId();
         components.Add(component);
+        propagatedComponents.EnsureCapacity(components.Count);
         Scene.RegisterComponent(component);
         if (ActiveInHierarchy) Scene.Activate(component);
         return component;

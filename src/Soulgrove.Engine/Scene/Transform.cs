@@ -162,6 +162,7 @@ public sealed class Transform
         Parent?.children.Remove(this);
         Parent = parent;
         parent?.children.Add(this);
+        parent?.SceneObject.ReserveChildWalk(parent.children.Count);
         SceneObject.Scene?.OnParentChanged(SceneObject);
         MarkDirtyForce();
         TellDrawList();

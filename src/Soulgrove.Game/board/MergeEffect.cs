@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 
@@ -19,13 +18,30 @@ public class MergeEffect : Component
         return effect;
     }
 
-    /// <summary>Plays this placed burst and gives it back to the pool a second later.</summary>
-    public void Play() => StartRoutine(CoPlay());
+    // The burst's end, counted by its own frame hook rather than a routine made for each merge; kept for each use.
+    private readonly WaitForSeconds life = new(LifeSeconds);
+    private bool playing;
 
-    private IEnumerator CoPlay()
+    /// <summary>Plays this placed burst and gives it back to the pool a second later.</summary>
+    public void Play()
     {
         particle?.Play();
-        yield return new WaitForSeconds(LifeSeconds);
+        ((IStartsWhenYielded)life).OnYielded(Engine);
+        playing = true;
+    }
+
+    /// <summary>Each frame while placed: the burst goes back to its pool once its second is over.</summary>
+    protected override void Update()
+    {
+        if (!playing || life.KeepWaiting(Engine)) return;
+        playing = false;
         SimplePool.Abandon(SceneObject);
+    }
+
+    /// <summary>A burst taken back early (the board cleared) is not given back again.</summary>
+    protected override void OnDisable()
+    {
+        base.OnDisable();
+        playing = false;
     }
 }

@@ -12,6 +12,15 @@ public class ScoreAnimation : Component
 
     public Label? scoreText;
 
+    // The figures' texts by score, each written once: a board wins the same few scores over and over.
+    private static readonly Dictionary<int, string> figureTexts = new();
+
+    private static string FigureText(int score)
+    {
+        if (!figureTexts.TryGetValue(score, out var text)) figureTexts[score] = text = string.Format("+{0}", score);
+        return text;
+    }
+
     public static ScoreAnimation? ShowScore(Vector3 pos, int score)
     {
         var engine = GameEngine.Current
@@ -25,7 +34,7 @@ public class ScoreAnimation : Component
         var label = figure.scoreText;
         if (label is not null)
         {
-            label.Text = string.Format("+{0}", score);
+            label.Text = FigureText(score);
             label.Alpha = 0f;
         }
 

@@ -167,10 +167,13 @@ public class FrameAllocationTests
         + "charge tween (about 300 B), its flight routine and hit (about 1 KB a shot), a guardian's attack routine for each target, "
         + "a dying ghost's loot records, and a tap's selection and bounce")]
     [InlineData(Living.Rain)]
-    [InlineData(Living.SeedsDriftingAndSpreading, Skip = "Still allocates about 10 B a frame: a tapped seed's landing (about 2.8 KB: "
-        + "the landed copies' new records and their slides to a free cell)")]
-    [InlineData(Living.SpawnedAndMerged, Skip = "Still allocates about 320 B a frame: each drag step over a new cell (its footprint "
-        + "list, the group search's list, the lean tweens; 2-5 KB a step) and each merge's routine and new object (3-5 KB)")]
+    [InlineData(Living.SeedsDriftingAndSpreading, Skip = "Still allocates about 6 B a frame (1.7 KB in 2 of 300 frames), nearly all of it "
+        + "a tapped seed's landed copies, which are new objects that stay on the board: a body made for each when the pool is empty "
+        + "(about 1.3 KB) and its new record, with the level's lists growing (about 400 B)")]
+    [InlineData(Living.SpawnedAndMerged, Skip = "Still allocates about 8 B a frame (2.4 KB in 11 of 300 frames): the pool's idle "
+        + "queue growing as merges leave more bodies idle than ever before (1 KB, once at a doubling), each press's pick sound and "
+        + "selection (344 B), each drop's result record (104 B), each merge's sound when its members meet (72 B) and 40 B as it "
+        + "settles (its score and life orb)")]
     public void Warm_frames_of_a_living_board_allocate_nothing(Living scene)
     {
         using var game = LivingBoard(scene);

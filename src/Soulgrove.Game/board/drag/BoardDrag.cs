@@ -17,11 +17,12 @@ public sealed class BoardDrag
     /// <summary>The movable objects under the footprint at the last droppable cell, shown leaning aside.</summary>
     private readonly List<GameObjectBase> overlappedObjects = new();
 
-    /// <summary>The dragged object's group at the last droppable cell, marked while it has three or more members.</summary>
-    private List<GameObjectBase> connectedObjects = NoGroup;
+    /// <summary>The dragged object's group at the last droppable cell, marked while it has three or more members; else empty.</summary>
+    private readonly List<GameObjectBase> connectedObjects = new();
 
-    // No group: one empty list for every drag, never added to (a group found is a list of its own).
-    private static readonly List<GameObjectBase> NoGroup = new();
+    // Kept for the steps and the drop: the footprint under the finger and the group at the drop (a merge copies it).
+    private readonly List<Vector3Int> area = new();
+    private readonly List<GameObjectBase> dropGroup = new();
 
     private Vector3Int lastPos;
     private Vector3Int lastDroppablePos;
@@ -30,7 +31,14 @@ public sealed class BoardDrag
     private Vector2 clickOffset;
     private Vector3 downPos;
 
-    public BoardDrag(GameManager gm) => this.gm = gm;
+    // A pushed object's landing checks its own group: made once, the object is the callback's state.
+    private readonly Action<GameObjectBase> checkAndMerge;
+
+    public BoardDrag(GameManager gm)
+    {
+        this.gm = gm;
+        checkAndMerge = pushed => gm.Merger.CheckAndMerge(pushed);
+    }
 
     /// <summary>The object under the finger from its press to its release, or none.</summary>
     public GameObjectBase? draggingObject { get; set; }
@@ -87,7 +95,7 @@ public sealed class BoardDrag
     }
 
     /// <summary>The release has been handled: the group found during the drag is let go.</summary>
-    public void ForgetGroup() => connectedObjects = NoGroup;
+    public void ForgetGroup() => connectedObjects.Clear();
 
     /// <summary>A cell with a tile that is not locked.</summary>
     private bool IsUsableCell(Vector3Int cell) => gm.TM?.GetTile(cell) is { IsLocked: false };
@@ -134,9 +142,9 @@ public sealed class BoardDrag
             overlappedObjects.Clear();
             foreach (var o in connectedObjects)
                 if (o != GO) o.UnmarkMergeTarget();
-            connectedObjects = NoGroup;
+            connectedObjects.Clear();
 
-            var area = GameManager.Area(cur, size);
+            GridManager.AreaInto(cur, size, area);
             bool allEmpty = true;
             foreach (var c in area)
             {
@@ -161,13 +169,13 @@ public sealed class BoardDrag
                 }
                 if (GO.IsPossibleToMerge)
                 {
-                    var group = gm.Merger.GetConnectedSameTypes(GO, cur);
-                    if (group.Count >= 3)
+                    gm.Merger.GetConnectedSameTypes(GO, cur, connectedObjects);
+                    if (connectedObjects.Count >= 3)
                     {
-                        connectedObjects = group;
-                        foreach (var o in group)
+                        foreach (var o in connectedObjects)
                             if (o != GO) o.MarkAsMergeTarget(cur);
                     }
+                    else connectedObjects.Clear();
                 }
             }
         }
@@ -206,8 +214,9 @@ public sealed class BoardDrag
     {
         var tm = gm.TM;
         var target = lastDroppablePos;
-        var area = GameManager.Area(target, GO.GetGridSize());
-        var group = gm.Merger.GetConnectedSameTypes(GO, target);
+        GridManager.AreaInto(target, GO.GetGridSize(), area);
+        var group = dropGroup;
+        gm.Merger.GetConnectedSameTypes(GO, target, group);
 
         bool refused = false;
         if (tm is not null)
@@ -249,8 +258,7 @@ public sealed class BoardDrag
                 var slide = gm.Registry.MoveObjectNearEmptyCell(o, target);
                 if (slide is not null && willMerge && UserData.IsOnMergeChain && o.IsPossibleToMerge)
                 {
-                    var pushed = o;
-                    slide.AppendCallback(() => gm.Merger.CheckAndMerge(pushed));
+                    slide.AppendCallback(checkAndMerge, o);
                 }
             }
 
@@ -270,7 +278,8 @@ public sealed class BoardDrag
             }
         }
 
-        connectedObjects = NoGroup;
+        connectedObjects.Clear();
+        group.Clear();
         overlappedObjects.Clear();
         if (draggingObjectCellChanged) gm.SelectedObject = null;
     }

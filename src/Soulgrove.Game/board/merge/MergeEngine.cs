@@ -51,14 +51,22 @@ public sealed class MergeEngine
     /// </summary>
     public List<GameObjectBase> GetConnectedSameTypes(GameObjectBase GO, Vector3Int start)
     {
-        var found = new List<GameObjectBase> { GO };
+        var found = new List<GameObjectBase>();
+        GetConnectedSameTypes(GO, start, found);
+        return found;
+    }
+
+    /// <summary>The same group written into <paramref name="found"/> (cleared first), for searches made on every drag step.</summary>
+    public void GetConnectedSameTypes(GameObjectBase GO, Vector3Int start, List<GameObjectBase> found)
+    {
+        found.Clear();
+        found.Add(GO);
         var tm = gm.TM;
-        if (tm is null) return found;
+        if (tm is null) return;
         connectedSeen.Clear();
         connectedSeen.Add(GO);
         VisitConnected(tm, start, GO.GetGridSize(), GO.GOD, GO.level, found, 0);
         connectedSeen.Clear();
-        return found;
     }
 
     // The search runs on every cell a dragged object enters: its seen set and one ring list per depth are kept.
@@ -100,7 +108,8 @@ public sealed class MergeEngine
 
     /// <summary>
     /// Merges the group at <paramref name="pos"/>: the members leave the registry, the level record and their cells at
-    /// once (dead land under them is healed), then fly to the merge cell in a timed routine that creates the results.
+    /// once (dead land under them is healed), then fly to the merge cell in a timed flight that creates the results.
+    /// The group is copied: the caller may reuse its list.
     /// </summary>
     public void MergeNormalObjects(List<GameObjectBase> targets, Vector3Int pos)
     {
@@ -123,8 +132,12 @@ public sealed class MergeEngine
             if (m.data is GridObjectData grid) level?.gridObjects.Remove(grid);
             m.OnBeginMerge();
             if (tm is null) continue;
-            foreach (var c in m.Area)
+            var at = m.PT;
+            var size = m.GetGridSize();
+            for (int x = at.X; x < at.X + size.X; x++)
+            for (int y = at.Y; y < at.Y + size.Y; y++)
             {
+                var c = new Vector3Int(x, y, 0);
                 var tile = tm.GetTile(c);
                 if (tile is null) continue;
                 if (tm.IsDeadLand(c))
@@ -139,7 +152,92 @@ public sealed class MergeEngine
         bool isMerge5 = MergeOutcome.Begin(first, nObject);
 
         ReserveResults(first, result, pos);
-        gm.StartRoutine(CoMergeObjects(targets, pos, targetLevel, nObject, result, isMerge5));
+
+        // A runner stopped with the board (or never started) leaves no flight that could still go on; on an inactive
+        // board it does not start, and the merge goes no further, as a routine of its own would not.
+        if (runner is not { IsRunning: true })
+        {
+            foreach (var cut in flights) Spare(cut);
+            flights.Clear();
+            runner = gm.StartRoutine(RunFlights());
+            if (!runner.IsRunning) return;
+        }
+        var flight = spareFlights.Count > 0 ? spareFlights.Pop() : new MergeFlight();
+        flight.members.AddRange(targets);
+        flight.pos = pos;
+        flight.targetLevel = targetLevel;
+        flight.nObject = nObject;
+        flight.results = result;
+        flight.isMerge5 = isMerge5;
+        flight.startFrame = gm.Engine.Time.FrameCount;
+        StartFlight(flight);
+        flights.Add(flight);
+    }
+
+    // Merges in flight, stepped in order by one routine of the board: a routine made for each merge would be new
+    // objects on every drop.
+    private readonly List<MergeFlight> flights = new();
+    private readonly Stack<MergeFlight> spareFlights = new();
+    private Routine? runner;
+
+    private void Spare(MergeFlight flight)
+    {
+        flight.Clear();
+        spareFlights.Push(flight);
+    }
+
+    /// <summary>
+    /// Steps every merge in flight once a frame at the routines' step, as each merge's own routine would: a flight
+    /// waits for its members' flight, then 0.15 s, and never takes two steps in the frame it began.
+    /// </summary>
+    private IEnumerator RunFlights()
+    {
+        while (true)
+        {
+            yield return null;
+            int frame = gm.Engine.Time.FrameCount;
+            // Flights begun by a step (a chain) join the list after this pass.
+            int n = flights.Count;
+            for (int i = 0; i < n; i++)
+            {
+                var flight = flights[i];
+                if (flight.stage == MergeFlight.Stage.Done || flight.startFrame == frame) continue;
+                try
+                {
+                    StepFlight(flight);
+                }
+                catch (Exception e)
+                {
+                    gm.Engine.Log.Error($"A merge at {flight.pos} failed: {e}");
+                    flight.stage = MergeFlight.Stage.Done;
+                }
+            }
+            for (int i = flights.Count - 1; i >= 0; i--)
+            {
+                if (flights[i].stage != MergeFlight.Stage.Done) continue;
+                Spare(flights[i]);
+                flights.RemoveAt(i);
+            }
+        }
+    }
+
+    private void StepFlight(MergeFlight flight)
+    {
+        var engine = gm.Engine;
+        if (flight.stage == MergeFlight.Stage.Flying)
+        {
+            if (flight.flight.IsAlive) return;
+            MeetAndCreate(flight);
+            flight.settle.Seconds = MergeSettleSeconds;
+            ((IStartsWhenYielded)flight.settle).OnYielded(engine);
+            flight.stage = MergeFlight.Stage.Settling;
+        }
+        else if (flight.stage == MergeFlight.Stage.Settling)
+        {
+            if (flight.settle.KeepWaiting(engine)) return;
+            flight.stage = MergeFlight.Stage.Done;
+            SettleAndChain(flight);
+        }
     }
 
     /// <summary>
@@ -153,7 +251,7 @@ public sealed class MergeEngine
         var dst = GridManager.CellToWorld(pos);
         // Cells found for earlier results are held by the (already departed) first member while the search runs, so
         // that two results never claim the same cell; they are let go again before this returns.
-        var held = new List<Tile>();
+        var held = heldTiles;
         for (int i = 0; i < result.Count; i++)
         {
             var record = result[i];
@@ -174,9 +272,10 @@ public sealed class MergeEngine
             if (gm.TM is { } tm && gm.Registry.GetNearEmptyTile(pos, size, out var tile, 0) && tile is not null)
             {
                 grid.cell = tile.cell;
-                foreach (var c in GameManager.Area(tile.cell, size))
+                for (int x = tile.cell.X; x < tile.cell.X + size.X; x++)
+                for (int y = tile.cell.Y; y < tile.cell.Y + size.Y; y++)
                 {
-                    if (tm.GetTile(c) is { GO: null } free)
+                    if (tm.GetTile(new Vector3Int(x, y, 0)) is { GO: null } free)
                     {
                         free.SetGO(first);
                         held.Add(free);
@@ -186,7 +285,10 @@ public sealed class MergeEngine
             if (!level.gridObjects.Contains(grid)) level.gridObjects.Add(grid);
         }
         foreach (var tile in held) tile.SetGO(null);
+        held.Clear();
     }
+
+    private readonly List<Tile> heldTiles = new();
 
     /// <summary>Replaces a reserved record by the one the factory gave the created object, so the record lists hold each object once.</summary>
     private void SwapReservedRecord(ObjectData reserved, ObjectData actual)
@@ -205,16 +307,13 @@ public sealed class MergeEngine
         if (reserved is DragonData oldDragon) level.dragons.Remove(oldDragon);
     }
 
-    private IEnumerator CoMergeObjects(List<GameObjectBase> targets, Vector3Int pos, int targetLevel, int nObject,
-        List<ObjectData> result, bool isMerge5)
+    // Stage 1: the members fly together.
+    private void StartFlight(MergeFlight flight)
     {
         var tweens = gm.Engine.Tweens;
-        var random = gm.Engine.Random;
-
-        // Stage 1: the members fly together.
-        var dst = GridManager.CellToWorld(pos);
+        var dst = GridManager.CellToWorld(flight.pos);
         var seq = tweens.Sequence();
-        foreach (var member in targets)
+        foreach (var member in flight.members)
         {
             tweens.Kill(member.MoveTweenId);
             if (member.mark is { } mark)
@@ -223,20 +322,26 @@ public sealed class MergeEngine
             seq.Insert(0f, member.Transform.PunchScale(new Vector3(0.3f, 0.3f, 0.3f), MergeFlySeconds, 1, 1f));
         }
         // The wait holds this flight only, so the sequence can go back to the pool when it ends.
-        seq.Recyclable();
-        yield return seq.WaitForCompletion();
+        flight.flight = seq.Recyclable();
+        flight.stage = MergeFlight.Stage.Flying;
+    }
 
-        // Stage 2: the members go, the results come.
+    // Stage 2: the members go, the results come.
+    private void MeetAndCreate(MergeFlight flight)
+    {
+        var random = gm.Engine.Random;
+        var pos = flight.pos;
+        var dst = GridManager.CellToWorld(pos);
         SimpleSound.Play("sfx_object_merge", false, 0.02f);
-        foreach (var member in targets)
+        foreach (var member in flight.members)
         {
             flyingMembers.Remove(member);
             gm.GoPool(member, false);
         }
-        MergeOutcome.Meet(gm, dst, isMerge5);
+        MergeOutcome.Meet(gm, dst, flight.isMerge5);
 
-        var newCreated = new List<GameObjectBase>();
-        foreach (var record in result)
+        var newCreated = flight.created;
+        foreach (var record in flight.results)
         {
             var created = GameObjectBase.Create(record, gm.objectContainer, true);
             if (created is null) continue;
@@ -244,7 +349,6 @@ public sealed class MergeEngine
             created.Transform.Position = dst;
             newCreated.Add(created);
         }
-
         int guardians = 0;
         bool coinCapUp = false, stoneCapUp = false;
         var level = gm.CurrentLevelData;
@@ -282,13 +386,13 @@ public sealed class MergeEngine
                     packed = true;
                 }
 
-                if (o.GOD.type == GameObjectType.CoinStorage && o.level > targetLevel)
+                if (o.GOD.type == GameObjectType.CoinStorage && o.level > flight.targetLevel)
                 {
                     gm.ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Coin Storage</color>!", "#B4E2FF",
                         CoinStorageDefinition.GetCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
                     coinCapUp = true;
                 }
-                else if (o.GOD.type == GameObjectType.StoneStorage && o.level > targetLevel)
+                else if (o.GOD.type == GameObjectType.StoneStorage && o.level > flight.targetLevel)
                 {
                     gm.ShowMessage(string.Format("<color={0}>+{1}</color> <color={2}>Stone Storage</color>!", "#B4E2FF",
                         StoneStorageDefinition.GetCapacity(o.level), "#22EA00"), o.Transform.Position, 0.5f, null, -0.5f);
@@ -305,17 +409,23 @@ public sealed class MergeEngine
             GameManager.OnCampGuardianChanged?.Invoke();
             if (gm.campLogData is not null) gm.campLogData.eggMergeCount += guardians;
         }
-        yield return new WaitForSeconds(MergeSettleSeconds);
+    }
 
-        // Stage 3: each result's goals and score (MergeOutcome.Settle; the score is the result's OnCompleteMerge),
-        // the tutorial, then the chain.
-        foreach (var o in newCreated) MergeOutcome.Settle(o, nObject);
+    // Stage 3: each result's goals and score (MergeOutcome.Settle; the score is the result's OnCompleteMerge),
+    // the tutorial, then the chain.
+    private void SettleAndChain(MergeFlight flight)
+    {
+        var newCreated = flight.created;
+        var pos = flight.pos;
+        var dst = GridManager.CellToWorld(pos);
+        foreach (var o in newCreated) MergeOutcome.Settle(o, flight.nObject);
         // A random egg puts its leftover eggs first, so the hatched guardian is looked for before the first object.
         gm.CheckTutorialOnMerged(newCreated.Find(o => o is DragonBase { IsEgg: false }) ?? (newCreated.Count > 0 ? newCreated[0] : null));
 
         var onCell = gm.TM?.GetTile(pos)?.GO;
-        if (onCell is null || !onCell.IsPossibleToMerge) yield break;
-        var group = GetConnectedSameTypes(onCell, pos);
+        if (onCell is null || !onCell.IsPossibleToMerge) return;
+        var group = chainGroup;
+        GetConnectedSameTypes(onCell, pos, group);
         float nearest = float.MaxValue;
         foreach (var member in group)
         {
@@ -328,14 +438,19 @@ public sealed class MergeEngine
             if (combo > 0) CreateComboBonus(combo, dst);
             combo++;
             MergeNormalObjects(group, pos);
-            yield break;
+            group.Clear();
+            return;
         }
         if (combo > 0)
         {
             CreateComboBonus(combo, dst);
             ComboText.Combo(combo, dst);
         }
+        group.Clear();
     }
+
+    // The chain's search, kept: the merge it starts copies the group.
+    private readonly List<GameObjectBase> chainGroup = new();
 
     /// <summary>
     /// Run when an object pushed aside by a merging drop has landed: merges its group when it has three or more

@@ -137,14 +137,25 @@ public sealed class BoardRegistry
             return;
         }
         if (gm.CurrentLevelData is { } level && !level.gridObjects.Contains(grid)) level.gridObjects.Add(grid);
+        // Both footprints are walked in place: a dragged object takes a new cell on every step.
         if (gm.TM is { } tm)
         {
-            foreach (var c in GO.Area)
-                if (tm.GetTile(c) is { } tile && tile.GO == GO) tile.SetGO(null);
+            var from = GO.PT;
+            var fromSize = GO.GetGridSize();
+            for (int x = from.X; x < from.X + fromSize.X; x++)
+                for (int y = from.Y; y < from.Y + fromSize.Y; y++)
+                    if (tm.GetTile(new Vector3Int(x, y, 0)) is { } tile && tile.GO == GO) tile.SetGO(null);
         }
         AddToGoDict(GO);
         GO.SetPT(cell, positionStays);
-        foreach (var tile in GO.Tiles) tile.SetGO(GO);
+        if (GO.GM?.TM is { } to)
+        {
+            var at = GO.PT;
+            var size = GO.GetGridSize();
+            for (int x = at.X; x < at.X + size.X; x++)
+                for (int y = at.Y; y < at.Y + size.Y; y++)
+                    if (to.GetTile(new Vector3Int(x, y, 0)) is { } tile) tile.SetGO(GO);
+        }
     }
 
     /// <summary>A tile that is not dead land, not locked and holds no object.</summary>

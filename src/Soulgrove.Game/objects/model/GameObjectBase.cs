@@ -193,13 +193,17 @@ public abstract partial class GameObjectBase : Component
     /// Moves to the footprint centre, straight or along an arc that always bows towards positive y; <see cref="busy"/>
     /// holds until the move's last step. Callers may append to the returned sequence.
     /// </summary>
-    public virtual Sequence MoveToCellCenter(float duration, Ease ease, bool curve)
+    public virtual Sequence MoveToCellCenter(float duration, Ease ease, bool curve) => SlideToCellCenter(duration, ease, curve, out _);
+
+    private Sequence SlideToCellCenter(float duration, Ease ease, bool curve, out CellSlide slide)
     {
         var target = GridCenterPos;
         busy = true;
         var seq = Engine.Tweens.Sequence().SetId(MoveTweenId).SetTarget(Transform);
+        slide = FreeSlide();
+        slide.target = target;
         // Callers only add to it as they get it, so it goes back to the pool when it ends.
-        seq.Recyclable();
+        slide.handle = seq.Recyclable();
         if (!curve)
         {
             seq.Append(Transform.MoveTo(target, duration).SetEase(ease));
@@ -215,13 +219,44 @@ public abstract partial class GameObjectBase : Component
             var path = KTUtil.PathMaker.GetBezierPath(new[] { start, control, target }, 5) ?? new[] { start, target };
             seq.Append(Transform.MoveAlongPath(path, duration, PathType.Linear, 10).SetEase(ease));
         }
-        seq.AppendCallback(() =>
-        {
-            Transform.Position = target;
-            busy = false;
-        });
+        seq.AppendCallback(EndSlide, slide);
         return seq;
     }
+
+    // The end of the object's latest slide, kept with it: the slide's callbacks take it as their state, so a drag
+    // that moves objects on every step makes no closures.
+    private sealed class CellSlide
+    {
+        public readonly GameObjectBase owner;
+        public Vector3 target;
+        public Vector3 sway;
+        public TweenHandle handle;
+        public CellSlide(GameObjectBase owner) => this.owner = owner;
+    }
+
+    // Kept ends: a slide still under way keeps its own (a mark's slide may start while the unmark's still runs).
+    // Two are made with the body, so its first slides in play make nothing.
+    private readonly List<CellSlide> cellSlides;
+
+    protected GameObjectBase() => cellSlides = new List<CellSlide>(2) { new(this), new(this) };
+
+    private CellSlide FreeSlide()
+    {
+        foreach (var kept in cellSlides)
+            if (!kept.handle.IsAlive) return kept;
+        var slide = new CellSlide(this);
+        cellSlides.Add(slide);
+        return slide;
+    }
+
+    private static readonly Action<CellSlide> EndSlide = slide =>
+    {
+        slide.owner.Transform.Position = slide.target;
+        slide.owner.busy = false;
+    };
+
+    private static readonly Action<CellSlide> StartSway = slide =>
+        slide.owner.Transform.MoveLocalBy(slide.sway, 0.5f).SetLoops(-1, LoopType.Yoyo).SetId(slide.owner.MoveTweenId).Recyclable();
 
     /// <summary>The land look: the grey sprite and tint on dead land; the collider is on only on purified land.</summary>
     public virtual void SetDead(DeadType dead)
@@ -271,8 +306,9 @@ public abstract partial class GameObjectBase : Component
         var d = GridManager.CellToWorld(targetCell) - GridManager.CellToWorld(PT);
         var sway = d.LengthSquared() > 0 ? Vector3.Normalize(d) * 0.4f : Vector3.Zero;
         // An endless tween inside a sequence would play once, so the sway starts on its own when the settle ends.
-        MoveToCellCenter(0.2f, Ease.Flash, false)
-            .AppendCallback(() => Transform.MoveLocalBy(sway, 0.5f).SetLoops(-1, LoopType.Yoyo).SetId(MoveTweenId).Recyclable());
+        var seq = SlideToCellCenter(0.2f, Ease.Flash, false, out var slide);
+        slide.sway = sway;
+        seq.AppendCallback(StartSway, slide);
     }
 
     /// <summary>Ends the sway and lets the object settle on its cell; an object not swaying stays where it is.</summary>

@@ -35,14 +35,24 @@ public static class GridManager
     public static List<Vector3Int> RangeCells(Vector3Int start, Vector3Int end)
     {
         var cells = new List<Vector3Int>();
+        RangeCellsInto(start, end, cells);
+        return cells;
+    }
+
+    /// <summary>The same cells written into <paramref name="cells"/> (cleared first), for a list kept by a caller that asks every frame.</summary>
+    public static void RangeCellsInto(Vector3Int start, Vector3Int end, List<Vector3Int> cells)
+    {
+        cells.Clear();
         for (int x = start.X; x < end.X; x++)
             for (int y = start.Y; y < end.Y; y++)
                 cells.Add(new Vector3Int(x, y, 0));
-        return cells;
     }
 
     /// <summary>The footprint of <paramref name="size"/> anchored at its lowest cell, x-major.</summary>
     public static List<Vector3Int> Area(Vector3Int cell, Vector3Int size) => RangeCells(cell, cell + size);
+
+    /// <summary>The footprint written into <paramref name="cells"/> (cleared first).</summary>
+    public static void AreaInto(Vector3Int cell, Vector3Int size, List<Vector3Int> cells) => RangeCellsInto(cell, cell + size, cells);
 
     /// <summary>The midpoint of the world positions of the footprint's lowest and highest cells.</summary>
     public static Vector3 AreaCenterPos(Vector3Int cell, Vector3Int size) =>
