@@ -14,7 +14,7 @@ public class CommittedDocumentTests
     [Fact]
     public void The_committed_DataRoot_is_what_the_authoring_script_makes()
     {
-        var path = Path.Combine(RepositoryRoot(), LevelAuthoring.DocumentPath);
+        var path = Path.Combine(SourceTree.Root(), LevelAuthoring.DocumentPath);
         var made = LevelAuthoring.DocumentText();
 
         if (Environment.GetEnvironmentVariable(WriteSwitch) == "1")
@@ -42,7 +42,7 @@ public class CommittedDocumentTests
         // The game reads the document built into it: after a write with no build since (tests run with --no-build),
         // every level test would check the old levels, so this one fails and says to rebuild.
         if (Environment.GetEnvironmentVariable(WriteSwitch) == "1") return;
-        var path = Path.Combine(RepositoryRoot(), LevelAuthoring.DocumentPath);
+        var path = Path.Combine(SourceTree.Root(), LevelAuthoring.DocumentPath);
         var stale = LevelAuthoring.StaleBuildMessage(path);
         Assert.True(stale is null, stale);
     }
@@ -78,7 +78,7 @@ public class CommittedDocumentTests
     {
         // The legend's table is written with index initialisers, where a second entry for a character silently
         // replaces the first and turns every board drawn with it into another kind.
-        var source = File.ReadAllText(Path.Combine(RepositoryRoot(), "src/Soulgrove.Game/content/SketchLegend.cs"));
+        var source = File.ReadAllText(Path.Combine(SourceTree.Root(), "src/Soulgrove.Game/content/SketchLegend.cs"));
         var keys = System.Text.RegularExpressions.Regex.Matches(source, @"\['(.)'\] = \(").Select(m => m.Groups[1].Value).ToList();
 
         Assert.NotEmpty(keys);
@@ -87,11 +87,4 @@ public class CommittedDocumentTests
 
     private static string HowToRegenerate =>
         $"Regenerate it with: {WriteSwitch}=1 dotnet test tests/Soulgrove.Game.Tests --filter FullyQualifiedName~CommittedDocument";
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Soulgrove.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Soulgrove.sln not found above the test folder; run the tests from the repository.");
-    }
 }

@@ -10,7 +10,7 @@ public class BannedClockAndRandomTests
     [Fact]
     public void Game_sources_outside_the_platform_layer_never_read_the_system_clock_or_make_their_own_random()
     {
-        var root = FindRepositoryRoot();
+        var root = SourceTree.Root();
         var gameDir = Path.Combine(root, "src", "Soulgrove.Game");
         var offenders = new List<string>();
         foreach (var file in Directory.EnumerateFiles(gameDir, "*.cs", SearchOption.AllDirectories))
@@ -23,12 +23,5 @@ public class BannedClockAndRandomTests
                     offenders.Add($"{relative}:{i + 1}: {lines[i].Trim()}");
         }
         Assert.True(offenders.Count == 0, "Use engine.Clock / engine.Random instead:\n" + string.Join("\n", offenders));
-    }
-
-    private static string FindRepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Soulgrove.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Soulgrove.sln not found above the test folder; run the tests from the repository.");
     }
 }

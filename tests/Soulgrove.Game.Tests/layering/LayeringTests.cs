@@ -7,7 +7,7 @@ namespace Soulgrove.Game.Tests.Layering;
 /// </summary>
 public sealed class LayeringTests
 {
-    private static readonly Lazy<SourceLayers> Game = new(() => SourceLayers.Read(Path.Combine(FindRepositoryRoot(), "src", "Soulgrove.Game")));
+    private static readonly Lazy<SourceLayers> Game = new(() => SourceLayers.Read(Path.Combine(SourceTree.Root(), "src", "Soulgrove.Game")));
 
     [Fact]
     public void No_object_file_names_a_class_of_the_board()
@@ -76,12 +76,5 @@ public sealed class LayeringTests
         var path = Path.Combine(root, relative);
         Directory.CreateDirectory(Path.GetDirectoryName(path)!);
         File.WriteAllText(path, text);
-    }
-
-    private static string FindRepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Soulgrove.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Soulgrove.sln not found above the test folder; run the tests from the repository.");
     }
 }

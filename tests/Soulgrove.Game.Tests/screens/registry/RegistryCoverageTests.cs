@@ -81,7 +81,7 @@ public sealed class RegistryCoverageTests
 
     private static IEnumerable<string> GameSourceLines()
     {
-        var gameDir = Path.Combine(RepositoryRoot(), "src", "Soulgrove.Game");
+        var gameDir = Path.Combine(SourceTree.Root(), "src", "Soulgrove.Game");
         foreach (var file in Directory.EnumerateFiles(gameDir, "*.cs", SearchOption.AllDirectories))
         {
             var relative = Path.GetRelativePath(gameDir, file).Replace('\\', '/');
@@ -90,12 +90,5 @@ public sealed class RegistryCoverageTests
                 if (!line.TrimStart().StartsWith("//", StringComparison.Ordinal) && !line.TrimStart().StartsWith("///", StringComparison.Ordinal))
                     yield return line;
         }
-    }
-
-    private static string RepositoryRoot()
-    {
-        for (var dir = new DirectoryInfo(AppContext.BaseDirectory); dir is not null; dir = dir.Parent)
-            if (File.Exists(Path.Combine(dir.FullName, "Soulgrove.sln"))) return dir.FullName;
-        throw new InvalidOperationException("Soulgrove.sln not found above the test folder; run the tests from the repository.");
     }
 }
