@@ -37,10 +37,10 @@ public class HPBar : Component
         ShowText();
     }
 
-    // The texts of a small bar are kept as they are first shown, so a bar under fire writes no new string per hit.
+    // The texts of a small bar are kept as they are first shown, for each maximum of hit points the pooled bar has
+    // served (ghosts of each level, tiles), so a bar under fire writes no new string per hit.
     private const int CachedMax = 64;
-    private string?[]? texts;
-    private int textsMax = -1;
+    private readonly Dictionary<int, string?[]> texts = new();
 
     private void ShowText()
     {
@@ -50,13 +50,8 @@ public class HPBar : Component
             progressText.Text = string.Format("{0}/{1}", curHP, maxHP);
             return;
         }
-        if (texts is null || textsMax != maxHP)
-        {
-            if (texts is null || texts.Length < maxHP + 1) texts = new string?[CachedMax + 1];
-            else Array.Clear(texts);
-            textsMax = maxHP;
-        }
-        progressText.Text = texts[curHP] ??= string.Format("{0}/{1}", curHP, maxHP);
+        if (!texts.TryGetValue(maxHP, out var shown)) texts[maxHP] = shown = new string?[maxHP + 1];
+        progressText.Text = shown[curHP] ??= string.Format("{0}/{1}", curHP, maxHP);
     }
 
     /// <summary>Hands the bar back to its pool at once (its owner no longer needs it).</summary>
