@@ -75,6 +75,9 @@ public class Tile : IBoardTile
                 var t = SR.Transform;
                 var p = t.Position;
                 t.Position = new Vector3(p.X, p.Y, p.Z + 0.01f * p.Y);
+                // Room for its edges and for what a tile under fire or healing shows on itself (its hit-point bar, its
+                // counter), so that its first shot allocates nothing.
+                t.ReserveChildren(t.ChildCount + 4);
             }
         }
         hp = StartHp;

@@ -162,9 +162,7 @@ public class FrameAllocationTests
     /// a puddle, a landed seed, a merge's result) comes from a warm pool; then 300 frames of that play allocate nothing.
     /// </summary>
     [Theory]
-    [InlineData(Living.GhostsAttackingAndDying, Skip = "Still allocates 56 B in 1 of 300 frames (12,888 B in 31 before the fight's "
-        + "routines, effects, sounds and texts were made reusable): the frame a ghost's shot takes a hit-point bar from the pool for a "
-        + "tile (Tile.Hit, HPBar.Create); not yet traced further")]
+    [InlineData(Living.GhostsAttackingAndDying)]
     [InlineData(Living.Rain)]
     [InlineData(Living.SeedsDriftingAndSpreading, Skip = "Still allocates about 10 B a frame: a tapped seed's landing (about 2.8 KB: "
         + "the landed copies' new records and their slides to a free cell)")]
