@@ -9,6 +9,9 @@ public sealed class AudioSource : Component
 {
     private readonly List<AudioVoice> oneShots = new();
     private AudioVoice? main;
+    // The main voice last stopped (a new clip stops it), filled in again by the next play: pooled sound players change
+    // clip at almost every sound.
+    private AudioVoice? spare;
     private AudioClip? clip;
     private float volume = 1f;
     private float pitch = 1f;
@@ -107,8 +110,9 @@ public sealed class AudioSource : Component
     public void PlayDelayed(float delaySeconds)
     {
         // The voice just stopped is filled in again: sources play over and over (every tap has its sound).
-        var done = main;
+        var done = main ?? spare;
         StopMain();
+        spare = null;
         if (clip is null || !IsActiveAndEnabled) return;
         double delay = float.IsFinite(delaySeconds) ? Math.Max(0f, delaySeconds) : 0;
         Audio.Register(this);
@@ -172,6 +176,7 @@ public sealed class AudioSource : Component
     {
         if (main is null) return;
         Audio.StopVoice(main);
+        spare = main;
         main = null;
     }
 

@@ -56,8 +56,10 @@ public static class EventDelivery
     public static bool CanHandle<T>(SceneObject o) where T : class, IEventHandler
     {
         if (o.IsDestroyed || !o.ActiveInHierarchy) return false;
-        foreach (var c in o.Components)
-            if (c is T && c.IsActiveAndEnabled) return true;
+        // By index: the list's enumerator through its read-only interface is boxed, and every press walks the hierarchy.
+        var components = o.Components;
+        for (int i = 0; i < components.Count; i++)
+            if (components[i] is T && components[i].IsActiveAndEnabled) return true;
         return false;
     }
 

@@ -19,6 +19,9 @@ public sealed class Transform
     public Transform? Parent { get; private set; }
     public int ChildCount => children.Count;
     public IReadOnlyList<Transform> Children => children;
+
+    /// <summary>Makes room for <paramref name="count"/> children now, so that taking them on later allocates nothing.</summary>
+    public void ReserveChildren(int count) => children.EnsureCapacity(count);
     public string Name => SceneObject.Name;
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); TellDrawList(); } }

@@ -53,8 +53,9 @@ public class Tile : IBoardTile
     /// <summary>The healing counter shown while the tile heals, or none.</summary>
     public HealingProgress? healingProgress;
     public HPBar? hpBar;
-    // Made once per tile: a tile under fire gets a bar again and again.
-    private Action? forgetBar;
+    // Made with the tile, not at its first hit (a ghost's shot lands on a fresh tile in the middle of play): a tile
+    // under fire gets a bar again and again.
+    private readonly Action forgetBar;
 
     // Sprite names by direction (L, U, R, D, C), purified then grey, made once per ground type.
     private string[]? spriteNames;
@@ -63,6 +64,7 @@ public class Tile : IBoardTile
     public Tile(TileData data, Transform? parent)
     {
         Data = data;
+        forgetBar = ForgetBar;
         if (GameEngine.Current is { } engine)
         {
             var pos = GridManager.CellToWorld(cell);
@@ -73,6 +75,9 @@ public class Tile : IBoardTile
                 var t = SR.Transform;
                 var p = t.Position;
                 t.Position = new Vector3(p.X, p.Y, p.Z + 0.01f * p.Y);
+                // Room for its edges and for what a tile under fire or healing shows on itself (its hit-point bar, its
+                // counter), so that its first shot allocates nothing.
+                t.ReserveChildren(t.ChildCount + 4);
             }
         }
         hp = StartHp;
@@ -224,7 +229,7 @@ public class Tile : IBoardTile
     public void Hit(int damage)
     {
         if (hp <= 0) return;
-        hpBar ??= HPBar.Create(SR?.Transform, 0.5f, hp, forgetBar ??= () => hpBar = null);
+        hpBar ??= HPBar.Create(SR?.Transform, 0.5f, hp, forgetBar);
         hp -= damage;
         hpBar?.Decrease(damage);
         if (hp > 0) return;
@@ -234,6 +239,8 @@ public class Tile : IBoardTile
         Data.dead = 1;
         SetDead(deadType);
     }
+
+    private void ForgetBar() => hpBar = null;
 
     /// <summary>Shows the "immune" effect on the tile, or restarts the one shown.</summary>
     public void ShowImmuneText()

@@ -346,12 +346,24 @@ public sealed class BoardRegistry
         return GO.MoveToCellCenter(0.2f, Ease.Flash, false);
     }
 
-    /// <summary>The guardians that may be ordered now: not on a player's order, with stamina left and not moving, in registry order.</summary>
+    // Kept: every tap on a ghost, a harvestable or a site asks for it.
+    private readonly List<DragonBase> idle = new();
+
+    /// <summary>
+    /// The guardians that may be ordered now: not on a player's order, with stamina left and not moving, in registry
+    /// order. The list is kept and filled anew on each call: read it before the next.
+    /// </summary>
     public List<DragonBase> GetIdleDragons()
     {
-        var idle = new List<DragonBase>();
-        foreach (var dragon in Guardians)
-            if (!dragon.forcedMove && dragon.data is DragonData { stamina: > 0 } && !dragon.moving) idle.Add(dragon);
+        idle.Clear();
+        // The guardian kinds (1000 to 1006) walked by index, as Guardians lists them.
+        for (var kind = GameObjectType.ForestGuardian; kind <= GameObjectType.SpottedGuardian; kind++)
+        {
+            if (!GoDict.TryGetValue(kind, out var list)) continue;
+            for (int i = 0; i < list.Count; i++)
+                if (list[i] is DragonBase { IsEgg: false } dragon && !dragon.forcedMove && dragon.data is DragonData { stamina: > 0 } && !dragon.moving)
+                    idle.Add(dragon);
+        }
         return idle;
     }
 }

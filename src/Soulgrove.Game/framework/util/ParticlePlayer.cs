@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 
@@ -22,13 +21,15 @@ public static class ParticlePlayer
             SimplePool.Abandon(transform.SceneObject);
             return;
         }
-        TaskManager.StartCoroutine(PlayThenGiveBack(transform.SceneObject, particles));
+        particles.Play();
+        // A recyclable wait rather than a routine for each effect: every blow in a fight plays one. The effect is its
+        // target, so an effect destroyed with its scene is never given back.
+        var go = transform.SceneObject;
+        var wait = go.Engine.Tweens.Sequence().SetTarget(go);
+        wait.AppendInterval(particles.Duration);
+        wait.AppendCallback(GiveBack, go);
+        wait.Recyclable();
     }
 
-    private static IEnumerator PlayThenGiveBack(SceneObject go, ParticleSystem particles)
-    {
-        particles.Play();
-        yield return new WaitForSeconds(particles.Duration);
-        SimplePool.Abandon(go);
-    }
+    private static void GiveBack(SceneObject go) => SimplePool.Abandon(go);
 }

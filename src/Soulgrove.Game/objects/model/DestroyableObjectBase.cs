@@ -88,8 +88,13 @@ public abstract class DestroyableObjectBase : GameObjectBase, ITappable
     public void SetupHPBar()
     {
         if (hpBar is not null) return;
-        hpBar = HPBar.Create(Transform, 1f, CurrentHP, () => hpBar = null);
+        hpBar = HPBar.Create(Transform, 1f, CurrentHP, forgetHPBar ??= ForgetHPBar);
     }
+
+    // The bar's word that it went back to its pool; made once a body, since every first tap or hit shows a bar.
+    private Action? forgetHPBar;
+
+    private void ForgetHPBar() => hpBar = null;
 
     public void AbandonHPBar()
     {

@@ -26,21 +26,21 @@ public class SelectionMark : Component
     public void Setup(Vector3 position, SELECTION_TYPE type, Vector3Int size)
     {
         Transform.Position = position;
+        // Whole names, not joined ones: every tap and every drag step shows a frame.
         int shape = size == new Vector3Int(2, 1, 0) ? 1 : size == new Vector3Int(1, 2, 0) ? 2 : 0;
-        var name = (int)type is >= 0 and < 3 ? Names[(int)type, shape] : "select_" + Shapes[shape];
+        var name = type switch
+        {
+            SELECTION_TYPE.Mergeable => Pick(shape, "select_01", "select_01_2x1", "select_01_1x2"),
+            SELECTION_TYPE.NotMergeable => Pick(shape, "select_02", "select_02_2x1", "select_02_1x2"),
+            SELECTION_TYPE.Circle => Pick(shape, "select_03", "select_03_2x1", "select_03_1x2"),
+            _ => Pick(shape, "select_", "select__2x1", "select__1x2"),
+        };
         Transform.LocalScale = size == new Vector3Int(2, 2, 0) ? new Vector3(2f) : Vector3.One;
         var sr = SR ??= GetComponent<SpriteRenderer>();
         if (sr is not null) sr.Sprite = SpriteCollection.GetSprite(name);
     }
 
-    // The frames' sprite names by kind and footprint, written once: every drag step marks a group.
-    private static readonly string[] Shapes = { "", "_2x1", "_1x2" };
-    private static readonly string[,] Names =
-    {
-        { "select_01", "select_01_2x1", "select_01_1x2" },
-        { "select_02", "select_02_2x1", "select_02_1x2" },
-        { "select_03", "select_03_2x1", "select_03_1x2" },
-    };
+    private static string Pick(int shape, string one, string wide, string tall) => shape == 1 ? wide : shape == 2 ? tall : one;
 
     /// <summary>Hands the frame back to its pool.</summary>
     public void Abandon() => SimplePool.Abandon(SceneObject);

@@ -68,7 +68,7 @@ public interface IBoard
     /// <summary>The nearest empty place for a footprint of <paramref name="size"/> around <paramref name="pt"/>, within <paramref name="maxDistance"/> rings (0: any).</summary>
     bool GetNearEmptyTile(Vector3Int pt, Vector3Int size, out IBoardTile? ret, int maxDistance);
 
-    /// <summary>The grown guardians with nothing to do.</summary>
+    /// <summary>The grown guardians with nothing to do, in a list the board keeps and fills anew on each call.</summary>
     List<DragonBase> GetIdleDragons();
 
     // ---- Making, changing and removing objects ----

@@ -75,22 +75,26 @@ public class Zomblin : DestroyableObjectBase
     {
         if (GM is { } gm)
         {
-            foreach (var record in DropsOf(level, Engine.Random)) gm.TryCreateGridObject(this, record, out _);
+            // New records, not kept ones: each becomes the saved record of an object that stays on the board.
+            gm.TryCreateGridObject(this, PrizeOf(level, Engine.Random), out _);
+            gm.TryCreateGridObject(this, GraveOf(level), out _);
         }
         SimpleSound.Play("sfx_ghost_die", false, 0.02f);
         base.Destroy();
     }
 
     /// <summary>What a ghost of <paramref name="level"/> leaves: the roll's prize, then a grave of its level.</summary>
-    internal static GridObjectData[] DropsOf(int level, GameRandom random)
+    internal static GridObjectData[] DropsOf(int level, GameRandom random) => new[] { PrizeOf(level, random), GraveOf(level) };
+
+    private static GridObjectData PrizeOf(int level, GameRandom random)
     {
         int r = random.Range(0, 99);
-        GridObjectData prize;
-        if (r < 10) prize = new GridObjectData(Vector3Int.Zero, GameObjectType.TreasureChest, level + 1);
-        else if (r < 30) prize = new GridObjectData(Vector3Int.Zero, GameObjectType.LifeFlower, Constants.PeekLootLevel(level == 2 ? 1 : 0, level + 2, random));
-        else prize = new GridObjectData(Vector3Int.Zero, GameObjectType.MagicCoin, Constants.PeekLootLevel(0, level == 2 ? 3 : 2, random));
-        return new[] { prize, new GridObjectData(Vector3Int.Zero, GameObjectType.Grave, level) };
+        if (r < 10) return new GridObjectData(Vector3Int.Zero, GameObjectType.TreasureChest, level + 1);
+        if (r < 30) return new GridObjectData(Vector3Int.Zero, GameObjectType.LifeFlower, Constants.PeekLootLevel(level == 2 ? 1 : 0, level + 2, random));
+        return new GridObjectData(Vector3Int.Zero, GameObjectType.MagicCoin, Constants.PeekLootLevel(0, level == 2 ? 3 : 2, random));
     }
+
+    private static GridObjectData GraveOf(int level) => new(Vector3Int.Zero, GameObjectType.Grave, level);
 
     /// <summary>Takes <paramref name="t"/> as the tile to shoot and starts the attack.</summary>
     public void SetAttackTarget(IBoardTile t)

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 
@@ -17,6 +16,10 @@ public class Beam : Component
     private DragonBase? shooter;
     private DestroyableObjectBase? aim;
     private Action? fireWhenCharged;
+    // The flight is a step of the late hook, at the end of each frame as a routine waiting for it would be, rather
+    // than a routine made for each shot: guardians shoot every second or two.
+    private bool flying;
+    private bool firstFlightStep;
 
     /// <summary>The child "bullet" that grows while charging; the beam itself when the body has none.</summary>
     public Transform Bullet => bullet ??= Transform.Find("bullet") ?? Transform;
@@ -72,44 +75,54 @@ public class Beam : Component
         this.target = target;
         Transform.SetParent(IBoard.Current?.Transform, worldPositionStays: true);
         target.OnWillHit(damage);
-        StartRoutine(CoFire());
+        flying = true;
+        firstFlightStep = true;
         SimpleSound.Play("sfx_guardian_attack", false, 0.02f);
     }
 
-    private IEnumerator CoFire()
+    /// <summary>Each frame, after the per-frame hooks: a step of the flight while the beam flies.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (flying) FlightStep();
+    }
+
+    private void FlightStep()
     {
         var aim = target!;
-        bool first = true;
-        while (true)
+        // Only the first step checks: a beam already on its way still reaches a target another beam destroyed.
+        if (firstFlightStep && (!aim.IsAlive || !aim.SceneObject.ActiveInHierarchy || aim.CurrentHP <= 0))
         {
-            yield return WaitForEndOfFrame.Instance;
-            // Only the first step checks: a beam already on its way still reaches a target another beam destroyed.
-            if (first && (!aim.IsAlive || !aim.SceneObject.ActiveInHierarchy || aim.CurrentHP <= 0))
-            {
-                SimplePool.Abandon(SceneObject);
-                yield break;
-            }
-            first = false;
-            float dt = Engine.Time.DeltaTime;
-            var angles = Transform.LocalEulerAngles;
-            Transform.LocalEulerAngles = angles with { Z = angles.Z + 30f * dt };
-            var pos = Transform.Position;
-            var to = aim.Transform.Position;
-            pos = Vector3.Lerp(pos, to, MathF.Min(1f, 2f * dt));
-            Transform.Position = pos;
-            if (new Vector2(to.X - pos.X, to.Y - pos.Y).Length() < 0.1f)
-            {
-                aim.OnHit(damage);
-                SimplePool.Abandon(SceneObject);
-                yield break;
-            }
+            Land();
+            return;
+        }
+        firstFlightStep = false;
+        float dt = Engine.Time.DeltaTime;
+        var angles = Transform.LocalEulerAngles;
+        Transform.LocalEulerAngles = angles with { Z = angles.Z + 30f * dt };
+        var pos = Transform.Position;
+        var to = aim.Transform.Position;
+        pos = Vector3.Lerp(pos, to, MathF.Min(1f, 2f * dt));
+        Transform.Position = pos;
+        if (new Vector2(to.X - pos.X, to.Y - pos.Y).Length() < 0.1f)
+        {
+            flying = false;
+            aim.OnHit(damage);
+            Land();
         }
     }
 
-    /// <summary>Runs when the beam is switched off (also when it goes back to the pool): a charge in progress stops.</summary>
+    private void Land()
+    {
+        flying = false;
+        SimplePool.Abandon(SceneObject);
+    }
+
+    /// <summary>Runs when the beam is switched off (also when it goes back to the pool): a charge or a flight in progress stops.</summary>
     protected override void OnDisable()
     {
         base.OnDisable();
+        flying = false;
         Engine.Tweens.Kill(ChargeId);
     }
 }

@@ -1,4 +1,3 @@
-using System.Collections;
 using System.Numerics;
 using Soulgrove.Engine;
 
@@ -69,6 +68,16 @@ public abstract class DragonBase : GameObjectBase
     private Vector3 jobDest;
     private float jobSpeed;
     private double jobWaitEnds;
+    // The attack too is a step of a frame hook, the late one, at the end of each frame as its routine was: every
+    // target a guardian takes would otherwise make a routine. The beams kept charging, their charge and damage, the
+    // hover point, when it is next chosen and when the last beam began charging.
+    private bool attacking;
+    private int attackBeams;
+    private float attackCharge;
+    private int attackDamage;
+    private Vector3 attackHover;
+    private float attackMoveTimer;
+    private float attackLastCharge;
 
     /// <summary>The guardian's record; none for an egg, which stands on a cell with a grid record.</summary>
     public DragonData? guardianData => data as DragonData;
@@ -542,52 +551,58 @@ public abstract class DragonBase : GameObjectBase
         attackTarget = target;
         targetCell = target.PT;
         idleTimer = Now;
-        StartRoutine(CoAttack(target));
+        attackBeams = AttackCount(level);
+        attackCharge = ChargeTime(level);
+        attackDamage = BeamDamage(level);
+        attackHover = HoverPoint(target, Engine.Random);
+        attackMoveTimer = 0f;
+        attackLastCharge = Now;
+        // The first step is at the end of this frame, as a routine's first wait for it.
+        attacking = true;
+    }
+
+    /// <summary>Each frame, after the per-frame hooks: a step of the attack while there is one.</summary>
+    protected override void LateUpdate()
+    {
+        base.LateUpdate();
+        if (attacking) AttackStep();
     }
 
     // Hovers beside the target and keeps beams charging; each charged beam flies off. Stops when the target has no hit points.
-    private IEnumerator CoAttack(DestroyableObjectBase target)
+    private void AttackStep()
     {
-        var random = Engine.Random;
-        int count = AttackCount(level);
-        float charge = ChargeTime(level);
-        int damage = BeamDamage(level);
-        var hover = HoverPoint(target, random);
-        float moveTimer = 0f;
-        float lastCharge = Now;
-        while (true)
+        var target = attackTarget;
+        if (target is null || target.CurrentHP <= 0 || !target.IsAlive || !target.SceneObject.ActiveInHierarchy)
         {
-            yield return WaitForEndOfFrame.Instance;
-            if (target.CurrentHP <= 0 || !target.IsAlive || !target.SceneObject.ActiveInHierarchy)
-            {
-                GiveBackBeams();
-                attackTarget = null;
-                forcedMove = false;
-                yield break;
-            }
-            float dt = Engine.Time.DeltaTime;
-            moveTimer -= dt;
-            if (moveTimer <= 0f)
-            {
-                moveTimer = random.Range(5f, 10f);
-                hover = HoverPoint(target, random);
-            }
-            var pos = Transform.Position;
-            var aim = target.Transform.Position;
-            UpdateDirection(pos.X < aim.X);
-            float planar = new Vector2(hover.X - pos.X, hover.Y - pos.Y).Length();
-            if (planar > 0.5f) Transform.Position = MoveTowards(pos, hover, HoverSpeed * dt);
+            attacking = false;
+            GiveBackBeams();
+            attackTarget = null;
+            forcedMove = false;
+            return;
+        }
+        float dt = Engine.Time.DeltaTime;
+        attackMoveTimer -= dt;
+        if (attackMoveTimer <= 0f)
+        {
+            attackMoveTimer = Engine.Random.Range(5f, 10f);
+            attackHover = HoverPoint(target, Engine.Random);
+        }
+        var pos = Transform.Position;
+        var aim = target.Transform.Position;
+        UpdateDirection(pos.X < aim.X);
+        var hover = attackHover;
+        float planar = new Vector2(hover.X - pos.X, hover.Y - pos.Y).Length();
+        if (planar > 0.5f) Transform.Position = MoveTowards(pos, hover, HoverSpeed * dt);
 
-            if (beams.Count < count && Now - lastCharge > 0.5f)
-            {
-                lastCharge = Now;
-                var beam = Beam.Create(damage, Body);
-                if (beam is null) continue;
-                beams.Add(beam);
-                beam.Transform.LocalPosition = new Vector3(-0.7f, 0.5f, 0f);
-                beam.Aim(this, target);
-                beam.Charge(charge, beam.FireWhenCharged);
-            }
+        if (beams.Count < attackBeams && Now - attackLastCharge > 0.5f)
+        {
+            attackLastCharge = Now;
+            var beam = Beam.Create(attackDamage, Body);
+            if (beam is null) return;
+            beams.Add(beam);
+            beam.Transform.LocalPosition = new Vector3(-0.7f, 0.5f, 0f);
+            beam.Aim(this, target);
+            beam.Charge(attackCharge, beam.FireWhenCharged);
         }
     }
 
@@ -627,6 +642,7 @@ public abstract class DragonBase : GameObjectBase
         strolling = false;
         homeward = null;
         job = JobStep.None;
+        attacking = false;
         base.OnDisable();
     }
 
@@ -713,6 +729,7 @@ public abstract class DragonBase : GameObjectBase
         strolling = false;
         homeward = null;
         job = JobStep.None;
+        attacking = false;
     }
 
     /// <summary>Walks into <paramref name="home"/> and falls asleep there, leaving the board.</summary>
