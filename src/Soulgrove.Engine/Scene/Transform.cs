@@ -21,7 +21,12 @@ public sealed class Transform
     public IReadOnlyList<Transform> Children => children;
 
     /// <summary>Makes room for <paramref name="count"/> children now, so that taking them on later allocates nothing.</summary>
-    public void ReserveChildren(int count) => children.EnsureCapacity(count);
+    public void ReserveChildren(int count)
+    {
+        children.EnsureCapacity(count);
+        // The list the object walks its children with when it is switched on or off grows with them.
+        SceneObject.ReserveChildWalk(count);
+    }
     public string Name => SceneObject.Name;
 
     public Vector3 LocalPosition { get => localPosition; set { localPosition = value; MarkDirty(); TellDrawList(); } }

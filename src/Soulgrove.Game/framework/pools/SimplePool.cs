@@ -15,6 +15,8 @@ public sealed class SimplePool
     private readonly List<string> objects = new();
     private readonly Dictionary<string, int> indexDict = new(StringComparer.Ordinal);
     private readonly List<Queue<SceneObject>> queueArray = new();
+    // Copies made of each template: its idle queue is kept that long, so giving them all back never grows it.
+    private readonly List<int> made = new();
 
     static SimplePool() => GameStatics.Register(() => instance = null);
 
@@ -83,7 +85,11 @@ public sealed class SimplePool
             var candidate = queue.Dequeue();
             if (!candidate.IsDestroyed) go = candidate;
         }
-        go ??= engine.Templates.Instantiate(objects[index]);
+        if (go is null)
+        {
+            queue.EnsureCapacity(++made[index]);
+            go = engine.Templates.Instantiate(objects[index]);
+        }
         go.Transform.Position = pos;
         go.Transform.SetParent(parent, worldPositionStays);
         go.Name = name;
@@ -112,6 +118,7 @@ public sealed class SimplePool
     {
         objects.Add(name);
         queueArray.Add(new Queue<SceneObject>());
+        made.Add(0);
         return indexDict[name] = objects.Count - 1;
     }
 

@@ -110,6 +110,8 @@ public abstract partial class GameObjectBase : Component
     {
         Engine.Tweens.Kill(MoveTweenId);
         Transform.LocalScale = Vector3.One;
+        // Room for the selection frame, so that the first press on this body allocates nothing.
+        Transform.ReserveChildren(Transform.ChildCount + 1);
         var sr = Sprite;
         if (ChangeSprite && sr is not null) sr.Sprite = GOD.GetSprite(level);
         SetDead(DeadType.Purified);
