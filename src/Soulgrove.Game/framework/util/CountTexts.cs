@@ -33,8 +33,23 @@ public static class CountTexts
     public static string Fraction(long value, long total)
     {
         if (total < 0 || total > MaxTabledTotal || value < 0 || value > total)
-            return string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, total);
-        var row = fractions.GetOrAdd(total, static t => new string?[t + 1]);
-        return row[value] ??= string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, total);
+            return FractionText(value, total);
+        var row = fractions.GetOrAdd(total, static t => NewRow(t));
+        return row[value] ??= FractionText(value, total);
     }
+
+    // A short row is written whole when first asked for: a hit-point bar starts at what its tile has left and shows
+    // each lower value later, and each of those should cost nothing while the board plays.
+    private const int MaxWholeRow = 64;
+
+    private static string?[] NewRow(long total)
+    {
+        var row = new string?[total + 1];
+        if (total <= MaxWholeRow)
+            for (long v = 0; v <= total; v++) row[v] = FractionText(v, total);
+        return row;
+    }
+
+    private static string FractionText(long value, long total) =>
+        string.Format(CultureInfo.InvariantCulture, "{0}/{1}", value, total);
 }

@@ -37,30 +37,11 @@ public class HPBar : Component
         ShowText();
     }
 
-    // The texts of small bars, made once for each maximum as first shown and shared by every bar (pooled bars serve ghosts of
-    // each level and tiles in turn), so bars under fire write no new string per hit. Only ever filled with the same
-    // strings, so no run sees another's state.
-    private const int CachedMax = 64;
-    private static readonly string?[]?[] Texts = new string?[CachedMax + 1][];
-
-    // Every text of a bar of max hit points at once: a tile's bar starts at the hit points the tile has left, so bars
-    // of one maximum show each of its values sooner or later.
-    private static string?[] TextsOf(int max)
-    {
-        var texts = new string?[max + 1];
-        for (int hp = 0; hp <= max; hp++) texts[hp] = string.Format("{0}/{1}", hp, max);
-        return texts;
-    }
-
     private void ShowText()
     {
         if (progressText is null) return;
-        if (maxHP > CachedMax || curHP < 0 || curHP > maxHP)
-        {
-            progressText.Text = string.Format("{0}/{1}", curHP, maxHP);
-            return;
-        }
-        progressText.Text = (Texts[maxHP] ??= TextsOf(maxHP))[curHP]!;
+        // Kept texts: a bar under fire changes with every hit.
+        progressText.Text = CountTexts.Fraction(curHP, maxHP);
     }
 
     /// <summary>Hands the bar back to its pool at once (its owner no longer needs it).</summary>
