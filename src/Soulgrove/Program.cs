@@ -62,7 +62,8 @@ GameEngine MakeEngine()
     var engine = made ??= NewEngine();
     stopSignals.Attach(engine);
     engine.Log.WriteToConsole = true;
-    DeveloperSwitches.CheckBuiltLevelData(engine);
+    // Reads the whole document and the built copy: off the start's path, it only ever logs.
+    _ = Task.Run(() => DeveloperSwitches.CheckBuiltLevelData(engine));
     if (options.Editor) LevelEditor.StartInEditor(options.Level ?? 0);
     else if (options.Level is int level)
     {
