@@ -6,7 +6,8 @@ namespace Soulgrove.Bench;
 /// Writes a data folder in which the camp is <see cref="CampAtWorkRecord"/>'s busy camp, its tutorial messages already
 /// read, for the desktop host's figures: <c>--write-camp-at-work DIR</c>, then
 /// <c>xvfb-run -a dotnet run -c Release --project src/Soulgrove -- --data-dir DIR --level -1 --frames 2400</c>.
-/// The files are enciphered for this machine's device, as the executable reads them.
+/// The files are enciphered for this machine's device, as the executable reads them. The player has met every kind the
+/// book shows, as one with 40 guardians has: a kind's first meeting saves the player file, once in a player's life.
 /// </summary>
 internal static class CampAtWorkFolder
 {
@@ -27,7 +28,19 @@ internal static class CampAtWorkFolder
             throw new InvalidOperationException("The game did not resume the camp.");
         if (!CampAtWorkRecord.Fill(camp, tiles, game.Engine.Clock.Now) || !camp.SaveInstance())
             throw new InvalidOperationException("The busy camp could not be made or saved.");
+        FillBook();
         Console.WriteLine($"Wrote the camp with {CampAtWorkRecord.GuardianCount} guardians at work to {folder}.");
         return 0;
+    }
+
+    private static void FillBook()
+    {
+        var book = UserData.BookData;
+        foreach (var (kind, definition) in KindCatalog.GameObjectDict)
+        {
+            if (!KindCatalog.CategoryDict.ContainsKey(definition.Category)) continue;
+            for (int level = 0; level < definition.nSprite; level++)
+                if (!book.DiscoveredObject(kind, level)) book.DiscoverObject(kind, level);
+        }
     }
 }

@@ -6,13 +6,16 @@ namespace Soulgrove.Services.Analytics;
 /// Analytics written as JSON lines to a log in the data folder. The user id is an identifier of the player: the log
 /// records that one was set, never its value.
 /// </summary>
-public sealed class DesktopAnalytics : IAnalyticsService
+public sealed class DesktopAnalytics : IAnalyticsService, IDisposable
 {
     private volatile bool enabled = true;
 
     public DesktopAnalytics(JsonLinesLog log) { Output = log ?? throw new ArgumentNullException(nameof(log)); }
 
     public JsonLinesLog Output { get; }
+
+    /// <summary>Lets go of the log file.</summary>
+    public void Dispose() => Output.Dispose();
     public bool CollectionEnabled => enabled;
 
     public void LogEvent(string name, IReadOnlyList<KeyValuePair<string, string>> parameters)

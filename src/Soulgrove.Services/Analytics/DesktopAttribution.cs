@@ -7,7 +7,7 @@ namespace Soulgrove.Services.Analytics;
 /// desktop install is always organic and has no device id; invitation links are not available. Keys, ids and tokens
 /// are recorded as set, never written.
 /// </summary>
-public sealed class DesktopAttribution : IAttributionService
+public sealed class DesktopAttribution : IAttributionService, IDisposable
 {
     public const string NotAvailable = "not available on this device";
 
@@ -17,6 +17,9 @@ public sealed class DesktopAttribution : IAttributionService
     public DesktopAttribution(JsonLinesLog log) { Output = log ?? throw new ArgumentNullException(nameof(log)); }
 
     public JsonLinesLog Output { get; }
+
+    /// <summary>Lets go of the log file.</summary>
+    public void Dispose() => Output.Dispose();
     public string DeviceId => "";
     public bool IsStarted => started;
     public bool IsTrackingStopped => stopped;

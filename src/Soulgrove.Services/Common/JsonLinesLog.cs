@@ -1,5 +1,7 @@
-using System.Text;
+using System.Buffers;
+using System.Globalization;
 using System.Text.Json;
+using Microsoft.Win32.SafeHandles;
 
 namespace Soulgrove.Services.Common;
 
@@ -9,10 +11,20 @@ namespace Soulgrove.Services.Common;
 /// "&lt;name&gt;.1" (replacing an older one) and a new file is begun, so a chatty session never fills the disk. A line
 /// that cannot be written is reported once on standard error and kept in <see cref="LastError"/>; the game goes on.
 /// </summary>
-public sealed class JsonLinesLog
+/// <remarks>
+/// Lines are logged from the frame (a guardian asking whether an advert is ready as it falls asleep), so a line is
+/// written through one kept buffer and file handle and allocates nothing once the log is open. Each line reaches the
+/// file before <see cref="Write"/> returns. A file removed under the log is begun again at the next line.
+/// </remarks>
+public sealed class JsonLinesLog : IDisposable
 {
+    private const string TimeFormat = "yyyy-MM-dd'T'HH:mm:ss.fff'Z'";
+
     private readonly Func<DateTime> utcNow;
     private readonly object gate = new();
+    private readonly ArrayBufferWriter<byte> line = new(256);
+    private Utf8JsonWriter? json;
+    private SafeFileHandle? file;
     private bool reported;
 
     public JsonLinesLog(string path, Func<DateTime> utcNow, long maxBytes = 4 * 1024 * 1024)
@@ -36,26 +48,49 @@ public sealed class JsonLinesLog
     /// Appends {"time": ..., "kind": kind, ...fields}. Field values may be text, booleans, numbers, or text-to-text maps
     /// (written as objects); anything else is written as its text.
     /// </summary>
-    public void Write(string kind, params (string Name, object? Value)[] fields)
+    public void Write(string kind, params ReadOnlySpan<(string Name, object? Value)> fields)
     {
-        var line = Format(utcNow(), kind, fields);
+        var time = utcNow();
         lock (gate)
         {
+            Format(time, kind, fields);
             try
             {
-                var folder = System.IO.Path.GetDirectoryName(Path);
-                if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
-                var file = new FileInfo(Path);
-                if (file.Exists && file.Length > MaxBytes) File.Move(Path, Path + ".1", overwrite: true);
-                File.AppendAllText(Path, line + "\n", new UTF8Encoding(false));
+                var handle = OpenForLine();
+                RandomAccess.Write(handle, line.WrittenSpan, RandomAccess.GetLength(handle));
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
+                Close();
                 LastError = $"Could not write to {Path}: {e.Message}";
                 if (!reported) Console.Error.WriteLine(LastError);
                 reported = true;
             }
         }
+    }
+
+    /// <summary>Lets go of the file; a later line opens it again.</summary>
+    public void Dispose()
+    {
+        lock (gate) Close();
+    }
+
+    // The kept handle while its file is still the log's and below the size limit; otherwise the log's file (set aside
+    // first when full) opened anew.
+    private SafeFileHandle OpenForLine()
+    {
+        if (file is not null && (!File.Exists(Path) || RandomAccess.GetLength(file) > MaxBytes)) Close();
+        if (file is not null) return file;
+        var folder = System.IO.Path.GetDirectoryName(Path);
+        if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
+        if (File.Exists(Path) && new FileInfo(Path).Length > MaxBytes) File.Move(Path, Path + ".1", overwrite: true);
+        return file = File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+    }
+
+    private void Close()
+    {
+        file?.Dispose();
+        file = null;
     }
 
     /// <summary>Every line read back as a JSON document (for tools and tests); an unreadable line is skipped.</summary>
@@ -65,7 +100,10 @@ public sealed class JsonLinesLog
         lock (gate)
         {
             if (!File.Exists(Path)) return Array.Empty<JsonElement>();
-            lines = File.ReadAllLines(Path);
+            // The writer keeps the file open: read beside it.
+            using var stream = new FileStream(Path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite | FileShare.Delete);
+            using var reader = new StreamReader(stream);
+            lines = reader.ReadToEnd().Split('\n');
         }
         var result = new List<JsonElement>();
         foreach (var line in lines)
@@ -81,22 +119,25 @@ public sealed class JsonLinesLog
         return result;
     }
 
-    private static string Format(DateTime time, string kind, (string Name, object? Value)[] fields)
+    // The line, its newline included, into the kept buffer.
+    private void Format(DateTime time, string kind, ReadOnlySpan<(string Name, object? Value)> fields)
     {
-        using var buffer = new MemoryStream();
-        using (var w = new Utf8JsonWriter(buffer))
+        line.ResetWrittenCount();
+        if (json is null) json = new Utf8JsonWriter(line);
+        else json.Reset(line);
+        Span<char> stamp = stackalloc char[32];
+        DateTime.SpecifyKind(time, DateTimeKind.Utc).TryFormat(stamp, out int written, TimeFormat, CultureInfo.InvariantCulture);
+        json.WriteStartObject();
+        json.WriteString("time", stamp[..written]);
+        json.WriteString("kind", kind);
+        foreach (var (name, value) in fields)
         {
-            w.WriteStartObject();
-            w.WriteString("time", DateTime.SpecifyKind(time, DateTimeKind.Utc).ToString("yyyy-MM-dd'T'HH:mm:ss.fff'Z'", System.Globalization.CultureInfo.InvariantCulture));
-            w.WriteString("kind", kind);
-            foreach (var (name, value) in fields)
-            {
-                w.WritePropertyName(name);
-                WriteValue(w, value);
-            }
-            w.WriteEndObject();
+            json.WritePropertyName(name);
+            WriteValue(json, value);
         }
-        return Encoding.UTF8.GetString(buffer.ToArray());
+        json.WriteEndObject();
+        json.Flush();
+        line.Write("\n"u8);
     }
 
     // A log also takes a list of texts, and writes anything else as its invariant text.
@@ -110,6 +151,6 @@ public sealed class JsonLinesLog
             w.WriteEndArray();
             return;
         }
-        w.WriteStringValue(Convert.ToString(value, System.Globalization.CultureInfo.InvariantCulture));
+        w.WriteStringValue(Convert.ToString(value, CultureInfo.InvariantCulture));
     }
 }

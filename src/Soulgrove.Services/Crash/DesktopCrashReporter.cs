@@ -6,11 +6,14 @@ namespace Soulgrove.Services.Crash;
 /// Crash reports written as JSON lines to a log in the data folder. The user id identifies the player: the report
 /// records that one was set, never its value.
 /// </summary>
-public sealed class DesktopCrashReporter : ICrashReporter
+public sealed class DesktopCrashReporter : ICrashReporter, IDisposable
 {
     public DesktopCrashReporter(JsonLinesLog log) { Output = log ?? throw new ArgumentNullException(nameof(log)); }
 
     public JsonLinesLog Output { get; }
+
+    /// <summary>Lets go of the log file.</summary>
+    public void Dispose() => Output.Dispose();
 
     public void Log(string message) => Output.Write("log", ("message", message));
 

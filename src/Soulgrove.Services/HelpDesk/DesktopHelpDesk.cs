@@ -6,13 +6,16 @@ namespace Soulgrove.Services.HelpDesk;
 /// The desktop has no help-desk screens: installing is recorded, the screens answer false. Keys, metadata values and
 /// tokens are recorded as set, never written.
 /// </summary>
-public sealed class DesktopHelpDesk : IHelpDeskService
+public sealed class DesktopHelpDesk : IHelpDeskService, IDisposable
 {
     private volatile bool installed;
 
     public DesktopHelpDesk(JsonLinesLog log) { Output = log ?? throw new ArgumentNullException(nameof(log)); }
 
     public JsonLinesLog Output { get; }
+
+    /// <summary>Lets go of the log file.</summary>
+    public void Dispose() => Output.Dispose();
     public bool IsInstalled => installed;
 
     public void Install(string apiKey, string domainName, string appId, IReadOnlyDictionary<string, string> config)
