@@ -41,6 +41,16 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
     [ThreadStatic] private static System.Text.StringBuilder? measureChars;
     private readonly Face measureBody, measureTitle;
     private FontSystem? drawBody, drawTitle;
+    // Sizes whose figures are cached: counters and clocks change only their figures, so a size that has drawn every
+    // figure, and every pair of them (the font keeps each pair's kerning as it first meets it), never rasterises or
+    // grows its tables in play when a number changes.
+    private readonly HashSet<SpriteFontBase> figuresReady = new();
+
+    /// <summary>
+    /// What is drawn once, unseen, at a size's first use: every ordered pair of the characters of changing numbers and
+    /// clocks ("16m 38s", "3/15", "+25%"), each pair once.
+    /// </summary>
+    public static readonly string Figures = EveryPair("0123456789 /:.,%+-xdhms");
 
     private DesktopFonts(byte[] body, byte[] title, byte[]? fallback)
     {
@@ -187,6 +197,24 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
         var face = IsTitle(fontName, bold) ? measureTitle : measureBody;
         // Baseline below the pen's top, in drawn pixels.
         return (system.GetFont(size), scale, face.BaselineRatio * size * scale);
+    }
+
+    /// <summary>True once for each drawing size: the caller then draws <see cref="Figures"/> out of sight, before the size's first number.</summary>
+    public bool NeedsFigures(SpriteFontBase font) => figuresReady.Add(font);
+
+    // A shortest text holding each ordered pair of the characters (repeats too): a de Bruijn sequence of order 2.
+    internal static string EveryPair(string characters)
+    {
+        int k = characters.Length;
+        var text = new System.Text.StringBuilder(k * k + 1);
+        // Lyndon words of length 1 and 2 in order, the standard construction; the first character closes the cycle.
+        for (int a = 0; a < k; a++)
+        {
+            text.Append(characters[a]);
+            for (int b = a + 1; b < k; b++) text.Append(characters[a]).Append(characters[b]);
+        }
+        text.Append(characters[0]);
+        return text.ToString();
     }
 
     public void Dispose()

@@ -291,6 +291,9 @@ internal sealed class SceneRenderer : IDisposable
                         float px = style.FontSize * item.TextScale;
                         if (px < 1f) continue;
                         var (font, scale, baseline) = fonts.ForDrawing(style.FontName, style.Bold, px);
+                        // A size's first number readies every figure at that size (see DesktopFonts.Figures).
+                        if (run.Text.AsSpan().IndexOfAnyInRange('0', '9') >= 0 && fonts.NeedsFigures(font))
+                            font.DrawText(batch, DesktopFonts.Figures, new XnaVector2(-1e5f, -1e5f), XnaColor.Transparent);
                         var pen = item.TextPointToScreen(run.X, line.Baseline - baseline / item.TextScale);
                         font.DrawText(batch, GlyphFallback.Apply(run.Text), new XnaVector2(pen.X, pen.Y), XnaColors.Premultiplied(style.Color * item.RunTint),
                             rotation: item.ScreenRotation, origin: XnaVector2.Zero, scale: new XnaVector2(scale));

@@ -10,7 +10,7 @@ public static class SpriteInk
 {
     private const byte SeenAlpha = 40;
 
-    private static readonly Dictionary<Sprite, (float Bottom, float Top)> known = new();
+    private static readonly Dictionary<Sprite, (float Bottom, float Top)> known = new(256); // room for every picture a pointer meets, so a first one never resizes it in play
     private static byte[] pixels = Array.Empty<byte>();
 
     static SpriteInk() => GameStatics.Register(known.Clear);

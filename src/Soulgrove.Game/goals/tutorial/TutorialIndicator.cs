@@ -28,9 +28,9 @@ public sealed class TutorialIndicator : Component
 
     private GameObjectBase? targetObject;
 
-    // Reused by the once-a-frame arrangement.
-    private static readonly List<(Vector2 Min, Vector2 Max, GameObjectBase? Owner)> taken = new();
-    private static readonly List<PointerHit> probe = new();
+    // Reused by the once-a-frame arrangement; room for a busy board's pointers, bars and captions from the start.
+    private static readonly List<(Vector2 Min, Vector2 Max, GameObjectBase? Owner)> taken = new(64);
+    private static readonly List<PointerHit> probe = new(32);
     private static int arrangedFrame = -1;
     /// <summary>The arrow's half size and the label's height and rise over the arrow, world units at the object's scale 1.</summary>
     private const float ArrowHalf = 0.3f, LabelHeight = 0.5f, LabelRise = 0.55f;
