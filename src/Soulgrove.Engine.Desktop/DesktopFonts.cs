@@ -236,6 +236,8 @@ internal sealed class DesktopFonts : ITextMeasurer, IDisposable
             BaselineRatio = baseline / ReferenceSize;
             AscentRatio = (baseline - top) / ReferenceSize;
             LineHeightRatio = MathF.Max(Font.LineHeight, bottom - top) * 1.12f / ReferenceSize;
+            // Measured once here, off the main thread: a clock or counter laid out again meets no new glyph or pair.
+            Font.MeasureString(Figures);
         }
 
         public FontSystem System { get; }
