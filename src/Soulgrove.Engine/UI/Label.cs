@@ -20,12 +20,34 @@ public sealed class Label : Graphic
     private float lineSpacing = 1f;
     private float tabStopWidth;
 
-    private List<TextRun>? runs;
-    private LayoutKey runsKey;
-    private TextLayout? layout;
-    private LayoutKey layoutKey;
+    // What a text was shaped into: its runs and layouts with the keys they were made for. A label keeps two, for the
+    // text it shows and the one before, so a pooled label going back and forth between texts (a board message that is
+    // a warning one time and a bonus the next) shapes neither again, and a new text is written into the older one's
+    // objects: a changing text allocates nothing once both have held one of its shape.
+    private sealed class Shaped
+    {
+        public List<TextRun>? runs;
+        public LayoutKey runsKey;
+        public TextLayout? layout;
+        public LayoutKey layoutKey;
+        public TextLayout? widthLayout, heightLayout;
+        public PreferredKey? preferredWidthKey, preferredHeightKey;
+        public float preferredWidth, preferredHeight;
+    }
 
-    public string Text { get => text; set => text = value ?? ""; }
+    private Shaped shaped = new();
+    private Shaped? shapedBefore;
+
+    public string Text
+    {
+        get => text;
+        set
+        {
+            value ??= "";
+            if (value != text) (shaped, shapedBefore) = (shapedBefore ?? new Shaped(), shaped);
+            text = value;
+        }
+    }
 
     /// <summary>"default" for the body font, "Title" for the title font.</summary>
     public string FontName { get => fontName; set => fontName = string.IsNullOrEmpty(value) ? RichTextStyle.DefaultFont : value; }
@@ -55,16 +77,16 @@ public sealed class Label : Graphic
         get
         {
             var key = new LayoutKey(text, BaseStyle, richText, 0, null);
-            if (runs is null || runsKey != key)
+            if (shaped.runs is null || shaped.runsKey != key)
             {
                 // The runs, the layouts and their lines are the label's own and are written again on a change, so a
                 // text that changes every second (a clock) costs no allocation once the label has shown one.
-                RichTextParser.ParseInto(text, BaseStyle, richText, runs ??= new List<TextRun>());
-                runsKey = key;
-                layoutKey = default;
-                preferredWidthKey = preferredHeightKey = null;
+                RichTextParser.ParseInto(text, BaseStyle, richText, shaped.runs ??= new List<TextRun>());
+                shaped.runsKey = key;
+                shaped.layoutKey = default;
+                shaped.preferredWidthKey = shaped.preferredHeightKey = null;
             }
-            return runs;
+            return shaped.runs;
         }
     }
 
@@ -77,12 +99,12 @@ public sealed class Label : Graphic
             var settings = BoxSettings(r.Width, r.Height);
             var currentRuns = Runs;
             var key = new LayoutKey(text, BaseStyle, richText, Engine.UI.MeasurerVersion, settings);
-            if (layout is null || layoutKey != key)
+            if (shaped.layout is null || shaped.layoutKey != key)
             {
-                layout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, layout);
-                layoutKey = key;
+                shaped.layout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, shaped.layout);
+                shaped.layoutKey = key;
             }
-            return layout;
+            return shaped.layout;
         }
     }
 
@@ -92,15 +114,15 @@ public sealed class Label : Graphic
         get
         {
             var key = PreferredKeyFor(float.PositiveInfinity);
-            if (preferredWidthKey != key)
+            if (shaped.preferredWidthKey != key)
             {
                 var currentRuns = Runs;
                 var settings = widthSettings = Kept(widthSettings, float.PositiveInfinity, float.PositiveInfinity, wrap: false, overflow);
-                widthLayout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, widthLayout);
-                preferredWidth = widthLayout.Width;
-                preferredWidthKey = key;
+                shaped.widthLayout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, shaped.widthLayout);
+                shaped.preferredWidth = shaped.widthLayout.Width;
+                shaped.preferredWidthKey = key;
             }
-            return preferredWidth;
+            return shaped.preferredWidth;
         }
     }
 
@@ -111,19 +133,18 @@ public sealed class Label : Graphic
         {
             float width = RectTransform.Rect.Width;
             var key = PreferredKeyFor(width);
-            if (preferredHeightKey != key)
+            if (shaped.preferredHeightKey != key)
             {
                 var currentRuns = Runs;
                 var settings = heightSettings = Kept(heightSettings, width, float.PositiveInfinity, wrapping, TextOverflow.Overflow);
-                heightLayout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, heightLayout);
-                preferredHeight = heightLayout.Height;
-                preferredHeightKey = key;
+                shaped.heightLayout = TextLayouter.Layout(currentRuns, settings, Engine.UI.TextMeasurer, shaped.heightLayout);
+                shaped.preferredHeight = shaped.heightLayout.Height;
+                shaped.preferredHeightKey = key;
             }
-            return preferredHeight;
+            return shaped.preferredHeight;
         }
     }
 
-    private TextLayout? widthLayout, heightLayout;
     private TextLayoutSettings? widthSettings, heightSettings;
 
     // The settings of a preferred size, kept while they read the same.
@@ -131,9 +152,6 @@ public sealed class Label : Graphic
         s is not null && Matches(s, width, height, wrap, over) ? s : Recent(width, height, wrap, over);
 
     // Layout groups and fitters ask for the preferred sizes on every pass: each is kept until its inputs change.
-    private PreferredKey? preferredWidthKey, preferredHeightKey;
-    private float preferredWidth, preferredHeight;
-
     private PreferredKey PreferredKeyFor(float width) =>
         new(text, BaseStyle, richText, Engine.UI.MeasurerVersion, width, wrapping, overflow, lineSpacing, tabStopWidth, alignment);
 

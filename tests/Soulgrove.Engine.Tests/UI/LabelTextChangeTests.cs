@@ -91,4 +91,40 @@ public sealed class LabelTextChangeTests : IDisposable
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("0m 39s", label.Layout.Lines[0].Runs[0].Text);
     }
+
+    [Fact]
+    public void A_label_going_back_and_forth_between_texts_of_other_shapes_lays_out_each_again_without_allocating()
+    {
+        // Step 1: a pooled board message: a red warning that wraps, then a green bonus on one line, and back.
+        const string warning = "<color=#F52B2B>No space available here!</color>", bonus = "<color=#22EA00>Bonus!</color> +2";
+        var label = NewLabel(40, 36, TextOverflow.Overflow, warning);
+        host.Step();
+        void Show(string text)
+        {
+            label.Text = text;
+            _ = label.Layout;
+            _ = label.PreferredWidth;
+            _ = label.PreferredHeight;
+        }
+        for (int k = 0; k < 2; k++)
+        {
+            Show(warning);
+            Show(bonus);
+        }
+
+        // Step 2: once each has been shown, the changes between them allocate nothing.
+        long before = GC.GetAllocatedBytesForCurrentThread();
+        for (int k = 0; k < 20; k++) Show(k % 2 == 0 ? warning : bonus);
+        Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
+
+        // Step 3: each still reads as a new label with that text.
+        Show(warning);
+        var fresh = NewLabel(40, 36, TextOverflow.Overflow, warning);
+        host.Step();
+        Assert.Equal(Describe(fresh), Describe(label));
+        Show(bonus);
+        var freshBonus = NewLabel(40, 36, TextOverflow.Overflow, bonus);
+        host.Step();
+        Assert.Equal(Describe(freshBonus), Describe(label));
+    }
 }
