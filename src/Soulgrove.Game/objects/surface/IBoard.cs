@@ -122,6 +122,9 @@ public interface IBoard
 
     void RainCloud(FloatingObject GO);
 
+    /// <summary>A drifting object has passed the right edge of the view: it leaves the board without animation.</summary>
+    void DriftAway(FloatingObject GO);
+
     // ---- Score, messages and the tutorial ----
 
     void AddScore(Vector3 pos, int score);

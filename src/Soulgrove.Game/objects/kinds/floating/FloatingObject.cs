@@ -160,7 +160,7 @@ public class FloatingObject : GameObjectBase, ITappable, IChangeable
         if (pos.X >= edge)
         {
             drifting = false;
-            if (GM is { } gm) gm.GoPool(this, false);
+            if (GM is { } gm) gm.DriftAway(this);
             else GoPool(false);
             return;
         }
