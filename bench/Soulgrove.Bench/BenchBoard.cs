@@ -17,6 +17,8 @@ public static class BenchBoard
         engine.MakeCurrent();
         engine.Device.UniqueId = "bench-device-0123456789";
         engine.Sprites.AddSource(new SpriteArtSource(new SpriteArt()));
+        // The game's sounds, as the game boots with them: a guardian's work names its sound each time it starts.
+        engine.Audio.RegisterClipSource(new SoundArtClipSource(new SoundArt(engine.Log)));
         GameRegistry.Register(engine);
 
         var camera = new SceneObject("Main Camera", engine) { Tag = CameraRegistry.MainCameraTag };

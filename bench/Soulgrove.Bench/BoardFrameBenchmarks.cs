@@ -10,8 +10,8 @@ namespace Soulgrove.Bench;
 /// One frame of a played board: a 40 × 40 level (a quarter of it dead land) with 600 objects of the first levels'
 /// kinds, loaded and started, so the frame runs the board's clock, its periodic checks (each second's timed-object
 /// tick included, averaged over the frames) and its input. With <see cref="Weather"/> the board also holds 20 ghosts
-/// shooting its purified land and soul flower seeds drifting over it in waves of ten (about ten in view at once). The
-/// goal is under 2 ms a frame.
+/// shooting its purified land and soul flower seeds drifting over it in waves of ten every 10 s (10 to 30 in view at
+/// once, each leaving past the right edge). The goal is under 2 ms a frame.
 /// </summary>
 [MemoryDiagnoser]
 public class BoardFrameBenchmarks : PlayedBoardBenchmark
@@ -38,7 +38,7 @@ public class BoardFrameBenchmarks : PlayedBoardBenchmark
 
         gm.LoadLevel(MakeLevel(engine.Random));
         gm.StartLevel();
-        host.Step(Weather ? 60 * 40 : 120); // warm: routines, pools and lists at their size; the seeds well into view
+        Play(Weather ? 60 * 120 : 120); // warm: routines, pools, lists and the draw list at their size; the seeds well into view
         int placed = gm.GridObjects.Count();
         if (placed != ObjectCount || !GameManager.isPlaying)
             throw new InvalidOperationException($"The bench board holds {placed} objects (playing: {GameManager.isPlaying}); it needs {ObjectCount} in play.");
@@ -58,7 +58,8 @@ public class BoardFrameBenchmarks : PlayedBoardBenchmark
                 level.gameObjects.Add(new GameObjectData(GridManager.CellToWorld(cells[ObjectCount + i]) with { Z = 0f }, GameObjectType.Zomblin, i % 3));
             level.floatingObjectData[FloatingObjectType.LifeFlowerSeed] = new FloatingObjectData
             {
-                spawnCountPerMove = 10, maxSpawnCount = int.MaxValue, interval_min = 30f, interval_max = 30f, startWithFloating = true,
+                // A wave every 10 s: a seed takes about 20 s to cross the view, so one wave or more is always on its way.
+                spawnCountPerMove = 10, maxSpawnCount = int.MaxValue, interval_min = 10f, interval_max = 10f, startWithFloating = true,
             };
         }
         return level;

@@ -54,6 +54,16 @@ public abstract class PlayedBoardBenchmark
         return level;
     }
 
+    /// <summary>Plays <paramref name="frames"/> frames as the window does, each with its draw list, so setup warms both.</summary>
+    protected void Play(int frames)
+    {
+        for (int i = 0; i < frames; i++)
+        {
+            host.Engine.Tick(HeadlessHost.FrameSeconds);
+            host.Engine.DrawList.Build();
+        }
+    }
+
     [Benchmark]
     public float Frame()
     {

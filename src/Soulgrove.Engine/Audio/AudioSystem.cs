@@ -13,6 +13,8 @@ public sealed class AudioSystem
     private readonly List<IClipSource> clipSources = new();
     private readonly Dictionary<string, AudioClip> clips = new(StringComparer.Ordinal);
     private readonly HashSet<string> missing = new(StringComparer.Ordinal);
+    // Missing names already told: a sound played over and over (a guardian's work) builds no new message each time.
+    private readonly HashSet<string> toldMissing = new(StringComparer.Ordinal);
     private readonly List<AudioSource> sources = new();
     private long nextVoiceId = 1;
     private float volume = 1f;
@@ -90,7 +92,7 @@ public sealed class AudioSystem
     public AudioClip? GetClip(string name)
     {
         var clip = Find(name);
-        if (clip is null && name is not null)
+        if (clip is null && name is not null && toldMissing.Add(name))
             engine.Log.Once(LogLevel.Warning, "audio.missing:" + name, $"Sound \"{name}\" was not found; it plays silent.");
         return clip;
     }

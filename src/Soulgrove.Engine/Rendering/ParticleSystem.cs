@@ -97,8 +97,21 @@ public sealed class ParticleSystem : Component
     /// <summary>Emits this many particles now, playing or not.</summary>
     public void Emit(int count)
     {
-        if (live.Length < MaxParticles) Array.Resize(ref live, Math.Max(0, MaxParticles));
+        int cap = Math.Max(0, MaxParticles);
+        int wanted = (int)Math.Min((long)alive + Math.Max(0, count), cap);
+        if (live.Length < wanted) Array.Resize(ref live, Math.Min(cap, Math.Max(Math.Max(wanted, PeakAlive()), live.Length * 2)));
         for (int i = 0; i < count && alive < live.Length; i++) Spawn();
+    }
+
+    // The most the effect has alive at once (its bursts and its rate over a particle's life): the room made at its
+    // first emission and kept by a pooled effect, so a burst of a few dots holds a few slots rather than the cap's worth.
+    private int PeakAlive()
+    {
+        float life = Math.Max(Lifetime, 1e-3f);
+        long bursts = Loop && Duration > 0f ? (long)MathF.Ceiling(life / Duration) + 1 : 1;
+        float rate = float.IsFinite(RatePerSecond) ? Math.Max(0f, RatePerSecond) : 0f;
+        long peak = Math.Max(0, BurstCount) * bursts + (long)MathF.Ceiling(Math.Min(rate * life, int.MaxValue)) + 1;
+        return (int)Math.Clamp(peak, 0, Math.Max(0, MaxParticles));
     }
 
     private void PlaySelf()

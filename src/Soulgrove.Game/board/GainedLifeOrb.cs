@@ -109,8 +109,7 @@ public class GainedLifeOrb : Component
         float c = random.Range(0.5f, 1f);
         var bend = (Transform.Up * random.Range(-1f, 1f) + Transform.Right * random.Range(-1f, 1f)) * (d * c);
         var middle = (start + end) / 2f + bend;
-        var path = KTUtil.PathMaker.GetBezierPath(new[] { start, middle, end }, 5) ?? new[] { start, end };
-        Transform.MoveAlongPath(path, TileSpeed, PathType.CatmullRom)
+        Transform.MoveAlongPath(KTUtil.PathMaker.Curve(start, middle, end), TileSpeed, PathType.CatmullRom)
             .SetSpeedBased()
             .SetId(TweenId.Of(this))
             .OnComplete(arrived ??= ArrivedAtTile)

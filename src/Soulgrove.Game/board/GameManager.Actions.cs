@@ -40,6 +40,32 @@ public partial class GameManager
         GO.GoPool(withAnimation);
     }
 
+    // Plain cell records of objects used up on this board, off every list of the level record: guardians harvest soul
+    // spheres all play long and the player taps them away, so the harvests take these rather than new records.
+    private readonly Stack<GridObjectData> usedUpRecords = new();
+
+    /// <summary>
+    /// Takes a used-up object off the board with animation and keeps its record for a new object, when it is a plain
+    /// cell record that the level record no longer lists (a richer record carries the kind's own state).
+    /// </summary>
+    public void UseUp(GameObjectBase GO)
+    {
+        GoPool(GO, true);
+        if (GO.data is GridObjectData grid && grid.GetType() == typeof(GridObjectData)
+            && CurrentLevelData?.gridObjects.Contains(grid) != true)
+            usedUpRecords.Push(grid);
+    }
+
+    /// <summary>A cell record at (0, 0, 0) of this kind and level: a used-up object's when one is kept, else a new one.</summary>
+    public GridObjectData NewGridRecord(GameObjectType type, int level)
+    {
+        if (!usedUpRecords.TryPop(out var record)) return new GridObjectData(Vector3Int.Zero, type, level);
+        record.cell = Vector3Int.Zero;
+        record.type = type;
+        record.level = level;
+        return record;
+    }
+
     /// <summary>
     /// A heal extender's burst: the merge burst, and a second later every healable tile around its footprint is healed
     /// at once, 100 points are won, the tap is reported and the extender leaves the board.

@@ -306,6 +306,9 @@ public partial class GameManager
     /// <summary>The rain of a tapped cloud (see <see cref="FloatingObjects.RainCloud"/>).</summary>
     public void RainCloud(FloatingObject GO) => Floating.RainCloud(GO);
 
+    /// <summary>A drifter leaves past the right edge (see <see cref="FloatingObjects.DriftAway"/>).</summary>
+    public void DriftAway(FloatingObject GO) => Floating.DriftAway(GO);
+
     private GuardianScheduler? scheduler;
 
     /// <summary>The guardians' scheduler, made with the board: jobs for idle guardians, sleepers put back, the all-asleep reaction.</summary>

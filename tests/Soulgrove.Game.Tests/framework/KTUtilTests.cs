@@ -49,6 +49,19 @@ public sealed class KTUtilTests
     }
 
     [Fact]
+    public void The_kept_curve_is_the_five_sample_path_through_its_three_points()
+    {
+        var start = new Vector3(1, 2, -3);
+        var control = new Vector3(4, 9, 7);
+        var end = new Vector3(-2, 5, 1);
+
+        var kept = PathMaker.Curve(start, control, end);
+
+        Assert.Equal(PathMaker.GetBezierPath(new[] { start, control, end }, 5), kept);
+        Assert.Same(kept, PathMaker.Curve(end, control, start));
+    }
+
+    [Fact]
     public void The_curve_weights_are_the_binomial_coefficients()
     {
         // A degree-9 curve with only control point k raised by 2^9 reaches C(9, k) at t = 0.5.

@@ -23,6 +23,10 @@ public sealed class FloatingObjects
         public float remain, nextDrop;
     }
 
+    // Free records of drifters that left past the right edge, which nothing holds any more: the next waves take them
+    // rather than new ones, since waves come all play long.
+    private readonly Stack<GameObjectData> leftRecords = new();
+
     public FloatingObjects(GameManager gm) => this.gm = gm;
 
     /// <summary>
@@ -71,7 +75,7 @@ public sealed class FloatingObjects
     /// <summary>A new drifting object of <paramref name="type"/> at <paramref name="pos"/>, registered and on its way right.</summary>
     public FloatingObject? SpawnFloatingObject(FloatingObjectType type, Vector3 pos)
     {
-        var record = new GameObjectData(pos, GameObjectType.FloatingObject, (int)type);
+        var record = FreeRecord(pos, type);
         if (GameObjectBase.Create(record, gm.objectContainer, false) is not FloatingObject floating) return null;
         if (type != FloatingObjectType.RainCloud && floating.Sprite is { } sr)
             sr.Sprite = SpriteCollection.GetSprite(SpriteName(type));
@@ -79,6 +83,26 @@ public sealed class FloatingObjects
         gm.Registry.AddToGoDict(floating);
         TutorialTriggers.OnFloatingObjectSpawned(floating);
         return floating;
+    }
+
+    /// <summary>
+    /// A drifter past the right edge leaves the board without animation. Its free record is kept for a later drifter
+    /// unless the level's record holds it (a save lists the drifters of its moment there until the next save).
+    /// </summary>
+    public void DriftAway(FloatingObject GO)
+    {
+        gm.GoPool(GO, false);
+        if (GO.data is GameObjectData free && GO.data.type == GameObjectType.FloatingObject
+            && gm.CurrentLevelData?.gameObjects.Contains(free) != true)
+            leftRecords.Push(free);
+    }
+
+    private GameObjectData FreeRecord(Vector3 pos, FloatingObjectType type)
+    {
+        if (!leftRecords.TryPop(out var record)) return new GameObjectData(pos, GameObjectType.FloatingObject, (int)type);
+        record.pos = pos;
+        record.level = (int)type;
+        return record;
     }
 
     /// <summary>

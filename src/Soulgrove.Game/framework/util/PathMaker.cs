@@ -22,7 +22,9 @@ public static class PathMaker
     }
 
     /// <summary>The x and y of the Bernstein sum of the control points at <paramref name="t"/> (the z is dropped).</summary>
-    public static Vector2 PointOnBezier(Vector3[] cp, float t)
+    public static Vector2 PointOnBezier(Vector3[] cp, float t) => PointOnBezier((ReadOnlySpan<Vector3>)cp, t);
+
+    private static Vector2 PointOnBezier(ReadOnlySpan<Vector3> cp, float t)
     {
         if (nCk is null) Coefficient();
         int n = cp.Length - 1;
@@ -46,12 +48,40 @@ public static class PathMaker
             points[0] = cp[0];
             return points;
         }
-        float step = 1f / (numberOfPoints - 1);
-        for (int i = 0; i < numberOfPoints; i++)
+        Fill(cp, points);
+        return points;
+    }
+
+    // A path of this many samples through three control points: what the board's slides and flights ask for.
+    private const int CurveSamples = 5;
+
+    // Kept per thread (each engine runs its frames on one thread): a path tween copies its points when it begins.
+    [ThreadStatic] private static Vector3[]? curveBuffer;
+
+    /// <summary>
+    /// <see cref="GetBezierPath"/> of (start, control, end) with five samples, written into a buffer kept for the
+    /// calling thread rather than a new array, for the curves an object flies on while the board plays. The buffer
+    /// holds until the next call on this thread: hand it straight to a path tween, which copies it.
+    /// </summary>
+    public static Vector3[] Curve(Vector3 start, Vector3 control, Vector3 end)
+    {
+        var points = curveBuffer ??= new Vector3[CurveSamples];
+        Span<Vector3> cp = stackalloc Vector3[3];
+        cp[0] = start;
+        cp[1] = control;
+        cp[2] = end;
+        Fill(cp, points);
+        return points;
+    }
+
+    // Two or more samples, evenly spaced from the first control point to the last, at the first one's z.
+    private static void Fill(ReadOnlySpan<Vector3> cp, Vector3[] points)
+    {
+        float step = 1f / (points.Length - 1);
+        for (int i = 0; i < points.Length; i++)
         {
             var p = PointOnBezier(cp, step * i);
             points[i] = new Vector3(p.X, p.Y, cp[0].Z);
         }
-        return points;
     }
 }

@@ -218,8 +218,7 @@ public abstract partial class GameObjectBase : Component
             float dist = flat.Length();
             var n = dist > 0 ? flat / dist : Vector2.Zero;
             var control = mid + new Vector3(n.Y, MathF.Abs(n.X), 0) * (dist * 0.5f);
-            var path = KTUtil.PathMaker.GetBezierPath(new[] { start, control, target }, 5) ?? new[] { start, target };
-            seq.Append(Transform.MoveAlongPath(path, duration, PathType.Linear, 10).SetEase(ease));
+            seq.Append(Transform.MoveAlongPath(KTUtil.PathMaker.Curve(start, control, target), duration, PathType.Linear, 10).SetEase(ease));
         }
         seq.AppendCallback(EndSlide, slide);
         return seq;

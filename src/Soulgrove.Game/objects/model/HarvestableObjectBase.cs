@@ -8,10 +8,13 @@ using Soulgrove.Engine;
 public abstract class HarvestableObjectBase : GameObjectBase
 {
     /// <summary>Guardians that took the object as target and are on their way.</summary>
-    public readonly List<DragonBase> commingWorkers = new();
+    public readonly List<DragonBase> commingWorkers = new(WorkersKept);
 
     /// <summary>Guardians working on the object now.</summary>
-    public readonly List<DragonBase> workers = new();
+    public readonly List<DragonBase> workers = new(WorkersKept);
+
+    // Room made with the body for the guardians coming and working (a kind takes two at most), so play adds none.
+    private const int WorkersKept = 4;
 
     /// <summary>The pooled dust effect shown while guardians work, or none.</summary>
     public SceneObject? dust;

@@ -76,6 +76,15 @@ public interface IBoard
     /// <summary>Takes <paramref name="GO"/> off the board and back to its pool.</summary>
     void GoPool(GameObjectBase GO, bool withAnimation);
 
+    /// <summary>
+    /// Takes a used-up object (a tapped soul sphere) off the board with animation; its plain cell record, which nothing
+    /// holds once the object is off the board, is kept for <see cref="NewGridRecord"/>.
+    /// </summary>
+    void UseUp(GameObjectBase GO);
+
+    /// <summary>A cell record at (0, 0, 0) for a new object: one a used-up object left when the board keeps one, else new.</summary>
+    GridObjectData NewGridRecord(GameObjectType type, int level);
+
     /// <summary>Makes <paramref name="data"/> on the nearest empty place around <paramref name="from"/>; with none, the no-space tooltip and false.</summary>
     bool TryCreateGridObject(GameObjectBase from, GridObjectData data, out GameObjectBase? created);
 
@@ -121,6 +130,9 @@ public interface IBoard
     bool SpreadFloatingObject(FloatingObject GO);
 
     void RainCloud(FloatingObject GO);
+
+    /// <summary>A drifting object has passed the right edge of the view: it leaves the board without animation.</summary>
+    void DriftAway(FloatingObject GO);
 
     // ---- Score, messages and the tutorial ----
 

@@ -51,6 +51,34 @@ public class GuardianLevelScenarioTests
     }
 
     [Fact]
+    public void A_harvest_takes_the_record_of_a_soul_sphere_the_player_tapped_away_and_the_level_lists_it_once()
+    {
+        using var board = TestGame.Board();
+        var stage = TestLevels.Stage(9, 9);
+        GuardianBoard.Guardian(stage, GameObjectType.GrainGuardian, 1, 0, 0, stamina: 100);
+        TestLevels.AddObject(stage, GameObjectType.LifeFlower, 1, 8, 8);
+        TestLevels.AddObject(stage, GameObjectType.LifeOrb, 2, 1, 1);
+        board.LoadAndStart(stage);
+        var guardian = board.OnlyGuardian();
+        var tapped = board.At<LifeOrb>(1, 1);
+        var spent = (GridObjectData)tapped.data;
+
+        // Step: the player taps the sphere; it leaves the board and the level record.
+        board.TapCell(1, 1);
+        board.RunFor("the sphere has gone", () => board.GM.GoDict[GameObjectType.LifeOrb].Count == 0, 2f);
+        Assert.DoesNotContain(spent, stage.gridObjects);
+
+        // Step: the guardian harvests the flower and puts the new sphere down, on the spent record.
+        board.RunFor("the guardian holds the harvest", () => guardian.hand is not null, 30f);
+        Assert.Same(spent, guardian.hand!.data);
+        board.RunFor("the sphere is put down", () => guardian.hand is null, 30f);
+        var sphere = Assert.Single(board.GM.GoDict[GameObjectType.LifeOrb]);
+        Assert.Same(spent, sphere.data);
+        Assert.Equal((GameObjectType.LifeOrb, 0, sphere.PT), (spent.type, spent.level, spent.cell));
+        Assert.Single(stage.gridObjects, r => ReferenceEquals(r, spent));
+    }
+
+    [Fact]
     public void A_double_tap_on_a_flower_sends_an_idle_guardian_at_run_speed()
     {
         using var board = TestGame.Board();

@@ -138,11 +138,18 @@ public class FloatingScenarioTests
         });
     }
 
-    [Fact]
-    public void A_seed_that_drifts_past_the_right_edge_leaves_the_board()
+    // With the camera over (20, 20) at size 8 the view's right edge comes back a rounding short of viewport x 1.
+    [Theory]
+    [InlineData(5)]
+    [InlineData(40)]
+    public void A_seed_that_drifts_past_the_right_edge_leaves_the_board(int side)
     {
         using var board = TestGame.Board();
-        board.LoadAndStart(TestLevels.Stage(5, 5));
+        var stage = TestLevels.Stage(side, side);
+        var middle = GridManager.CellToWorld(new Vector3Int(side / 2, side / 2, 0));
+        stage.cameraPos = new Vector2(middle.X, middle.Y);
+        stage.orthographicSize = 8f;
+        board.LoadAndStart(stage);
         var right = board.Camera.ViewportToWorld(new Vector3(0.98f, 0.5f, 0f)) with { Z = 0f };
         var seed = board.GM.SpawnFloatingObject(FloatingObjectType.LifeFlowerSeed, right)!;
         board.RunFor("the seed leaves", () => !Floating(board).Contains(seed), 5f);

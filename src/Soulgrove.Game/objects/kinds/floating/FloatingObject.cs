@@ -153,16 +153,18 @@ public class FloatingObject : GameObjectBase, ITappable, IChangeable
     {
         var cam = GM?.BoardCamera;
         if (cam is null) return;
-        if (cam.WorldToViewport(Transform.Position).X >= 1f)
+        var pos = Transform.Position;
+        float edge = cam.ViewportToWorld(new Vector3(1f, 0f, 0f)).X;
+        // Past the right edge of the view, told in world units: the drift stops at the edge itself, whose viewport x
+        // may come back a rounding short of 1, and a seed held there would never leave.
+        if (pos.X >= edge)
         {
             drifting = false;
-            if (GM is { } gm) gm.GoPool(this, false);
+            if (GM is { } gm) gm.DriftAway(this);
             else GoPool(false);
             return;
         }
         if (Engine.Time.Time - lastTouch <= HoldSeconds) return;
-        var pos = Transform.Position;
-        float edge = cam.ViewportToWorld(new Vector3(1f, 0f, 0f)).X;
         float step = Engine.Time.DeltaTime * speed;
         float x = edge > pos.X ? MathF.Min(pos.X + step, edge) : MathF.Max(pos.X - step, edge);
         Transform.Position = Zomblin.Hover(new Vector3(x, pos.Y + rise, 0f));

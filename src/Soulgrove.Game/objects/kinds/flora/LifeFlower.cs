@@ -28,5 +28,6 @@ public class LifeFlower : HarvestableObjectBase
 
     public override bool IsPossibleToForceHarvest() => base.IsPossibleToForceHarvest() && level > 0;
 
-    public override ObjectData GetHarvestResult() => new GridObjectData(Vector3Int.Zero, GameObjectType.LifeOrb, harvestResultLevel);
+    public override ObjectData GetHarvestResult() =>
+        GM?.NewGridRecord(GameObjectType.LifeOrb, harvestResultLevel) ?? new GridObjectData(Vector3Int.Zero, GameObjectType.LifeOrb, harvestResultLevel);
 }

@@ -11,7 +11,8 @@ public class PrismFlower : HarvestableObjectBase, ITappable
     public override bool IsPossibleToForceHarvest() => base.IsPossibleToForceHarvest() && level > 1;
 
     /// <summary>A soul sphere of half the flower's level, any fraction dropped.</summary>
-    public override ObjectData GetHarvestResult() => new GridObjectData(Vector3Int.Zero, GameObjectType.LifeOrb, level / 2);
+    public override ObjectData GetHarvestResult() =>
+        GM?.NewGridRecord(GameObjectType.LifeOrb, level / 2) ?? new GridObjectData(Vector3Int.Zero, GameObjectType.LifeOrb, level / 2);
 
     public bool IsPossibleToTap() => !ContainsDeadLand && !Destroying;
 

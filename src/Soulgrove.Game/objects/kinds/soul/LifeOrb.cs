@@ -36,7 +36,7 @@ public class LifeOrb : GameObjectBase, ITappable
         {
             GM?.CreateLifeOrb(pos, power);
         }
-        gm.GoPool(this, true);
+        gm.UseUp(this);
         return true;
     }
 
