@@ -79,6 +79,11 @@ public sealed class GuardianScheduler : IGuardianScheduler
     private void ChooseJob(DragonBase dragon, GameRandom random)
     {
         var cache = dragon.harvestTargetCache;
+        // One grid object a cell at most: room for the board's cells, so a board filling up in play never grows them.
+        int cells = board.CurrentLevelData?.tiles.Count ?? 0;
+        attackTargetList.EnsureCapacity(cells);
+        harvestTargetList.EnsureCapacity(cells);
+        buildTargetList.EnsureCapacity(cells);
         var dict = board.Registry.GoDict;
         for (int k = 0; k < dict.Count; k++)
         {
