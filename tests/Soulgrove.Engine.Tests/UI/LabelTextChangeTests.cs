@@ -27,6 +27,15 @@ public sealed class LabelTextChangeTests : IDisposable
         return label;
     }
 
+    // A text shown as a frame shows it: laid out, and its preferred sizes asked for.
+    private static void Show(Label label, string text)
+    {
+        label.Text = text;
+        _ = label.Layout;
+        _ = label.PreferredWidth;
+        _ = label.PreferredHeight;
+    }
+
     private static string Describe(Label label)
     {
         var sb = new StringBuilder();
@@ -78,16 +87,9 @@ public sealed class LabelTextChangeTests : IDisposable
         host.Step();
 
         // Step 2: a few changes warm it; the next ones, each laid out and measured, allocate nothing.
-        void Show(string text)
-        {
-            label.Text = text;
-            _ = label.Layout;
-            _ = label.PreferredWidth;
-            _ = label.PreferredHeight;
-        }
-        for (int k = 0; k < 5; k++) Show(texts[k]);
+        for (int k = 0; k < 5; k++) Show(label, texts[k]);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 5; k < texts.Length; k++) Show(texts[k]);
+        for (int k = 5; k < texts.Length; k++) Show(label, texts[k]);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("0m 39s", label.Layout.Lines[0].Runs[0].Text);
     }
@@ -99,30 +101,23 @@ public sealed class LabelTextChangeTests : IDisposable
         const string warning = "<color=#F52B2B>No space available here!</color>", bonus = "<color=#22EA00>Bonus!</color> +2";
         var label = NewLabel(40, 36, TextOverflow.Overflow, warning);
         host.Step();
-        void Show(string text)
-        {
-            label.Text = text;
-            _ = label.Layout;
-            _ = label.PreferredWidth;
-            _ = label.PreferredHeight;
-        }
         for (int k = 0; k < 2; k++)
         {
-            Show(warning);
-            Show(bonus);
+            Show(label, warning);
+            Show(label, bonus);
         }
 
         // Step 2: once each has been shown, the changes between them allocate nothing.
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 0; k < 20; k++) Show(k % 2 == 0 ? warning : bonus);
+        for (int k = 0; k < 20; k++) Show(label, k % 2 == 0 ? warning : bonus);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
 
         // Step 3: each still reads as a new label with that text.
-        Show(warning);
+        Show(label, warning);
         var fresh = NewLabel(40, 36, TextOverflow.Overflow, warning);
         host.Step();
         Assert.Equal(Describe(fresh), Describe(label));
-        Show(bonus);
+        Show(label, bonus);
         var freshBonus = NewLabel(40, 36, TextOverflow.Overflow, bonus);
         host.Step();
         Assert.Equal(Describe(freshBonus), Describe(label));
