@@ -23,15 +23,7 @@ public partial class GameManager
         }
         else
         {
-            if (TM is { } tm)
-            {
-                // The footprint walked in place (its list would be made for every object that leaves the board).
-                var start = GO.PT;
-                var end = start + GO.GetGridSize();
-                for (int x = start.X; x < end.X; x++)
-                    for (int y = start.Y; y < end.Y; y++)
-                        if (tm.GetTile(new Vector3Int(x, y, 0)) is { } tile && tile.GO == GO) tile.SetGO(null);
-            }
+            Registry.LeaveCells(GO);
             if (GO.data is GridObjectData grid) level?.gridObjects.Remove(grid);
         }
 

@@ -261,7 +261,7 @@ public partial class GameManager
 
         // Refuses what a drop refuses: a cell without tile, dead or locked land, or an occupant that cannot move.
         var others = new List<GameObjectBase>();
-        foreach (var c in Area(cell, obj.GetGridSize()))
+        foreach (var c in GridManager.Footprint(cell, obj.GetGridSize()))
         {
             var tile = tm.GetTile(c);
             if (tile is null || tile.IsDead || tile.IsLocked) return;

@@ -178,9 +178,7 @@ public partial class GameManager
             }
             if (fogged && !taken)
             {
-                for (int x = record.cell.X; x < record.cell.X + size.X; x++)
-                    for (int y = record.cell.Y; y < record.cell.Y + size.Y; y++)
-                        underFog.Add(new Vector3Int(x, y, 0));
+                foreach (var c in GridManager.Footprint(record.cell, size)) underFog.Add(c);
                 level.gridObjects.Add(record);
                 continue;
             }

@@ -308,9 +308,7 @@ public partial class LevelEditor : SceneBase
     {
         var god = selectedObj!;
         var size = god.GetGridSize(selectedLevel);
-        for (int x = cell.X; x < cell.X + size.X; x++)
-            for (int y = cell.Y; y < cell.Y + size.Y; y++)
-                RemoveObjectQuietly(new Vector3Int(x, y, 0));
+        foreach (var c in GridManager.Footprint(cell, size)) RemoveObjectQuietly(c);
         GridObjectData record = god is BubbleDefinition
             ? new LootOrbData(cell, new List<ObjectData>())
             : new GridObjectData(cell, god.type, selectedLevel);

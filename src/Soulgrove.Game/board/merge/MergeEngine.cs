@@ -96,14 +96,13 @@ public sealed class MergeEngine
     {
         ring.Clear();
         Span<Vector3Int> directions = stackalloc Vector3Int[] { new(-1, 0, 0), new(0, 1, 0), new(1, 0, 0), new(0, -1, 0) };
-        for (int x = cell.X; x < cell.X + size.X; x++)
-            for (int y = cell.Y; y < cell.Y + size.Y; y++)
-                for (int d = 0; d < directions.Length; d++)
-                {
-                    var n = new Vector3Int(x, y, 0) + directions[d];
-                    bool inArea = n.X >= cell.X && n.X < cell.X + size.X && n.Y >= cell.Y && n.Y < cell.Y + size.Y && n.Z == 0;
-                    if (!inArea && !ring.Contains(n)) ring.Add(n);
-                }
+        foreach (var c in GridManager.Footprint(cell, size))
+            for (int d = 0; d < directions.Length; d++)
+            {
+                var n = c + directions[d];
+                bool inArea = n.X >= cell.X && n.X < cell.X + size.X && n.Y >= cell.Y && n.Y < cell.Y + size.Y && n.Z == 0;
+                if (!inArea && !ring.Contains(n)) ring.Add(n);
+            }
     }
 
     /// <summary>
@@ -132,12 +131,8 @@ public sealed class MergeEngine
             if (m.data is GridObjectData grid) level?.gridObjects.Remove(grid);
             m.OnBeginMerge();
             if (tm is null) continue;
-            var at = m.PT;
-            var size = m.GetGridSize();
-            for (int x = at.X; x < at.X + size.X; x++)
-            for (int y = at.Y; y < at.Y + size.Y; y++)
+            foreach (var c in GridManager.Footprint(m.PT, m.GetGridSize()))
             {
-                var c = new Vector3Int(x, y, 0);
                 var tile = tm.GetTile(c);
                 if (tile is null) continue;
                 if (tm.IsDeadLand(c))
@@ -272,10 +267,9 @@ public sealed class MergeEngine
             if (gm.TM is { } tm && gm.Registry.GetNearEmptyTile(pos, size, out var tile, 0) && tile is not null)
             {
                 grid.cell = tile.cell;
-                for (int x = tile.cell.X; x < tile.cell.X + size.X; x++)
-                for (int y = tile.cell.Y; y < tile.cell.Y + size.Y; y++)
+                foreach (var c in GridManager.Footprint(tile.cell, size))
                 {
-                    if (tm.GetTile(new Vector3Int(x, y, 0)) is { GO: null } free)
+                    if (tm.GetTile(c) is { GO: null } free)
                     {
                         free.SetGO(first);
                         held.Add(free);

@@ -138,24 +138,20 @@ public sealed class BoardRegistry
         }
         if (gm.CurrentLevelData is { } level && !level.gridObjects.Contains(grid)) level.gridObjects.Add(grid);
         // Both footprints are walked in place: a dragged object takes a new cell on every step.
-        if (gm.TM is { } tm)
-        {
-            var from = GO.PT;
-            var fromSize = GO.GetGridSize();
-            for (int x = from.X; x < from.X + fromSize.X; x++)
-                for (int y = from.Y; y < from.Y + fromSize.Y; y++)
-                    if (tm.GetTile(new Vector3Int(x, y, 0)) is { } tile && tile.GO == GO) tile.SetGO(null);
-        }
+        LeaveCells(GO);
         AddToGoDict(GO);
         GO.SetPT(cell, positionStays);
         if (GO.GM?.TM is { } to)
-        {
-            var at = GO.PT;
-            var size = GO.GetGridSize();
-            for (int x = at.X; x < at.X + size.X; x++)
-                for (int y = at.Y; y < at.Y + size.Y; y++)
-                    if (to.GetTile(new Vector3Int(x, y, 0)) is { } tile) tile.SetGO(GO);
-        }
+            foreach (var c in GridManager.Footprint(GO.PT, GO.GetGridSize()))
+                if (to.GetTile(c) is { } tile) tile.SetGO(GO);
+    }
+
+    /// <summary>The tiles of the object's footprint that name it forget it (it moves or leaves the board).</summary>
+    public void LeaveCells(GameObjectBase GO)
+    {
+        if (gm.TM is not { } tm) return;
+        foreach (var c in GridManager.Footprint(GO.PT, GO.GetGridSize()))
+            if (tm.GetTile(c) is { } tile && tile.GO == GO) tile.SetGO(null);
     }
 
     /// <summary>A tile that is not dead land, not locked and holds no object.</summary>
@@ -164,9 +160,8 @@ public sealed class BoardRegistry
     // Every cell of the footprint is empty; walked in place, as the searches ask it up to 81 times.
     private bool IsAreaEmpty(Vector3Int anchor, Vector3Int size)
     {
-        for (int x = anchor.X; x < anchor.X + size.X; x++)
-            for (int y = anchor.Y; y < anchor.Y + size.Y; y++)
-                if (!IsEmptyTile(new Vector3Int(x, y, 0))) return false;
+        foreach (var c in GridManager.Footprint(anchor, size))
+            if (!IsEmptyTile(c)) return false;
         return true;
     }
 

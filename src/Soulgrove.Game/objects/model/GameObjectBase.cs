@@ -47,7 +47,7 @@ public abstract partial class GameObjectBase : Component
             var tiles = new List<IBoardTile>();
             var tm = GM?.TM;
             if (tm is null) return tiles;
-            foreach (var c in Area)
+            foreach (var c in GridManager.Footprint(PT, GetGridSize()))
                 if (tm.GetTile(c) is { } tile) tiles.Add(tile);
             return tiles;
         }
@@ -349,11 +349,8 @@ public abstract partial class GameObjectBase : Component
             var tm = GM?.TM;
             if (tm is null) return false;
             // Asked every second by the timed objects: the footprint is walked in place.
-            var at = PT;
-            var size = GetGridSize();
-            for (int x = at.X; x < at.X + size.X; x++)
-                for (int y = at.Y; y < at.Y + size.Y; y++)
-                    if (tm.IsDeadLand(new Vector3Int(x, y, 0))) return true;
+            foreach (var c in GridManager.Footprint(PT, GetGridSize()))
+                if (tm.IsDeadLand(c)) return true;
             return false;
         }
     }
@@ -364,7 +361,7 @@ public abstract partial class GameObjectBase : Component
         {
             var tm = GM?.TM;
             if (tm is null) return false;
-            foreach (var c in Area) if (tm.IsSuperDeadLand(c)) return true;
+            foreach (var c in GridManager.Footprint(PT, GetGridSize())) if (tm.IsSuperDeadLand(c)) return true;
             return false;
         }
     }

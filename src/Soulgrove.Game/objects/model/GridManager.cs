@@ -43,9 +43,34 @@ public static class GridManager
     public static void RangeCellsInto(Vector3Int start, Vector3Int end, List<Vector3Int> cells)
     {
         cells.Clear();
-        for (int x = start.X; x < end.X; x++)
-            for (int y = start.Y; y < end.Y; y++)
-                cells.Add(new Vector3Int(x, y, 0));
+        foreach (var c in new CellRange(start, end)) cells.Add(c);
+    }
+
+    /// <summary>
+    /// The footprint's cells in <see cref="Area"/>'s order, walked in place: a foreach over it makes no list, for the
+    /// walks made on every drag step, merge and timer check.
+    /// </summary>
+    public static CellRange Footprint(Vector3Int cell, Vector3Int size) => new(cell, cell + size);
+
+    /// <summary>The cells (x, y, 0) with start.x &lt;= x &lt; end.x (outer) and start.y &lt;= y &lt; end.y (inner), as a struct to foreach over.</summary>
+    public readonly struct CellRange(Vector3Int start, Vector3Int end)
+    {
+        public Enumerator GetEnumerator() => new(start, end);
+
+        public struct Enumerator(Vector3Int start, Vector3Int end)
+        {
+            private int x = start.X, y = start.Y - 1;
+
+            public readonly Vector3Int Current => new(x, y, 0);
+
+            public bool MoveNext()
+            {
+                if (start.Y >= end.Y) return false;
+                if (++y < end.Y) return x < end.X;
+                y = start.Y;
+                return ++x < end.X;
+            }
+        }
     }
 
     /// <summary>The footprint of <paramref name="size"/> anchored at its lowest cell, x-major.</summary>

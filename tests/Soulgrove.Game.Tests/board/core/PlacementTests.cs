@@ -16,6 +16,11 @@ public class PlacementTests
         Assert.Empty(GameManager.RangeCells(C(2, 0), C(2, 3)));
         Assert.Empty(GameManager.RangeCells(C(0, 3), C(2, 3)));
         Assert.Equal("5,-1 5,0 6,-1 6,0", Cells(GameManager.Area(C(5, -1), C(2, 2))));
+        // The walk in place gives the footprint's cells in the same order, and nothing for an empty size.
+        var walked = new List<Vector3Int>();
+        foreach (var c in GridManager.Footprint(C(5, -1), C(2, 2))) walked.Add(c);
+        foreach (var c in GridManager.Footprint(C(5, -1), C(0, 2))) walked.Add(c);
+        Assert.Equal("5,-1 5,0 6,-1 6,0", Cells(walked));
         Assert.Equal("-1,0 0,1 1,0 0,-1", Cells(GameManager.Directions()));
     }
 
