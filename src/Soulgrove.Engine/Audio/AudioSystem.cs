@@ -176,18 +176,12 @@ public sealed class AudioSystem
     private void Call<TState>(Action<IAudioBackend, TState> action, TState state)
     {
         try { action(Backend, state); }
-        catch (Exception e) { Fail(e); }
+        catch (Exception e)
+        {
+            engine.Log.Once(LogLevel.Warning, "audio.backend-failed", $"The audio device failed ({e.Message}); running silent.");
+            Backend = new SilentAudioBackend();
+        }
     }
 
-    private void Call(Action<IAudioBackend> action)
-    {
-        try { action(Backend); }
-        catch (Exception e) { Fail(e); }
-    }
-
-    private void Fail(Exception e)
-    {
-        engine.Log.Once(LogLevel.Warning, "audio.backend-failed", $"The audio device failed ({e.Message}); running silent.");
-        Backend = new SilentAudioBackend();
-    }
+    private void Call(Action<IAudioBackend> action) => Call(static (b, a) => a(b), action);
 }

@@ -44,7 +44,8 @@ public sealed class Label : Graphic
         set
         {
             value ??= "";
-            if (value != text) (shaped, shapedBefore) = (shapedBefore ?? new Shaped(), shaped);
+            // A text never shaped yet (a label's first) is written into the current one: nothing to keep.
+            if (value != text && shaped.runs is not null) (shaped, shapedBefore) = (shapedBefore ?? new Shaped(), shaped);
             text = value;
         }
     }
