@@ -20,10 +20,10 @@ public sealed class Label : Graphic
     private float lineSpacing = 1f;
     private float tabStopWidth;
 
-    // What a text was shaped into: its runs and layouts with the keys they were made for. A label keeps two, for the
-    // text it shows and the one before, so a pooled label going back and forth between texts (a board message that is
-    // a warning one time and a bonus the next) shapes neither again, and a new text is written into the older one's
-    // objects: a changing text allocates nothing once both have held one of its shape.
+    // What a text was shaped into: its runs and layouts with the keys they were made for. A label keeps a few, for the
+    // text it shows and the last ones before, so a pooled label going round a handful of texts (a board message that is
+    // a warning one time, a bonus or "No space available!" the next) shapes none of them again; a text it has not kept
+    // is written into the oldest one's objects, so a changing text allocates nothing once they have held its shape.
     private sealed class Shaped
     {
         public List<TextRun>? runs;
@@ -35,8 +35,11 @@ public sealed class Label : Graphic
         public float preferredWidth, preferredHeight;
     }
 
+    private const int KeptShapes = 4;
     private Shaped shaped = new();
-    private Shaped? shapedBefore;
+    // The shapes of the texts before, the latest first; made as the text changes, so a label that keeps its first text has none.
+    private Shaped[]? before;
+    private int beforeCount;
 
     public string Text
     {
@@ -45,9 +48,26 @@ public sealed class Label : Graphic
         {
             value ??= "";
             // A text never shaped yet (a label's first) is written into the current one: nothing to keep.
-            if (value != text && shaped.runs is not null) (shaped, shapedBefore) = (shapedBefore ?? new Shaped(), shaped);
+            if (value != text && shaped.runs is not null) shaped = TakeShape(value);
             text = value;
         }
+    }
+
+    // The kept shape of this text if there is one, else a new one while there is room, else the oldest; the shape
+    // shown until now becomes the latest of those before.
+    private Shaped TakeShape(string value)
+    {
+        var kept = before ??= new Shaped[KeptShapes - 1];
+        int at = 0;
+        while (at < beforeCount && kept[at].runsKey.Text != value) at++;
+        Shaped next;
+        if (at < beforeCount) next = kept[at];
+        else if (beforeCount < kept.Length) next = new Shaped();
+        else next = kept[at = beforeCount - 1];
+        if (at == beforeCount) beforeCount++;
+        for (int i = at; i > 0; i--) kept[i] = kept[i - 1];
+        kept[0] = shaped;
+        return next;
     }
 
     /// <summary>"default" for the body font, "Title" for the title font.</summary>

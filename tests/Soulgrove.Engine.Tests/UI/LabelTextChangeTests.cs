@@ -95,31 +95,33 @@ public sealed class LabelTextChangeTests : IDisposable
     }
 
     [Fact]
-    public void A_label_going_back_and_forth_between_texts_of_other_shapes_lays_out_each_again_without_allocating()
+    public void A_label_going_round_texts_of_other_shapes_lays_out_each_again_without_allocating()
     {
-        // Step 1: a pooled board message: a red warning that wraps, then a green bonus on one line, and back.
-        const string warning = "<color=#F52B2B>No space available here!</color>", bonus = "<color=#22EA00>Bonus!</color> +2";
-        var label = NewLabel(40, 36, TextOverflow.Overflow, warning);
+        // Step 1: a pooled board message: a red warning that wraps, a green bonus on one line, a discovery in two
+        // colours and a short count, each shown twice.
+        string[] texts =
+        [
+            "<color=#F52B2B>No space available here!</color>", "<color=#22EA00>Bonus!</color> +2",
+            "<color=#22EA00>Discover</color> <color=#FF9E00>Magic Mushroom</color>", "+15",
+        ];
+        var label = NewLabel(40, 36, TextOverflow.Overflow, texts[0]);
         host.Step();
-        for (int k = 0; k < 2; k++)
-        {
-            Show(label, warning);
-            Show(label, bonus);
-        }
+        for (int k = 0; k < 2 * texts.Length; k++) Show(label, texts[k % texts.Length]);
 
-        // Step 2: once each has been shown, the changes between them allocate nothing.
+        // Step 2: once each has been shown, going round them in any order allocates nothing.
+        int[] order = [2, 0, 3, 1, 1, 3, 0, 2, 3, 2, 1, 0];
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 0; k < 20; k++) Show(label, k % 2 == 0 ? warning : bonus);
+        for (int k = 0; k < 36; k++) Show(label, texts[order[k % order.Length]]);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
 
-        // Step 3: each still reads as a new label with that text.
-        Show(label, warning);
-        var fresh = NewLabel(40, 36, TextOverflow.Overflow, warning);
-        host.Step();
-        Assert.Equal(Describe(fresh), Describe(label));
-        Show(label, bonus);
-        var freshBonus = NewLabel(40, 36, TextOverflow.Overflow, bonus);
-        host.Step();
-        Assert.Equal(Describe(freshBonus), Describe(label));
+        // Step 3: each still reads as a new label with that text, and so does a fifth one, written over the oldest,
+        // and the text it put out.
+        foreach (var text in texts.Append("<color=#F52B2B>Not enough!</color>").Append(texts[0]))
+        {
+            Show(label, text);
+            var fresh = NewLabel(40, 36, TextOverflow.Overflow, text);
+            host.Step();
+            Assert.Equal(Describe(fresh), Describe(label));
+        }
     }
 }
