@@ -207,12 +207,18 @@ public sealed class Transform
     /// <summary>Finds a descendant by a path of child names separated by '/', such as "pivot/body"; null when absent.</summary>
     public Transform? Find(string path)
     {
+        // Walked over the path's text in place: a body looks its parts up each time it is taken from a pool.
         var current = this;
-        foreach (var part in path.Split('/', StringSplitOptions.RemoveEmptyEntries))
+        var rest = path.AsSpan();
+        while (!rest.IsEmpty)
         {
+            int slash = rest.IndexOf('/');
+            var part = slash < 0 ? rest : rest[..slash];
+            rest = slash < 0 ? default : rest[(slash + 1)..];
+            if (part.IsEmpty) continue;
             Transform? next = null;
             foreach (var c in current.children)
-                if (c.Name == part) { next = c; break; }
+                if (part.SequenceEqual(c.Name)) { next = c; break; }
             if (next is null) return null;
             current = next;
         }

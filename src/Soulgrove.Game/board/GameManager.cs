@@ -32,7 +32,7 @@ public partial class GameManager : Component
     /// <summary>The object book's categories (<see cref="KindCatalog.CategoryDict"/>).</summary>
     public static readonly IReadOnlyDictionary<GameObjectCategory, CategoryDefinition> CategoryDict = KindCatalog.CategoryDict;
     /// <summary>The guardian kinds, 1000 to 1006.</summary>
-    public static IEnumerable<GameObjectType> GuardianTypes => KindCatalog.GuardianTypes;
+    public static IReadOnlyList<GameObjectType> GuardianTypes => KindCatalog.GuardianTypes;
 
     /// <summary>Set while the end sequence of a cleared level runs.</summary>
     public static bool ProcessingEndGame

@@ -152,9 +152,11 @@ public sealed class GuardianScheduler : IGuardianScheduler
     /// <summary>True when a grown guardian stands on the board.</summary>
     public static bool AnyGuardian(GameManager gm)
     {
-        foreach (var kind in KindCatalog.GuardianTypes)
+        // Asked each time a guardian falls asleep: an indexed loop, no enumerator.
+        var kinds = KindCatalog.GuardianTypes;
+        for (int k = 0; k < kinds.Count; k++)
         {
-            if (!gm.Registry.GoDict.TryGetValue(kind, out var list)) continue;
+            if (!gm.Registry.GoDict.TryGetValue(kinds[k], out var list)) continue;
             for (int i = 0; i < list.Count; i++)
                 if (list[i] is DragonBase { IsEgg: false }) return true;
         }

@@ -87,13 +87,16 @@ public static class KindCatalog
     /// <summary>The object book's categories, in the book's order; DeadThings and None have no entry.</summary>
     public static readonly IReadOnlyDictionary<GameObjectCategory, CategoryDefinition> CategoryDict = BuildCategoryDict();
 
-    /// <summary>The guardian kinds, 1000 to 1006.</summary>
-    public static IEnumerable<GameObjectType> GuardianTypes
+    private static readonly GameObjectType[] guardianTypes = MakeGuardianTypes();
+
+    /// <summary>The guardian kinds, 1000 to 1006 (a list, so a loop over it in play allocates nothing).</summary>
+    public static IReadOnlyList<GameObjectType> GuardianTypes => guardianTypes;
+
+    private static GameObjectType[] MakeGuardianTypes()
     {
-        get
-        {
-            for (var t = GameObjectType.ForestGuardian; t <= GameObjectType.SpottedGuardian; t++) yield return t;
-        }
+        var kinds = new GameObjectType[GameObjectType.SpottedGuardian - GameObjectType.ForestGuardian + 1];
+        for (int i = 0; i < kinds.Length; i++) kinds[i] = GameObjectType.ForestGuardian + i;
+        return kinds;
     }
 
     // Each kind's definition class is named after the kind ("PlainsGrassDefinition" for PlainsGrass); a kind whose

@@ -2,8 +2,8 @@ using Soulgrove.Engine;
 
 /// <summary>
 /// The bodies of the kinds here that the factory asks for by a name other than the kind's own: rubies by level
-/// ("Ruby01" to "Ruby04"), the guardian egg ("DragonEgg"), the grown guardians ("FireGuardian01" to "FireGuardian04",
-/// the bodies every kind falls back to) and the soul sphere's touch effect ("SoulSphereTouch"). A name that already has
+/// ("Ruby01" to "Ruby04"), the guardian egg ("DragonEgg"), the grown guardians (each kind's own, "ForestGuardian01" to
+/// "SpottedGuardian04", and "FireGuardian01" to "FireGuardian04", the bodies a kind without its own falls back to) and the soul sphere's touch effect ("SoulSphereTouch"). A name that already has
 /// a template keeps it. Registered once per engine, before the factory makes the first of these bodies.
 /// </summary>
 public static class KindTemplates
@@ -28,11 +28,18 @@ public static class KindTemplates
             o.AddComponent<CircleCollider2D>();
             return o;
         });
+        // Each kind has bodies of its own ("ForestGuardian01"), so a guardian woken from a home takes a pooled body
+        // that already carries its class: a body shared between kinds would swap its component at every wake.
         for (int level = 1; level <= 4; level++)
         {
-            var name = string.Format("FireGuardian0{0}", level);
             var picture = "FireGuardian" + level;
-            engine.Templates.RegisterIfAbsent(name, e => GuardianBody(e, name, picture));
+            var fallback = string.Format("FireGuardian0{0}", level);
+            engine.Templates.RegisterIfAbsent(fallback, e => GuardianBody(e, fallback, picture));
+            foreach (var kind in KindCatalog.GuardianTypes)
+            {
+                var name = string.Format("{0}0{1}", kind, level);
+                engine.Templates.RegisterIfAbsent(name, e => GuardianBody(e, name, picture));
+            }
         }
 
         engine.Templates.RegisterIfAbsent("SoulSphereTouch", e =>

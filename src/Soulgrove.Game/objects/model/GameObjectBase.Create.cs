@@ -83,6 +83,8 @@ public abstract partial class GameObjectBase
     public static GameObjectBase? Create(GameObjectDefinition god, Vector3 pos, int index, Transform? parent) =>
         Create(god.type, pos, index, parent);
 
+    private static readonly NumberedNames FruitTreeNames = new("FruitTree{0}"), RubyNames = new("Ruby0{0}"), HomeNames = new("DragonHome{0}");
+
     /// <summary>The name of the pooled body for a record: by the kind, with special bodies for guardians, fruit trees, floating objects, rubies and homes.</summary>
     internal static string ChooseTemplateName(GameObjectDefinition god, ObjectData data, Func<string, bool> hasTemplate)
     {
@@ -90,16 +92,16 @@ public abstract partial class GameObjectBase
         if (god is DragonDefinition dragon) return lv < 1 ? "DragonEgg" : dragon.GetPrefabName(lv);
         switch (god.type)
         {
-            case GameObjectType.FruitTree when lv >= 4 && hasTemplate(string.Format("FruitTree{0}", lv)):
-                return string.Format("FruitTree{0}", lv);
+            case GameObjectType.FruitTree when lv >= 4 && hasTemplate(FruitTreeNames.Of(lv)):
+                return FruitTreeNames.Of(lv);
             case GameObjectType.FloatingObject when data is GameObjectData:
                 return lv == 2 ? "RainCloud" : "FloatingSeeds";
             case GameObjectType.FloatingObject:
                 return FloatingObjectDefinition.KindName(lv) is { } name && hasTemplate(name) ? name : "Seeds";
             case GameObjectType.Ruby:
-                return string.Format("Ruby0{0}", lv + 1);
+                return RubyNames.Of(lv + 1);
             case GameObjectType.DragonHome:
-                return string.Format("DragonHome{0}", lv);
+                return HomeNames.Of(lv);
             default:
                 return god.TemplateName;
         }
@@ -218,10 +220,13 @@ public abstract partial class GameObjectBase
         return Vector3Int.Zero;
     }
 
+    private static readonly System.Collections.Concurrent.ConcurrentDictionary<GameObjectType, Type?> GuardianClasses = new();
+
     /// <summary>Gives a guardian body the component class named after the kind, replacing the guardian component it had.</summary>
     private static DragonBase? AttachGuardianComponent(SceneObject body, GameObjectType kind)
     {
-        var cls = typeof(GameObjectBase).Assembly.GetType(kind.ToString(), throwOnError: false);
+        // Looked up once a kind: every guardian woken from a home comes through here.
+        var cls = GuardianClasses.GetOrAdd(kind, static k => typeof(GameObjectBase).Assembly.GetType(k.ToString(), throwOnError: false));
         if (cls is null || cls.IsAbstract || !typeof(DragonBase).IsAssignableFrom(cls))
         {
             GameConsole.LogError($"GameObjectBase.Create: no guardian class named {kind} derives from {nameof(DragonBase)}.");

@@ -116,4 +116,45 @@ public class GuardianCampScenarioTests
         }
         Assert.Equal(2, TutorialManager.WorldIndicateCount);
     }
+
+    [Fact]
+    public void A_guardian_woken_from_a_home_takes_a_body_of_its_own_kind_and_a_warm_sleep_and_wake_allocate_nothing()
+    {
+        // Two kinds of the same level sleep in one home; their bodies go back to the pool in the other order than
+        // the home wakes them, as a busy camp's sleeps and wakes interleave.
+        using var camp = new CampGame();
+        camp.Enter(h => h.gridObjects.Add(CampGame.Home(2, 3, 0,
+            CampGame.Guardian(GameObjectType.ForestGuardian, 1, 0, 0, 0),
+            CampGame.Guardian(GameObjectType.EarthGuardian, 1, 0, 0, 0))));
+        var home = camp.HomeAt(2, 3);
+        var components = new Dictionary<GameObjectType, DragonBase>();
+        long wakeBytes = 0; // sleeps and wakes after the first round
+        for (int round = 0; round < 3; round++)
+        {
+            // The home's tick wakes one sleeper at a time.
+            while (home.homeData.dragons.Count > 0)
+            {
+                long before = GC.GetAllocatedBytesForCurrentThread();
+                home.WakeDragon();
+                long spent = GC.GetAllocatedBytesForCurrentThread() - before;
+                if (round > 0) wakeBytes += spent;
+                camp.Host.Step(60);
+            }
+            var woken = camp.Guardians;
+            Assert.Equal(2, woken.Count);
+            foreach (var g in woken)
+            {
+                // Each kind's guardian comes back as the very component it slept as: its class was never swapped.
+                Assert.Equal(g.GOD.type.ToString(), g.GetType().Name);
+                if (round > 0) Assert.Same(components[g.GOD.type], g);
+                components[g.GOD.type] = g;
+            }
+            long sleepStart = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var g in woken) home.SleepDragon(g);
+            for (int i = woken.Count - 1; i >= 0; i--) camp.Board.GoPool(woken[i], false);
+            if (round > 0) wakeBytes += GC.GetAllocatedBytesForCurrentThread() - sleepStart;
+            camp.Host.Step(60);
+        }
+        Assert.Equal(0L, wakeBytes);
+    }
 }

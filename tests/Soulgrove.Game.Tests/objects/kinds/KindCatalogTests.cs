@@ -76,7 +76,8 @@ public sealed class KindCatalogTests
         {
             "LifeOrb", "LifeFlower", "PlainsGrass", "MagicCoin", "TreasureChest", "GaiaStatue", "TomeOfWisdom", "DragonNest",
             "StoneBrick", "HealExtender", "HealingGoddess", "RandomEgg", "RandomEggNest", "CurrencyLeftover",
-            "Ruby01", "Ruby02", "Ruby03", "DragonEgg", "FireGuardian01", "FireGuardian04", "SoulSphereTouch",
+            "Ruby01", "Ruby02", "Ruby03", "DragonEgg", "FireGuardian01", "FireGuardian04", "ForestGuardian01", "SpottedGuardian04",
+            "SoulSphereTouch",
         };
 
         Assert.All(names, n => Assert.True(SimplePool.HasPrefab(n), $"no body named {n}"));

@@ -22,7 +22,7 @@ public sealed class FactoryTests
     [InlineData(GameObjectType.DragonHome, false, 2, "", "DragonHome2")]
     [InlineData(GameObjectType.ForestGuardian, false, 0, "ForestGuardian00", "DragonEgg")]
     [InlineData(GameObjectType.ForestGuardian, true, 2, "ForestGuardian02", "ForestGuardian02")]
-    [InlineData(GameObjectType.ForestGuardian, true, 3, "ForestGuardian02", "FireGuardian03")]
+    [InlineData(GameObjectType.ForestGuardian, true, 3, "", "ForestGuardian03")]
     public void The_body_is_chosen_by_kind_level_record_and_the_templates_at_hand(
         GameObjectType kind, bool freeRecord, int level, string templates, string expected)
     {

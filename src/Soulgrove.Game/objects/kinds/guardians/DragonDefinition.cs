@@ -28,7 +28,10 @@ public abstract class DragonDefinition : GameObjectDefinition
     /// <summary>"{Kind}0{level}" (ForestGuardian03); the fire guardian's body of that level when the pool has no such template.</summary>
     public virtual string GetPrefabName(int level)
     {
-        var name = string.Format("{0}0{1}", type, level);
-        return SimplePool.HasPrefab(name) ? name : string.Format("FireGuardian0{0}", level);
+        var name = (ownBodies ??= new NumberedNames(type + "0{0}")).Of(level);
+        return SimplePool.HasPrefab(name) ? name : FallbackBodies.Of(level);
     }
+
+    private static readonly NumberedNames FallbackBodies = new("FireGuardian0{0}");
+    private NumberedNames? ownBodies;
 }
