@@ -23,10 +23,13 @@ public class DragonHomeProgressBar : Component
         if (progressText is not null) progressText.Text = TimeLeftText(value, max);
     }
 
-    /// <summary>The seconds left rounded to the nearest whole second (a half to the even one), as minutes and seconds.</summary>
+    /// <summary>
+    /// The seconds left rounded to the nearest whole second (a half to the even one), as minutes and seconds; "0m 0s"
+    /// once the time is over (an overdue sleeper is shown at the tick that wakes it).
+    /// </summary>
     public static string TimeLeftText(float value, float max)
     {
-        int left = (int)Math.Round((double)max - value, MidpointRounding.ToEven);
+        int left = Math.Max(0, (int)Math.Round((double)max - value, MidpointRounding.ToEven));
         // The challenge clock's table of texts: a home's bar counts down every second.
         return GameManager.TimerText(left);
     }

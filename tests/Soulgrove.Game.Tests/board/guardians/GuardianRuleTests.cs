@@ -81,6 +81,7 @@ public class GuardianRuleTests
     [InlineData(1051.5f, 1200f, "2m 28s")]
     [InlineData(330f, 1200f, "14m 30s")]
     [InlineData(0f, 780f, "13m 0s")]
+    [InlineData(7200f, 780f, "0m 0s")]
     public void The_sleep_bar_writes_the_rounded_time_left(float slept, float sleepTime, string text)
     {
         Assert.Equal(text, DragonHomeProgressBar.TimeLeftText(slept, sleepTime));
