@@ -20,10 +20,11 @@ public sealed class Label : Graphic
     private float lineSpacing = 1f;
     private float tabStopWidth;
 
-    // What a text was shaped into: its runs and layouts with the keys they were made for. A label keeps a few, for the
-    // text it shows and the last ones before, so a pooled label going round a handful of texts (a board message that is
-    // a warning one time, a bonus or "No space available!" the next) shapes none of them again; a text it has not kept
-    // is written into the oldest one's objects, so a changing text allocates nothing once they have held its shape.
+    // What a text was shaped into: its runs and layouts with the keys they were made for. A label keeps the shapes of
+    // its text and the one before; once a text it wrote over comes back, it keeps up to four, so a pooled label going
+    // round a handful of texts (a board message that is a warning one time, a bonus or "No space available!" the next)
+    // shapes none of them again, while a text that only moves on (a clock) makes no more than two. A text it has not
+    // kept is written into the oldest one's objects, so a changing text allocates nothing once they have held its shape.
     private sealed class Shaped
     {
         public List<TextRun>? runs;
@@ -40,6 +41,10 @@ public sealed class Label : Graphic
     // The shapes of the texts before, the latest first; made as the text changes, so a label that keeps its first text has none.
     private Shaped[]? before;
     private int beforeCount;
+    // The texts whose shapes were last written over, and whether one of them has come back.
+    private string?[]? writtenOver;
+    private int writtenOverNext;
+    private bool textsComeBack;
 
     public string Text
     {
@@ -62,8 +67,18 @@ public sealed class Label : Graphic
         while (at < beforeCount && kept[at].runsKey.Text != value) at++;
         Shaped next;
         if (at < beforeCount) next = kept[at];
-        else if (beforeCount < kept.Length) next = new Shaped();
-        else next = kept[at = beforeCount - 1];
+        else
+        {
+            textsComeBack |= writtenOver is not null && Array.IndexOf(writtenOver, value) >= 0;
+            if (beforeCount < (textsComeBack ? kept.Length : 1)) next = new Shaped();
+            else
+            {
+                next = kept[at = beforeCount - 1];
+                var over = writtenOver ??= new string?[KeptShapes - 1];
+                over[writtenOverNext] = next.runsKey.Text;
+                writtenOverNext = (writtenOverNext + 1) % over.Length;
+            }
+        }
         if (at == beforeCount) beforeCount++;
         for (int i = at; i > 0; i--) kept[i] = kept[i - 1];
         kept[0] = shaped;
