@@ -7,7 +7,8 @@ namespace Soulgrove.Bench;
 /// read, for the desktop host's figures: <c>--write-camp-at-work DIR</c>, then
 /// <c>xvfb-run -a dotnet run -c Release --project src/Soulgrove -- --data-dir DIR --level -1 --frames 2400</c>.
 /// The files are enciphered for this machine's device, as the executable reads them. The player has met every kind the
-/// book shows, as one with 40 guardians has: a kind's first meeting saves the player file, once in a player's life.
+/// book shows and tapped every kind once, as one with 40 guardians has: a kind's first meeting saves the player file,
+/// and a kind never tapped carries a "Tap" pointer, once in a player's life.
 /// </summary>
 internal static class CampAtWorkFolder
 {
@@ -29,8 +30,18 @@ internal static class CampAtWorkFolder
         if (!CampAtWorkRecord.Fill(camp, tiles, game.Engine.Clock.Now) || !camp.SaveInstance())
             throw new InvalidOperationException("The busy camp could not be made or saved.");
         FillBook();
+        CompleteTapHints();
         Console.WriteLine($"Wrote the camp with {CampAtWorkRecord.GuardianCount} guardians at work to {folder}.");
         return 0;
+    }
+
+    private static void CompleteTapHints()
+    {
+        foreach (var (kind, definition) in KindCatalog.GameObjectDict)
+        {
+            TutorialManager.SetTapTutorialCompleted(kind);
+            for (int level = 0; level < Math.Max(1, definition.nSprite); level++) TutorialManager.SetTapTutorialCompleted(kind, level);
+        }
     }
 
     private static void FillBook()
