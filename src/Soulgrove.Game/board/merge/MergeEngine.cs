@@ -131,7 +131,7 @@ public sealed class MergeEngine
             if (m.data is GridObjectData grid) level?.gridObjects.Remove(grid);
             m.OnBeginMerge();
             if (tm is null) continue;
-            foreach (var c in GridManager.Footprint(m.PT, m.GetGridSize()))
+            foreach (var c in m.Area)
             {
                 var tile = tm.GetTile(c);
                 if (tile is null) continue;

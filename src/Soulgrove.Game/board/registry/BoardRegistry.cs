@@ -142,7 +142,7 @@ public sealed class BoardRegistry
         AddToGoDict(GO);
         GO.SetPT(cell, positionStays);
         if (GO.GM?.TM is { } to)
-            foreach (var c in GridManager.Footprint(GO.PT, GO.GetGridSize()))
+            foreach (var c in GO.Area)
                 if (to.GetTile(c) is { } tile) tile.SetGO(GO);
     }
 
@@ -150,7 +150,7 @@ public sealed class BoardRegistry
     public void LeaveCells(GameObjectBase GO)
     {
         if (gm.TM is not { } tm) return;
-        foreach (var c in GridManager.Footprint(GO.PT, GO.GetGridSize()))
+        foreach (var c in GO.Area)
             if (tm.GetTile(c) is { } tile && tile.GO == GO) tile.SetGO(null);
     }
 

@@ -36,8 +36,8 @@ public abstract partial class GameObjectBase : Component
 
     public Rarity rarity => GOD.GetRarity(level);
 
-    /// <summary>The footprint's cells from <see cref="PT"/>, x outer and y inner.</summary>
-    public List<Vector3Int> Area => GridManager.Area(PT, GetGridSize());
+    /// <summary>The footprint's cells from <see cref="PT"/>, x outer and y inner, walked in place (a foreach makes no list).</summary>
+    public GridManager.CellRange Area => GridManager.Footprint(PT, GetGridSize());
 
     /// <summary>The board tiles under the footprint (cells without a tile are left out).</summary>
     public List<IBoardTile> Tiles
@@ -47,7 +47,7 @@ public abstract partial class GameObjectBase : Component
             var tiles = new List<IBoardTile>();
             var tm = GM?.TM;
             if (tm is null) return tiles;
-            foreach (var c in GridManager.Footprint(PT, GetGridSize()))
+            foreach (var c in Area)
                 if (tm.GetTile(c) is { } tile) tiles.Add(tile);
             return tiles;
         }
@@ -349,7 +349,7 @@ public abstract partial class GameObjectBase : Component
             var tm = GM?.TM;
             if (tm is null) return false;
             // Asked every second by the timed objects: the footprint is walked in place.
-            foreach (var c in GridManager.Footprint(PT, GetGridSize()))
+            foreach (var c in Area)
                 if (tm.IsDeadLand(c)) return true;
             return false;
         }
@@ -361,7 +361,7 @@ public abstract partial class GameObjectBase : Component
         {
             var tm = GM?.TM;
             if (tm is null) return false;
-            foreach (var c in GridManager.Footprint(PT, GetGridSize())) if (tm.IsSuperDeadLand(c)) return true;
+            foreach (var c in Area) if (tm.IsSuperDeadLand(c)) return true;
             return false;
         }
     }

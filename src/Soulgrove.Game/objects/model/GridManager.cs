@@ -52,16 +52,25 @@ public static class GridManager
     /// </summary>
     public static CellRange Footprint(Vector3Int cell, Vector3Int size) => new(cell, cell + size);
 
-    /// <summary>The cells (x, y, 0) with start.x &lt;= x &lt; end.x (outer) and start.y &lt;= y &lt; end.y (inner), as a struct to foreach over.</summary>
-    public readonly struct CellRange(Vector3Int start, Vector3Int end)
+    /// <summary>
+    /// The cells (x, y, 0) with start.x &lt;= x &lt; end.x (outer) and start.y &lt;= y &lt; end.y (inner), as a struct to
+    /// foreach over; read as a sequence (LINQ, a test's comparison) it boxes its enumerator like any other.
+    /// </summary>
+    public readonly struct CellRange(Vector3Int start, Vector3Int end) : IEnumerable<Vector3Int>
     {
         public Enumerator GetEnumerator() => new(start, end);
 
-        public struct Enumerator(Vector3Int start, Vector3Int end)
+        IEnumerator<Vector3Int> IEnumerable<Vector3Int>.GetEnumerator() => GetEnumerator();
+
+        System.Collections.IEnumerator System.Collections.IEnumerable.GetEnumerator() => GetEnumerator();
+
+        public struct Enumerator(Vector3Int start, Vector3Int end) : IEnumerator<Vector3Int>
         {
             private int x = start.X, y = start.Y - 1;
 
             public readonly Vector3Int Current => new(x, y, 0);
+
+            readonly object System.Collections.IEnumerator.Current => Current;
 
             public bool MoveNext()
             {
@@ -70,6 +79,10 @@ public static class GridManager
                 y = start.Y;
                 return ++x < end.X;
             }
+
+            public void Reset() => (x, y) = (start.X, start.Y - 1);
+
+            public readonly void Dispose() { }
         }
     }
 
