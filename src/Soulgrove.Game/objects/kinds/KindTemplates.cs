@@ -3,8 +3,9 @@ using Soulgrove.Engine;
 /// <summary>
 /// The bodies of the kinds here that the factory asks for by a name other than the kind's own: rubies by level
 /// ("Ruby01" to "Ruby04"), the guardian egg ("DragonEgg"), the grown guardians (each kind's own, "ForestGuardian01" to
-/// "SpottedGuardian04", and "FireGuardian01" to "FireGuardian04", the bodies a kind without its own falls back to) and the soul sphere's touch effect ("SoulSphereTouch"). A name that already has
-/// a template keeps it. Registered once per engine, before the factory makes the first of these bodies.
+/// "SpottedGuardian04", and "FireGuardian01" to "FireGuardian04", the bodies a kind without its own falls back to)
+/// and the soul sphere's touch effect ("SoulSphereTouch"). A name that already has a template keeps it. Registered
+/// once per engine, before the factory makes the first of these bodies.
 /// </summary>
 public static class KindTemplates
 {
@@ -33,11 +34,12 @@ public static class KindTemplates
         for (int level = 1; level <= 4; level++)
         {
             var picture = "FireGuardian" + level;
-            var fallback = string.Format("FireGuardian0{0}", level);
+            var fallback = DragonDefinition.FallbackBodyName(level);
             engine.Templates.RegisterIfAbsent(fallback, e => GuardianBody(e, fallback, picture));
             foreach (var kind in KindCatalog.GuardianTypes)
             {
-                var name = string.Format("{0}0{1}", kind, level);
+                if (KindCatalog.GameObjectDict[kind] is not DragonDefinition guardian) continue;
+                var name = guardian.OwnBodyName(level);
                 engine.Templates.RegisterIfAbsent(name, e => GuardianBody(e, name, picture));
             }
         }

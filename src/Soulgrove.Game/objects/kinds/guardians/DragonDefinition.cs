@@ -28,9 +28,15 @@ public abstract class DragonDefinition : GameObjectDefinition
     /// <summary>"{Kind}0{level}" (ForestGuardian03); the fire guardian's body of that level when the pool has no such template.</summary>
     public virtual string GetPrefabName(int level)
     {
-        var name = (ownBodies ??= new NumberedNames(type + "0{0}")).Of(level);
-        return SimplePool.HasPrefab(name) ? name : FallbackBodies.Of(level);
+        var name = OwnBodyName(level);
+        return SimplePool.HasPrefab(name) ? name : FallbackBodyName(level);
     }
+
+    /// <summary>The kind's own body of a level, "{Kind}0{level}" (registered by <see cref="KindTemplates"/>).</summary>
+    internal string OwnBodyName(int level) => (ownBodies ??= new NumberedNames(type + "0{0}")).Of(level);
+
+    /// <summary>The body every kind without its own falls back to, the fire guardian's "FireGuardian0{level}".</summary>
+    internal static string FallbackBodyName(int level) => FallbackBodies.Of(level);
 
     private static readonly NumberedNames FallbackBodies = new("FireGuardian0{0}");
     private NumberedNames? ownBodies;
