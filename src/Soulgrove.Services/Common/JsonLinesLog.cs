@@ -56,8 +56,8 @@ public sealed class JsonLinesLog : IDisposable
             Format(time, kind, fields);
             try
             {
-                var handle = OpenForLine();
-                RandomAccess.Write(handle, line.WrittenSpan, RandomAccess.GetLength(handle));
+                var handle = OpenForLine(out long end);
+                RandomAccess.Write(handle, line.WrittenSpan, end);
             }
             catch (Exception e) when (e is IOException or UnauthorizedAccessException)
             {
@@ -76,15 +76,21 @@ public sealed class JsonLinesLog : IDisposable
     }
 
     // The kept handle while its file is still the log's and below the size limit; otherwise the log's file (set aside
-    // first when full) opened anew.
-    private SafeFileHandle OpenForLine()
+    // first when full) opened anew. The file's length comes with it: the next line goes there.
+    private SafeFileHandle OpenForLine(out long end)
     {
-        if (file is not null && (!File.Exists(Path) || RandomAccess.GetLength(file) > MaxBytes)) Close();
-        if (file is not null) return file;
+        if (file is not null && File.Exists(Path))
+        {
+            end = RandomAccess.GetLength(file);
+            if (end <= MaxBytes) return file;
+        }
+        Close();
         var folder = System.IO.Path.GetDirectoryName(Path);
         if (!string.IsNullOrEmpty(folder)) Directory.CreateDirectory(folder);
         if (File.Exists(Path) && new FileInfo(Path).Length > MaxBytes) File.Move(Path, Path + ".1", overwrite: true);
-        return file = File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        file = File.OpenHandle(Path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite | FileShare.Delete);
+        end = RandomAccess.GetLength(file);
+        return file;
     }
 
     private void Close()
