@@ -29,29 +29,24 @@ internal static class CampAtWorkFolder
             throw new InvalidOperationException("The game did not resume the camp.");
         if (!CampAtWorkRecord.Fill(camp, tiles, game.Engine.Clock.Now) || !camp.SaveInstance())
             throw new InvalidOperationException("The busy camp could not be made or saved.");
-        FillBook();
-        CompleteTapHints();
+        MeetEveryKind();
         Console.WriteLine($"Wrote the camp with {CampAtWorkRecord.GuardianCount} guardians at work to {folder}.");
         return 0;
     }
 
-    private static void CompleteTapHints()
-    {
-        foreach (var (kind, definition) in KindCatalog.GameObjectDict)
-        {
-            TutorialManager.SetTapTutorialCompleted(kind);
-            for (int level = 0; level < Math.Max(1, definition.nSprite); level++) TutorialManager.SetTapTutorialCompleted(kind, level);
-        }
-    }
-
-    private static void FillBook()
+    // Every kind tapped once at every level, and met in the book where the book shows it.
+    private static void MeetEveryKind()
     {
         var book = UserData.BookData;
         foreach (var (kind, definition) in KindCatalog.GameObjectDict)
         {
-            if (!KindCatalog.CategoryDict.ContainsKey(definition.Category)) continue;
-            for (int level = 0; level < definition.nSprite; level++)
-                if (!book.DiscoveredObject(kind, level)) book.DiscoverObject(kind, level);
+            bool inBook = KindCatalog.CategoryDict.ContainsKey(definition.Category);
+            TutorialManager.SetTapTutorialCompleted(kind);
+            for (int level = 0; level < Math.Max(1, definition.nSprite); level++)
+            {
+                TutorialManager.SetTapTutorialCompleted(kind, level);
+                if (inBook && level < definition.nSprite && !book.DiscoveredObject(kind, level)) book.DiscoverObject(kind, level);
+            }
         }
     }
 }
