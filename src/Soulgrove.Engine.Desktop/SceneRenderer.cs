@@ -271,10 +271,30 @@ internal sealed class SceneRenderer : IDisposable
         Quad(texture, src, map.At(r.XMin, r.YMax), map.At(r.XMax, r.YMax), map.At(r.XMin, r.YMin), XnaColors.Premultiplied(item.Color), SpriteEffects.None);
     }
 
+    // The eight directions of a label's outline ring, each drawn as the text moved that far.
+    private static readonly XnaVector2[] RingDirections =
+    {
+        new(1f, 0f), new(-1f, 0f), new(0f, 1f), new(0f, -1f),
+        new(0.7071f, 0.7071f), new(-0.7071f, 0.7071f), new(0.7071f, -0.7071f), new(-0.7071f, -0.7071f),
+    };
+
     private void DrawLabel(UiDrawItem item)
     {
         var layout = item.TextLayout;
         if (layout is null || item.TextScale <= 0) return;
+        // The whole ring goes under the whole text, so a run's ring never covers its neighbour's glyphs.
+        if (item.Graphic is Label { OutlineWidth: > 0f } outlined && outlined.OutlineColor.A > 0f)
+        {
+            float ring = outlined.OutlineWidth * item.TextScale;
+            var color = XnaColors.Premultiplied(outlined.OutlineColor * item.RunTint);
+            for (int d = 0; d < RingDirections.Length; d++) DrawLabelText(item, layout, RingDirections[d] * ring, color);
+        }
+        DrawLabelText(item, layout, XnaVector2.Zero, null);
+    }
+
+    // The label's runs moved by a screen offset, in their own colours or all in one.
+    private void DrawLabelText(UiDrawItem item, TextLayout layout, XnaVector2 shift, XnaColor? only)
+    {
         var lines = layout.Lines;
         for (int l = 0; l < lines.Count; l++)
         {
@@ -295,11 +315,12 @@ internal sealed class SceneRenderer : IDisposable
                         if (run.Text.AsSpan().IndexOfAnyInRange('0', '9') >= 0 && fonts.NeedsFigures(font))
                             font.DrawText(batch, DesktopFonts.Figures, new XnaVector2(-1e5f, -1e5f), XnaColor.Transparent);
                         var pen = item.TextPointToScreen(run.X, line.Baseline - baseline / item.TextScale);
-                        font.DrawText(batch, GlyphFallback.Apply(run.Text), new XnaVector2(pen.X, pen.Y), XnaColors.Premultiplied(style.Color * item.RunTint),
+                        font.DrawText(batch, GlyphFallback.Apply(run.Text), new XnaVector2(pen.X, pen.Y) + shift,
+                            only ?? XnaColors.Premultiplied(style.Color * item.RunTint),
                             rotation: item.ScreenRotation, origin: XnaVector2.Zero, scale: new XnaVector2(scale));
                         break;
                     }
-                    case TextRunKind.Sprite:
+                    case TextRunKind.Sprite when only is null:
                     {
                         float s = style.FontSize;
                         var icon = engine.Sprites.Get(InlineIcons.SpriteName(run.SpriteIndex));

@@ -19,6 +19,7 @@ public sealed class Label : Graphic
     private TextOverflow overflow = TextOverflow.Overflow;
     private float lineSpacing = 1f;
     private float tabStopWidth;
+    private float outlineWidth;
 
     // What a text was shaped into: its runs and layouts with the keys they were made for. A label keeps the shapes of
     // its text and the one before; once a text it wrote over comes back, it keeps up to four, so a pooled label going
@@ -103,6 +104,15 @@ public sealed class Label : Graphic
     public float LineSpacing { get => lineSpacing; set => lineSpacing = float.IsFinite(value) ? value : 1f; }
     /// <summary>Distance between tab stops in UI units; 0 means four spaces.</summary>
     public float TabStopWidth { get => tabStopWidth; set => tabStopWidth = Math.Max(0f, value); }
+
+    /// <summary>
+    /// The width in UI units of a ring drawn around the glyphs in <see cref="OutlineColor"/>, under the text; 0 for none.
+    /// For text over a busy picture (a floating message over the board). It does not change the layout.
+    /// </summary>
+    public float OutlineWidth { get => outlineWidth; set => outlineWidth = float.IsFinite(value) ? Math.Max(0f, value) : 0f; }
+
+    /// <summary>The ring's colour, whatever colours the text's tags give its runs; the label's tint and fades apply to it too.</summary>
+    public Color OutlineColor { get; set; } = new(0f, 0f, 0f, 0.85f);
 
     /// <summary>The text's style where no tag says otherwise.</summary>
     public RichTextStyle BaseStyle => new(Color, fontName, fontSize, bold, italic);

@@ -107,6 +107,8 @@ public static class TutorialTemplates
         canvas.SortingOrder = DrawOrders.BoardPointer;
         var text = UiRoot.AddLabel(label, "Tap", 0.4f, Color.White);
         text.FontName = "Title";
+        // White over a white flower or a pale sphere would be lost without it.
+        text.OutlineWidth = ObjectTemplates.MessageOutline;
         indicator.messageText = text;
         return o;
     }

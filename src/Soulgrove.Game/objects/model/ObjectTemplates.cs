@@ -11,6 +11,9 @@ using Soulgrove.Engine.UI;
 /// </summary>
 public static class ObjectTemplates
 {
+    /// <summary>The dark ring around a text floating over the board, in world units.</summary>
+    public const float MessageOutline = 0.03f;
+
     private static readonly ConditionalWeakTable<GameEngine, object> Registered = new();
 
     /// <summary>Registers the templates for <paramref name="engine"/> unless that was done already.</summary>
@@ -77,6 +80,8 @@ public static class ObjectTemplates
             var label = o.AddComponent<Label>();
             label.Alignment = TextAnchor.MiddleCenter;
             label.FontSize = 0.4f;
+            // It rises over whatever stands there (a guardian, a tree, dead land): a dark ring keeps it readable.
+            label.OutlineWidth = MessageOutline;
         });
     }
 
