@@ -286,7 +286,9 @@ internal sealed class SceneRenderer : IDisposable
         if (item.Graphic is Label { OutlineWidth: > 0f } outlined && outlined.OutlineColor.A > 0f)
         {
             float ring = outlined.OutlineWidth * item.TextScale;
-            var color = XnaColors.Premultiplied(outlined.OutlineColor * item.RunTint);
+            // A fade moves the label's own alpha, which its runs' colours carry: the ring fades with them.
+            var tinted = outlined.OutlineColor * item.RunTint;
+            var color = XnaColors.Premultiplied(tinted with { A = tinted.A * outlined.Color.A });
             for (int d = 0; d < RingDirections.Length; d++) DrawLabelText(item, layout, RingDirections[d] * ring, color);
         }
         DrawLabelText(item, layout, XnaVector2.Zero, null);
