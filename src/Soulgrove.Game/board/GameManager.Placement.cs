@@ -24,17 +24,11 @@ public partial class GameManager
         yield return new Vector3Int(0, -1, 0);
     }
 
-    /// <summary>The cells that touch the footprint from outside, without diagonals, each once.</summary>
+    /// <summary>The cells that touch the footprint from outside, without diagonals, each once (see <see cref="GridManager.SurroundedAreaInto"/>).</summary>
     public static List<Vector3Int> SurroundedArea(Vector3Int cell, Vector3Int size)
     {
-        var area = Area(cell, size);
         var ring = new List<Vector3Int>();
-        foreach (var c in area)
-            foreach (var d in Directions())
-            {
-                var n = c + d;
-                if (!ring.Contains(n) && !area.Contains(n)) ring.Add(n);
-            }
+        GridManager.SurroundedAreaInto(cell, size, ring);
         return ring;
     }
 

@@ -77,7 +77,7 @@ public sealed class MergeEngine
     {
         if (connectedRings.Count == depth) connectedRings.Add(new List<Vector3Int>());
         var ring = connectedRings[depth];
-        RingInto(cell, size, ring);
+        GridManager.SurroundedAreaInto(cell, size, ring);
         for (int i = 0; i < ring.Count; i++)
         {
             var c = ring[i];
@@ -89,20 +89,6 @@ public sealed class MergeEngine
             // The ring is taken around the cell where o was met, with o's size, not around o's own anchor.
             VisitConnected(tm, c, o.GetGridSize(), god, level, found, depth + 1);
         }
-    }
-
-    // GameManager.SurroundedArea's cells in its order (footprint x-major; left, up, right, down), into a kept list.
-    private static void RingInto(Vector3Int cell, Vector3Int size, List<Vector3Int> ring)
-    {
-        ring.Clear();
-        Span<Vector3Int> directions = stackalloc Vector3Int[] { new(-1, 0, 0), new(0, 1, 0), new(1, 0, 0), new(0, -1, 0) };
-        foreach (var c in GridManager.Footprint(cell, size))
-            for (int d = 0; d < directions.Length; d++)
-            {
-                var n = c + directions[d];
-                bool inArea = n.X >= cell.X && n.X < cell.X + size.X && n.Y >= cell.Y && n.Y < cell.Y + size.Y && n.Z == 0;
-                if (!inArea && !ring.Contains(n)) ring.Add(n);
-            }
     }
 
     /// <summary>

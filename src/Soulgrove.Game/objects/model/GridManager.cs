@@ -92,6 +92,23 @@ public static class GridManager
     /// <summary>The footprint written into <paramref name="cells"/> (cleared first).</summary>
     public static void AreaInto(Vector3Int cell, Vector3Int size, List<Vector3Int> cells) => RangeCellsInto(cell, cell + size, cells);
 
+    /// <summary>
+    /// The cells that touch the footprint from outside, without diagonals, each once, written into
+    /// <paramref name="ring"/> (cleared first): the footprint x-major, and around each cell left, up, right, down.
+    /// </summary>
+    public static void SurroundedAreaInto(Vector3Int cell, Vector3Int size, List<Vector3Int> ring)
+    {
+        ring.Clear();
+        Span<Vector3Int> directions = stackalloc Vector3Int[] { new(-1, 0, 0), new(0, 1, 0), new(1, 0, 0), new(0, -1, 0) };
+        foreach (var c in Footprint(cell, size))
+            for (int d = 0; d < directions.Length; d++)
+            {
+                var n = c + directions[d];
+                bool inArea = n.X >= cell.X && n.X < cell.X + size.X && n.Y >= cell.Y && n.Y < cell.Y + size.Y;
+                if (!inArea && !ring.Contains(n)) ring.Add(n);
+            }
+    }
+
     /// <summary>The midpoint of the world positions of the footprint's lowest and highest cells.</summary>
     public static Vector3 AreaCenterPos(Vector3Int cell, Vector3Int size) =>
         (CellToWorld(cell) + CellToWorld(cell + size - new Vector3Int(1, 1, 0))) * 0.5f;
