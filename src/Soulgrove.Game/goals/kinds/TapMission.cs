@@ -28,7 +28,7 @@ public sealed class TapMission : MissionDefinition
                 return "Tap " + name + " for " + ColorLevelName(fruit, md.targetObjectLevel - 4, plural: false);
             case GOT.FloatingObject: return (md.howMany < 10 ? "Catch " : "Catch More ") + name;
             case GOT.HealExtender: return "Tap to activate " + name;
-            case GOT.Bush: return (any ? "Tap any " : "Tap ") + name + " to collect Mushroons";
+            case GOT.Bush: return (any ? "Tap any " : "Tap ") + name + " to collect Mushrooms";
             case GOT.CoinStorage: return (any ? "Tap any " : "Tap ") + name + " for Coins";
             case GOT.StoneStorage: return (any ? "Tap any " : "Tap ") + name + " for Stone Bricks";
             default:

@@ -33,7 +33,7 @@ public static partial class TutorialManager
         {
             pages =
             {
-                new PageData("All your Guardians are  <color=#22EA00>Asleep</color>!", Obj(GameObjectType.DragonHome, 0)),
+                new PageData("All your Guardians are <color=#22EA00>Asleep</color>!", Obj(GameObjectType.DragonHome, 0)),
                 new PageData("This is a good time to play more levels to earn Guardian Eggs.", Obj(GameObjectType.DragonNest, 1)),
                 new PageData("Here's how you get out to\nthe <color=#FF9E00>World Map</color>.", "worldmap_icon", Arrow(IndicateType.LevelButton)),
             },
@@ -80,7 +80,7 @@ public static partial class TutorialManager
                 new PageData("Your <color=#FF9E00>Coin storage</color> is full.", Obj(GameObjectType.CoinStorage, 0)),
                 new PageData("<color=#FF9E00>Brightwold</color> is a great place\nto <color=#22EA00>spend</color> all these coins.", "btn_brightwold"),
                 new PageData("Use the <color=#FF9E00>Shop</color> menu.", "icon_shop"),
-                new PageData("You can build more <color=#FF9E00>Coin storage</color> from the <color=#FF9E00>Buildings tap</color> of the shop menu <color=#FF9E00>Camp</color>, too.", Obj(GameObjectType.CoinStorage, 3)),
+                new PageData("You can build more <color=#FF9E00>Coin storage</color> from the <color=#FF9E00>Buildings tab</color> of the shop menu <color=#FF9E00>Camp</color>, too.", Obj(GameObjectType.CoinStorage, 3)),
             },
         };
         table[CommonTutorialTrigger.FullStoneStorage] = new MessageData("Full Stone Storage!")
@@ -90,7 +90,7 @@ public static partial class TutorialManager
                 new PageData("Your <color=#FF9E00>Stone storage</color> is full.", Obj(GameObjectType.StoneStorage, 0)),
                 new PageData("<color=#FF9E00>Brightwold</color> is a great place\nto <color=#22EA00>spend</color> all your stone.", "btn_brightwold"),
                 new PageData("Use either the <color=#FF9E00>Shop</color> or the <color=#FF9E00>Build</color> menu.", "Household"),
-                new PageData("You can build more <color=#FF9E00>Stone storage</color> from the <color=#FF9E00>Buildings tap</color> of the shop menu <color=#FF9E00>Camp</color>, too.", Obj(GameObjectType.StoneStorage, 3)),
+                new PageData("You can build more <color=#FF9E00>Stone storage</color> from the <color=#FF9E00>Buildings tab</color> of the shop menu <color=#FF9E00>Camp</color>, too.", Obj(GameObjectType.StoneStorage, 3)),
             },
         };
         table[CommonTutorialTrigger.FirstChallengeLevel] = new MessageData("Timed Challenge")
@@ -106,7 +106,7 @@ public static partial class TutorialManager
             onClosed = Then(PointAtEvery(GameObjectType.FallenStar, -1, RequireAction.Tap), PointAtEvery(GameObjectType.GuardianStar, -1, RequireAction.Tap)),
             pages =
             {
-                new PageData("Look! A  <color=#FF9E00>Soul Star!</color>", Obj(GameObjectType.FallenStar, 0)),
+                new PageData("Look! A <color=#FF9E00>Soul Star!</color>", Obj(GameObjectType.FallenStar, 0)),
                 new PageData("These <color=#22EA00>fall</color> to the land \nwhen you complete a <color=#FF9E00>Quest</color>.", Obj(GameObjectType.FallenStar, 0)),
                 new PageData("You can <color=#22EA00>tap</color> them \nfor special loot.", Obj(GameObjectType.FallenStar, 0)),
             },

@@ -70,9 +70,9 @@ public static partial class TutorialManager
             onClosed = PointAtEvery(GameObjectType.TomeOfWisdom, -1, RequireAction.Tap),
             pages =
             {
-                new PageData("Wow!  <color=#FF9E00>Psyche Statues</color>!", Obj(GameObjectType.GaiaStatue, 0)),
+                new PageData("Wow! <color=#FF9E00>Psyche Statues</color>!", Obj(GameObjectType.GaiaStatue, 0)),
                 new PageData("But they're broken...  \n<color=#FF9E00>Ghosts</color> must have vomited ooze \non them,", Obj(GameObjectType.GaiaStatue, 0)),
-                new PageData("You can win any level \nthat has  <color=#FF9E00>Psyche Statues</color> \nby <color=#22EA00>Merging</color> them.", Obj(GameObjectType.GaiaStatue, 1)),
+                new PageData("You can win any level \nthat has <color=#FF9E00>Psyche Statues</color> \nby <color=#22EA00>Merging</color> them.", Obj(GameObjectType.GaiaStatue, 1)),
                 new PageData("Then they'll Purify all the land, too!", Obj(GameObjectType.GaiaStatue, 1)),
             },
         };
@@ -150,7 +150,7 @@ public static partial class TutorialManager
         {
             pages =
             {
-                new PageData("You can <color=#22EA00>Merge</color> a normal objetct with similar ones on <color=#22EA00>Dead Land</color>.", "tutorial_img6"),
+                new PageData("You can <color=#22EA00>Merge</color> a normal object with similar ones on <color=#22EA00>Dead Land</color>.", "tutorial_img6"),
                 new PageData("If you do that, it purifies the dead land under your Merge!", "tutorial_img6"),
                 new PageData("To do this, line up objects \non living Land next to\n their Merge on dead land.", "tutorial_img6"),
             },
@@ -176,8 +176,8 @@ public static partial class TutorialManager
             onClosed = Arrow(IndicateType.Quest),
             pages =
             {
-                new PageData("Levels now have <color=#FF9E00>Quest</color>.", "quest_icon"),
-                new PageData("You can  <color=#22EA00>Tap</color> the <color=#FF9E00>Quest Button</color>\nto see the quest's challenge.", "quest_icon"),
+                new PageData("Levels now have <color=#FF9E00>Quests</color>.", "quest_icon"),
+                new PageData("You can <color=#22EA00>Tap</color> the <color=#FF9E00>Quest Button</color>\nto see the quest's challenge.", "quest_icon"),
                 new PageData("Let's do them all?", "quest_icon"),
             },
         };
@@ -208,7 +208,7 @@ public static partial class TutorialManager
             {
                 new PageData("Thanks to the evil Ghosts, \nyou'll start seeing \nlots of <color=#FF9E00>Dead Things</color>.", Obj(GameObjectType.Brambles, 1)),
                 new PageData("Like these <color=#FF9E00>Brambles</color>. \nThey won't Merge!", Obj(GameObjectType.Brambles, 1)),
-                new PageData("Guardians must  <color=#22EA00>harvest them away or destroy them</color>.", Obj(GameObjectType.Brambles, 1)),
+                new PageData("Guardians must <color=#22EA00>harvest them away or destroy them</color>.", Obj(GameObjectType.Brambles, 1)),
             },
         };
 
@@ -229,7 +229,7 @@ public static partial class TutorialManager
             pages =
             {
                 new PageData("This is a \"Purify Extender.\"", "HealExtender"),
-                new PageData("If you purify any land Around to it, then it purifys itself.", "HealExtender"),
+                new PageData("If you purify any land Around to it, then it purifies itself.", "HealExtender"),
                 new PageData("And Then, you can either Wait, or Tap it, and it will purify All Other tiles\nnext to it.", "HealExtender"),
             },
         };
@@ -241,7 +241,7 @@ public static partial class TutorialManager
             {
                 new PageData("Holy Scared! <color=#FF9E00>Petrified Ghosts</color>!", Obj(GameObjectType.PetrifiedZomblin, 0)),
                 new PageData("Be careful. If you <color=#22EA00>Merge them</color>, they'll revive into a living... \ner, Ghost.", Obj(GameObjectType.Zomblin, 0)),
-                new PageData("Hatch some Guadians first so they can attack Ghost!", Obj(GameObjectType.Zomblin, 0)),
+                new PageData("Hatch some Guardians first so they can attack Ghost!", Obj(GameObjectType.Zomblin, 0)),
             },
         };
         level47.messageData[TutorialTrigger.TapTomeOfWisdom] = new MessageData("Petrified Ghost")
@@ -269,7 +269,7 @@ public static partial class TutorialManager
         {
             pages =
             {
-                new PageData("There's a <color=#FF9E00>Ghost Cave!</color>!", Obj(GameObjectType.ZomblinCave, 0)),
+                new PageData("There's a <color=#FF9E00>Ghost Cave</color>!", Obj(GameObjectType.ZomblinCave, 0)),
                 new PageData("The sooner you destroy it,\nthe better.", Obj(GameObjectType.ZomblinCave, 0)),
                 new PageData("<color=#22EA00>Tap it</color> to have your Guardians <color=#22EA00>Attack</color> once \nthe land is purified.", Obj(GameObjectType.ZomblinCave, 0)),
             },

@@ -13,7 +13,7 @@ public static partial class TutorialManager
             pages =
             {
                 new PageData("Hello! I am <color=#FF9E00>Green</color> \na Forest Guardian.", Obj(GameObjectType.ForestGuardian, 1)),
-                new PageData("Can you help us  <color=#22EA00>merge</color> \nthose  <color=#FF9E00>Seeds</color>?", "tutorial_img2"),
+                new PageData("Can you help us <color=#22EA00>merge</color> \nthose <color=#FF9E00>Seeds</color>?", "tutorial_img2"),
             },
         };
         level0.messageData[TutorialTrigger.LevelStart] = level0Shared;
@@ -44,8 +44,8 @@ public static partial class TutorialManager
         {
             pages =
             {
-                new PageData("Thank you for <color=#FF9E00>Hatching</color> me !", Obj(GameObjectType.ForestGuardian, 1)),
-                new PageData("Let's look in the <color=#FF9E00>Next level</color> !", Obj(GameObjectType.ForestGuardian, 1)),
+                new PageData("Thank you for <color=#FF9E00>Hatching</color> me!", Obj(GameObjectType.ForestGuardian, 1)),
+                new PageData("Let's look in the <color=#FF9E00>Next level</color>!", Obj(GameObjectType.ForestGuardian, 1)),
             },
         };
 
@@ -58,7 +58,7 @@ public static partial class TutorialManager
             pages =
             {
                 new PageData("Look! It's a <color=#FF9E00>Soul Sphere</color>!", Obj(GameObjectType.LifeOrb, 0)),
-                new PageData("You can purify the pollutes land by <color=#22EA00>Tapping</color> on the soul sphere.", "tutorial_img4"),
+                new PageData("You can purify the polluted land by <color=#22EA00>Tapping</color> on the soul sphere.", "tutorial_img4"),
             },
         };
         level2.messageData[TutorialTrigger.TapTomeOfWisdom] = new MessageData("Controlling Guardians")
@@ -119,7 +119,7 @@ public static partial class TutorialManager
             pages =
             {
                 new PageData("Grim Dead Land can't be purified with soul power.", "tutorial_img6"),
-                new PageData("But you can merge someting on Grim Dead Land and purity it that way!", "tutorial_img6"),
+                new PageData("But you can merge something on Grim Dead Land and purify it that way!", "tutorial_img6"),
             },
         };
         level6.messageData[TutorialTrigger.LevelStart] = level6Shared;
@@ -166,7 +166,7 @@ public static partial class TutorialManager
             pages =
             {
                 new PageData("This is a \"Purify Extender.\"", "HealExtender"),
-                new PageData("If you purify any land Around to it, then it purifys itself.", "HealExtender"),
+                new PageData("If you purify any land Around to it, then it purifies itself.", "HealExtender"),
                 new PageData("And Then, you can either Wait, or Tap it, and it will purify All Other tiles\nnext to it.", "HealExtender", new IndicateData(Obj(GameObjectType.HealExtender, 0), RequireAction.Tap)),
             },
         };
@@ -178,7 +178,7 @@ public static partial class TutorialManager
             {
                 new PageData("Holy Scared! <color=#FF9E00>Petrified Ghosts</color>!", Obj(GameObjectType.PetrifiedZomblin, 0)),
                 new PageData("Be careful. If you <color=#22EA00>Merge them</color>, they'll revive into a living... \ner, Ghost.", Obj(GameObjectType.Zomblin, 0)),
-                new PageData("Hatch some Guadians first so they can attack Ghost!", Obj(GameObjectType.Zomblin, 0)),
+                new PageData("Hatch some Guardians first so they can attack Ghost!", Obj(GameObjectType.Zomblin, 0)),
             },
         };
         level47.messageData[TutorialTrigger.TapTomeOfWisdom] = new MessageData("Petrified Ghost")
@@ -205,7 +205,7 @@ public static partial class TutorialManager
         {
             pages =
             {
-                new PageData("There's a <color=#FF9E00>Ghost Cave!</color>!", Obj(GameObjectType.ZomblinCave, 0)),
+                new PageData("There's a <color=#FF9E00>Ghost Cave</color>!", Obj(GameObjectType.ZomblinCave, 0)),
                 new PageData("The sooner you destroy it,\nthe better.", Obj(GameObjectType.ZomblinCave, 0)),
                 new PageData("<color=#22EA00>Tap it</color> to have your Guardians <color=#22EA00>ATTACK</color> once \nthe land is purified.", Obj(GameObjectType.ZomblinCave, 0)),
             },

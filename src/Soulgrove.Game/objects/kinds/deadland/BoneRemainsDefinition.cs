@@ -4,7 +4,7 @@
 /// </summary>
 public abstract class BoneRemainsDefinition : DeadThingDefinition
 {
-    private const string Text = "<color=#22EA00>Merge</color> or <color=#22EA00>Harvest</color> for somethings.";
+    private const string Text = "<color=#22EA00>Merge</color> or <color=#22EA00>Harvest</color> for something.";
 
     private readonly GameObjectType kind;
     private readonly string typeName;

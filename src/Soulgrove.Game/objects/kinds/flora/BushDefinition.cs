@@ -15,7 +15,7 @@ public sealed class BushDefinition : HarvestableObjectDefinition
     public override string GetDisplayName(int index) => LevelTable.At(displayNames, index);
 
     public override string GetDescription(int index) =>
-        index >= 5 ? "All that's left of the Sky Palace.Wonder #10 of the Ember Realm" : "<color=#22EA00>Harvest</color> for Mushroom Caps.";
+        index >= 5 ? "All that's left of the Sky Palace. Wonder #10 of the Ember Realm" : "<color=#22EA00>Harvest</color> for Mushroom Caps.";
 
     public override Vector3Int GetGridSize(int index) => index == 5 ? new Vector3Int(2, 2, 0) : new Vector3Int(1, 1, 0);
 

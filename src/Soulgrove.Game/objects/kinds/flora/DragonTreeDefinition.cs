@@ -25,7 +25,7 @@ public sealed class DragonTreeDefinition : HarvestableObjectDefinition
             "An endless source of Wood and wealth!",
             "An endless source of Wood and fortune!",
             "An endless source of Wood and wild bounties!",
-            "Here lies Bahamut.Wonder #1 of the Emberlight World",
+            "Here lies Bahamut. Wonder #1 of the Emberlight World",
         };
     }
 

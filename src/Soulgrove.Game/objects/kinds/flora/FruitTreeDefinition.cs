@@ -19,10 +19,10 @@ public sealed class FruitTreeDefinition : HarvestableObjectDefinition
         "Can sometimes <color=#22EA00>Tap</color> for a Raspberry.",
         "Can sometimes <color=#22EA00>Tap</color> for Bananas.",
         "Can sometimes <color=#22EA00>Tap</color> for a Pear.",
-        "Can sometimes <color=#22EA00>Tap</color> for Guardian Fruit. (What are the chances ?)",
+        "Can sometimes <color=#22EA00>Tap</color> for Guardian Fruit. (What are the chances?)",
         "Can sometimes <color=#22EA00>Tap</color> for a Pineapple.",
         "Can sometimes <color=#22EA00>Tap</color> for Watermelons.",
-        "Leads to the Heavens.Wonder #8 of the Tidebloom World",
+        "Leads to the Heavens. Wonder #8 of the Tidebloom World",
     };
 
     public override GameObjectCategory Category => GameObjectCategory.Flora;

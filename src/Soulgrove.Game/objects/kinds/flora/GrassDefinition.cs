@@ -24,7 +24,7 @@ public sealed class GrassDefinition : HarvestableObjectDefinition
         <= 0 => "May die if left alone.",
         <= 3 => "<color=#22EA00>Harvest</color> for Fresh Stones.",
         <= 7 => "<color=#22EA00>Harvest</color> for Moss Covered Stones.",
-        _ => "The Sword that Slayed Bahamut.Wonder #3 of the Ember Realm.",
+        _ => "The Sword that Slayed Bahamut. Wonder #3 of the Ember Realm.",
     };
 
     public override float GetHarvestTime(int level) => LevelTable.At(harvestTime, level);

@@ -43,7 +43,7 @@ public sealed class LifeFlowerDefinition : HarvestableObjectDefinition
             green + " for Great Soul Sphere",
             green + " for Giant Soul Sphere",
             green + " for Giant Soul Sphere",
-            "The Rainbow of Creation.Wonder #2 of the Emberlight World.",
+            "The Rainbow of Creation. Wonder #2 of the Emberlight World.",
         };
         ownPrices = (int[])PriceTable.Clone();
         harvestTime = (float[])HarvestTimeTable.Clone();

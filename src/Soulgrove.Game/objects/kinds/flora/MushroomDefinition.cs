@@ -3,7 +3,7 @@ public sealed class MushroomDefinition : HarvestableObjectDefinition
 {
     private static readonly string[] displayNames =
     {
-        "Mushroom Caps", "Spotted Shrooms", "Hero Mushroom", "Triple Shroom", "Carniverous Shroom", "Stalwart Shroom",
+        "Mushroom Caps", "Spotted Shrooms", "Hero Mushroom", "Triple Shroom", "Carnivorous Shroom", "Stalwart Shroom",
         "Umbrella Shroom", "Pod Fungus", "Dwarf Fungus", "1000 Year Fungus", "Prehistoric Mushrooms", "Dragonfire Shroom Forest",
     };
 
@@ -19,7 +19,7 @@ public sealed class MushroomDefinition : HarvestableObjectDefinition
         "Dwarfs used to brush their teeth with the spores of this shroom",
         "So old, it was actually licked by a dinosaur.",
         "Do NOT merge this mushroom! Or maybe you should...",
-        "Over 5 millenia old!Wonder #11 of the Ember Realm.",
+        "Over 5 millennia old! Wonder #11 of the Ember Realm.",
     };
 
     public override GameObjectCategory Category => GameObjectCategory.Flora;

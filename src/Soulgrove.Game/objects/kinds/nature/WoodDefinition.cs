@@ -8,7 +8,7 @@ public sealed class WoodDefinition : GameObjectDefinition
         "A simple log. Nothing more.",
         "Smells wonderful! Tastes... like a chicken carved from wood.",
         "Bush gnomes love Elderwood. Merge to build a cabin for them.",
-        "Grows bushes nearby, then disappears.Tap for more.",
+        "Grows bushes nearby, then disappears. Tap for more.",
     };
 
     public override GameObjectCategory Category => GameObjectCategory.Nature;

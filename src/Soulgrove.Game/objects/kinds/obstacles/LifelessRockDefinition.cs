@@ -9,8 +9,8 @@ public sealed class LifelessRockDefinition : DestroyableObjectDefinition
         displayNames = new[] { "Chip of Rock", "Soulless Earth", "Chunk of Soulless Earth", "Giant Soulless Mound" };
         descriptions = new[]
         {
-            "Harvest for fresh stones", "An obstacle.Cannot be merged or moved. Only Harvested",
-            "An obstacle.Cannot be merged or moved. Only Harvested", "A giant obstacle! You can only harvest this away",
+            "Harvest for fresh stones", "An obstacle. Cannot be merged or moved. Only Harvested",
+            "An obstacle. Cannot be merged or moved. Only Harvested", "A giant obstacle! You can only harvest this away",
         };
     }
 

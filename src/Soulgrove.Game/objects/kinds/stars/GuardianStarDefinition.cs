@@ -6,7 +6,7 @@ public sealed class GuardianStarDefinition : GameObjectDefinition
 
     public GuardianStarDefinition()
     {
-        displayNames = new[] { "Tiny Guarian Star", "Guardian Star", "Great Guardian Star", "Magnificent Guardian Star" };
+        displayNames = new[] { "Tiny Guardian Star", "Guardian Star", "Great Guardian Star", "Magnificent Guardian Star" };
         const string tapOrMerge = "<color=#22EA00>Tap</color> or <color=#22EA00>Merge</color> for something good...";
         descriptions = new[] { tapOrMerge, tapOrMerge, tapOrMerge, "<color=#22EA00>Tap</color> for something good..." };
     }

@@ -9,8 +9,8 @@ public sealed class GaiaStatueDefinition : GameObjectDefinition
         displayNames = new[] { "Destroyed Psyche Statue", "Restored Psyche Statue", "Grand Psyche Statue", "Heavenly Psyche Statue" };
         descriptions = new[]
         {
-            "You need to merge these to win.", "A beacon of nature's wonder and strengh.", "A powerful magic is in this statue.",
-            "Protector of the Gaurdians Land.",
+            "You need to merge these to win.", "A beacon of nature's wonder and strength.", "A powerful magic is in this statue.",
+            "Protector of the Guardians' Land.",
         };
     }
 
