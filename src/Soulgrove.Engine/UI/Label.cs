@@ -191,6 +191,19 @@ public sealed class Label : Graphic
         }
     }
 
+    /// <summary>
+    /// Sets <see cref="FontSize"/> to <paramref name="size"/>, then lowers it a unit at a time, not below
+    /// <paramref name="minSize"/>, until the text fits the rectangle: its height, and its width on one line when
+    /// <paramref name="oneLine"/>. For a name that must be read whole, where an ellipsis would cut it.
+    /// </summary>
+    public void FitFontSize(float size, float minSize, bool oneLine)
+    {
+        FontSize = size;
+        var box = RectTransform.Rect;
+        while (fontSize > minSize && ((oneLine && PreferredWidth > box.Width) || PreferredHeight > box.Height))
+            FontSize = Math.Max(minSize, fontSize - 1f);
+    }
+
     private TextLayoutSettings? widthSettings, heightSettings;
 
     // The settings of a preferred size, kept while they read the same.

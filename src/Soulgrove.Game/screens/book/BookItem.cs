@@ -16,6 +16,21 @@ public abstract class BookItem : Component
     /// <summary>The larger side of a card picture in UI units; a smaller sprite shows at its own size.</summary>
     public const float PictureBox = 140f;
 
+    /// <summary>The smallest a card's name is drawn, in UI units, when it is too long for its box at the card's own size.</summary>
+    public const float MinTitleSize = 14f;
+
+    // The size the card's name was made with; a pooled card fits each new name from it again.
+    private float titleSize;
+
+    /// <summary>Writes a card's name whole on its one line: a long one is drawn smaller, where an ellipsis would cut it.</summary>
+    protected void ShowTitle(Soulgrove.Engine.UI.Label? label, string text)
+    {
+        if (label is null) return;
+        if (titleSize <= 0f) titleSize = label.FontSize;
+        label.Text = text;
+        label.FitFontSize(titleSize, MinTitleSize, oneLine: true);
+    }
+
     /// <summary>Shows <paramref name="sprite"/> at its native size when its larger side is below the box, else fitted in the box.</summary>
     protected static void ShowPicture(Soulgrove.Engine.UI.Image? image, Sprite? sprite)
     {

@@ -29,7 +29,7 @@ public sealed class BookItemCategory : BookItem
         GOD = god;
         Level = -1;
         ShowPicture(image, god.GetThumbnailSprite());
-        if (title is not null) title.Text = god.TypeName;
+        ShowTitle(title, god.TypeName);
         if (discoveryCount is not null) discoveryCount.Text = string.Format(CultureInfo.InvariantCulture, "{0}/{1}", discovered, god.nSprite);
         badge?.SetActive(unRewarded > 0);
         if (badgeText is not null) badgeText.Text = unRewarded.ToString(CultureInfo.InvariantCulture);

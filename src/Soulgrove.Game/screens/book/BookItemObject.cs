@@ -16,7 +16,7 @@ public class BookItemObject : BookItem
         GOD = god;
         Level = level;
         ShowPicture(image, god.GetSprite(level));
-        if (title is not null) title.Text = god.GetDisplayName(level);
+        ShowTitle(title, god.GetDisplayName(level));
         if (levelText is not null)
         {
             levelText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level + 1);

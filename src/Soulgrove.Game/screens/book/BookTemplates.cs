@@ -11,6 +11,8 @@ using Soulgrove.Engine.UI;
 public static class BookTemplates
 {
     public const string ArrowName = "BookArrow";
+    /// <summary>The size of a category card's name, before a long one is made smaller to fit.</summary>
+    public const float CategoryTitleSize = 24f;
 
     // Three cards and their gaps fill the book's row exactly (14 + 3 x 194 + 2 x 15 + 14 = 640), so none is cut at the edge.
     public static readonly Vector2 CardSize = new(194f, 300f);
@@ -70,7 +72,7 @@ public static class BookTemplates
         card.button.TargetGraphic = face;
         rt.SceneObject.AddComponent<ButtonTweener>();
         card.image = UiKit.Picture("Image", rt, null, new Vector2(0f, 30f), new Vector2(140f, 140f));
-        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -80f), new Vector2(176f, 40f), 24f, UiKit.Ink, title: true);
+        card.title = UiKit.Text("Title", rt, "", new Vector2(0f, -80f), new Vector2(176f, 40f), CategoryTitleSize, UiKit.Ink, title: true);
         card.discoveryCount = UiKit.Text("Count", rt, "0/0", new Vector2(0f, -118f), new Vector2(176f, 34f), 24f, UiKit.SoftInk, title: true);
         var badge = UiKit.Anchored("Badge", rt, Vector2.One, new Vector2(6f, 6f), new Vector2(44f, 44f));
         UiKit.Picture(badge, "ui_badge");

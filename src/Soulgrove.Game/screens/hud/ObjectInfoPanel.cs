@@ -107,12 +107,12 @@ public sealed class ObjectInfoPanel : Component
         if (displayName is not null)
         {
             displayName.Text = name;
-            Fit(displayName, nameSize, oneLine: true);
+            displayName.FitFontSize(nameSize, MinFontSize, oneLine: true);
         }
         if (description is not null)
         {
             description.Text = text;
-            Fit(description, descriptionSize, oneLine: false);
+            description.FitFontSize(descriptionSize, MinFontSize, oneLine: false);
         }
     }
 
@@ -193,16 +193,6 @@ public sealed class ObjectInfoPanel : Component
     {
         if (infoButton?.TargetGraphic is { } info) info.RaycastTarget = pressable;
         if (sellButton?.TargetGraphic is { } sell) sell.RaycastTarget = pressable;
-    }
-
-    // From the size the text was made with down in small steps, to the first that fits its box.
-    private static void Fit(Label label, float size, bool oneLine)
-    {
-        var box = label.RectTransform.Rect;
-        label.FontSize = size;
-        while (label.FontSize > MinFontSize
-               && ((oneLine && label.PreferredWidth > box.Width) || label.PreferredHeight > box.Height))
-            label.FontSize = Math.Max(MinFontSize, label.FontSize - 1f);
     }
 
     private void Bind()

@@ -52,6 +52,44 @@ public sealed class TextFitTests
     }
 
     [Fact]
+    public void Book_and_reward_cards_show_every_kind_s_and_every_level_s_name_whole()
+    {
+        using var board = TestGame.GoalBoard(Level(Goal(0, MISSION_TYPE.Score, 1)));
+        RealFonts.Use(board.Engine);
+        var category = board.Engine.Templates.Instantiate(BookItemCategory.TemplateNameOf).GetComponent<BookItemCategory>()!;
+        var level = board.Engine.Templates.Instantiate(BookItemObject.TemplateNameOf).GetComponent<BookItemObject>()!;
+        var reward = board.Engine.Templates.Instantiate(ClearRewardButton.TemplateName).GetComponent<ClearRewardButton>()!;
+        var faults = new List<string>();
+        // On one line, or, for a name too long for it at the smallest size, wrapped inside the box.
+        void Check(Label label)
+        {
+            var box = label.RectTransform;
+            if (label.FontSize < BookItem.MinTitleSize) faults.Add($"\"{label.Text}\" is drawn at {label.FontSize:0}");
+            if (label.PreferredWidth <= box.Width + 0.5f) return;
+            if (label.FontSize > BookItem.MinTitleSize) faults.Add($"\"{label.Text}\" is cut at {label.FontSize:0}, above the smallest size");
+            else if (!label.Wrapping || label.PreferredHeight > box.Height + 0.5f)
+                faults.Add($"\"{label.Text}\" needs {label.PreferredWidth:0} of {box.Width:0} and does not wrap inside {box.Height:0}");
+        }
+        // Pooled cards go from long names to short ones and back: each is fitted from the card's own size again.
+        foreach (var (_, god) in GameManager.GameObjectDict.OrderBy(p => p.Value.TypeName.Length).ThenBy(p => p.Key))
+        {
+            category.Setup(god, 1, 0);
+            Check(category.title!);
+            for (int i = 0; i < god.nSprite; i++)
+            {
+                level.Setup(god, i);
+                Check(level.title!);
+                var name = reward.rewardName!;
+                name.Text = god.GetDisplayName(i);
+                if (Overflow(name) is { } why) faults.Add("reward card: " + why);
+            }
+        }
+        category.Setup(GameManager.GameObjectDict[GameObjectType.Bush], 1, 0);
+        Assert.Equal(BookTemplates.CategoryTitleSize, category.title!.FontSize);
+        Assert.True(faults.Count == 0, string.Join("\n", faults.Distinct().Take(30)));
+    }
+
+    [Fact]
     public void Ruby_store_cards_keep_their_names_inside_and_their_tag_off_the_art_and_the_heart_count_fits_its_pill()
     {
         using var game = new StoreGame();
