@@ -22,7 +22,10 @@ public abstract class BookItem : Component
     // The size the card's name was made with; a pooled card fits each new name from it again.
     private float titleSize;
 
-    /// <summary>Writes a card's name whole on its one line: a long one is drawn smaller, where an ellipsis would cut it.</summary>
+    /// <summary>
+    /// Writes a card's name whole, where an ellipsis would cut it: a long one is drawn smaller, down to
+    /// <see cref="MinTitleSize"/>, and one too long even then wraps onto the box's second line.
+    /// </summary>
     protected void ShowTitle(Soulgrove.Engine.UI.Label? label, string text)
     {
         if (label is null) return;
