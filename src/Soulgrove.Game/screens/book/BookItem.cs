@@ -19,19 +19,27 @@ public abstract class BookItem : Component
     /// <summary>The smallest a card's name is drawn, in UI units, when it is too long for its box at the card's own size.</summary>
     public const float MinTitleSize = 14f;
 
-    // The size the card's name was made with; a pooled card fits each new name from it again.
-    private float titleSize;
+    /// <summary>The smallest a card's description is drawn, in UI units, when it is too long for its box.</summary>
+    public const float MinDescriptionSize = 12f;
+
+    // The sizes the card's texts were made with; a pooled card fits each new text from them again.
+    private float titleSize, descriptionSize;
 
     /// <summary>
     /// Writes a card's name whole, where an ellipsis would cut it: a long one is drawn smaller, down to
     /// <see cref="MinTitleSize"/>, and one too long even then wraps onto the box's second line.
     /// </summary>
-    protected void ShowTitle(Soulgrove.Engine.UI.Label? label, string text)
+    protected void ShowTitle(Soulgrove.Engine.UI.Label? label, string text) => ShowFitted(label, text, ref titleSize, MinTitleSize, oneLine: true);
+
+    /// <summary>Writes a card's description whole on the lines of its box, drawn smaller when it is long.</summary>
+    protected void ShowDescription(Soulgrove.Engine.UI.Label? label, string text) => ShowFitted(label, text, ref descriptionSize, MinDescriptionSize, oneLine: false);
+
+    private static void ShowFitted(Soulgrove.Engine.UI.Label? label, string text, ref float size, float minSize, bool oneLine)
     {
         if (label is null) return;
-        if (titleSize <= 0f) titleSize = label.FontSize;
+        if (size <= 0f) size = label.FontSize;
         label.Text = text;
-        label.FitFontSize(titleSize, MinTitleSize, oneLine: true);
+        label.FitFontSize(size, minSize, oneLine);
     }
 
     /// <summary>Shows <paramref name="sprite"/> at its native size when its larger side is below the box, else fitted in the box.</summary>

@@ -17,7 +17,7 @@ public class BookItemGuardian : BookItemObject
             GameConsole.LogError($"BookItemGuardian.Setup: {god.type} is not a guardian kind.");
             return;
         }
-        if (description is not null) description.Text = guardian.GuardianType.ToString();
+        ShowDescription(description, guardian.GuardianType.ToString());
         if (power is not null) power.Text = string.Format(CultureInfo.InvariantCulture, "<sprite={0}> {1}", 3, guardian.GetPower(level));
         if (stamina is not null) stamina.Text = string.Format(CultureInfo.InvariantCulture, "<sprite={0}> {1}", 4, guardian.GetMaxStamina(level));
     }

@@ -22,6 +22,6 @@ public class BookItemObject : BookItem
             levelText.Text = string.Format(CultureInfo.InvariantCulture, "Level {0}", level + 1);
             levelText.SceneObject.SetActive(true);
         }
-        if (description is not null) description.Text = god.GetDescription(level);
+        ShowDescription(description, god.GetDescription(level));
     }
 }

@@ -52,7 +52,7 @@ public sealed class TextFitTests
     }
 
     [Fact]
-    public void Book_and_reward_cards_show_every_kind_s_and_every_level_s_name_whole()
+    public void Book_and_reward_cards_show_every_kind_s_and_every_level_s_name_and_description_whole()
     {
         using var board = TestGame.GoalBoard(Level(Goal(0, MISSION_TYPE.Score, 1)));
         RealFonts.Use(board.Engine);
@@ -79,6 +79,8 @@ public sealed class TextFitTests
             {
                 level.Setup(god, i);
                 Check(level.title!);
+                if (level.description!.FontSize < BookItem.MinDescriptionSize) faults.Add($"\"{level.description.Text}\" is drawn at {level.description.FontSize:0}");
+                if (Overflow(level.description) is { } cut) faults.Add("level card: " + cut);
                 var name = reward.rewardName!;
                 name.Text = god.GetDisplayName(i);
                 if (Overflow(name) is { } why) faults.Add("reward card: " + why);
