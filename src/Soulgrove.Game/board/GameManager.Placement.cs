@@ -15,14 +15,8 @@ public partial class GameManager
     /// <summary>The midpoint of the world positions of the footprint's lowest and highest cells.</summary>
     public static Vector3 AreaCenterPos(Vector3Int cell, Vector3Int size) => GridManager.AreaCenterPos(cell, size);
 
-    /// <summary>Left, up, right, down.</summary>
-    public static IEnumerable<Vector3Int> Directions()
-    {
-        yield return new Vector3Int(-1, 0, 0);
-        yield return new Vector3Int(0, 1, 0);
-        yield return new Vector3Int(1, 0, 0);
-        yield return new Vector3Int(0, -1, 0);
-    }
+    /// <summary>Left, up, right, down (<see cref="GridManager.Sides"/>).</summary>
+    public static IEnumerable<Vector3Int> Directions() => GridManager.Sides;
 
     /// <summary>The cells that touch the footprint from outside, without diagonals, each once (see <see cref="GridManager.SurroundedAreaInto"/>).</summary>
     public static List<Vector3Int> SurroundedArea(Vector3Int cell, Vector3Int size)

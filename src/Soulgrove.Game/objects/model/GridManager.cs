@@ -92,18 +92,22 @@ public static class GridManager
     /// <summary>The footprint written into <paramref name="cells"/> (cleared first).</summary>
     public static void AreaInto(Vector3Int cell, Vector3Int size, List<Vector3Int> cells) => RangeCellsInto(cell, cell + size, cells);
 
+    private static readonly Vector3Int[] sides = { new(-1, 0, 0), new(0, 1, 0), new(1, 0, 0), new(0, -1, 0) };
+
+    /// <summary>The four neighbours' offsets without diagonals, in the board's order: left, up, right, down.</summary>
+    public static IReadOnlyList<Vector3Int> Sides => sides;
+
     /// <summary>
     /// The cells that touch the footprint from outside, without diagonals, each once, written into
-    /// <paramref name="ring"/> (cleared first): the footprint x-major, and around each cell left, up, right, down.
+    /// <paramref name="ring"/> (cleared first): the footprint x-major, and around each cell the <see cref="Sides"/> in order.
     /// </summary>
     public static void SurroundedAreaInto(Vector3Int cell, Vector3Int size, List<Vector3Int> ring)
     {
         ring.Clear();
-        Span<Vector3Int> directions = stackalloc Vector3Int[] { new(-1, 0, 0), new(0, 1, 0), new(1, 0, 0), new(0, -1, 0) };
         foreach (var c in Footprint(cell, size))
-            for (int d = 0; d < directions.Length; d++)
+            for (int d = 0; d < sides.Length; d++)
             {
-                var n = c + directions[d];
+                var n = c + sides[d];
                 bool inArea = n.X >= cell.X && n.X < cell.X + size.X && n.Y >= cell.Y && n.Y < cell.Y + size.Y;
                 if (!inArea && !ring.Contains(n)) ring.Add(n);
             }
