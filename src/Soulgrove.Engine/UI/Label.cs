@@ -21,11 +21,12 @@ public sealed class Label : Graphic
     private float tabStopWidth;
     private float outlineWidth;
 
-    // What a text was shaped into: its runs and layouts with the keys they were made for. A label keeps the shapes of
-    // its text and the one before; once a text it wrote over comes back, it keeps up to four, so a pooled label going
-    // round a handful of texts (a board message that is a warning one time, a bonus or "No space available!" the next)
-    // shapes none of them again, while a text that only moves on (a clock) makes no more than two. A text it has not
-    // kept is written into the oldest one's objects, so a changing text allocates nothing once they have held its shape.
+    // What a text was shaped into: its runs and layouts with the keys they were made for. A label whose texts only move
+    // on (a clock) or are plain (a count) writes each new one into the shape it has, so it never holds more than one.
+    // Once a text in pieces that it wrote over comes back, it keeps up to four, so a pooled label going round a handful
+    // of texts (a board message that is a warning one time, a bonus or "No space available!" the next) shapes none of
+    // them again. A text it has not kept is written into the oldest one's objects, so a changing text allocates nothing
+    // once they have held its shape.
     private sealed class Shaped
     {
         public List<TextRun>? runs;
@@ -39,11 +40,11 @@ public sealed class Label : Graphic
 
     private const int KeptShapes = 4;
     private Shaped shaped = new();
-    // The shapes of the texts before, the latest first; made as the text changes, so a label that keeps its first text has none.
+    // The shapes of the texts before, the latest first; made once a text comes back, so most labels have none.
     private Shaped[]? before;
     private int beforeCount;
-    // The texts whose shapes were last written over, and whether one of them has come back.
-    private string?[]? writtenOver;
+    // The texts in pieces whose shapes were last written over, and whether one of them has come back.
+    private readonly string?[] writtenOver = new string?[KeptShapes - 1];
     private int writtenOverNext;
     private bool textsComeBack;
 
@@ -59,31 +60,44 @@ public sealed class Label : Graphic
         }
     }
 
-    // The kept shape of this text if there is one, else a new one while there is room, else the oldest; the shape
-    // shown until now becomes the latest of those before.
+    // The kept shape of this text if there is one, else a new one while there is room, else the oldest kept one (with
+    // none kept, the one shown); the shape shown until now, when it is not the one taken, becomes the latest before.
     private Shaped TakeShape(string value)
     {
-        var kept = before ??= new Shaped[KeptShapes - 1];
         int at = 0;
-        while (at < beforeCount && kept[at].runsKey.Text != value) at++;
+        while (at < beforeCount && before![at].runsKey.Text != value) at++;
         Shaped next;
-        if (at < beforeCount) next = kept[at];
+        if (at < beforeCount) next = before![at];
         else
         {
-            textsComeBack |= writtenOver is not null && Array.IndexOf(writtenOver, value) >= 0;
-            if (beforeCount < (textsComeBack ? kept.Length : 1)) next = new Shaped();
+            textsComeBack |= Array.IndexOf(writtenOver, value) >= 0;
+            if (beforeCount < (textsComeBack ? KeptShapes - 1 : 0)) next = new Shaped();
             else
             {
-                next = kept[at = beforeCount - 1];
-                var over = writtenOver ??= new string?[KeptShapes - 1];
-                over[writtenOverNext] = next.runsKey.Text;
-                writtenOverNext = (writtenOverNext + 1) % over.Length;
+                next = beforeCount > 0 ? before![at = beforeCount - 1] : shaped;
+                if (MadePieces(next))
+                {
+                    writtenOver[writtenOverNext] = next.runsKey.Text;
+                    writtenOverNext = (writtenOverNext + 1) % writtenOver.Length;
+                }
+                if (next == shaped) return next;
             }
         }
+        var kept = before ??= new Shaped[KeptShapes - 1];
         if (at == beforeCount) beforeCount++;
         for (int i = at; i > 0; i--) kept[i] = kept[i - 1];
         kept[0] = shaped;
         return next;
+    }
+
+    // Whether shaping its text again makes strings: runs that are pieces of it (tags, breaks), not the text itself. A
+    // plain text (a count) is shaped again for nothing, so its coming back is no reason to keep shapes.
+    private static bool MadePieces(Shaped s)
+    {
+        if (s.runs is null) return false;
+        foreach (var run in s.runs)
+            if (!ReferenceEquals(run.Text, s.runsKey.Text)) return true;
+        return false;
     }
 
     /// <summary>"default" for the body font, "Title" for the title font.</summary>

@@ -86,10 +86,11 @@ public sealed class LabelTextChangeTests : IDisposable
         var label = NewLabel(100, 30, TextOverflow.Overflow, texts[0]);
         host.Step();
 
-        // Step 2: a few changes warm it; the next ones, each laid out and measured, allocate nothing.
-        for (int k = 0; k < 5; k++) Show(label, texts[k]);
+        // Step 2: shown once, it is warm: every next text, laid out and measured, is written into the same shape and
+        // allocates nothing (a home's clock shows its first text when the board loads, then counts down in play).
+        Show(label, texts[0]);
         long before = GC.GetAllocatedBytesForCurrentThread();
-        for (int k = 5; k < texts.Length; k++) Show(label, texts[k]);
+        for (int k = 1; k < texts.Length; k++) Show(label, texts[k]);
         Assert.Equal(0L, GC.GetAllocatedBytesForCurrentThread() - before);
         Assert.Equal("0m 39s", label.Layout.Lines[0].Runs[0].Text);
     }
