@@ -37,6 +37,7 @@ public partial class GameManager
         EraseCurrentLevel();
         InitValues(levelData);
         DrawLevel(levelData);
+        WarmMessages(levelData);
         OnLoadLevel?.Invoke(levelData);
         if (levelData is HarborData)
         {

@@ -47,6 +47,26 @@ public partial class GameManager
         return text;
     }
 
+    private const string NoSpaceText = "<color=#F52B2B>No space available!</color>";
+
+    // A few messages of the player's own can show beside one from each guardian at work.
+    private const int PlayerMessages = 4;
+
+    // A board of guardians shows many messages at once, each guardian's "No space available!" as it carries and
+    // harvests: one label for each and a few more are made and laid out while the board loads, so none is made in play.
+    private static void WarmMessages(LevelDataBase level) =>
+        SimplePool.Warm("Message", level.dragons.Count + PlayerMessages, PrepareMessage);
+
+    private static readonly Action<SceneObject> PrepareMessage = static o =>
+    {
+        if (o.GetComponent<Label>() is not { } label) return;
+        if (o.GetComponent<MessageRise>() is null) o.AddComponent<MessageRise>();
+        label.Wrapping = false;
+        label.Text = NoSpaceText;
+        _ = label.PreferredWidth;
+        _ = label.Layout;
+    };
+
     public void ShowTooltip(Vector3 pos, GameMessageType msgType)
     {
         switch (msgType)
@@ -56,7 +76,7 @@ public partial class GameManager
                 break;
             case GameMessageType.NoSpace:
                 if (!ProcessingEndGame) TutorialTriggers.OnNoSpaceTooltip();
-                ShowMessage("<color=#F52B2B>No space available!</color>", pos + new Vector3(0, 1f, 0), 0.5f, null, 0f);
+                ShowMessage(NoSpaceText, pos + new Vector3(0, 1f, 0), 0.5f, null, 0f);
                 break;
         }
     }

@@ -155,6 +155,58 @@ public class FrameAllocationTests
         }
     }
 
+    [Fact]
+    public void A_camp_just_opened_shows_its_guardians_messages_and_its_homes_first_sleepers_without_allocating()
+    {
+        var folder = CampAtWork.Write();
+        try
+        {
+            using var game = TestGame.Screens(dataPath: folder);
+            game.Prefs.SetInt("LastPlayedLevel", 0);
+            game.Prefs.SetInt("InstanceLevelIndex", -1);
+            game.BootAndTapMessagesAway(onBoard: true);
+            var engine = game.Engine;
+            for (int i = 0; i < 60; i++) Frame(engine);
+            var guardians = new List<DragonBase>(game.GM.Guardians);
+            var homes = game.GM.GoDict[GameObjectType.DragonHome].OfType<DragonHome>().ToList();
+            var homeTexts = homes.SelectMany(h => h.SceneObject.GetComponentsInChildren<Engine.UI.Label>(includeInactive: true)).ToList();
+            Assert.True(guardians.Count >= 40 && homes.Count > 0, $"the camp has {guardians.Count} guardians and {homes.Count} homes");
+
+            // Step 1: a dozen guardians say "No space available!" at once, as many as a busy camp shows together, a
+            // second after the camp opened.
+            long before = GC.GetAllocatedBytesForCurrentThread();
+            for (int k = 0; k < 12; k++) game.GM.ShowTooltip(guardians[k].Transform.Position, GameMessageType.NoSpace);
+            long shown = GC.GetAllocatedBytesForCurrentThread() - before;
+            var messages = engine.Scene.FindObjectsOfType<MessageRise>().ConvertAll(m => m.GetComponent<Engine.UI.Label>()!);
+            Assert.True(messages.Count >= 12, $"{messages.Count} messages show");
+
+            // Step 2: the messages as the draw reads them, and each home's first sleepers: its count and its clock
+            // going, its marker and its video button.
+            before = GC.GetAllocatedBytesForCurrentThread();
+            foreach (var message in messages) _ = message.Layout;
+            foreach (var home in homes)
+            {
+                var bar = home.bar!;
+                for (int n = 1; n <= 3; n++)
+                {
+                    bar.dragonCountText!.Text = CountTexts.Of(n);
+                    bar.SetFillAmount(n, home.SleepTime);
+                    _ = bar.dragonCountText.Layout;
+                    _ = bar.progressText!.Layout;
+                }
+            }
+            foreach (var text in homeTexts) _ = text.Layout;
+            long laidOut = GC.GetAllocatedBytesForCurrentThread() - before;
+
+            Assert.Equal((0L, 0L), (shown, laidOut));
+            game.Host.ThrowOnUnexpectedErrors();
+        }
+        finally
+        {
+            Directory.Delete(folder, recursive: true);
+        }
+    }
+
     public enum Living { GhostsAttackingAndDying, Rain, SeedsDriftingAndSpreading, SpawnedAndMerged }
 
     /// <summary>

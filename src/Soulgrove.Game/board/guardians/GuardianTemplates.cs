@@ -76,7 +76,8 @@ public static class GuardianTemplates
         fsr.Size = inner;
         bar.spriteMask = mask.Transform;
         bar.dragonCountText = WorldText(barObject, "0", new Vector2(-0.55f, 0f), 0.22f, Color.White);
-        bar.progressText = WorldText(barObject, "", new Vector2(0.12f, 0f), 0.18f, Color.White);
+        // Hidden until a guardian sleeps here; it then counts down the same shape of text.
+        bar.progressText = WorldText(barObject, DragonHomeProgressBar.TimeLeftText(0f, 0f), new Vector2(0.12f, 0f), 0.18f, Color.White);
         barObject.AddComponent<BoxCollider2D>().Size = new Vector2(1.3f, 0.3f);
         bar.button = barObject.AddComponent<SpriteButton>();
         home.bar = bar;
@@ -84,7 +85,7 @@ public static class GuardianTemplates
 
         var zzz = Child(o, "zzz");
         zzz.Transform.LocalPosition = new Vector3(-0.45f, 0.55f, -1.2f);
-        WorldText(zzz, "Zzz", Vector2.Zero, 0.3f, new Color(0.85f, 0.92f, 1f));
+        var zzzText = WorldText(zzz, "Zzz", Vector2.Zero, 0.3f, new Color(0.85f, 0.92f, 1f));
         home.zzz = zzz;
         zzz.SetActive(false);
 
@@ -94,10 +95,17 @@ public static class GuardianTemplates
         vsr.SetSprite("btn_bg_violet");
         vsr.DrawMode = SpriteDrawMode.Sliced;
         vsr.Size = new Vector2(0.42f, 0.32f);
-        WorldText(video, "AD", Vector2.Zero, 0.16f, Color.White);
+        var adText = WorldText(video, "AD", Vector2.Zero, 0.16f, Color.White);
         video.AddComponent<BoxCollider2D>().Size = new Vector2(0.42f, 0.32f);
         home.videoButton = video.AddComponent<SpriteButton>();
         video.SetActive(false);
+
+        // These show in play, when a home's first guardian lies down: their texts are laid out now, as the home is
+        // made, so that showing them allocates nothing.
+        _ = bar.dragonCountText.Layout;
+        _ = bar.progressText.Layout;
+        _ = zzzText.Layout;
+        _ = adText.Layout;
     }
 
     /// <summary>An action icon under the board, hidden until a dragged guardian hovers a target.</summary>

@@ -64,6 +64,13 @@ public sealed class SimplePool
     }
 
     /// <summary>
+    /// Makes idle copies of the template until <paramref name="count"/> of them exist, each handed to
+    /// <paramref name="prepare"/> before it is put away: for what a board shows many of at once, made while it loads
+    /// instead of in play. Nothing for a count already reached; a name the pool does not hold is reported.
+    /// </summary>
+    public static void Warm(string name, int count, Action<SceneObject>? prepare) => Instance.MakeIdle(name, count, prepare);
+
+    /// <summary>
     /// Gives an object back: deactivated and queued behind the other idle ones, its parent and transform left as they
     /// are. An object already queued is not queued twice; a name the pool does not hold is reported and the object is left active.
     /// </summary>
@@ -95,6 +102,22 @@ public sealed class SimplePool
         go.Name = name;
         go.SetActive(true);
         return go;
+    }
+
+    private void MakeIdle(string name, int count, Action<SceneObject>? prepare)
+    {
+        int index = IndexOf(name);
+        if (index < 0) { GameConsole.LogError(MissingName + name); return; }
+        var queue = queueArray[index];
+        while (made[index] < count)
+        {
+            queue.EnsureCapacity(++made[index]);
+            var go = engine.Templates.Instantiate(objects[index]);
+            go.Name = name;
+            prepare?.Invoke(go);
+            go.SetActive(false);
+            queue.Enqueue(go);
+        }
     }
 
     private void GiveBack(SceneObject go)
