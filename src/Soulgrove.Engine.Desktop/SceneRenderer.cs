@@ -37,13 +37,18 @@ internal sealed class SceneRenderer : IDisposable
     private Rectangle viewport;
     private VertexPositionColorTexture[] vertices = new VertexPositionColorTexture[96];
 
+    // Quads one sprite batch holds before it grows its arrays (a new item object for each new slot): a busy camp's
+    // frame batches over 2,000 (its sprites and glyphs, and a text size's figures readied out of sight), and a batch
+    // growing in play allocated about 0.5 MB in that frame. Made here, with the window, instead.
+    private const int BatchCapacity = 4096;
+
     public SceneRenderer(GraphicsDevice device, GameEngine engine, GpuAtlas atlas, DesktopFonts fonts)
     {
         this.device = device;
         this.engine = engine;
         this.atlas = atlas;
         this.fonts = fonts;
-        batch = new SpriteBatch(device);
+        batch = new SpriteBatch(device, BatchCapacity);
         meshes = new MeshDrawer(device, atlas);
     }
 
