@@ -115,15 +115,9 @@ public class FrameAllocationTests
     [Fact]
     public void Sending_tired_guardians_home_allocates_nothing_and_they_walk_in_to_sleep()
     {
-        var folder = CampAtWork.Write();
-        try
+        InCampAtWork(WarmFrames, game =>
         {
-            using var game = TestGame.Screens(dataPath: folder);
-            game.Prefs.SetInt("LastPlayedLevel", 0);
-            game.Prefs.SetInt("InstanceLevelIndex", -1);
-            game.BootAndTapMessagesAway(onBoard: true);
             var engine = game.Engine;
-            for (int i = 0; i < WarmFrames; i++) Frame(engine);
             var home = Assert.IsType<DragonHome>(game.GM.GoDict[GameObjectType.DragonHome][0]);
             var record = Assert.IsType<DragonHomeData>(home.data);
 
@@ -148,25 +142,15 @@ public class FrameAllocationTests
             game.Host.RunUntil("every guardian is asleep", () => record.dragons.Count == sleepersBefore + guardians.Count, 60 * 10);
             Assert.True(guardians.TrueForAll(g => !g.moving), "a guardian is still walking");
             game.Host.ThrowOnUnexpectedErrors();
-        }
-        finally
-        {
-            Directory.Delete(folder, recursive: true);
-        }
+        });
     }
 
     [Fact]
     public void A_camp_just_opened_shows_its_guardians_messages_and_its_homes_first_sleepers_without_allocating()
     {
-        var folder = CampAtWork.Write();
-        try
+        InCampAtWork(60, game =>
         {
-            using var game = TestGame.Screens(dataPath: folder);
-            game.Prefs.SetInt("LastPlayedLevel", 0);
-            game.Prefs.SetInt("InstanceLevelIndex", -1);
-            game.BootAndTapMessagesAway(onBoard: true);
             var engine = game.Engine;
-            for (int i = 0; i < 60; i++) Frame(engine);
             var guardians = new List<DragonBase>(game.GM.Guardians);
             var homes = game.GM.GoDict[GameObjectType.DragonHome].OfType<DragonHome>().ToList();
             var homeTexts = homes.SelectMany(h => h.SceneObject.GetComponentsInChildren<Engine.UI.Label>(includeInactive: true)).ToList();
@@ -200,6 +184,22 @@ public class FrameAllocationTests
 
             Assert.Equal((0L, 0L), (shown, laidOut));
             game.Host.ThrowOnUnexpectedErrors();
+        });
+    }
+
+    // The camp at work resumed as interrupted, its first messages tapped away and <paramref name="frames"/> frames
+    // played, then handed to <paramref name="play"/>; its data folder goes after.
+    private static void InCampAtWork(int frames, Action<TestGame> play)
+    {
+        var folder = CampAtWork.Write();
+        try
+        {
+            using var game = TestGame.Screens(dataPath: folder);
+            game.Prefs.SetInt("LastPlayedLevel", 0);
+            game.Prefs.SetInt("InstanceLevelIndex", -1);
+            game.BootAndTapMessagesAway(onBoard: true);
+            for (int i = 0; i < frames; i++) Frame(game.Engine);
+            play(game);
         }
         finally
         {
