@@ -85,7 +85,7 @@ public static class GuardianTemplates
 
         var zzz = Child(o, "zzz");
         zzz.Transform.LocalPosition = new Vector3(-0.45f, 0.55f, -1.2f);
-        var zzzText = WorldText(zzz, "Zzz", Vector2.Zero, 0.3f, new Color(0.85f, 0.92f, 1f));
+        WorldText(zzz, "Zzz", Vector2.Zero, 0.3f, new Color(0.85f, 0.92f, 1f));
         home.zzz = zzz;
         zzz.SetActive(false);
 
@@ -95,17 +95,10 @@ public static class GuardianTemplates
         vsr.SetSprite("btn_bg_violet");
         vsr.DrawMode = SpriteDrawMode.Sliced;
         vsr.Size = new Vector2(0.42f, 0.32f);
-        var adText = WorldText(video, "AD", Vector2.Zero, 0.16f, Color.White);
+        WorldText(video, "AD", Vector2.Zero, 0.16f, Color.White);
         video.AddComponent<BoxCollider2D>().Size = new Vector2(0.42f, 0.32f);
         home.videoButton = video.AddComponent<SpriteButton>();
         video.SetActive(false);
-
-        // These show in play, when a home's first guardian lies down: their texts are laid out now, as the home is
-        // made, so that showing them allocates nothing.
-        _ = bar.dragonCountText.Layout;
-        _ = bar.progressText.Layout;
-        _ = zzzText.Layout;
-        _ = adText.Layout;
     }
 
     /// <summary>An action icon under the board, hidden until a dragged guardian hovers a target.</summary>
@@ -151,6 +144,9 @@ public static class GuardianTemplates
         label.Color = color;
         label.RaycastTarget = false;
         label.Text = text;
+        // Most show later, in play (a home's bar, marker and button when its first guardian lies down, a sleeper's
+        // marker): laid out now, as the body is made, showing them allocates nothing.
+        _ = label.Layout;
         return label;
     }
 }

@@ -92,11 +92,7 @@ public sealed class SimplePool
             var candidate = queue.Dequeue();
             if (!candidate.IsDestroyed) go = candidate;
         }
-        if (go is null)
-        {
-            queue.EnsureCapacity(++made[index]);
-            go = engine.Templates.Instantiate(objects[index]);
-        }
+        go ??= MakeCopy(index);
         go.Transform.Position = pos;
         go.Transform.SetParent(parent, worldPositionStays);
         go.Name = name;
@@ -108,16 +104,21 @@ public sealed class SimplePool
     {
         int index = IndexOf(name);
         if (index < 0) { GameConsole.LogError(MissingName + name); return; }
-        var queue = queueArray[index];
         while (made[index] < count)
         {
-            queue.EnsureCapacity(++made[index]);
-            var go = engine.Templates.Instantiate(objects[index]);
+            var go = MakeCopy(index);
             go.Name = name;
             prepare?.Invoke(go);
             go.SetActive(false);
-            queue.Enqueue(go);
+            queueArray[index].Enqueue(go);
         }
+    }
+
+    // A new copy of the template, counted in made and given its room in the idle queue.
+    private SceneObject MakeCopy(int index)
+    {
+        queueArray[index].EnsureCapacity(++made[index]);
+        return engine.Templates.Instantiate(objects[index]);
     }
 
     private void GiveBack(SceneObject go)
